@@ -1,0 +1,12 @@
+namespace Desktop;
+
+/// <summary>The developer options of the executable.</summary>
+public sealed record LaunchOptions
+{
+    public string? Scene { get; init; }
+    public string? Screenshot { get; init; }
+    public float After { get; init; } = 3f;
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+}

@@ -1,0 +1,31 @@
+namespace Engine;
+
+/// <summary>Looks up active objects of the running scenes by name, tag or component type.</summary>
+public static class Find
+{
+    private static World W => World.Current ?? throw new InvalidOperationException("No world is running.");
+
+    public static SceneObject? ByName(string name) => W.FindFirst(static (o, n) => o.Name == n, name);
+
+    public static SceneObject? WithTag(string tag) => W.FindFirst(static (o, t) => o.Tag == t, tag);
+
+    public static SceneObject[] AllWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        W.FindAll(static (o, t) => o.Tag == t, tag, list);
+        return list.ToArray();
+    }
+
+    public static bool AnyWithTag(string tag) => WithTag(tag) != null;
+
+    public static T? OfType<T>() where T : class => W.FindFirstComponent<T>();
+
+    public static T[] AllOfType<T>() where T : class
+    {
+        var list = new List<T>();
+        W.FindAllComponents(list);
+        return list.ToArray();
+    }
+
+    public static int CountOfType<T>() where T : class => W.CountComponents<T>();
+}

@@ -1,0 +1,212 @@
+namespace Engine;
+
+/// <summary>
+/// The running game: scenes, time, routines, physics, input, saved progress and the log.
+/// One frame (<see cref="Step"/>) runs, in this order:
+/// 1 input and the UI's pointer and keys; 2 physics (trigger and collision steps);
+/// 3 scene-start steps that are due, then per-frame steps; 4 timed routines and delayed calls that
+/// are due; 5 late per-frame steps; 6 drawing (by the host); 7 end-of-frame routines;
+/// 8 pending destroys, then a pending scene switch or a stage of an asynchronous load, then the
+/// preference store's write if one is due.
+/// </summary>
+public sealed class World : IDisposable
+{
+    private static Scene? creationTarget;
+    private static bool creationTargetSet;
+
+    public World(WorldOptions options)
+    {
+        Current = this;
+        Log = new GameLog(options.LogPath, options.LogToConsole);
+        Prefs = new PreferenceStore(options.PrefsPath, Log);
+        Device = options.Device;
+        Resources = new ResourceLibrary();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCallScheduler(this);
+        Physics = new PhysicsWorld();
+        Ui = new UiSystem(this);
+        Scenes = new SceneLoader(this, options.Scenes);
+        RethrowExceptions = options.RethrowExceptions;
+        ActiveScene = new Scene(this, "", -1);
+        PersistentScene = new Scene(this, "Kept across loads", -1) { IsLive = true };
+        options.RegisterResources?.Invoke(Resources);
+    }
+
+    /// <summary>The world whose frame is running; game code reaches the engine through it.</summary>
+    public static World? Current { get; private set; }
+
+    /// <summary>Where new objects go: the scene being built, else the active scene; null builds templates.</summary>
+    internal static Scene? CreationTarget => creationTargetSet ? creationTarget : Current?.ActiveScene;
+
+    public GameLog Log { get; }
+    public PreferenceStore Prefs { get; }
+    public InputState Input { get; } = new();
+    public IDeviceServices Device { get; }
+    public ResourceLibrary Resources { get; }
+    public SceneLoader Scenes { get; }
+    public PhysicsWorld Physics { get; }
+    public UiSystem Ui { get; }
+    public RoutineScheduler Routines { get; }
+    public DelayedCallScheduler DelayedCalls { get; }
+    internal Lifecycle Lifecycle { get; }
+
+    public Scene ActiveScene { get; internal set; }
+    public Scene PersistentScene { get; }
+
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>The listener's volume, 0 to 1, applied to every sound.</summary>
+    public float MasterVolume { get; set; } = 1f;
+    public float Delta { get; private set; }
+    public float UnscaledDelta { get; private set; }
+    public double ScaledTime { get; private set; }
+    public double UnscaledTime { get; private set; }
+    public long FrameCount { get; private set; }
+
+    public int ScreenWidth { get; set; } = 1280;
+    public int ScreenHeight { get; set; } = 720;
+    public bool QuitRequested { get; internal set; }
+
+    /// <summary>Tests let a failing step fail the test; a player's game logs it and goes on.</summary>
+    public bool RethrowExceptions { get; }
+
+    /// <summary>Makes new objects go into <paramref name="scene"/> (null: templates) until disposed.</summary>
+    public static IDisposable BuildInto(Scene? scene)
+    {
+        var restore = new TargetRestore(creationTargetSet, creationTarget);
+        creationTarget = scene;
+        creationTargetSet = true;
+        return restore;
+    }
+
+    /// <summary>Loads the first scene at once, without waiting for a frame.</summary>
+    public void Start(int sceneIndex)
+    {
+        Current = this;
+        Scenes.LoadFirst(sceneIndex);
+    }
+
+    public void Step(float dt, Action? draw = null)
+    {
+        Current = this;
+        FrameCount++;
+        UnscaledDelta = dt;
+        Delta = dt * TimeScale;
+        ScaledTime += Delta;
+        UnscaledTime += dt;
+
+        Ui.ProcessInput();
+        Physics.Step(Delta);
+        Lifecycle.FlushStarts();
+        Lifecycle.FrameSteps.RunFrame(this);
+        Routines.RunDue();
+        DelayedCalls.RunDue();
+        Lifecycle.PromoteDueDestroys();
+        Lifecycle.LateSteps.RunLateFrame(this);
+        draw?.Invoke();
+        Routines.RunEndOfFrame();
+        Lifecycle.ProcessDestroys();
+        Scenes.EndOfFrame();
+        Prefs.Tick(UnscaledTime);
+        Input.EndFrame();
+    }
+
+    internal SceneObject? FindFirst<TArg>(Func<SceneObject, TArg, bool> match, TArg arg)
+    {
+        return FindIn(ActiveScene.Roots, match, arg) ?? FindIn(PersistentScene.Roots, match, arg);
+    }
+
+    private static SceneObject? FindIn<TArg>(List<SceneObject> roots, Func<SceneObject, TArg, bool> match, TArg arg)
+    {
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var found = FindIn(roots[i], match, arg);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private static SceneObject? FindIn<TArg>(SceneObject o, Func<SceneObject, TArg, bool> match, TArg arg)
+    {
+        if (!o.ActiveInHierarchy || o.IsDestroyed) return null;
+        if (match(o, arg)) return o;
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var found = FindIn(children[i].SceneObject, match, arg);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    internal void FindAll<TArg>(Func<SceneObject, TArg, bool> match, TArg arg, List<SceneObject> into)
+    {
+        Walk(ActiveScene.Roots, match, arg, into);
+        Walk(PersistentScene.Roots, match, arg, into);
+    }
+
+    private static void Walk<TArg>(List<SceneObject> roots, Func<SceneObject, TArg, bool> match, TArg arg, List<SceneObject> into)
+    {
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i], match, arg, into);
+    }
+
+    private static void Walk<TArg>(SceneObject o, Func<SceneObject, TArg, bool> match, TArg arg, List<SceneObject> into)
+    {
+        if (!o.ActiveInHierarchy || o.IsDestroyed) return;
+        if (match(o, arg)) into.Add(o);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i].SceneObject, match, arg, into);
+    }
+
+    internal T? FindFirstComponent<T>() where T : class
+    {
+        var o = FindFirst(static (x, _) => x.GetComponent<T>() is Component c && c.Enabled, 0);
+        return o?.GetComponent<T>();
+    }
+
+    internal void FindAllComponents<T>(List<T> into) where T : class
+    {
+        var objects = new List<SceneObject>();
+        FindAll(static (x, _) => x.GetComponent<T>() != null, 0, objects);
+        foreach (var o in objects)
+        {
+            foreach (var c in o.Components)
+            {
+                if (c is T t && c.Enabled && !c.IsDestroyed) into.Add(t);
+            }
+        }
+    }
+
+    internal int CountComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        FindAllComponents(list);
+        return list.Count;
+    }
+
+    public void Dispose()
+    {
+        Prefs.Flush();
+        Log.Dispose();
+        if (Current == this) Current = null;
+    }
+
+    private sealed class TargetRestore : IDisposable
+    {
+        private readonly bool wasSet;
+        private readonly Scene? previous;
+
+        public TargetRestore(bool wasSet, Scene? previous)
+        {
+            this.wasSet = wasSet;
+            this.previous = previous;
+        }
+
+        public void Dispose()
+        {
+            creationTargetSet = wasSet;
+            creationTarget = previous;
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>One frame of input as the host read it. The host writes the held state; pressed and released edges follow.</summary>
+public sealed class InputState
+{
+    private readonly bool[] keys = new bool[(int)Key.Count];
+    private readonly bool[] lastKeys = new bool[(int)Key.Count];
+    private readonly bool[] mouse = new bool[3];
+    private readonly bool[] lastMouse = new bool[3];
+    private readonly bool[] pad = new bool[(int)PadButton.Count];
+    private readonly bool[] lastPad = new bool[(int)PadButton.Count];
+    private readonly float[] axes = new float[(int)PadAxis.Count];
+
+    public Vector2 MousePosition { get; set; }
+    public Vector2 MouseDelta { get; set; }
+    public float Wheel { get; set; }
+    public bool PadConnected { get; set; }
+
+    /// <summary>Set by the game when it wants the pointer captured for mouse look.</summary>
+    public bool CursorLocked { get; set; }
+
+    public void SetKey(Key k, bool down) => keys[(int)k] = down;
+    public void SetMouseButton(int button, bool down) => mouse[button] = down;
+    public void SetPadButton(PadButton b, bool down) => pad[(int)b] = down;
+    public void SetAxis(PadAxis a, float value) => axes[(int)a] = value;
+
+    public bool Held(Key k) => keys[(int)k];
+    public bool Pressed(Key k) => keys[(int)k] && !lastKeys[(int)k];
+    public bool Released(Key k) => !keys[(int)k] && lastKeys[(int)k];
+
+    public bool Held(int mouseButton) => mouse[mouseButton];
+    public bool Pressed(int mouseButton) => mouse[mouseButton] && !lastMouse[mouseButton];
+    public bool Released(int mouseButton) => !mouse[mouseButton] && lastMouse[mouseButton];
+
+    public bool Held(PadButton b) => pad[(int)b];
+    public bool Pressed(PadButton b) => pad[(int)b] && !lastPad[(int)b];
+
+    public float Axis(PadAxis a) => axes[(int)a];
+
+    /// <summary>Called by the world after each frame: this frame's held state becomes last frame's.</summary>
+    internal void EndFrame()
+    {
+        Array.Copy(keys, lastKeys, keys.Length);
+        Array.Copy(mouse, lastMouse, mouse.Length);
+        Array.Copy(pad, lastPad, pad.Length);
+        MouseDelta = Vector2.Zero;
+        Wheel = 0f;
+    }
+}

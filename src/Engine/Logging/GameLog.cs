@@ -1,0 +1,101 @@
+namespace Engine;
+
+/// <summary>
+/// The platform log: plain and error lines, to the console, to a log file in the user data folder
+/// and to a bounded in-memory list that tests and the developer overlay read.
+/// </summary>
+public sealed class GameLog : IDisposable
+{
+    private const int Kept = 20000;
+    private readonly List<LogLine> lines = new();
+    private readonly object gate = new();
+    private StreamWriter? file;
+
+    public GameLog(string? filePath, bool toConsole)
+    {
+        ToConsole = toConsole;
+        if (filePath == null) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
+            file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            FilePath = filePath;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The log file {filePath} cannot be written ({e.Message}); logging to the console only.");
+        }
+    }
+
+    public bool ToConsole { get; }
+    public string? FilePath { get; }
+
+    public void Info(string text) => Write(LogLevel.Info, text);
+
+    public void Error(string text) => Write(LogLevel.Error, text);
+
+    public void Write(LogLevel level, string text)
+    {
+        lock (gate)
+        {
+            if (lines.Count >= Kept) lines.RemoveRange(0, Kept / 2);
+            lines.Add(new LogLine(level, text));
+            if (ToConsole)
+            {
+                if (level == LogLevel.Error) Console.Error.WriteLine("ERROR " + text);
+                else Console.Out.WriteLine(text);
+            }
+            try
+            {
+                file?.WriteLine(level == LogLevel.Error ? "ERROR " + text : text);
+            }
+            catch (IOException)
+            {
+                file = null;
+            }
+        }
+    }
+
+    /// <summary>A copy of the lines kept so far.</summary>
+    public IReadOnlyList<LogLine> Lines
+    {
+        get
+        {
+            lock (gate) return lines.ToArray();
+        }
+    }
+
+    public bool Contains(string text)
+    {
+        lock (gate)
+        {
+            for (int i = 0; i < lines.Count; i++)
+            {
+                if (lines[i].Text == text) return true;
+            }
+            return false;
+        }
+    }
+
+    public int Count(string text)
+    {
+        lock (gate)
+        {
+            int n = 0;
+            for (int i = 0; i < lines.Count; i++)
+            {
+                if (lines[i].Text == text) n++;
+            }
+            return n;
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Engine;
+
+public readonly record struct LogLine(LogLevel Level, string Text);

@@ -1,0 +1,23 @@
+namespace Engine;
+
+/// <summary>Where a game keeps its files: settings and saved progress in the config folder, logs and pictures in the data folder.</summary>
+public static class UserFolders
+{
+    public static string Config(string app) => Path.Combine(Base("XDG_CONFIG_HOME", ".config"), app);
+
+    public static string Data(string app) => Path.Combine(Base("XDG_DATA_HOME", Path.Combine(".local", "share")), app);
+
+    /// <summary>The user's pictures folder when there is one, else the data folder.</summary>
+    public static string Pictures(string app)
+    {
+        var pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+        return !string.IsNullOrEmpty(pictures) && Directory.Exists(pictures) ? Path.Combine(pictures, app) : Path.Combine(Data(app), "screenshots");
+    }
+
+    private static string Base(string variable, string fallback)
+    {
+        var v = Environment.GetEnvironmentVariable(variable);
+        if (!string.IsNullOrEmpty(v) && Path.IsPathRooted(v)) return v;
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), fallback);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>Methods called by name (delayed calls, scene wiring), resolved once per type and name.</summary>
+public static class MethodCache
+{
+    private static readonly ConcurrentDictionary<(Type, string), Action<object>?> NoArg = new();
+    private static readonly ConcurrentDictionary<(Type, string, Type), MethodInfo?> OneArg = new();
+
+    /// <summary>A caller for a public or private parameterless method, or null when the type has none.</summary>
+    public static Action<object>? Find(Type type, string name) =>
+        NoArg.GetOrAdd((type, name), static key => Build(key.Item1, key.Item2));
+
+    /// <summary>Calls <paramref name="name"/> on <paramref name="target"/>; false when there is no such method.</summary>
+    public static bool Call(object target, string name)
+    {
+        var call = Find(target.GetType(), name);
+        if (call == null) return false;
+        call(target);
+        return true;
+    }
+
+    /// <summary>Calls a one-argument method by name; the argument type picks the overload.</summary>
+    public static bool Call(object target, string name, object argument)
+    {
+        var m = OneArg.GetOrAdd((target.GetType(), name, argument.GetType()), static key => FindOneArg(key.Item1, key.Item2, key.Item3));
+        if (m == null) return false;
+        var result = m.Invoke(target, new[] { Convert.ChangeType(argument, m.GetParameters()[0].ParameterType, System.Globalization.CultureInfo.InvariantCulture) });
+        if (result is System.Collections.IEnumerator routine && target is Component c) c.StartRoutine(routine);
+        return true;
+    }
+
+    private static Action<object>? Build(Type type, string name)
+    {
+        var m = FindMethod(type, name, Type.EmptyTypes);
+        if (m == null) return null;
+        var p = Expression.Parameter(typeof(object), "target");
+        Expression call = Expression.Call(Expression.Convert(p, type), m);
+        if (typeof(System.Collections.IEnumerator).IsAssignableFrom(m.ReturnType))
+        {
+            // A routine wired by name is started on its own component.
+            var start = typeof(MethodCache).GetMethod(nameof(StartReturnedRoutine), BindingFlags.NonPublic | BindingFlags.Static)!;
+            call = Expression.Call(start, p, Expression.Convert(call, typeof(System.Collections.IEnumerator)));
+        }
+        return Expression.Lambda<Action<object>>(call, p).Compile();
+    }
+
+    private static void StartReturnedRoutine(object target, System.Collections.IEnumerator routine)
+    {
+        if (target is Component c) c.StartRoutine(routine);
+    }
+
+    private static MethodInfo? FindOneArg(Type type, string name, Type argType)
+    {
+        foreach (var t in new[] { argType, typeof(int), typeof(float), typeof(bool), typeof(string) })
+        {
+            var m = FindMethod(type, name, new[] { t });
+            if (m != null) return m;
+        }
+        return null;
+    }
+
+    private static MethodInfo? FindMethod(Type type, string name, Type[] args)
+    {
+        for (var t = type; t != null; t = t.BaseType)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, null, args, null);
+            if (m != null) return m;
+        }
+        return null;
+    }
+}

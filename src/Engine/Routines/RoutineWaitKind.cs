@@ -1,0 +1,10 @@
+namespace Engine;
+
+internal enum RoutineWaitKind
+{
+    NextFrame,
+    ScaledTime,
+    UnscaledTime,
+    EndOfFrame,
+    Awaitable,
+}

@@ -1,0 +1,25 @@
+namespace Engine;
+
+/// <summary>The root objects of one loaded scene.</summary>
+public sealed class Scene
+{
+    internal Scene(World world, string name, int index)
+    {
+        World = world;
+        Name = name;
+        Index = index;
+    }
+
+    public World World { get; }
+    public string Name { get; }
+
+    /// <summary>Position in the scene list, or -1 for the scene that holds objects kept across loads.</summary>
+    public int Index { get; }
+
+    /// <summary>False while an asynchronous load is still building it, and after it was unloaded.</summary>
+    public bool IsLive { get; internal set; }
+
+    public List<SceneObject> Roots { get; } = new();
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,9 @@
+namespace Engine;
+
+public enum ImageShape
+{
+    Rectangle,
+    Rounded,
+    Circle,
+    Icon,
+}

@@ -1,0 +1,44 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>What the hosts need to run the game: its scenes in order and its resources.</summary>
+public static class GameSetup
+{
+    /// <summary>The folder name of the game's settings, saved progress and logs.</summary>
+    public const string AppFolder = "emberfront";
+
+    public static SceneList CreateSceneList() => new SceneList()
+        .Add(new SplashScene())
+        .Add(new MainMenuScene())
+        .Add(new GunSelectionScene())
+        .Add(new LevelSelectionScene())
+        .Add(new GamePlay1932Scene())
+        .Add(new GamePlay1957Scene())
+        .Add(new CutSceneScene())
+        .Add(new GamePlayScene())
+        .Add(new Level01Scene())
+        .Add(new ArenaScene());
+
+    public static void RegisterResources(ResourceLibrary library)
+    {
+        _ = library;
+    }
+
+    public static WorldOptions Options(string? prefsPath, string? logPath, IDeviceServices device, bool logToConsole, bool rethrow) => new()
+    {
+        Scenes = CreateSceneList(),
+        RegisterResources = RegisterResources,
+        PrefsPath = prefsPath,
+        LogPath = logPath,
+        Device = device,
+        LogToConsole = logToConsole,
+        RethrowExceptions = rethrow,
+    };
+
+    /// <summary>Options for a player's run: saved progress in the config folder, the log in the data folder.</summary>
+    public static WorldOptions ForPlayer(IDeviceServices device) => Options(
+        Path.Combine(UserFolders.Config(AppFolder), "progress.json"),
+        Path.Combine(UserFolders.Data(AppFolder), "game.log"),
+        device, logToConsole: true, rethrow: false);
+}

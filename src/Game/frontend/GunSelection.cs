@@ -1,0 +1,27 @@
+using System.Collections;
+using Engine;
+
+namespace Game;
+
+/// <summary>The weapon store.</summary>
+public sealed class GunSelection : Component
+{
+    public static GunSelection? Instance;
+
+    public SceneLoadOperation? ao;
+    public Image? fillImage;
+    public SceneObject? loadingScreenBG;
+
+    public void LoadTheLevel(int a)
+    {
+        loadingScreenBG?.SetActive(true);
+        Log.Info("i am playin");
+        Clock.Scale = 1f;
+        fillImage?.SceneObject.SetActive(true);
+        StartRoutine(LoadLevelWithRealProgressBar(a));
+    }
+
+    public IEnumerator LoadLevelWithRealProgressBar(int a) => SceneSwitch.LoadLevelWithRealProgressBar(a, fillImage, op => ao = op);
+
+    public IEnumerator back_Button() => SceneSwitch.Delayed(SceneNames.MainMenu);
+}

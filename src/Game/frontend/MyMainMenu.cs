@@ -1,0 +1,24 @@
+using System.Collections;
+using Engine;
+
+namespace Game;
+
+/// <summary>The main menu's loading-screen controller.</summary>
+public sealed class MyMainMenu : Component
+{
+    public SceneLoadOperation? ao;
+    public Image? fillImage;
+    public SceneObject? loadingScreenBG;
+
+    /// <summary>Opens the scene after this one in the scene list.</summary>
+    public void Play() => LoadTheLevel(SceneFlow.ActiveIndex + 1);
+
+    public void LoadTheLevel(int a)
+    {
+        loadingScreenBG?.SetActive(true);
+        fillImage?.SceneObject.SetActive(true);
+        StartRoutine(LoadLevelWithRealProgressBar(a));
+    }
+
+    public IEnumerator LoadLevelWithRealProgressBar(int a) => SceneSwitch.LoadLevelWithRealProgressBar(a, fillImage, op => ao = op);
+}

@@ -1,0 +1,6 @@
+namespace Game;
+
+public sealed class ArenaScene : PlaceholderSceneBuilder
+{
+    public override string Name => SceneNames.Arena;
+}

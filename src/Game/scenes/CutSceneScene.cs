@@ -1,0 +1,6 @@
+namespace Game;
+
+public sealed class CutSceneScene : PlaceholderSceneBuilder
+{
+    public override string Name => SceneNames.CutScene;
+}

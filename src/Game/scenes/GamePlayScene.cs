@@ -1,0 +1,6 @@
+namespace Game;
+
+public sealed class GamePlayScene : PlaceholderSceneBuilder
+{
+    public override string Name => SceneNames.GamePlay;
+}

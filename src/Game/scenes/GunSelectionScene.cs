@@ -1,0 +1,6 @@
+namespace Game;
+
+public sealed class GunSelectionScene : PlaceholderSceneBuilder
+{
+    public override string Name => SceneNames.GunSelection;
+}

@@ -1,0 +1,6 @@
+namespace Game;
+
+public sealed class LevelSelectionScene : PlaceholderSceneBuilder
+{
+    public override string Name => SceneNames.LevelSelection;
+}

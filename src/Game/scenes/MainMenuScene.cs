@@ -1,0 +1,6 @@
+namespace Game;
+
+public sealed class MainMenuScene : PlaceholderSceneBuilder
+{
+    public override string Name => SceneNames.MainMenu;
+}
