@@ -147,7 +147,7 @@ internal sealed class Lifecycle
         var children = obj.Transform.Children;
         for (int i = children.Count - 1; i >= 0; i--) DestroyNow(children[i].SceneObject);
         var comps = obj.Components;
-        for (int i = 0; i < comps.Count; i++) DestroyComponent(comps[i]);
+        for (int i = comps.Count - 1; i >= 0; i--) DestroyComponent(comps[i]);
         obj.IsDestroyed = true;
         if (obj.Transform.Parent != null) obj.Transform.Parent.Children.Remove(obj.Transform);
         else obj.Scene?.Roots.Remove(obj);

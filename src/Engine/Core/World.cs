@@ -51,6 +51,9 @@ public sealed class World : IDisposable
     public DelayedCallScheduler DelayedCalls { get; }
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>Enabled cameras, in the order they were enabled.</summary>
+    public List<Camera> Cameras { get; } = new();
+
     public Scene ActiveScene { get; internal set; }
     public Scene PersistentScene { get; }
 

@@ -18,4 +18,17 @@ public sealed class PhysicsWorld
     }
 
     internal void Clear() => receivers.Clear();
+
+    internal bool Raycast(System.Numerics.Vector3 origin, System.Numerics.Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
+    {
+        _ = (origin, direction, maxDistance, layerMask, hitTriggers);
+        hit = default;
+        return false;
+    }
+
+    internal void IgnoreCollision(Volume a, Volume b, bool ignore) => _ = (a, b, ignore);
+
+    internal bool IsIgnored(Volume a, Volume b) => a == b;
+
+    internal void MoveCharacter(CharacterMover mover, System.Numerics.Vector3 delta) => mover.Transform.Position += delta;
 }

@@ -21,5 +21,8 @@ public sealed class Scene
 
     public List<SceneObject> Roots { get; } = new();
 
+    /// <summary>Ambient light, sky and fog of this scene.</summary>
+    public SceneEnvironment Environment { get; } = new();
+
     public override string ToString() => Name;
 }

@@ -1,0 +1,3 @@
+namespace Engine;
+
+public sealed record AnimatorTransition(string? From, string To, AnimatorCondition[] Conditions);

@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>A box volume: <see cref="Size"/> is its full extent in local units, around <see cref="Center"/>.</summary>
+public sealed class BoxVolume : Volume
+{
+    public Vector3 Center { get; set; }
+    public Vector3 Size { get; set; } = Vector3.One;
+}

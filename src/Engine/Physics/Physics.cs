@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Queries and settings of the running scene's physics.</summary>
+public static class Physics
+{
+    public const int AllLayers = ~0;
+
+    public static Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    private static PhysicsWorld W => World.Current?.Physics ?? throw new InvalidOperationException("No world is running.");
+
+    /// <summary>The nearest solid volume along the ray whose object's layer is in <paramref name="layerMask"/>.</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = AllLayers, bool hitTriggers = false) =>
+        W.Raycast(origin, direction, maxDistance, layerMask, hitTriggers, out hit);
+
+    /// <summary>From now on the two volumes pass through each other and raise no events.</summary>
+    public static void IgnoreCollision(Volume a, Volume b, bool ignore = true) => W.IgnoreCollision(a, b, ignore);
+
+    public static bool IsIgnored(Volume a, Volume b) => W.IsIgnored(a, b);
+}

@@ -1,0 +1,11 @@
+namespace Engine;
+
+public enum MeshKind
+{
+    Box,
+    Sphere,
+    Cylinder,
+    Capsule,
+    Plane,
+    Cone,
+}

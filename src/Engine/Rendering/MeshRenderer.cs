@@ -1,0 +1,21 @@
+namespace Engine;
+
+/// <summary>Draws a mesh at its object's transform, coloured and patterned.</summary>
+public sealed class MeshRenderer : Component
+{
+    public Mesh Mesh { get; set; } = Mesh.Box(1f, 1f, 1f);
+    public Color Color { get; set; } = Color.White;
+    public Surface Surface { get; set; } = Surface.Plain;
+
+    /// <summary>Repeats of the pattern per unit of size.</summary>
+    public float PatternScale { get; set; } = 1f;
+
+    /// <summary>Lit by nothing, for flashes, sky props and markers.</summary>
+    public bool Unlit { get; set; }
+
+    /// <summary>Drawn over the world with its own depth, for the first-person weapon and hands.</summary>
+    public bool ViewModel { get; set; }
+
+    /// <summary>Never moves: the host may bake it into a batch with the other static meshes.</summary>
+    public bool Static { get; set; }
+}

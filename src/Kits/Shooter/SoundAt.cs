@@ -1,0 +1,24 @@
+using System.Numerics;
+using Engine;
+
+namespace Kits;
+
+/// <summary>Plays a sound once at a point in the world.</summary>
+public static class SoundAt
+{
+    public static AudioSource? Play(AudioClip? clip, Vector3 position, float volume = 1f, float spatialBlend = 1f, float pitch = 1f, float minDistance = 1f, float maxDistance = 500f)
+    {
+        _ = (minDistance, maxDistance);
+        if (clip == null) return null;
+        var o = new SceneObject("One shot " + clip.Name);
+        o.Transform.Position = position;
+        var s = o.AddComponent<AudioSource>();
+        s.Clip = clip;
+        s.Volume = volume;
+        s.SpatialBlend = spatialBlend;
+        s.Pitch = pitch;
+        s.Play();
+        SceneObject.Destroy(o, clip.Length / MathF.Max(pitch, 0.05f) + 0.1f);
+        return s;
+    }
+}

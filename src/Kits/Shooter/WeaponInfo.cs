@@ -1,0 +1,14 @@
+namespace Kits;
+
+/// <summary>A weapon's tuning, apart from its ammunition.</summary>
+public sealed record WeaponInfo(
+    string Name,
+    float Damage,
+    float FireInterval,
+    int MagazineSize,
+    int MaxAmmo,
+    float Range,
+    float Spread,
+    float Recoil,
+    float ReloadTime,
+    int Pellets = 1);

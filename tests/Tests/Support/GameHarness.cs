@@ -1,0 +1,75 @@
+using System.Reflection;
+using Engine;
+using Game;
+
+namespace Tests;
+
+/// <summary>
+/// The real game in the headless host, on a fresh profile in a temporary folder, as a new
+/// process would start it: the game's static slots are empty.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    private GameHarness(string profile, Action<PreferenceStore>? seed)
+    {
+        Profile = profile;
+        ResetStaticSlots();
+        var device = new RecordingDevice();
+        Host = new HeadlessHost(GameSetup.Options(PrefsPath, Path.Combine(profile, "data", "game.log"), device, logToConsole: false, rethrow: true));
+        seed?.Invoke(Host.Prefs);
+    }
+
+    public HeadlessHost Host { get; }
+    public string Profile { get; }
+    public string PrefsPath => Path.Combine(Profile, "config", "progress.json");
+    public World World => Host.World;
+    public GameLog Log => Host.Log;
+    public PreferenceStore Prefs => Host.Prefs;
+    public RecordingDevice Device => Host.Device!;
+
+    /// <summary>Starts the game at a scene, with saved keys set first.</summary>
+    public static GameHarness Start(string scene, Action<PreferenceStore>? seed = null)
+    {
+        var h = Create(seed);
+        h.Host.Start(scene);
+        return h;
+    }
+
+    public static GameHarness Create(Action<PreferenceStore>? seed = null)
+    {
+        var profile = Path.Combine(Path.GetTempPath(), "emberfront-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(profile);
+        return new GameHarness(profile, seed);
+    }
+
+    public SceneObject Object(string name) => Find.ByName(name) ?? throw new Xunit.Sdk.XunitException($"No active object named {name} in {Host.SceneName}.");
+
+    public T Component<T>() where T : class => Find.OfType<T>() ?? throw new Xunit.Sdk.XunitException($"No {typeof(T).Name} in {Host.SceneName}.");
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try
+        {
+            Directory.Delete(Profile, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>Empties the static slots of the game's components, as a new process has them.</summary>
+    public static void ResetStaticSlots()
+    {
+        foreach (var asm in new[] { typeof(GameSetup).Assembly, typeof(Kits.KitsMarker).Assembly })
+        {
+            foreach (var type in asm.GetTypes())
+            {
+                foreach (var f in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+                {
+                    if (!f.IsInitOnly && !f.IsLiteral && typeof(Component).IsAssignableFrom(f.FieldType)) f.SetValue(null, null);
+                }
+            }
+        }
+    }
+}
