@@ -1,0 +1,94 @@
+using Engine;
+
+namespace Kits;
+
+/// <summary>
+/// The player's settings, kept in the preference store under the kit's own keys. The settings
+/// popup writes them; the player object reads them when a mission starts.
+/// </summary>
+public static class GameSettings
+{
+    public const string MouseSensitivityKey = "Settings.MouseSensitivity";
+    public const string InvertYKey = "Settings.InvertY";
+    public const string FieldOfViewKey = "Settings.FieldOfView";
+    public const string FullscreenKey = "Settings.Fullscreen";
+    public const string VSyncKey = "Settings.VSync";
+    public const string MasterVolumeKey = "Settings.MasterVolume";
+    public const string MusicVolumeKey = "Settings.MusicVolume";
+    public const string KeyPrefix = "Settings.Key.";
+
+    /// <summary>Mouse sensitivity in percent of the default, 10 to 300.</summary>
+    public static int MouseSensitivity
+    {
+        get => Math.Clamp(Prefs.GetInt(MouseSensitivityKey, 100), 10, 300);
+        set => Prefs.SetInt(MouseSensitivityKey, Math.Clamp(value, 10, 300));
+    }
+
+    public static bool InvertY
+    {
+        get => Prefs.GetInt(InvertYKey) == 1;
+        set => Prefs.SetInt(InvertYKey, value ? 1 : 0);
+    }
+
+    /// <summary>Vertical field of view in degrees, 55 to 100.</summary>
+    public static int FieldOfView
+    {
+        get => Math.Clamp(Prefs.GetInt(FieldOfViewKey, 70), 55, 100);
+        set => Prefs.SetInt(FieldOfViewKey, Math.Clamp(value, 55, 100));
+    }
+
+    public static bool Fullscreen
+    {
+        get => Prefs.GetInt(FullscreenKey) == 1;
+        set => Prefs.SetInt(FullscreenKey, value ? 1 : 0);
+    }
+
+    public static bool VSync
+    {
+        get => Prefs.GetInt(VSyncKey, 1) == 1;
+        set => Prefs.SetInt(VSyncKey, value ? 1 : 0);
+    }
+
+    /// <summary>Master volume in percent, 0 to 100.</summary>
+    public static int MasterVolume
+    {
+        get => Math.Clamp(Prefs.GetInt(MasterVolumeKey, 100), 0, 100);
+        set => Prefs.SetInt(MasterVolumeKey, Math.Clamp(value, 0, 100));
+    }
+
+    /// <summary>Music volume in percent, 0 to 100.</summary>
+    public static int MusicVolume
+    {
+        get => Math.Clamp(Prefs.GetInt(MusicVolumeKey, 80), 0, 100);
+        set => Prefs.SetInt(MusicVolumeKey, Math.Clamp(value, 0, 100));
+    }
+
+    public static Key DefaultKey(ControlAction action) => action switch
+    {
+        ControlAction.MoveForward => Key.W,
+        ControlAction.MoveBack => Key.S,
+        ControlAction.MoveLeft => Key.A,
+        ControlAction.MoveRight => Key.D,
+        ControlAction.Jump => Key.Space,
+        ControlAction.Crouch => Key.C,
+        ControlAction.Sprint => Key.LeftShift,
+        ControlAction.Reload => Key.R,
+        ControlAction.Grenade => Key.G,
+        ControlAction.NextWeapon => Key.E,
+        ControlAction.PreviousWeapon => Key.Q,
+        _ => Key.None,
+    };
+
+    public static Key KeyFor(ControlAction action)
+    {
+        int v = Prefs.GetInt(KeyPrefix + action, (int)DefaultKey(action));
+        return v > (int)Key.None && v < (int)Key.Count ? (Key)v : DefaultKey(action);
+    }
+
+    public static void Bind(ControlAction action, Key key) => Prefs.SetInt(KeyPrefix + action, (int)key);
+
+    public static void ResetBindings()
+    {
+        foreach (var a in Enum.GetValues<ControlAction>()) Bind(a, DefaultKey(a));
+    }
+}
