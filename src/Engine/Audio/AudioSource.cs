@@ -72,11 +72,13 @@ public sealed class AudioSource : Component
 
     public override void OnEnabled()
     {
+        World.AudioSources.Add(this);
         if (PlayOnEnable) Play();
     }
 
     public override void OnDisabled()
     {
+        World.AudioSources.Remove(this);
         mainPlaying = false;
         paused = false;
         oneShotLeft = 0f;

@@ -54,6 +54,12 @@ public sealed class World : IDisposable
     /// <summary>Enabled cameras, in the order they were enabled.</summary>
     public List<Camera> Cameras { get; } = new();
 
+    /// <summary>Enabled renderers, lights and particle emitters, for the host to draw.</summary>
+    public RenderRegistry Rendering { get; } = new();
+
+    /// <summary>Enabled audio sources, for the host to play.</summary>
+    public List<AudioSource> AudioSources { get; } = new();
+
     public Scene ActiveScene { get; internal set; }
     public Scene PersistentScene { get; }
 
