@@ -14,8 +14,11 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopDevice device;
     private readonly Fonts fonts;
     private readonly UiRenderer ui;
+    private readonly SceneRenderer scene;
+    private readonly AudioOutput audio;
     private readonly World world;
     private readonly Action draw;
+    private readonly FrameMeter meter;
     private float elapsed;
     private bool cursorLocked;
     private string? captureTo;
@@ -25,18 +28,22 @@ public sealed class DesktopHost : IDisposable
     {
         this.options = options;
         this.device = device;
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, Title);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
         if (options.Fullscreen) ToggleFullscreen();
         fonts = new Fonts(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         ui = new UiRenderer(fonts);
+        scene = new SceneRenderer();
+        audio = new AudioOutput();
         world = new World(GameSetup.ForPlayer(device));
         draw = Draw;
+        meter = new FrameMeter(options.Uncapped);
     }
 
     public static int Run(LaunchOptions options)
@@ -73,7 +80,10 @@ public sealed class DesktopHost : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(12, 13, 15, 255));
+        scene.Draw(world);
         ui.Draw(world);
+        audio.Update(world);
+        meter.Frame(world.Log, scene.DrawCalls);
         if (captureTo != null) Capture(captureTo);
         Raylib.EndDrawing();
     }
@@ -132,7 +142,9 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        audio.Dispose();
         world.Dispose();
+        scene.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
     }
