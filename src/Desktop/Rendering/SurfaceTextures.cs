@@ -62,7 +62,7 @@ internal sealed class SurfaceTextures : IDisposable
     {
         float patch = Noise.Fbm(u, v, 4, 4);
         float blades = Noise.Fbm(u, v, 64, 2);
-        return 0.78f + (0.26f * patch) + (0.14f * (blades - 0.5f));
+        return 0.7f + (0.42f * patch) + (0.2f * (blades - 0.5f));
     }
 
     private static float Brick(float u, float v)

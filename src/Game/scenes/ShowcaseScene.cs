@@ -109,8 +109,8 @@ public sealed class ShowcaseScene : SceneBuilder
     private static void HeldRifle(Transform cameraRig, out Light light, out MeshRenderer flash, out ParticleEmitter smoke)
     {
         var gun = WeaponModels.Build(1, cameraRig);
-        gun.Transform.LocalPosition = new Vector3(0.2f, -0.2f, 0.34f);
-        gun.Transform.LocalRotation = MathX.Euler(-2f, -3f, 0f);
+        gun.Transform.LocalPosition = new Vector3(0.2f, -0.2f, 0.5f);
+        gun.Transform.LocalRotation = MathX.Euler(-1f, -4f, 0f);
         WeaponModels.SetViewModel(gun, true);
         var muzzle = gun.Transform.Find(WeaponModels.MuzzleName)!;
 
@@ -118,8 +118,8 @@ public sealed class ShowcaseScene : SceneBuilder
         flashObject.Transform.SetParent(muzzle, worldPositionStays: false);
         flashObject.Transform.LocalPosition = new Vector3(0f, 0f, 0.06f);
         flash = flashObject.AddComponent<MeshRenderer>();
-        flash.Mesh = Mesh.Cone(0.09f, 0.16f);
-        flashObject.Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
+        flash.Mesh = Mesh.Sphere(0.05f);
+        flashObject.Transform.LocalScale = new Vector3(1f, 1f, 2.4f);
         flash.Color = Color.Hex("#ffd98a");
         flash.Unlit = true;
         flash.ViewModel = true;
@@ -127,10 +127,10 @@ public sealed class ShowcaseScene : SceneBuilder
 
         var lightObject = new SceneObject("MuzzleLight");
         lightObject.Transform.SetParent(muzzle, worldPositionStays: false);
-        lightObject.Transform.LocalPosition = new Vector3(0f, 0f, 0.3f);
+        lightObject.Transform.LocalPosition = new Vector3(0f, 0f, 0.8f);
         light = lightObject.AddComponent<Light>();
         light.Color = Color.Hex("#ffb04a");
-        light.Intensity = 3.5f;
+        light.Intensity = 2.5f;
         light.Range = 14f;
         light.Enabled = false;
 

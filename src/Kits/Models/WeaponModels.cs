@@ -9,9 +9,9 @@ public static class WeaponModels
     public const string MuzzleName = "Muzzle";
     public const int Count = 6;
 
-    private static readonly Color Steel = Color.Hex("#2e3134");
-    private static readonly Color Blued = Color.Hex("#1f2326");
-    private static readonly Color Polymer = Color.Hex("#1b1c1d");
+    private static readonly Color Steel = Color.Hex("#454a4f");
+    private static readonly Color Blued = Color.Hex("#2c3236");
+    private static readonly Color Polymer = Color.Hex("#2a2b2c");
     private static readonly Color Wood = Color.Hex("#7a4626");
     private static readonly Color DarkWood = Color.Hex("#5a3219");
     private static readonly Color Olive = Color.Hex("#4c5632");
