@@ -86,7 +86,7 @@ public sealed class MainMenuScene : SceneBuilder
     private static void PrivacyPanel(SceneObject canvas, PrivacyPolicy privacy)
     {
         var card = FrontUi.Dialog(canvas, "PrivacyPanel", "YOUR PRIVACY", Icon.Shield, new Vector2(760f, 440f));
-        privacy.policyPanel = card.SceneObject.Transform.Parent!.SceneObject;
+        privacy.policyPanel = FrontUi.DialogOf(card);
         FrontUi.Body(card.SceneObject, "Text",
             "We keep your progress on this computer and show ads that support the game. Please read our privacy policy, then accept it to carry on.",
             FrontUi.Top, new Vector2(0f, 100f), new Vector2(660f, 150f), 26f);

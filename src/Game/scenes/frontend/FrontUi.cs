@@ -52,13 +52,17 @@ public static class FrontUi
         ground.RaycastTarget = false;
     }
 
-    /// <summary>A panel with a drop shadow, a shaded face and a brass edge.</summary>
+    /// <summary>A panel with a drop shadow, a shaded face and a brass edge. Its parent, named <paramref name="name"/>, holds both.</summary>
     public static Image Card(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? face = null, Color? edge = null)
     {
-        var shadow = UiFactory.Panel(parent, name + "Shadow", anchor, position + new Vector2(0f, 8f), size + new Vector2(8f, 8f), Shadow);
+        var root = UiFactory.Element(parent, name, anchor, position, size);
+        var shadow = UiFactory.FillPanel(root, "Shadow", Shadow);
+        shadow.SceneObject.GetComponent<UiRect>()!.Stretch(-4f, 4f, -4f, -12f);
+        shadow.Shape = ImageShape.Rounded;
         shadow.Roundness = 0.06f;
         shadow.RaycastTarget = false;
-        var card = UiFactory.Panel(parent, name, anchor, position, size, face ?? Theme.PanelMid);
+        var card = UiFactory.FillPanel(root, "Face", face ?? Theme.PanelMid);
+        card.Shape = ImageShape.Rounded;
         card.GradientTo = (face ?? Theme.PanelMid).Scaled(0.8f);
         card.Roundness = 0.06f;
         card.Outline = edge ?? Theme.BrassDark;
@@ -116,6 +120,12 @@ public static class FrontUi
 
     /// <summary>The object to show or hide for a button made by <see cref="Button"/>.</summary>
     public static SceneObject Root(Button button) => button.SceneObject.Transform.Parent!.SceneObject;
+
+    /// <summary>The object to show or hide for a card or dialog: the parent of its face.</summary>
+    public static SceneObject Root(Image face) => face.SceneObject.Transform.Parent!.SceneObject;
+
+    /// <summary>The object to show or hide for a dialog made by <see cref="Dialog"/>: its dimmer.</summary>
+    public static SceneObject DialogOf(Image card) => Root(card).Transform.Parent!.SceneObject;
 
     public static Button IconButton(SceneObject parent, string name, Icon icon, Vector2 anchor, Vector2 position, float size,
         ButtonStyle style, Component? target = null, string? method = null, object? argument = null) =>

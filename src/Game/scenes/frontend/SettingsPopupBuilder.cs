@@ -13,7 +13,7 @@ public static class SettingsPopupBuilder
     public static void Build(SceneObject canvas, SoundSettings settings)
     {
         var card = FrontUi.Dialog(canvas, "SettingsPopup", "SETTINGS", Icon.Gear, new Vector2(1080f, 660f));
-        var popup = card.SceneObject.Transform.Parent!.SceneObject;
+        var popup = FrontUi.DialogOf(card);
         settings.settingPUP = popup;
         var body = card.SceneObject;
         FrontUi.IconButton(body, "CloseSettings", Icon.Close, FrontUi.TopRight, new Vector2(-16f, 12f), 50f, ButtonStyle.Dark, settings, nameof(SoundSettings.SettingOFF));
