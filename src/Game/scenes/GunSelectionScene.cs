@@ -38,9 +38,10 @@ public sealed class GunSelectionScene : SceneBuilder
         FrontUi.Button(canvas, "FreeGoldButton", "FREE GOLD", Icon.Video, FrontUi.TopLeft, new Vector2(206f, 14f), new Vector2(210f, 56f), ButtonStyle.Secondary, store, nameof(GunSelection.ShowRVGiveGoldPanel), fontSize: 24f);
 
         store.storeDialog = GoldStore(canvas, store);
-        store.cashDialog = CashDialog(canvas, store);
+        store.cashDialog = FrontUi.MessageDialog(canvas, "CashDialog", "NOT ENOUGH CASH", Icon.Dollar,
+            "You need more cash for that offer. Complete missions, take enemies down and aim for the head to earn more.", "CashOkButton", store, nameof(GunSelection.Ok));
         store.RVforGoldPanel = GoldForVideo(canvas, store);
-        store.RVInformationPanel = NoVideo(canvas, store);
+        store.RVInformationPanel = FrontUi.NoVideoDialog(canvas, store, nameof(GunSelection.RVInformationPanelBackBtn));
         store.fillImage = FrontUi.LoadingPanel(canvas, "LoadingPanel", "Ten missions in each campaign. Clear every enemy, then reach the end point.");
         store.loadingScreenBG = store.fillImage.SceneObject.Transform.Parent!.SceneObject;
     }
@@ -201,17 +202,6 @@ public sealed class GunSelectionScene : SceneBuilder
             ButtonStyle.Primary, store, method, fontSize: 30f);
     }
 
-    private static SceneObject CashDialog(SceneObject canvas, GunSelection store)
-    {
-        var card = FrontUi.Dialog(canvas, "CashDialog", "NOT ENOUGH CASH", Icon.Dollar, new Vector2(640f, 340f));
-        FrontUi.Body(card.SceneObject, "Text", "You need more cash for that offer. Complete missions, take enemies down and aim for the head to earn more.",
-            FrontUi.Top, new Vector2(0f, 96f), new Vector2(560f, 120f), 25f);
-        FrontUi.Button(card.SceneObject, "CashOkButton", "OK", Icon.Check, FrontUi.Bottom, new Vector2(0f, -26f), new Vector2(220f, 62f), ButtonStyle.Primary, store, nameof(GunSelection.Ok));
-        var dialog = FrontUi.DialogOf(card);
-        dialog.SetActive(false);
-        return dialog;
-    }
-
     private static SceneObject GoldForVideo(SceneObject canvas, GunSelection store)
     {
         var card = FrontUi.Dialog(canvas, "GoldForVideo", "FREE GOLD", Icon.Video, new Vector2(640f, 360f));
@@ -221,17 +211,6 @@ public sealed class GunSelectionScene : SceneBuilder
         FrontUi.Body(card.SceneObject, "Text", "Watch a short video to earn gold.", FrontUi.Top, new Vector2(0f, 190f), new Vector2(560f, 40f), 24f, Theme.Muted);
         FrontUi.Button(card.SceneObject, "NoThanksButton", "NO THANKS", Icon.None, FrontUi.BottomLeft, new Vector2(40f, -26f), new Vector2(240f, 62f), ButtonStyle.Dark, store, nameof(GunSelection.RVbackPanelBtn), fontSize: 24f);
         FrontUi.Button(card.SceneObject, "WatchVideoButton", "WATCH", Icon.Video, FrontUi.BottomRight, new Vector2(-40f, -26f), new Vector2(260f, 62f), ButtonStyle.Primary, store, nameof(GunSelection.ShowRewardedVideo));
-        var dialog = FrontUi.DialogOf(card);
-        dialog.SetActive(false);
-        return dialog;
-    }
-
-    private static SceneObject NoVideo(SceneObject canvas, GunSelection store)
-    {
-        var card = FrontUi.Dialog(canvas, "NoVideoPanel", "NO VIDEO RIGHT NOW", Icon.Info, new Vector2(640f, 320f));
-        FrontUi.Body(card.SceneObject, "Text", "There is no video to watch at the moment. Please try again in a little while.",
-            FrontUi.Top, new Vector2(0f, 100f), new Vector2(560f, 90f), 25f);
-        FrontUi.Button(card.SceneObject, "NoVideoOkButton", "OK", Icon.Check, FrontUi.Bottom, new Vector2(0f, -26f), new Vector2(220f, 62f), ButtonStyle.Primary, store, nameof(GunSelection.RVInformationPanelBackBtn));
         var dialog = FrontUi.DialogOf(card);
         dialog.SetActive(false);
         return dialog;

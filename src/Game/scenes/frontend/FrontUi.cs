@@ -146,6 +146,21 @@ public static class FrontUi
         return card;
     }
 
+    /// <summary>A dialog with a message and one button; inactive as built.</summary>
+    public static SceneObject MessageDialog(SceneObject canvas, string name, string title, Icon icon, string text, string buttonName, Component target, string method)
+    {
+        var card = Dialog(canvas, name, title, icon, new Vector2(660f, 340f));
+        Body(card.SceneObject, "Text", text, Top, new Vector2(0f, 96f), new Vector2(580f, 120f), 25f);
+        Button(card.SceneObject, buttonName, "OK", Icon.Check, Bottom, new Vector2(0f, -26f), new Vector2(220f, 62f), ButtonStyle.Primary, target, method);
+        var dialog = DialogOf(card);
+        dialog.SetActive(false);
+        return dialog;
+    }
+
+    /// <summary>The panel that says no video can be played now.</summary>
+    public static SceneObject NoVideoDialog(SceneObject canvas, Component target, string closeMethod) => MessageDialog(canvas, "NoVideoPanel", "NO VIDEO RIGHT NOW", Icon.Info,
+        "There is no video to watch at the moment. Please try again in a little while.", "NoVideoOkButton", target, closeMethod);
+
     /// <summary>Body text in a dialog or card, wrapped.</summary>
     public static Label Body(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 26f, Color? color = null)
     {
