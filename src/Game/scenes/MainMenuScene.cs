@@ -23,7 +23,8 @@ public sealed class MainMenuScene : SceneBuilder
         Title(canvas);
         var column = UiFactory.Element(canvas, "Menu", FrontUi.Left, new Vector2(90f, 70f), new Vector2(400f, 420f));
         var size = new Vector2(400f, 64f);
-        FrontUi.Button(column, "PlayButton", "PLAY", Icon.Play, FrontUi.Top, new Vector2(0f, 0f), new Vector2(400f, 84f), ButtonStyle.Primary, menu, nameof(main_menu_script.play), fontSize: 40f);
+        var play = FrontUi.Button(column, "PlayButton", "PLAY", Icon.Play, FrontUi.Top, new Vector2(0f, 0f), new Vector2(400f, 84f), ButtonStyle.Primary, menu, nameof(main_menu_script.play), fontSize: 40f);
+        controller.AddComponent<FirstSelection>().target = play;
         FrontUi.Button(column, "RateButton", "RATE US", Icon.Star, FrontUi.Top, new Vector2(0f, 110f), size, ButtonStyle.Secondary, menu, nameof(main_menu_script.RateUS));
         FrontUi.Button(column, "MoreButton", "MORE GAMES", Icon.Globe, FrontUi.Top, new Vector2(0f, 190f), size, ButtonStyle.Secondary, menu, nameof(main_menu_script.more));
         FrontUi.Button(column, "PrivacyButton", "PRIVACY POLICY", Icon.Shield, FrontUi.Top, new Vector2(0f, 270f), size, ButtonStyle.Secondary, menu, nameof(main_menu_script.PrivacyPolicy));
