@@ -6,12 +6,17 @@ namespace Game;
 /// <summary>
 /// The intro camera of a level scene: an animator whose states "Level1" to "Level10" are each a
 /// sweeping flight over the level, played by <see cref="StartCamAnimLevels"/> 1.2 s after the
-/// scene starts and switched off after <c>animTime</c>.
+/// scene starts and switched off after <c>animTime</c>. Build it before the player's camera: the
+/// first camera enabled with the main-camera tag is the main one, so it holds the view until it is
+/// switched off and the player's camera takes over.
 /// </summary>
 public static class IntroCamera
 {
     public const string IdleState = "Idle";
     public const int LevelCount = 10;
+
+    /// <summary>The flight settles this long before the camera is switched off, so the handover is calm.</summary>
+    public const float SettleSeconds = 0.5f;
 
     /// <param name="sceneName">the level scene's own name, so the camera waits at its flight's first view</param>
     /// <param name="focus">the heart of the level, which every flight keeps in view</param>
@@ -27,7 +32,7 @@ public static class IntroCamera
 
         var controller = new AnimatorController("IntroCamera", IdleState);
         var flight = cam.AddComponent<CameraFlight>();
-        float duration = MathF.Max(1f, animTime - StartCamAnimLevels.StartDelay);
+        float duration = MathF.Max(1f, animTime - StartCamAnimLevels.StartDelay - SettleSeconds);
         for (int level = 1; level <= LevelCount; level++)
         {
             string state = "Level" + level;
