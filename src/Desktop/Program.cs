@@ -7,8 +7,17 @@ try
 }
 catch (Exception e) when (e is not OutOfMemoryException)
 {
+    var folder = Engine.UserFolders.Data(Game.GameSetup.AppFolder);
     Console.Error.WriteLine($"The game stopped because of an error: {e.Message}");
-    Console.Error.WriteLine($"Details are in the log in {Engine.UserFolders.Data(Game.GameSetup.AppFolder)}.");
-    File.AppendAllText(Path.Combine(Engine.UserFolders.Data(Game.GameSetup.AppFolder), "crash.log"), e + Environment.NewLine);
+    try
+    {
+        Directory.CreateDirectory(folder);
+        File.AppendAllText(Path.Combine(folder, "crash.log"), e + Environment.NewLine);
+        Console.Error.WriteLine($"Details are in {Path.Combine(folder, "crash.log")}.");
+    }
+    catch (IOException)
+    {
+        Console.Error.WriteLine(e);
+    }
     return 1;
 }
