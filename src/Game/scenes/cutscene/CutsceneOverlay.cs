@@ -22,12 +22,19 @@ public static class CutsceneOverlay
         caption.Bold = true;
         caption.SceneObject.AddComponent<ObjectiveTextTyper>().clip = CutsceneSounds.TypeKey();
 
-        var skip = UiFactory.Button(canvas, "Skip", "SKIP  ›", new Vector2(1f, 1f), new Vector2(-110f, -BarHeight / 2f), new Vector2(150f, 46f),
+        var skip = UiFactory.Button(canvas, "Skip", "SKIP  \u2192", new Vector2(1f, 1f), new Vector2(-40f, -BarHeight / 2f), new Vector2(150f, 46f),
             Theme.PanelMid.WithAlpha(0.85f), cutScene, nameof(CutScene.Level1time), fontSize: Theme.SmallSize);
+        skip.SceneObject.GetComponent<UiRect>()!.Pivot = new Vector2(1f, 0.5f);
         var face = skip.SceneObject.GetComponent<Image>()!;
         face.Outline = Theme.Muted;
         face.OutlineWidth = 1.5f;
-        UiFactory.Text(canvas, "SkipHint", "Esc", new Vector2(1f, 1f), new Vector2(-220f, -BarHeight / 2f), new Vector2(60f, 30f), Theme.SmallSize, Theme.Muted);
+
+        var key = UiFactory.Panel(canvas, "SkipKey", new Vector2(1f, 1f), new Vector2(-206f, -BarHeight / 2f), new Vector2(58f, 32f), Color.Clear);
+        key.SceneObject.GetComponent<UiRect>()!.Pivot = new Vector2(1f, 0.5f);
+        key.Outline = Theme.Muted;
+        key.OutlineWidth = 1.5f;
+        key.RaycastTarget = false;
+        UiFactory.Text(key.SceneObject, "Text", "ESC", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(58f, 32f), 16f, Theme.Muted);
 
         var fade = UiFactory.FillPanel(canvas, "Fadein", Color.Black.WithAlpha(0f));
         fade.RaycastTarget = false;
