@@ -13,8 +13,8 @@ public static class CutsceneCamera
     {
         var rope = CutsceneLayout.RopeAnchor;
         return new FlightTrack(FlightState,
-            new FlightKey(0f, new Vector3(11f, 1.7f, 16f), new Vector3(-1f, 10.5f, 0f)),
-            new FlightKey(1f, new Vector3(8.5f, 3.5f, 12f), new Vector3(rope.X, 10.3f, rope.Z)),
+            new FlightKey(0f, new Vector3(11f, 1.7f, 16f), new Vector3(-0.5f, 12.4f, 0f)),
+            new FlightKey(1f, new Vector3(8.5f, 3.5f, 12f), new Vector3(rope.X, 10.9f, rope.Z)),
             new FlightKey(2.2f, new Vector3(4.5f, 7f, 7.5f), new Vector3(rope.X, 7.9f, rope.Z)),
             new FlightKey(3.4f, new Vector3(1.5f, 4.6f, 6f), new Vector3(rope.X, 4.7f, rope.Z)),
             new FlightKey(4.7f, new Vector3(-3.2f, 1.3f, 4.4f), new Vector3(rope.X, 0.9f, rope.Z)),

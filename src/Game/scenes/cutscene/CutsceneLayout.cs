@@ -13,15 +13,15 @@ public static class CutsceneLayout
     /// <summary>How fast she slides down the rope, in metres per second.</summary>
     public const float SlideSpeed = 2.6f;
 
-    public static readonly Vector3 HelicopterPosition = new(0f, 13f, 0f);
+    public static readonly Vector3 HelicopterPosition = new(0f, 11f, 0f);
 
     /// <summary>The top of the rope, at the helicopter's left door.</summary>
-    public static readonly Vector3 RopeAnchor = new(-1.4f, 12.2f, 0.6f);
+    public static readonly Vector3 RopeAnchor = new(-1.35f, 12f, 0.6f);
 
     public static float RopeLength => RopeAnchor.Y;
 
     /// <summary>Her feet when she appears, hands on the rope just under the door.</summary>
-    public static readonly Vector3 GirlStart = new(RopeAnchor.X, 10f, RopeAnchor.Z - 0.28f);
+    public static readonly Vector3 GirlStart = new(RopeAnchor.X, RopeAnchor.Y - 2.2f, RopeAnchor.Z - 0.28f);
 
     /// <summary>The landing trigger: a slab whose top sits just above the ground.</summary>
     public static readonly Vector3 LandingCenter = new(RopeAnchor.X, -0.5f, GirlStart.Z);
