@@ -13,6 +13,6 @@ public static class SoundBankTiming
         watch.Stop();
         double seconds = 0;
         foreach (var c in SoundBank.All.Values) seconds += c.Length;
-        Console.WriteLine($"Sound bank: {clips} clips, {seconds:0.0} s of audio, made in {watch.Elapsed.TotalMilliseconds:0} ms");
+        Console.WriteLine($"  {"sound bank: " + clips + " clips, " + seconds.ToString("0.0") + " s of audio",-40} {watch.Elapsed.TotalMilliseconds:0} ms to make");
     }
 }

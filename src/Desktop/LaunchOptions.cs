@@ -9,7 +9,4 @@ public sealed record LaunchOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
-
-    /// <summary>No vertical sync and no frame cap, and the frame rate logged: for measuring.</summary>
-    public bool Uncapped { get; init; } = Environment.GetEnvironmentVariable("EMBERFRONT_UNCAPPED") == "1";
 }
