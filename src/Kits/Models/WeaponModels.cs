@@ -17,7 +17,7 @@ public static class WeaponModels
     private static readonly Color Olive = Color.Hex("#4c5632");
     private static readonly Color Brass = Color.Hex("#b08d3a");
 
-    // Barrels are cylinders laid along +Z.
+    // Barrels are cylinders laid along +Z. A positive pitch swings a part's lower end back toward the stock.
     private static readonly Vector3 AlongZ = new(90f, 0f, 0f);
 
     /// <summary>Builds the model of weapon <paramref name="index"/> under <paramref name="parent"/>, its muzzle along +Z.
@@ -50,7 +50,7 @@ public static class WeaponModels
     {
         ModelParts.Part(t, "Slide", Mesh.Box(0.032f, 0.034f, 0.19f), new(0f, 0.052f, 0.045f), Steel, Surface.Metal);
         ModelParts.Part(t, "Frame", Mesh.Box(0.029f, 0.024f, 0.16f), new(0f, 0.024f, 0.035f), Blued, Surface.Metal);
-        ModelParts.Part(t, "Grip", Mesh.Box(0.03f, 0.11f, 0.045f), new(0f, -0.035f, -0.018f), DarkWood, Surface.Planks, new(-14f, 0f, 0f));
+        ModelParts.Part(t, "Grip", Mesh.Box(0.03f, 0.11f, 0.045f), new(0f, -0.035f, -0.018f), DarkWood, Surface.Planks, new(14f, 0f, 0f));
         ModelParts.Part(t, "Guard", Mesh.Box(0.01f, 0.012f, 0.05f), new(0f, -0.002f, 0.045f), Blued);
         ModelParts.Part(t, "Hammer", Mesh.Box(0.012f, 0.018f, 0.014f), new(0f, 0.068f, -0.045f), Blued);
         ModelParts.Part(t, "Sight", Mesh.Box(0.006f, 0.008f, 0.01f), new(0f, 0.073f, 0.13f), Blued);
@@ -66,8 +66,8 @@ public static class WeaponModels
         ModelParts.Part(t, "FlashHider", Mesh.Cylinder(0.026f, 0.045f), new(0f, 0.035f, 0.67f), Polymer, euler: AlongZ);
         ModelParts.Part(t, "FrontSight", Mesh.Box(0.012f, 0.06f, 0.02f), new(0f, 0.085f, 0.46f), Blued);
         ModelParts.Part(t, "CarryHandle", Mesh.Box(0.02f, 0.03f, 0.15f), new(0f, 0.09f, 0.05f), Steel);
-        ModelParts.Part(t, "Magazine", Mesh.Box(0.028f, 0.15f, 0.065f), new(0f, -0.07f, 0.13f), Blued, Surface.Metal, new(8f, 0f, 0f));
-        ModelParts.Part(t, "Grip", Mesh.Box(0.03f, 0.1f, 0.04f), new(0f, -0.035f, -0.03f), Polymer, euler: new(-18f, 0f, 0f));
+        ModelParts.Part(t, "Magazine", Mesh.Box(0.028f, 0.15f, 0.065f), new(0f, -0.07f, 0.13f), Blued, Surface.Metal, new(-8f, 0f, 0f));
+        ModelParts.Part(t, "Grip", Mesh.Box(0.03f, 0.1f, 0.04f), new(0f, -0.035f, -0.03f), Polymer, euler: new(18f, 0f, 0f));
         ModelParts.Part(t, "Buffer", Mesh.Cylinder(0.035f, 0.16f), new(0f, 0.035f, -0.16f), Polymer, euler: AlongZ);
         ModelParts.Part(t, "Stock", Mesh.Box(0.045f, 0.1f, 0.14f), new(0f, 0.01f, -0.27f), Polymer, Surface.Metal);
         ModelParts.Marker(t, MuzzleName, new(0f, 0.035f, 0.695f));
@@ -79,10 +79,10 @@ public static class WeaponModels
         ModelParts.Part(t, "Lower", Mesh.Box(0.04f, 0.04f, 0.16f), new(0f, 0.01f, 0.02f), Polymer);
         ModelParts.Part(t, "Handguard", Mesh.Box(0.058f, 0.055f, 0.13f), new(0f, 0.03f, 0.2f), Polymer, Surface.Metal);
         ModelParts.Part(t, "Barrel", Mesh.Cylinder(0.018f, 0.09f), new(0f, 0.045f, 0.27f), Blued, euler: AlongZ);
-        ModelParts.Part(t, "Magazine", Mesh.Box(0.024f, 0.15f, 0.04f), new(0f, -0.055f, 0.14f), Blued, Surface.Metal, new(22f, 0f, 0f));
+        ModelParts.Part(t, "Magazine", Mesh.Box(0.024f, 0.15f, 0.04f), new(0f, -0.055f, 0.14f), Blued, Surface.Metal, new(-22f, 0f, 0f));
         ModelParts.Part(t, "RearSight", Mesh.Cylinder(0.03f, 0.02f), new(0f, 0.085f, -0.04f), Blued, euler: AlongZ);
         ModelParts.Part(t, "FrontSight", Mesh.Cylinder(0.03f, 0.02f), new(0f, 0.085f, 0.22f), Blued, euler: AlongZ);
-        ModelParts.Part(t, "Grip", Mesh.Box(0.032f, 0.1f, 0.045f), new(0f, -0.04f, -0.03f), Polymer, euler: new(-12f, 0f, 0f));
+        ModelParts.Part(t, "Grip", Mesh.Box(0.032f, 0.1f, 0.045f), new(0f, -0.04f, -0.03f), Polymer, euler: new(12f, 0f, 0f));
         ModelParts.Part(t, "StockStrutL", Mesh.Box(0.008f, 0.012f, 0.2f), new(-0.02f, 0.04f, -0.16f), Steel);
         ModelParts.Part(t, "StockStrutR", Mesh.Box(0.008f, 0.012f, 0.2f), new(0.02f, 0.04f, -0.16f), Steel);
         ModelParts.Part(t, "ButtPlate", Mesh.Box(0.05f, 0.1f, 0.02f), new(0f, 0.01f, -0.27f), Polymer);
@@ -97,9 +97,9 @@ public static class WeaponModels
         ModelParts.Part(t, "GasTube", Mesh.Cylinder(0.024f, 0.2f), new(0f, 0.078f, 0.32f), Wood, Surface.Planks, AlongZ);
         ModelParts.Part(t, "Barrel", Mesh.Cylinder(0.02f, 0.26f), new(0f, 0.035f, 0.5f), Blued, euler: AlongZ);
         ModelParts.Part(t, "FrontSight", Mesh.Box(0.014f, 0.05f, 0.02f), new(0f, 0.065f, 0.58f), Blued);
-        ModelParts.Part(t, "MagTop", Mesh.Box(0.03f, 0.09f, 0.07f), new(0f, -0.04f, 0.14f), Steel, Surface.Metal, new(14f, 0f, 0f));
-        ModelParts.Part(t, "MagBottom", Mesh.Box(0.03f, 0.1f, 0.07f), new(0f, -0.115f, 0.18f), Steel, Surface.Metal, new(34f, 0f, 0f));
-        ModelParts.Part(t, "Grip", Mesh.Box(0.03f, 0.1f, 0.04f), new(0f, -0.035f, -0.03f), DarkWood, euler: new(-20f, 0f, 0f));
+        ModelParts.Part(t, "MagTop", Mesh.Box(0.03f, 0.09f, 0.07f), new(0f, -0.04f, 0.14f), Steel, Surface.Metal, new(-14f, 0f, 0f));
+        ModelParts.Part(t, "MagBottom", Mesh.Box(0.03f, 0.1f, 0.07f), new(0f, -0.115f, 0.18f), Steel, Surface.Metal, new(-34f, 0f, 0f));
+        ModelParts.Part(t, "Grip", Mesh.Box(0.03f, 0.1f, 0.04f), new(0f, -0.035f, -0.03f), DarkWood, euler: new(20f, 0f, 0f));
         ModelParts.Part(t, "Stock", Mesh.Box(0.044f, 0.08f, 0.28f), new(0f, -0.005f, -0.22f), Wood, Surface.Planks, new(-7f, 0f, 0f), pattern: 3f);
         ModelParts.Part(t, "ButtPlate", Mesh.Box(0.046f, 0.12f, 0.02f), new(0f, -0.02f, -0.36f), DarkWood);
         ModelParts.Marker(t, MuzzleName, new(0f, 0.035f, 0.63f));
@@ -112,7 +112,7 @@ public static class WeaponModels
         ModelParts.Part(t, "Tube", Mesh.Cylinder(0.026f, 0.42f), new(0f, 0.022f, 0.37f), Blued, euler: AlongZ);
         ModelParts.Part(t, "Pump", Mesh.Box(0.05f, 0.045f, 0.16f), new(0f, 0.02f, 0.34f), Wood, Surface.Planks, pattern: 3f);
         ModelParts.Part(t, "Bead", Mesh.Sphere(0.01f), new(0f, 0.073f, 0.65f), Brass);
-        ModelParts.Part(t, "Grip", Mesh.Box(0.034f, 0.09f, 0.06f), new(0f, -0.02f, -0.07f), Wood, Surface.Planks, new(-25f, 0f, 0f), pattern: 3f);
+        ModelParts.Part(t, "Grip", Mesh.Box(0.034f, 0.09f, 0.06f), new(0f, -0.02f, -0.07f), Wood, Surface.Planks, new(25f, 0f, 0f), pattern: 3f);
         ModelParts.Part(t, "Stock", Mesh.Box(0.045f, 0.1f, 0.3f), new(0f, -0.03f, -0.24f), Wood, Surface.Planks, new(-6f, 0f, 0f), pattern: 3f);
         ModelParts.Part(t, "ButtPad", Mesh.Box(0.047f, 0.13f, 0.025f), new(0f, -0.05f, -0.39f), Polymer);
         ModelParts.Marker(t, MuzzleName, new(0f, 0.055f, 0.66f));
