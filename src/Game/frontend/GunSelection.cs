@@ -8,9 +8,22 @@ public sealed class GunSelection : Component
 {
     public static GunSelection? Instance;
 
+    public const int VideoRewardGold = 100;
+
     public SceneLoadOperation? ao;
     public Image? fillImage;
     public SceneObject? loadingScreenBG;
+    public SceneObject? RVInformationPanel;
+
+    public override void OnCreate() => Instance = this;
+
+    public void GiveReward()
+    {
+        Prefs.SetInt("Gold", Prefs.GetInt("Gold") + VideoRewardGold);
+        SceneFlow.Load(SceneFlow.ActiveIndex);
+    }
+
+    public void ShowRVInformationPanel() => RVInformationPanel?.SetActive(true);
 
     public void LoadTheLevel(int a)
     {

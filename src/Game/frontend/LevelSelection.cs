@@ -11,6 +11,31 @@ public sealed class LevelSelection : Component
     public SceneLoadOperation? ao;
     public Image? fillImage;
     public SceneObject? loadingScreenBG;
+    public SceneObject? InformaitonVNA;
+    public int RewardIndex;
+
+    public override void OnCreate() => LS = this;
+
+    public void GiveReward_UnlockLevels()
+    {
+        if (Prefs.GetInt("Map1932") == 1)
+        {
+            Prefs.SetInt("LockLevels1932", Prefs.GetInt("LockLevels1932") + 1);
+            Prefs.SetInt("Map1932", 0);
+        }
+        if (Prefs.GetInt("Map1957") == 1)
+        {
+            Prefs.SetInt("LockLevels1957", Prefs.GetInt("LockLevels1957") + 1);
+            Prefs.SetInt("Map1957", 0);
+        }
+        SceneFlow.Load(SceneFlow.ActiveIndex);
+    }
+
+    public void GiveReward_UnlockMode()
+    {
+        Prefs.SetInt("UnlockMode1957", 1);
+        SceneFlow.Load(SceneFlow.ActiveIndex);
+    }
 
     public IEnumerator LoadLevelWithRealProgressBar(int a) => SceneSwitch.LoadLevelWithRealProgressBar(a, fillImage, op => ao = op);
 
