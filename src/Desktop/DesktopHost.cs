@@ -18,6 +18,7 @@ public sealed class DesktopHost : IDisposable
     private readonly Action draw;
     private float elapsed;
     private bool cursorLocked;
+    private bool vsyncApplied;
     private string? captureTo;
     private int shots;
 
@@ -26,10 +27,12 @@ public sealed class DesktopHost : IDisposable
         this.options = options;
         this.device = device;
         OpenWindow(options.Width, options.Height, uncapped);
-        if (options.Fullscreen) ToggleFullscreen();
+        vsyncApplied = !uncapped;
         fonts = new Fonts(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         ui = new UiRenderer(fonts);
         world = new World(worldOptions);
+        world.Fullscreen = options.Fullscreen || Kits.GameSettings.Fullscreen;
+        world.VSync = Kits.GameSettings.VSync;
         draw = Draw;
     }
 
@@ -101,7 +104,8 @@ public sealed class DesktopHost : IDisposable
         {
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep);
             RaylibInput.Read(world.Input);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Kits.GameSettings.Fullscreen = world.Fullscreen = !world.Fullscreen;
+            ApplyDisplay();
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) captureTo = NextScreenshotPath();
             world.ScreenWidth = Raylib.GetScreenWidth();
             world.ScreenHeight = Raylib.GetScreenHeight();
@@ -165,6 +169,16 @@ public sealed class DesktopHost : IDisposable
         cursorLocked = want;
         if (want) Raylib.DisableCursor();
         else Raylib.EnableCursor();
+    }
+
+    /// <summary>Brings the window in line with the display mode the game asks for.</summary>
+    private void ApplyDisplay()
+    {
+        if (world.Fullscreen != Raylib.IsWindowFullscreen()) ToggleFullscreen();
+        if (world.VSync == vsyncApplied) return;
+        vsyncApplied = world.VSync;
+        if (vsyncApplied) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     private static void ToggleFullscreen()

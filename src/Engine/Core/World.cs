@@ -69,6 +69,12 @@ public sealed class World : IDisposable
     public double UnscaledTime { get; private set; }
     public long FrameCount { get; private set; }
 
+    /// <summary>The window mode the game asks for; the desktop host applies it between frames.</summary>
+    public bool Fullscreen { get; set; }
+
+    /// <summary>Whether frames wait for the display's refresh; the desktop host applies it between frames.</summary>
+    public bool VSync { get; set; } = true;
+
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
     public bool QuitRequested { get; internal set; }

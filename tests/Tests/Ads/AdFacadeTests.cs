@@ -112,20 +112,30 @@ public class AdFacadeTests
     }
 
     [Fact]
-    public void A_shown_banner_stays_on_screen_in_later_scenes_and_the_facade_is_never_copied()
+    public void The_main_menu_shows_the_top_banner_a_second_after_it_starts_and_it_stays_in_later_scenes()
     {
         using var g = AdTest.Start(SceneNames.Splash, AdTest.Instant());
         var ads = PelmarAds.Ads!;
-        ads.ShowTopSmartBanner();
-        foreach (var scene in new[] { SceneNames.MainMenu, SceneNames.GunSelection, SceneNames.LevelSelection, SceneNames.GamePlay1932 })
+        var banner = ads.bannerViewtopsmartbanner!;
+        g.Host.RunSeconds(3.05f);
+        Assert.Equal(SceneNames.MainMenu, g.Host.SceneName);
+        Assert.False(AdOverlay.Current.IsDrawn(banner));
+        g.Host.RunSeconds(1.05f);
+        Assert.True(AdOverlay.Current.IsDrawn(banner));
+        foreach (var scene in new[] { SceneNames.GunSelection, SceneNames.LevelSelection, SceneNames.GamePlay1932 })
         {
             SceneFlow.Load(scene);
             AdTest.Settle(g);
             Assert.Same(ads, PelmarAds.Ads);
             Assert.Single(Find.AllOfType<PelmarAds>());
             Assert.Equal(16, PrimaryAdNetwork.BannerViews.Count);
-            Assert.True(AdOverlay.Current.IsDrawn(ads.bannerViewtopsmartbanner!));
+            Assert.True(AdOverlay.Current.IsDrawn(banner));
         }
+        SceneFlow.Load(SceneNames.MainMenu);
+        g.Host.Step(2);
+        Assert.False(AdOverlay.Current.IsDrawn(banner));
+        g.Host.RunSeconds(1.05f);
+        Assert.True(AdOverlay.Current.IsDrawn(banner));
     }
 
     [Theory]

@@ -57,19 +57,13 @@ internal static class AdTest
         Settle(g);
     }
 
-    public static GunSelection AddStore()
-    {
-        var o = new SceneObject("Store fixture");
-        var store = o.AddComponent<GunSelection>();
-        store.RVInformationPanel = Panel("RVInformationPanel");
-        return store;
-    }
+    /// <summary>The weapon store of the running "Gun_Selection" scene.</summary>
+    public static GunSelection Store() => GunSelection.Instance ?? throw new Xunit.Sdk.XunitException("no weapon store in this scene");
 
-    public static LevelSelection AddLevels(int rewardIndex)
+    /// <summary>The level selection of the running scene, asked for the reward <paramref name="rewardIndex"/>.</summary>
+    public static LevelSelection Levels(int rewardIndex)
     {
-        var o = new SceneObject("Levels fixture");
-        var levels = o.AddComponent<LevelSelection>();
-        levels.InformaitonVNA = Panel("InformaitonVNA");
+        var levels = LevelSelection.LS ?? throw new Xunit.Sdk.XunitException("no level selection in this scene");
         levels.RewardIndex = rewardIndex;
         return levels;
     }
@@ -91,11 +85,4 @@ internal static class AdTest
     }
 
     public static float HitPoints(UIScript ui) => ui.ShootingPlayer!.GetComponent<PlayerStatus>()!.hitPoints;
-
-    private static SceneObject Panel(string name)
-    {
-        var o = new SceneObject(name);
-        o.SetActive(false);
-        return o;
-    }
 }

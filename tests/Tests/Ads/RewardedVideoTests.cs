@@ -37,13 +37,13 @@ public class RewardedVideoTests
         switch (r)
         {
             case Receiver.Store:
-                AdTest.AddStore();
+                AdTest.Store();
                 return null;
             case Receiver.UnlockLevel:
-                AdTest.AddLevels(1);
+                AdTest.Levels(1);
                 return null;
             case Receiver.UnlockCampaign:
-                AdTest.AddLevels(2);
+                AdTest.Levels(2);
                 return null;
             default:
                 return AdTest.AddMission(40f);
@@ -65,6 +65,7 @@ public class RewardedVideoTests
     public void A_video_watched_to_its_end_grants_the_reward_of_the_active_scene(Path path, Receiver receiver)
     {
         using var g = AdTest.Start(SceneOf(receiver), Only(path), p => p.SetInt("Map1932", 1));
+        var store = GunSelection.Instance;
         var mission = AddReceiver(receiver);
         g.Host.Step();
         if (mission != null) mission.ReviveYourHealth(1);
@@ -83,7 +84,7 @@ public class RewardedVideoTests
             case Receiver.Store:
                 Assert.Equal(100, g.Prefs.GetInt("Gold"));
                 Assert.True(g.Log.Contains("Gun Selection reward"));
-                Assert.Null(Find.ByName("Store fixture"));
+                Assert.NotSame(store, GunSelection.Instance);
                 break;
             case Receiver.UnlockLevel:
                 Assert.Equal(1, g.Prefs.GetInt("LockLevels1932"));
@@ -109,7 +110,7 @@ public class RewardedVideoTests
     public void Showing_a_loaded_primary_video_starts_the_next_load_at_once()
     {
         using var g = AdTest.Start(SceneNames.GunSelection, AdTest.Instant());
-        AdTest.AddStore();
+        AdTest.Store();
         var video = PrimaryAdNetwork.RewardedVideo;
         int loads = video.Requests.Count;
         RewardVideo.instance!.ShowAd();
@@ -133,8 +134,8 @@ public class RewardedVideoTests
         using var g = AdTest.Start(scene, AdTest.Instant(AdAvailability.NeverReady));
         SceneObject panel = scene switch
         {
-            SceneNames.GunSelection => AdTest.AddStore().RVInformationPanel!,
-            SceneNames.LevelSelection => AdTest.AddLevels(1).InformaitonVNA!,
+            SceneNames.GunSelection => AdTest.Store().RVInformationPanel!,
+            SceneNames.LevelSelection => AdTest.Levels(1).InformaitonVNA!,
             _ => AdTest.AddMission(40f).RVinformation!,
         };
         g.Host.Step();
@@ -149,7 +150,7 @@ public class RewardedVideoTests
     public void A_primary_reward_without_a_preceding_ShowAd_grants_nothing()
     {
         using var g = AdTest.Start(SceneNames.GunSelection, AdTest.Instant());
-        AdTest.AddStore();
+        AdTest.Store();
         PrimaryAdNetwork.RewardedVideo.Show();
         AdTest.WatchToEnd(g);
         Assert.True(g.Log.Contains("HandleRewardBasedVideoRewarded event received for 1 Reward"));
@@ -161,7 +162,7 @@ public class RewardedVideoTests
     public void Closing_a_primary_video_early_forfeits_the_reward()
     {
         using var g = AdTest.Start(SceneNames.GunSelection, AdTest.Instant());
-        AdTest.AddStore();
+        AdTest.Store();
         RewardVideo.instance!.ShowAd();
         g.Host.RunSeconds(1f);
         AdTest.CloseAd(g);
@@ -174,7 +175,7 @@ public class RewardedVideoTests
     public void A_level_selection_reward_resets_RewardIndex_so_a_second_reward_grants_nothing()
     {
         using var g = AdTest.Start(SceneNames.LevelSelection, Only(Path.Secondary), p => p.SetInt("Map1932", 1));
-        var levels = AdTest.AddLevels(1);
+        var levels = AdTest.Levels(1);
         g.Host.Step();
         var secondary = RewardedVideoZorvek.data!;
         secondary.HandleShowResult(VideoOutcome.Finished);
@@ -190,7 +191,7 @@ public class RewardedVideoTests
     public void A_skipped_secondary_video_grants_nothing_and_shows_no_panel()
     {
         using var g = AdTest.Start(SceneNames.GunSelection, Only(Path.Secondary));
-        var store = AdTest.AddStore();
+        var store = AdTest.Store();
         RewardVideo.instance!.ShowAd();
         g.Host.RunSeconds(1f);
         AdTest.CloseAd(g);
@@ -203,7 +204,7 @@ public class RewardedVideoTests
     public void A_secondary_video_that_fails_to_show_is_logged_as_an_error_and_shows_the_panel()
     {
         using var g = AdTest.Start(SceneNames.GunSelection, AdTest.Instant(AdAvailability.NeverReady) with { Secondary = AdAvailability.FailToShow });
-        var store = AdTest.AddStore();
+        var store = AdTest.Store();
         RewardVideo.instance!.ShowAd();
         AdTest.Settle(g);
         Assert.Contains(g.Log.Lines, l => l.Level == LogLevel.Error && l.Text == "The ad failed to be shown.");
