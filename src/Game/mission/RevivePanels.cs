@@ -12,7 +12,9 @@ public static class RevivePanels
 
         var offer = Dialog(canvas, "RVShowVideoPanel", Icon.Heart, Theme.Danger, "YOU'RE BADLY HURT", "Watch a short video to get 150 health back and fight on.");
         var watch = UiFactory.Button(offer.Card, "WatchButton", "WATCH VIDEO", new Vector2(0.5f, 1f), new Vector2(-120f, -44f), new Vector2(220f, 62f), Theme.Olive, ui, nameof(UIScript.ShowRV_forRHealth));
-        Decorate(watch, Theme.OliveDark, Icon.Video);
+        var watchFace = watch.GetComponent<Image>()!;
+        watchFace.GradientTo = Theme.OliveDark;
+        watchFace.Outline = Theme.Brass;
         var no = UiFactory.Button(offer.Card, "NoThanksButton", "NO THANKS", new Vector2(0.5f, 1f), new Vector2(120f, -44f), new Vector2(200f, 62f), Theme.PanelMid, ui, nameof(UIScript.HideRVPanel));
         no.GetComponent<Image>()!.Outline = Theme.Muted;
         ui.RVShowVideoPanel = offer.Root;
@@ -58,13 +60,5 @@ public static class RevivePanels
         text.Wrap = true;
         dim.SceneObject.SetActive(false);
         return (dim.SceneObject, card.SceneObject);
-    }
-
-    private static void Decorate(Button b, Color bottom, Icon icon)
-    {
-        var face = b.GetComponent<Image>()!;
-        face.GradientTo = bottom;
-        face.Outline = Theme.Brass;
-        UiFactory.IconImage(b.SceneObject, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 28f, Theme.Paper);
     }
 }

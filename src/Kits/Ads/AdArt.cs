@@ -31,10 +31,10 @@ internal static class AdArt
     private static void Strip(SceneObject face, HouseAd ad, Vector2 size)
     {
         float h = size.Y;
-        var icon = UiFactory.Panel(face, "IconBack", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(h - 12f, h - 12f), ad.Accent.WithAlpha(0.25f), ImageShape.Circle);
+        var icon = UiFactory.Panel(face, "IconBack", new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(h - 12f, h - 12f), ad.Accent.WithAlpha(0.25f), ImageShape.Circle);
         icon.RaycastTarget = false;
         UiFactory.IconImage(icon.SceneObject, "Icon", ad.Icon, new Vector2(0.5f, 0.5f), Vector2.Zero, h - 24f, ad.Accent);
-        float textLeft = h + 4f;
+        float textLeft = h + 28f;
         float ctaWidth = MathF.Min(110f, size.X * 0.28f);
         float textWidth = size.X - textLeft - ctaWidth - 16f;
         var headline = UiFactory.Text(face, "Headline", ad.Headline, new Vector2(0f, 0.5f), new Vector2(textLeft, -9f), new Vector2(textWidth, 22f), 18f, Text, TextAlign.Left);

@@ -39,7 +39,7 @@ public sealed class FullScreenAd : Component
     {
         root = UiFactory.Fill(SceneObject, "Full Screen Ad");
         var dim = root.AddComponent<Image>();
-        dim.Color = Color.Hex("#05060599");
+        dim.Color = Color.Hex("#050605d9");
         BuildCard();
         BuildVideo();
         root.SetActive(false);
@@ -47,8 +47,8 @@ public sealed class FullScreenAd : Component
 
     private void BuildCard()
     {
-        var frame = UiFactory.Panel(root, "Interstitial", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 460f), AdArt.Back);
-        frame.GradientTo = AdArt.BackBottom;
+        var frame = UiFactory.Panel(root, "Interstitial", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 460f), AdArt.Back.WithAlpha(1f));
+        frame.GradientTo = AdArt.BackBottom.WithAlpha(1f);
         frame.Roundness = 0.06f;
         frame.OutlineWidth = 3f;
         cardFrame = frame;
@@ -81,7 +81,7 @@ public sealed class FullScreenAd : Component
         sun.RaycastTarget = false;
         for (int i = 0; i < 3; i++)
         {
-            var hill = UiFactory.Panel(videoPanel, "Hill" + i, new Vector2(0.2f + (i * 0.33f), 1f), new Vector2(0f, 260f), new Vector2(900f, 700f), Color.Hex("#14120e"), ImageShape.Circle);
+            var hill = UiFactory.Panel(videoPanel, "Hill" + i, new Vector2(0.15f + (i * 0.35f), 1f), new Vector2(0f, 60f), new Vector2(760f, 420f), Color.Hex("#1f1c15"), ImageShape.Circle);
             hill.RaycastTarget = false;
         }
         var ground = UiFactory.Panel(videoPanel, "Ground", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(4000f, 170f), Color.Hex("#0a0907"), ImageShape.Rectangle);
@@ -121,7 +121,7 @@ public sealed class FullScreenAd : Component
     private static UiRect Tank(SceneObject parent, int i)
     {
         float scale = 0.6f + (i * 0.25f);
-        var body = UiFactory.Panel(parent, "Tank" + i, new Vector2(0f, 1f), new Vector2(i * 520f, -150f + (i * 22f)), new Vector2(170f * scale, 44f * scale), Color.Hex("#050505"));
+        var body = UiFactory.Panel(parent, "Tank" + i, new Vector2(0f, 1f), new Vector2(i * 520f, -168f), new Vector2(170f * scale, 44f * scale), Color.Hex("#050505"));
         body.Roundness = 0.4f;
         body.RaycastTarget = false;
         var turret = UiFactory.Panel(body.SceneObject, "Turret", new Vector2(0.45f, 0f), new Vector2(0f, -22f * scale), new Vector2(74f * scale, 30f * scale), Color.Hex("#050505"));
