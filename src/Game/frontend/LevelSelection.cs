@@ -106,6 +106,14 @@ public sealed class LevelSelection : Component
         StartRoutine(back_Button());
     }
 
+    /// <summary>The prologue button: the landing cutscene, after the usual 3-second switch behind the loading panel.</summary>
+    public void Btn_Prologue()
+    {
+        loadingScreenBG?.SetActive(true);
+        Clock.Scale = 1f;
+        StartRoutine(Play_Button_CutScen());
+    }
+
     public void GiveReward_UnlockLevels()
     {
         if (Prefs.GetInt(ProgressKeys.Map1932) == 1)

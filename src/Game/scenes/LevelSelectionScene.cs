@@ -19,6 +19,7 @@ public sealed class LevelSelectionScene : SceneBuilder
 
         FrontUi.TopBar(canvas, "SELECT MISSION");
         FrontUi.Button(canvas, "BackButton", "BACK", Icon.Back, FrontUi.TopLeft, new Vector2(20f, 14f), new Vector2(170f, 56f), ButtonStyle.Dark, ls, nameof(LevelSelection.BckBtn), fontSize: 24f);
+        FrontUi.Button(canvas, "PrologueButton", "PROLOGUE", Icon.Play, FrontUi.TopRight, new Vector2(-20f, 14f), new Vector2(220f, 56f), ButtonStyle.Dark, ls, nameof(LevelSelection.Btn_Prologue), fontSize: 24f);
 
         ls.ModeSelection = CampaignChoice(canvas, ls);
         ls.mode1932 = LevelPanel(canvas, ls, "1932", "THE FIRST FRONT", nameof(LevelSelection.LoadTheLevel1932), nameof(LevelSelection.CloseMode1932), ls.Buttons_1932, ls.RV_Buttons_1932);
