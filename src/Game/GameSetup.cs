@@ -1,4 +1,5 @@
 using Engine;
+using Kits;
 
 namespace Game;
 
@@ -35,11 +36,16 @@ public static class GameSetup
         Device = device,
         LogToConsole = logToConsole,
         RethrowExceptions = rethrow,
+        SceneBuilt = AdsSetup.EnsureIn,
     };
 
     /// <summary>Options for a player's run: saved progress in the config folder, the log in the data folder.</summary>
-    public static WorldOptions ForPlayer(IDeviceServices device) => Options(
-        Path.Combine(UserFolders.Config(AppFolder), "progress.json"),
-        Path.Combine(UserFolders.Data(AppFolder), "game.log"),
-        device, logToConsole: true, rethrow: false);
+    public static WorldOptions ForPlayer(IDeviceServices device)
+    {
+        AdNetworks.Settings = AdSettings.FromEnvironment(Console.Error.WriteLine);
+        return Options(
+            Path.Combine(UserFolders.Config(AppFolder), "progress.json"),
+            Path.Combine(UserFolders.Data(AppFolder), "game.log"),
+            device, logToConsole: true, rethrow: false);
+    }
 }

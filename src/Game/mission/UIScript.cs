@@ -4,7 +4,7 @@ using Engine;
 namespace Game;
 
 /// <summary>The mission controller of a gameplay scene.</summary>
-public sealed class UIScript : Component
+public sealed partial class UIScript : Component
 {
     public static UIScript? instance;
 

@@ -80,6 +80,8 @@ public sealed class GameHarness : IDisposable
     /// <summary>Empties the static slots of the game's components, as a new process has them.</summary>
     public static void ResetStaticSlots()
     {
+        Kits.AdNetworks.ResetForNewRun();
+        PelmarAds.PauseOrCompleteAd = 0;
         foreach (var asm in new[] { typeof(GameSetup).Assembly, typeof(Kits.KitsMarker).Assembly })
         {
             foreach (var type in asm.GetTypes())
