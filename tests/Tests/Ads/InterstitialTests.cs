@@ -48,7 +48,8 @@ public class InterstitialTests
     [Fact]
     public void A_loaded_interstitial_is_shown_the_next_one_loads_at_once_and_closing_it_is_logged()
     {
-        using var g = AdTest.Start(SceneNames.MainMenu, AdTest.Instant());
+        // Loads take a moment here, so the next interstitial is seen loading before it is ready.
+        using var g = AdTest.Start(SceneNames.MainMenu, AdTest.Instant() with { LoadSeconds = 0.25f });
         var ads = PelmarAds.Ads!;
         var shown = ads.interstitial!;
         Assert.True(ads.IsInterstitialAvailable());
