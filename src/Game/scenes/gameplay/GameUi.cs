@@ -13,7 +13,7 @@ public static class GameUi
     {
         var root = UiFactory.Fill(canvas, name);
         var dim = root.AddComponent<Image>();
-        dim.Color = Color.Hex("#05060799");
+        dim.Color = Color.Hex("#050607c4");
         root.SetActive(false);
         var card = Card(root, "Card", Vector2.Zero, size, accent);
         var header = UiFactory.Panel(card, "Header", new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(size.X - 80f, 68f), accent, ImageShape.Rounded);
@@ -28,8 +28,7 @@ public static class GameUi
 
     public static SceneObject Card(SceneObject parent, string name, Vector2 position, Vector2 size, Color accent)
     {
-        var card = UiFactory.Panel(parent, name, Centre, position, size, Theme.PanelDark);
-        card.GradientTo = Color.Hex("#101315f2");
+        var card = UiFactory.Panel(parent, name, Centre, position, size, Color.Hex("#1a1f22"));
         card.Outline = accent.WithAlpha(0.85f);
         card.OutlineWidth = 3f;
         card.Roundness = 0.06f;

@@ -84,14 +84,14 @@ public static class MissionDialogBuilder
 
     private static SceneObject Failed(SceneObject canvas, UIScript ui)
     {
-        var size = new Vector2(Wide, 400f);
+        var size = new Vector2(Wide, 390f);
         var (root, card) = GameUi.Dialog(canvas, "DiaFailed", "MISSION FAILED", Theme.Danger, size, Icon.Skull);
-        var emblem = UiFactory.Panel(card, "Emblem", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(92f, 92f), Color.Hex("#00000066"), ImageShape.Circle);
+        var emblem = UiFactory.Panel(card, "Emblem", new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(92f, 92f), Color.Hex("#00000066"), ImageShape.Circle);
         emblem.Outline = Theme.Danger;
         emblem.OutlineWidth = 3f;
         emblem.RaycastTarget = false;
         UiFactory.IconImage(emblem.SceneObject, "Skull", Icon.Skull, GameUi.Centre, Vector2.Zero, 52f, Theme.Paper);
-        var messages = UiFactory.Element(card, "GOTextObject", new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(560f, 60f));
+        var messages = UiFactory.Element(card, "GOTextObject", new Vector2(0.5f, 0f), new Vector2(0f, 204f), new Vector2(560f, 70f));
         for (int i = 0; i < FailureMessages.Length; i++)
         {
             var m = UiFactory.Text(messages, "Message" + i, FailureMessages[i], GameUi.Centre, Vector2.Zero, new Vector2(560f, 60f), 24f, Theme.Paper);

@@ -16,12 +16,12 @@ public static class MissionPanelBuilder
 
         var size = new Vector2(800f, 470f);
         var card = GameUi.Card(root, "Card", new Vector2(0f, 10f), size, look.Accent);
-        UiFactory.Text(card, "Campaign", look.Campaign + "   ·   " + look.Subtitle, new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(700f, 28f), Theme.SmallSize, look.Accent).Bold = true;
-        UiFactory.Text(card, "Title", "MISSION BRIEFING", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(700f, 56f), Theme.HeadingSize, Theme.Paper).Bold = true;
-        var rule = UiFactory.Panel(card, "Rule", new Vector2(0.5f, 0f), new Vector2(0f, 118f), new Vector2(220f, 3f), look.Accent, ImageShape.Rectangle);
+        UiFactory.Text(card, "Campaign", look.Campaign + "   ·   " + look.Subtitle, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(700f, 28f), Theme.SmallSize, look.Accent).Bold = true;
+        UiFactory.Text(card, "Title", "MISSION BRIEFING", new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(700f, 56f), Theme.HeadingSize, Theme.Paper).Bold = true;
+        var rule = UiFactory.Panel(card, "Rule", new Vector2(0.5f, 0f), new Vector2(0f, 124f), new Vector2(220f, 3f), look.Accent, ImageShape.Rectangle);
         rule.RaycastTarget = false;
 
-        var orders = UiFactory.Panel(card, "Orders", new Vector2(0.5f, 0f), new Vector2(0f, 145f), new Vector2(700f, 170f), Color.Hex("#ffffff0a"));
+        var orders = UiFactory.Panel(card, "Orders", new Vector2(0.5f, 0f), new Vector2(0f, 146f), new Vector2(700f, 170f), Color.Hex("#ffffff0a"));
         orders.RaycastTarget = false;
         UiFactory.IconImage(orders.SceneObject, "Map", Icon.Map, new Vector2(0f, 0f), new Vector2(22f, 22f), 54f, Theme.Khaki);
         var text = UiFactory.Text(orders.SceneObject, "ObjectiveText", "", new Vector2(0f, 0f), new Vector2(100f, 16f), new Vector2(580f, 138f), 27f, Theme.Paper, TextAlign.Left);
@@ -29,7 +29,7 @@ public static class MissionPanelBuilder
         text.VerticalAlign = TextAlign.Left;
         ui.objectiveText = text;
 
-        UiFactory.Text(card, "Rules", "Clear the area, then reach the extraction marker before the clock runs out.", new Vector2(0.5f, 0f), new Vector2(0f, 340f), new Vector2(700f, 28f), Theme.SmallSize, Theme.Muted);
+        UiFactory.Text(card, "Rules", "Clear the area, then reach the extraction marker before the clock runs out.", new Vector2(0.5f, 0f), new Vector2(0f, 334f), new Vector2(700f, 28f), Theme.SmallSize, Theme.Muted);
         var ok = UiFactory.Button(card, "BtnOk", "START MISSION", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(320f, 66f), look.Accent, ui, nameof(UIScript.BtnOk), fontSize: 28f);
         var img = ok.SceneObject.GetComponent<Image>()!;
         img.GradientTo = look.Accent.Scaled(0.75f);
