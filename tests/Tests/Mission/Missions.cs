@@ -26,6 +26,7 @@ public static class Missions
     public static void Play(GameHarness g)
     {
         g.Host.Click("BtnOk");
+        g.Host.Step();
         g.Host.Click("SkipButton");
     }
 
