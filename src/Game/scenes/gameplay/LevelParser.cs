@@ -43,7 +43,7 @@ public static class LevelParser
         ["lamp"] = (3, 0, 0),
     };
 
-    private static readonly string[] RequiredOnce = { "title", "setting", "weapon", "start", "success", "boundary", "camera", "ground" };
+    private static readonly string[] RequiredOnce = { "title", "setting", "weapon", "start", "success", "boundary", "camera" };
 
     public static LevelData ReadFile(string path)
     {
@@ -78,6 +78,7 @@ public static class LevelParser
             foreach (var e in entries) if (e.Kind == kind) n++;
             if (n != 1) throw new LevelFormatException($"{source}: a level needs exactly one \"{kind}\" line, found {n}.");
         }
+        if (!entries.Exists(static e => e.Kind == "ground")) throw new LevelFormatException($"{source}: a level needs a \"ground\" line.");
         return new LevelData(source, entries);
     }
 

@@ -34,5 +34,6 @@ public class SceneContractTests
         Assert.True(ui.dia_cash!.Transform.ChildCount > 0);
         Assert.True(ui.objective!.ActiveSelf);
         Assert.False(ui.loadingScreenBG!.ActiveSelf);
+        Assert.DoesNotContain(g.Log.Lines, l => l.Level == LogLevel.Error);
     }
 }
