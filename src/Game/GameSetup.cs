@@ -19,7 +19,8 @@ public static class GameSetup
         .Add(new CutSceneScene())
         .Add(new GamePlayScene())
         .Add(new Level01Scene())
-        .Add(new ArenaScene());
+        .Add(new ArenaScene())
+        .Add(new ShowcaseScene());
 
     public static void RegisterResources(ResourceLibrary library)
     {

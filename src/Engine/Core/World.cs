@@ -54,6 +54,12 @@ public sealed class World : IDisposable
     /// <summary>Enabled cameras, in the order they were enabled.</summary>
     public List<Camera> Cameras { get; } = new();
 
+    /// <summary>Enabled renderers, lights and particle emitters, for the host to draw.</summary>
+    public RenderRegistry Rendering { get; } = new();
+
+    /// <summary>Enabled audio sources, for the host to play.</summary>
+    public List<AudioSource> AudioSources { get; } = new();
+
     public Scene ActiveScene { get; internal set; }
     public Scene PersistentScene { get; }
 
@@ -66,6 +72,12 @@ public sealed class World : IDisposable
     public double ScaledTime { get; private set; }
     public double UnscaledTime { get; private set; }
     public long FrameCount { get; private set; }
+
+    /// <summary>The window mode the game asks for; the desktop host applies it between frames.</summary>
+    public bool Fullscreen { get; set; }
+
+    /// <summary>Whether frames wait for the display's refresh; the desktop host applies it between frames.</summary>
+    public bool VSync { get; set; } = true;
 
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;

@@ -11,4 +11,14 @@ public sealed class PelmarAds : Component
     public void AdsShow()
     {
     }
+
+    /// <summary>Shows the smart banner at the top of the screen.</summary>
+    public void ShowTopSmartBanner()
+    {
+    }
+
+    /// <summary>Hides the smart banner at the top of the screen.</summary>
+    public void RemoveTopSmartBanner()
+    {
+    }
 }

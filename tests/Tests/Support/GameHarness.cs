@@ -10,6 +10,9 @@ namespace Tests;
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
+    private bool ownsProfile = true;
+    private bool hostDisposed;
+
     private GameHarness(string profile, Action<PreferenceStore>? seed)
     {
         Profile = profile;
@@ -43,13 +46,29 @@ public sealed class GameHarness : IDisposable
         return new GameHarness(profile, seed);
     }
 
+    /// <summary>
+    /// Ends this run, as quitting the game does, and starts a new one on the same profile at
+    /// <paramref name="scene"/>. The new harness takes over the profile folder.
+    /// </summary>
+    public GameHarness Restart(string scene)
+    {
+        Host.Dispose();
+        hostDisposed = true;
+        ownsProfile = false;
+        var next = new GameHarness(Profile, null);
+        next.Host.Start(scene);
+        return next;
+    }
+
     public SceneObject Object(string name) => Find.ByName(name) ?? throw new Xunit.Sdk.XunitException($"No active object named {name} in {Host.SceneName}.");
 
     public T Component<T>() where T : class => Find.OfType<T>() ?? throw new Xunit.Sdk.XunitException($"No {typeof(T).Name} in {Host.SceneName}.");
 
     public void Dispose()
     {
-        Host.Dispose();
+        if (!hostDisposed) Host.Dispose();
+        hostDisposed = true;
+        if (!ownsProfile) return;
         try
         {
             Directory.Delete(Profile, recursive: true);
