@@ -30,7 +30,7 @@ public static class BenchmarkRunner
         Row("window, empty scene", Fps(scenes[0]), $"{bare / scenes[0]:0.00}x the bare loop's frame time");
         Row("window, 1,000 updating objects", Fps(scenes[1]), $"{bare / scenes[1]:0.00}x the bare loop's frame time");
 
-        var game = GameSetup.Options(null, null, new RecordingDevice(), logToConsole: false, rethrow: false);
+        var game = GameSetup.Options(null, null, null, new RecordingDevice(), logToConsole: false, rethrow: false);
         var (bare2, showcase) = DesktopHost.MeasureFps(game, new[] { game.Scenes.IndexOf("Showcase") }, WarmUp, Window);
         Row("window, bare loop again", Fps(bare2), "");
         Row("window, Showcase scene (3D, lit, fogged)", Fps(showcase[0]), $"{bare2 / showcase[0]:0.00}x the bare loop's frame time");

@@ -24,20 +24,26 @@ public static class GameSetup
 
     public static void RegisterResources(ResourceLibrary library)
     {
-        _ = library;
+        library.Register(PickupTemplates.Grenade, PickupTemplates.BuildGrenade);
+        library.Register(PickupTemplates.Health, PickupTemplates.BuildHealth);
     }
 
-    public static WorldOptions Options(string? prefsPath, string? logPath, IDeviceServices device, bool logToConsole, bool rethrow) => new()
+    /// <summary>Options for a world; the analytics service writes its events to <paramref name="analyticsPath"/>.</summary>
+    public static WorldOptions Options(string? prefsPath, string? logPath, string? analyticsPath, IDeviceServices device, bool logToConsole, bool rethrow)
     {
-        Scenes = CreateSceneList(),
-        RegisterResources = RegisterResources,
-        PrefsPath = prefsPath,
-        LogPath = logPath,
-        Device = device,
-        LogToConsole = logToConsole,
-        RethrowExceptions = rethrow,
-        SceneBuilt = AdsSetup.EnsureIn,
-    };
+        ProgressionAnalytics.UseFile(analyticsPath);
+        return new WorldOptions
+        {
+            Scenes = CreateSceneList(),
+            RegisterResources = RegisterResources,
+            PrefsPath = prefsPath,
+            LogPath = logPath,
+            Device = device,
+            LogToConsole = logToConsole,
+            RethrowExceptions = rethrow,
+            SceneBuilt = AdsSetup.EnsureIn,
+        };
+    }
 
     /// <summary>Options for a player's run: saved progress in the config folder, the log in the data folder.</summary>
     public static WorldOptions ForPlayer(IDeviceServices device)
@@ -46,6 +52,7 @@ public static class GameSetup
         return Options(
             Path.Combine(UserFolders.Config(AppFolder), "progress.json"),
             Path.Combine(UserFolders.Data(AppFolder), "game.log"),
+            Path.Combine(UserFolders.Data(AppFolder), "analytics.jsonl"),
             device, logToConsole: true, rethrow: false);
     }
 }

@@ -4,19 +4,11 @@ using Kits;
 
 namespace Game;
 
-/// <summary>The health revive by rewarded video and the grenade button.</summary>
+/// <summary>The health revive by rewarded video.</summary>
 public sealed partial class UIScript
 {
     public const float ReviveBonus = 150f;
     public const float ReviveButtonSeconds = 3f;
-
-    public SceneObject? healthReviveButton;
-    public SceneObject? RVinformation;
-    public SceneObject? RVShowVideoPanel;
-    public int HRB_pressed;
-    public bool startTime;
-    public SceneObject? ShootingPlayer;
-    public PlayerWeaponManager? PW;
 
     /// <summary>Offers the revive for a few seconds of play.</summary>
     public void Revive_Health_Button_Fun()
@@ -78,18 +70,5 @@ public sealed partial class UIScript
         RVShowVideoPanel?.SetActive(false);
         startTime = true;
         Clock.Scale = 1f;
-    }
-
-    /// <summary>The grenade button: take the grenades while any are left, else go back to the gun.</summary>
-    public void Am_btnForGrenade()
-    {
-        if (PW == null || PW.weapons.Count <= PlayerWeaponManager.GrenadeSlot) return;
-        if (PW.weapons[PlayerWeaponManager.GrenadeSlot].ammo >= 1)
-        {
-            PW.SelectGrenade();
-            return;
-        }
-        PW.ReturnFromGrenade();
-        Log.Info("You are empty from grenades");
     }
 }

@@ -18,13 +18,14 @@ public sealed class GameHarness : IDisposable
         Profile = profile;
         ResetStaticSlots();
         var device = new RecordingDevice();
-        Host = new HeadlessHost(GameSetup.Options(PrefsPath, Path.Combine(profile, "data", "game.log"), device, logToConsole: false, rethrow: true));
+        Host = new HeadlessHost(GameSetup.Options(PrefsPath, Path.Combine(profile, "data", "game.log"), AnalyticsPath, device, logToConsole: false, rethrow: true));
         seed?.Invoke(Host.Prefs);
     }
 
     public HeadlessHost Host { get; }
     public string Profile { get; }
     public string PrefsPath => Path.Combine(Profile, "config", "progress.json");
+    public string AnalyticsPath => Path.Combine(Profile, "data", "analytics.jsonl");
     public World World => Host.World;
     public GameLog Log => Host.Log;
     public PreferenceStore Prefs => Host.Prefs;
