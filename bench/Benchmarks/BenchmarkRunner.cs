@@ -25,20 +25,28 @@ public static class BenchmarkRunner
         SoundBankTiming.Run();
 
         if (headlessOnly) return 0;
-        var (bare, scenes) = DesktopHost.MeasureFps(crowd, new[] { 0, 1 }, WarmUp, Window);
-        Row("window, bare loop (clear + present)", Fps(bare), "");
-        Row("window, empty scene", Fps(scenes[0]), $"{bare / scenes[0]:0.00}x the bare loop's frame time");
-        Row("window, 1,000 updating objects", Fps(scenes[1]), $"{bare / scenes[1]:0.00}x the bare loop's frame time");
-
         var game = GameSetup.Options(null, null, null, new RecordingDevice(), logToConsole: false, rethrow: false);
-        var (bare2, showcase) = DesktopHost.MeasureFps(game, new[] { game.Scenes.IndexOf("Showcase") }, WarmUp, Window);
-        Row("window, bare loop again", Fps(bare2), "");
-        Row("window, Showcase scene (3D, lit, fogged)", Fps(showcase[0]), $"{bare2 / showcase[0]:0.00}x the bare loop's frame time");
+        int showcase = game.Scenes.IndexOf("Showcase");
+        // Without first: a window's configuration flags add to those of the windows before it.
+        foreach (bool antialiasing in new[] { false, true })
+        {
+            string aa = antialiasing ? "4x multisampling" : "no multisampling";
+            var (bare, scenes) = DesktopHost.MeasureFps(crowd, new[] { 0, 1 }, antialiasing, WarmUp, Window);
+            Row($"window ({aa}), bare loop (clear + present)", Fps(bare), "");
+            Scene("  empty scene (sky only)", scenes[0], bare);
+            Scene("  1,000 moving crates", scenes[1], bare);
+            var (bare2, shown) = DesktopHost.MeasureFps(game, new[] { showcase }, antialiasing, WarmUp, Window);
+            Row($"window ({aa}), bare loop again", Fps(bare2), "");
+            Scene("  Showcase scene (3D, lit, fogged)", shown[0], bare2);
+        }
         return 0;
     }
 
-    private static string Fps(double fps) => $"{fps:0} fps ({1000.0 / fps:0.00} ms/frame)";
+    private static void Scene(string what, FrameFigures scene, FrameFigures bare) =>
+        Row(what, Fps(scene), $"{scene.MsPerFrame / bare.MsPerFrame:0.00}x the bare loop's frame time, {scene.DrawCalls} draw calls, {scene.BytesPerFrame:0} bytes allocated/frame");
+
+    private static string Fps(FrameFigures f) => $"{f.Fps:0} fps ({f.MsPerFrame:0.00} ms/frame)";
 
     private static void Row(string what, string figure, string note) =>
-        Console.WriteLine($"  {what,-40} {figure,-26} {note}");
+        Console.WriteLine($"  {what,-52} {figure,-26} {note}");
 }

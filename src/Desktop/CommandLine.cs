@@ -7,7 +7,7 @@ namespace Desktop;
 public static class CommandLine
 {
     public const string Usage =
-        "Usage: EmberFront [--scene NAME] [--screenshot FILE --after SECONDS] [--width W] [--height H] [--fullscreen]";
+        "Usage: EmberFront [--scene NAME] [--screenshot FILE --after SECONDS] [--width W] [--height H] [--fullscreen] [--no-antialiasing]";
 
     public static bool TryParse(string[] args, out LaunchOptions options, out string problem)
     {
@@ -50,6 +50,9 @@ public static class CommandLine
                     break;
                 case "--fullscreen":
                     options = options with { Fullscreen = true };
+                    break;
+                case "--no-antialiasing":
+                    options = options with { Antialiasing = false };
                     break;
                 case "--help" or "-h":
                     return Bad(out problem, "");

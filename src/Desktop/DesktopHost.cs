@@ -28,7 +28,7 @@ public sealed class DesktopHost : IDisposable
     {
         this.options = options;
         this.device = device;
-        OpenWindow(options.Width, options.Height, uncapped);
+        OpenWindow(options.Width, options.Height, uncapped, options.Antialiasing);
         vsyncApplied = !uncapped;
         fonts = new Fonts(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         ui = new UiRenderer(fonts);
@@ -48,35 +48,36 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// Frames per second, drawn as fast as the machine allows, of a window that only clears and
-    /// presents and then of each given scene, all in one window so the figures compare.
+    /// Frame rates, draw calls and bytes allocated per frame, drawn as fast as the machine allows, of a window that only clears and presents
+    /// and then of each given scene, all in one window so the figures compare.
     /// </summary>
-    public static (double BareLoop, double[] Scenes) MeasureFps(WorldOptions worldOptions, int[] sceneIndices, float warmUpSeconds, float seconds)
+    public static (FrameFigures BareLoop, FrameFigures[] Scenes) MeasureFps(WorldOptions worldOptions, int[] sceneIndices, bool antialiasing, float warmUpSeconds, float seconds)
     {
-        using var host = new DesktopHost(new LaunchOptions(), new DesktopDevice(), worldOptions, uncapped: true);
-        double bare = Timed(warmUpSeconds, seconds, static () =>
+        using var host = new DesktopHost(new LaunchOptions { Antialiasing = antialiasing }, new DesktopDevice(), worldOptions, uncapped: true);
+        var bare = Timed(warmUpSeconds, seconds, static () =>
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(12, 13, 15, 255));
             Raylib.EndDrawing();
-        });
-        var fps = new double[sceneIndices.Length];
+        }) with { DrawCalls = 0 };
+        var figures = new FrameFigures[sceneIndices.Length];
         for (int i = 0; i < sceneIndices.Length; i++)
         {
             host.world.Start(sceneIndices[i]);
-            fps[i] = Timed(warmUpSeconds, seconds, () =>
+            figures[i] = Timed(warmUpSeconds, seconds, () =>
             {
                 RaylibInput.Read(host.world.Input);
                 host.world.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep), host.draw);
-            });
+            }) with { DrawCalls = host.scene.DrawCalls };
         }
-        return (bare, fps);
+        return (bare, figures);
     }
 
-    private static double Timed(float warmUpSeconds, float seconds, Action frame)
+    private static FrameFigures Timed(float warmUpSeconds, float seconds, Action frame)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < warmUpSeconds) frame();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         clock.Restart();
         long frames = 0;
         while (clock.Elapsed.TotalSeconds < seconds)
@@ -84,12 +85,13 @@ public sealed class DesktopHost : IDisposable
             frame();
             frames++;
         }
-        return frames / clock.Elapsed.TotalSeconds;
+        return new FrameFigures(frames / clock.Elapsed.TotalSeconds, 0, (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frames);
     }
 
-    private static void OpenWindow(int width, int height, bool uncapped)
+    private static void OpenWindow(int width, int height, bool uncapped, bool antialiasing)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (antialiasing) flags |= ConfigFlags.Msaa4xHint;
         if (!uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);

@@ -9,4 +9,7 @@ public sealed record LaunchOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
+
+    /// <summary>Smooths jagged edges by sampling each pixel four times; cheap on a graphics card, costly when drawn in software.</summary>
+    public bool Antialiasing { get; init; } = true;
 }

@@ -4,20 +4,40 @@ using Raylib_cs;
 namespace Desktop;
 
 /// <summary>
-/// Flat-shaded triangles gathered on the CPU, in the engine's space, then handed to the GPU. The
-/// engine is left-handed and the GPU side right-handed: upload mirrors Z and reverses each triangle's
-/// order so that faces still wind the way the culling expects.
+/// Flat-shaded indexed triangles gathered on the CPU, in the engine's space, then handed to the GPU.
+/// Corners shared by faces of one normal are stored once, so the GPU shades fewer vertices. The
+/// engine is left-handed and the GPU side right-handed: writing out mirrors Z and reverses each
+/// triangle's order so that faces still wind the way the culling expects.
 /// </summary>
 internal sealed class GeometryBuffer
 {
-    private Vector3[] positions = new Vector3[256];
-    private Vector3[] normals = new Vector3[256];
-    private Vector2[] uvs = new Vector2[256];
-    private Raylib_cs.Color[] colors = new Raylib_cs.Color[256];
+    /// <summary>The most vertices one buffer may hold, as its indices are 16-bit.</summary>
+    public const int MaxVertices = ushort.MaxValue;
 
-    public int Count { get; private set; }
+    private Vector3[] positions = new Vector3[64];
+    private Vector3[] normals = new Vector3[64];
+    private Vector2[] uvs = new Vector2[64];
+    private Raylib_cs.Color[] colors = new Raylib_cs.Color[64];
+    private ushort[] indices = new ushort[96];
+    private Dictionary<(Vector3 Position, Vector3 Normal), ushort>? corners;
 
-    public void Clear() => Count = 0;
+    public int VertexCount { get; private set; }
+    public int IndexCount { get; private set; }
+
+    /// <summary>The box around every vertex, in the engine's space.</summary>
+    public Vector3 Min { get; private set; } = new(float.MaxValue);
+    public Vector3 Max { get; private set; } = new(float.MinValue);
+
+    public void Clear()
+    {
+        VertexCount = 0;
+        IndexCount = 0;
+        corners?.Clear();
+        Min = new Vector3(float.MaxValue);
+        Max = new Vector3(float.MinValue);
+    }
+
+    public bool HasRoomFor(GeometryBuffer source) => VertexCount + source.VertexCount <= MaxVertices;
 
     /// <summary>Adds a triangle whose front faces away from <paramref name="inside"/>.</summary>
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 inside)
@@ -30,10 +50,10 @@ internal sealed class GeometryBuffer
             n = -n;
         }
         n = Vector3.Normalize(n);
-        Reserve(3);
-        Put(a, n);
-        Put(b, n);
-        Put(c, n);
+        ReserveIndices(3);
+        indices[IndexCount++] = Corner(a, n);
+        indices[IndexCount++] = Corner(b, n);
+        indices[IndexCount++] = Corner(c, n);
     }
 
     /// <summary>Adds a triangle facing along <paramref name="normal"/>.</summary>
@@ -45,64 +65,97 @@ internal sealed class GeometryBuffer
         Triangle(a, c, d, inside);
     }
 
-    /// <summary>Appends <paramref name="source"/> moved by <paramref name="world"/>, tinted, with box-mapped pattern coordinates.</summary>
-    public void AppendTransformed(GeometryBuffer source, Matrix4x4 world, Raylib_cs.Color color, float pattern)
+    /// <summary>
+    /// Appends <paramref name="source"/> moved by <paramref name="world"/> and tinted. Pattern
+    /// coordinates come from where each vertex lands in the world (for baked meshes, so neighbours
+    /// line up) or stay the source's own (for meshes that move, so the pattern moves with them).
+    /// </summary>
+    public void AppendTransformed(GeometryBuffer source, Matrix4x4 world, Raylib_cs.Color color, float pattern, bool worldUvs)
     {
-        Reserve(source.Count);
-        for (int i = 0; i < source.Count; i++)
+        if (!Matrix4x4.Invert(world, out var inverse)) return;
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        int first = VertexCount;
+        ReserveVertices(source.VertexCount);
+        ReserveIndices(source.IndexCount);
+        var min = Min;
+        var max = Max;
+        for (int i = 0; i < source.VertexCount; i++)
         {
             var p = Vector3.Transform(source.positions[i], world);
-            var n = Vector3.Normalize(Vector3.TransformNormal(source.normals[i], world));
-            positions[Count] = p;
-            normals[Count] = n;
-            uvs[Count] = BoxUv(p, n) * pattern;
-            colors[Count] = color;
-            Count++;
+            var n = Vector3.Normalize(Vector3.TransformNormal(source.normals[i], normalMatrix));
+            positions[VertexCount] = p;
+            normals[VertexCount] = n;
+            uvs[VertexCount] = (worldUvs ? BoxUv(p, n) : source.uvs[i]) * pattern;
+            colors[VertexCount] = color;
+            VertexCount++;
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
         }
+        Min = min;
+        Max = max;
+        for (int i = 0; i < source.IndexCount; i++) indices[IndexCount++] = (ushort)(first + source.indices[i]);
     }
 
     /// <summary>Gives every vertex pattern coordinates from its own position, for meshes drawn where they stand.</summary>
     public void MapLocalUvs()
     {
-        for (int i = 0; i < Count; i++) uvs[i] = BoxUv(positions[i], normals[i]);
+        for (int i = 0; i < VertexCount; i++) uvs[i] = BoxUv(positions[i], normals[i]);
     }
 
     /// <summary>Uploads the triangles as a GPU mesh (its memory is the GPU library's to free).</summary>
     public unsafe Mesh Upload()
     {
-        var mesh = new Mesh { VertexCount = Count, TriangleCount = Count / 3 };
-        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(Count * 3 * sizeof(float)));
-        mesh.Normals = (float*)Raylib.MemAlloc((uint)(Count * 3 * sizeof(float)));
-        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(Count * 2 * sizeof(float)));
-        mesh.Colors = (byte*)Raylib.MemAlloc((uint)(Count * 4));
-        for (int tri = 0; tri < Count; tri += 3)
-        {
-            // Mirrored, so b and c swap to keep the front face in front.
-            Write(ref mesh, tri, tri);
-            Write(ref mesh, tri + 1, tri + 2);
-            Write(ref mesh, tri + 2, tri + 1);
-        }
+        var mesh = Allocate(VertexCount, IndexCount);
+        WriteInto(ref mesh);
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
 
-    private unsafe void Write(ref Mesh mesh, int to, int from)
+    /// <summary>A mesh with room for the given counts on the CPU side, not yet uploaded.</summary>
+    public static unsafe Mesh Allocate(int vertices, int indexCount) => new()
     {
-        var p = positions[from];
-        var n = normals[from];
-        mesh.Vertices[(to * 3) + 0] = p.X;
-        mesh.Vertices[(to * 3) + 1] = p.Y;
-        mesh.Vertices[(to * 3) + 2] = -p.Z;
-        mesh.Normals[(to * 3) + 0] = n.X;
-        mesh.Normals[(to * 3) + 1] = n.Y;
-        mesh.Normals[(to * 3) + 2] = -n.Z;
-        mesh.TexCoords[(to * 2) + 0] = uvs[from].X;
-        mesh.TexCoords[(to * 2) + 1] = uvs[from].Y;
-        var c = colors[from];
-        mesh.Colors[(to * 4) + 0] = c.R;
-        mesh.Colors[(to * 4) + 1] = c.G;
-        mesh.Colors[(to * 4) + 2] = c.B;
-        mesh.Colors[(to * 4) + 3] = c.A;
+        VertexCount = vertices,
+        TriangleCount = indexCount / 3,
+        Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float))),
+        Normals = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float))),
+        TexCoords = (float*)Raylib.MemAlloc((uint)(vertices * 2 * sizeof(float))),
+        Colors = (byte*)Raylib.MemAlloc((uint)(vertices * 4)),
+        Indices = (ushort*)Raylib.MemAlloc((uint)(indexCount * sizeof(ushort))),
+    };
+
+    /// <summary>Writes the triangles, mirrored into the GPU's space, over the start of the mesh's CPU arrays.</summary>
+    public unsafe void WriteInto(ref Mesh mesh)
+    {
+        var v = mesh.Vertices;
+        var nm = mesh.Normals;
+        var t = mesh.TexCoords;
+        var c = mesh.Colors;
+        for (int i = 0; i < VertexCount; i++)
+        {
+            var p = positions[i];
+            var n = normals[i];
+            v[(i * 3) + 0] = p.X;
+            v[(i * 3) + 1] = p.Y;
+            v[(i * 3) + 2] = -p.Z;
+            nm[(i * 3) + 0] = n.X;
+            nm[(i * 3) + 1] = n.Y;
+            nm[(i * 3) + 2] = -n.Z;
+            t[(i * 2) + 0] = uvs[i].X;
+            t[(i * 2) + 1] = uvs[i].Y;
+            var col = colors[i];
+            c[(i * 4) + 0] = col.R;
+            c[(i * 4) + 1] = col.G;
+            c[(i * 4) + 2] = col.B;
+            c[(i * 4) + 3] = col.A;
+        }
+        var ix = mesh.Indices;
+        for (int tri = 0; tri < IndexCount; tri += 3)
+        {
+            // Mirrored, so the second and third corners swap to keep the front face in front.
+            ix[tri] = indices[tri];
+            ix[tri + 1] = indices[tri + 2];
+            ix[tri + 2] = indices[tri + 1];
+        }
     }
 
     private static Vector2 BoxUv(Vector3 p, Vector3 n)
@@ -113,23 +166,39 @@ internal sealed class GeometryBuffer
         return new Vector2(p.X, -p.Y);
     }
 
-    private void Put(Vector3 p, Vector3 n)
+    /// <summary>The index of a corner at this place facing this way, added if it is new.</summary>
+    private ushort Corner(Vector3 p, Vector3 n)
     {
-        positions[Count] = p;
-        normals[Count] = n;
-        uvs[Count] = default;
-        colors[Count] = Raylib_cs.Color.White;
-        Count++;
+        corners ??= new();
+        // Faces of one plane give normals that differ in the last bits; they share corners all the same.
+        var key = (p, new Vector3(MathF.Round(n.X * 4096f), MathF.Round(n.Y * 4096f), MathF.Round(n.Z * 4096f)));
+        if (corners.TryGetValue(key, out var index)) return index;
+        ReserveVertices(1);
+        positions[VertexCount] = p;
+        normals[VertexCount] = n;
+        uvs[VertexCount] = default;
+        colors[VertexCount] = Raylib_cs.Color.White;
+        index = (ushort)VertexCount++;
+        corners.Add(key, index);
+        Min = Vector3.Min(Min, p);
+        Max = Vector3.Max(Max, p);
+        return index;
     }
 
-    private void Reserve(int more)
+    private void ReserveVertices(int more)
     {
-        int need = Count + more;
+        int need = VertexCount + more;
         if (need <= positions.Length) return;
         int size = Math.Max(need, positions.Length * 2);
         Array.Resize(ref positions, size);
         Array.Resize(ref normals, size);
         Array.Resize(ref uvs, size);
         Array.Resize(ref colors, size);
+    }
+
+    private void ReserveIndices(int more)
+    {
+        int need = IndexCount + more;
+        if (need > indices.Length) Array.Resize(ref indices, Math.Max(need, indices.Length * 2));
     }
 }

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Desktop;
 
-/// <summary>The sun and the point lights nearest the eye this frame, in the GPU's space; filled in place every frame.</summary>
+/// <summary>The sun and the point lights in view nearest the eye this frame, in the GPU's space; filled in place every frame.</summary>
 internal sealed class SceneLight
 {
     public readonly Vector3[] Positions = new Vector3[ShaderSource.MaxPointLights];
@@ -15,7 +15,7 @@ internal sealed class SceneLight
     public Vector3 SunDirection { get; private set; }
     public Vector3 SunColor { get; private set; }
 
-    public void Gather(RenderRegistry registry, SceneEnvironment env, Vector3 eye)
+    public void Gather(RenderRegistry registry, SceneEnvironment env, Vector3 eye, in ViewFrustum view)
     {
         PointCount = 0;
         var sunDir = env.SunDirection;
@@ -32,6 +32,8 @@ internal sealed class SceneLight
             }
             if (l.Intensity <= 0f || l.Range <= 0f) continue;
             var p = l.Transform.Position;
+            // A light whose reach lies wholly out of view lights nothing that is seen.
+            if (!view.Intersects(p, l.Range)) continue;
             // The shader takes a handful; the ones nearest the eye matter most.
             Insert(Mirror.Point(p), new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity, l.Range, Vector3.DistanceSquared(p, eye));
         }

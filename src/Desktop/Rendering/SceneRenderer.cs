@@ -1,11 +1,13 @@
+using System.Numerics;
 using Engine;
 using Raylib_cs;
 
 namespace Desktop;
 
 /// <summary>
-/// Draws the 3D world through the main camera before the UI: the sky, the baked static batches, the
-/// moving meshes, the particles, then the first-person weapon in its own pass in front of it all.
+/// Draws the 3D world through the main camera before the UI: the baked static batches and the
+/// moving meshes that can be seen, the sky behind them, the see-through meshes and particles, then
+/// the first-person weapon in its own pass in front of it all.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -19,6 +21,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshCache meshes = new();
     private readonly StaticBatches batches = new();
     private readonly SceneLight light = new();
+    private readonly DynamicBatch moving;
+
+    public SceneRenderer() => moving = new DynamicBatch(lit, textures);
 
     /// <summary>Draw calls of the last frame, for measuring.</summary>
     public int DrawCalls { get; private set; }
@@ -37,50 +42,45 @@ internal sealed class SceneRenderer : IDisposable
         var up = Mirror.Point(t.Up);
         var right = Mirror.Point(t.Right);
         var gpuEye = Mirror.Point(eye);
-        light.Gather(registry, env, eye);
-
-        sky.Draw(env, forward, right, up, camera.FieldOfView, light.SunDirection, light.SunColor);
-
-        var view = new Camera3D(gpuEye, gpuEye + forward, up, Math.Clamp(camera.FieldOfView, 1f, 170f), CameraProjection.Perspective);
+        float fov = Math.Clamp(camera.FieldOfView, 1f, 170f);
         float far = MathF.Max(camera.FarClip, 0.02f);
         float near = Math.Clamp(camera.NearClip, 0.001f, far * 0.5f);
+        float aspect = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight());
+        var view = ViewFrustum.Perspective(eye, t.Forward, t.Right, t.Up, fov, aspect, near, far);
+        light.Gather(registry, env, eye, view);
+
+        var camera3D = new Camera3D(gpuEye, gpuEye + forward, up, fov, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(near, far);
-        Raylib.BeginMode3D(view);
+        Raylib.BeginMode3D(camera3D);
         lit.SetDepthScale(1f);
         lit.SetFrame(gpuEye, light, env);
-        batches.Draw(lit, textures);
+        moving.BeginFrame();
+        batches.Draw(lit, textures, view);
         DrawCalls = batches.DrawCalls;
-        bool anyViewModel = DrawMoving(registry, viewModel: false, transparent: false);
-        DrawTransparent(registry, viewModel: false);
+        bool anyViewModel = DrawOpaque(registry, viewModel: false, view);
+        // Drawn after the opaque world, the sky only shades the pixels left uncovered.
+        sky.Draw(env, forward, right, up, fov, aspect, light.SunDirection, light.SunColor);
+        DrawCalls += DrawTransparent(registry, viewModel: false, view);
         ParticlePainter.Draw(registry, textures.SoftDot, right, up);
         Raylib.EndMode3D();
 
         if (anyViewModel)
         {
             Rlgl.SetClipPlanes(ViewModelNear, ViewModelFar);
-            view.FovY = Math.Clamp(camera.ViewModelFieldOfView, 1f, 170f);
-            Raylib.BeginMode3D(view);
+            camera3D.FovY = Math.Clamp(camera.ViewModelFieldOfView, 1f, 170f);
+            Raylib.BeginMode3D(camera3D);
             lit.SetDepthScale(ViewModelDepth);
-            DrawMoving(registry, viewModel: true, transparent: false);
-            DrawTransparent(registry, viewModel: true);
+            DrawOpaque(registry, viewModel: true, null);
+            DrawCalls += DrawTransparent(registry, viewModel: true, null);
             lit.SetDepthScale(1f);
             Raylib.EndMode3D();
         }
+        DrawCalls += moving.DrawCalls;
         Rlgl.SetClipPlanes(0.01, 1000.0);
     }
 
-    private void DrawTransparent(RenderRegistry registry, bool viewModel)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Raylib.BeginBlendMode(BlendMode.Alpha);
-        Rlgl.DisableDepthMask();
-        DrawMoving(registry, viewModel, transparent: true);
-        Rlgl.EnableDepthMask();
-        Raylib.EndBlendMode();
-    }
-
-    /// <summary>Draws the renderers not baked into batches; says whether any first-person renderer waits for its own pass.</summary>
-    private bool DrawMoving(RenderRegistry registry, bool viewModel, bool transparent)
+    /// <summary>Draws the opaque renderers not baked into batches; says whether any first-person renderer waits for its own pass.</summary>
+    private bool DrawOpaque(RenderRegistry registry, bool viewModel, ViewFrustum? view)
     {
         bool sawViewModel = false;
         var renderers = registry.Renderers;
@@ -92,17 +92,61 @@ internal sealed class SceneRenderer : IDisposable
                 sawViewModel |= r.ViewModel;
                 continue;
             }
-            if (r.Static && !r.ViewModel) continue;
-            if ((r.Color.A < 0.99f) != transparent) continue;
-            var world = Mirror.WorldOf(r.Transform);
-            lit.Draw(meshes.Gpu(r.Mesh), textures.For(r.Surface), r.Color.ToRaylib(), r.PatternScale, r.Unlit, Mirror.ToGpu(world));
-            DrawCalls++;
+            if ((r.Static && !r.ViewModel) || r.Color.A < 0.99f) continue;
+            if (Placed(r, view, out var world)) moving.Add(r, meshes.Geometry(r.Mesh), world);
         }
+        moving.Flush();
         return sawViewModel;
+    }
+
+    /// <summary>Draws the see-through renderers one by one over the rest, without hiding what lies behind them.</summary>
+    private int DrawTransparent(RenderRegistry registry, bool viewModel, ViewFrustum? view)
+    {
+        int drawn = 0;
+        var renderers = registry.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.ViewModel != viewModel || (r.Static && !r.ViewModel) || r.Color.A >= 0.99f) continue;
+            if (!Placed(r, view, out var world)) continue;
+            if (drawn++ == 0)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Raylib.BeginBlendMode(BlendMode.Alpha);
+                Rlgl.DisableDepthMask();
+            }
+            lit.Draw(meshes.Gpu(r.Mesh), textures.For(r.Surface), r.Color.ToRaylib(), r.PatternScale, r.Unlit, Mirror.ToGpu(world));
+        }
+        if (drawn > 0)
+        {
+            Rlgl.EnableDepthMask();
+            Raylib.EndBlendMode();
+        }
+        return drawn;
+    }
+
+    /// <summary>The renderer's engine world matrix, unless it lies wholly outside the view.</summary>
+    private static bool Placed(MeshRenderer r, ViewFrustum? view, out Matrix4x4 world)
+    {
+        var t = r.Transform;
+        var position = t.Position;
+        var scale = t.LossyScale;
+        if (view is { } v)
+        {
+            var s = Vector3.Abs(scale);
+            if (!v.Intersects(position, r.Mesh.BoundingRadius * MathF.Max(s.X, MathF.Max(s.Y, s.Z))))
+            {
+                world = default;
+                return false;
+            }
+        }
+        world = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(position);
+        return true;
     }
 
     public void Dispose()
     {
+        moving.Dispose();
         batches.Dispose();
         meshes.Dispose();
         textures.Dispose();

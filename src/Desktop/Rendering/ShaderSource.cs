@@ -14,6 +14,7 @@ internal static class ShaderSource
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform float depthScale;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
@@ -25,6 +26,9 @@ internal static class ShaderSource
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // Scales the depth written, so the first-person weapon lands in front of everything.
+            // Done here rather than per pixel so hidden pixels are still thrown away before shading.
+            gl_Position.z = (gl_Position.z + gl_Position.w) * depthScale - gl_Position.w;
         }
         """;
 
@@ -47,7 +51,6 @@ internal static class ShaderSource
         uniform float fogDensity;
         uniform float patternScale;
         uniform float unlit;
-        uniform float depthScale;
         uniform int lightCount;
         uniform vec3 lightPosition[MAX_LIGHTS];
         uniform vec3 lightColor[MAX_LIGHTS];
@@ -70,8 +73,11 @@ internal static class ShaderSource
                 {
                     if (i >= lightCount) break;
                     vec3 d = lightPosition[i] - fragPosition;
-                    float dist = length(d);
-                    float fall = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
+                    float dist2 = dot(d, d);
+                    float range = lightRange[i];
+                    if (dist2 >= range * range) continue;
+                    float dist = sqrt(dist2);
+                    float fall = 1.0 - dist / range;
                     light += lightColor[i] * fall * fall * (0.35 + 0.65 * max(dot(n, d / max(dist, 0.001)), 0.0));
                 }
             }
@@ -80,25 +86,29 @@ internal static class ShaderSource
             float fog = exp(-dist * dist);
             color = mix(fogColor, color, fog);
             finalColor = vec4(color, colDiffuse.a * fragColor.a);
-            gl_FragDepth = gl_FragCoord.z * depthScale;
         }
         """;
 
+    /// <summary>A quad over the whole view at the far end of the depth range, carrying each corner's view direction.</summary>
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        uniform vec3 camForward;
+        uniform vec3 camRight;
+        uniform vec3 camUp;
+        uniform vec2 viewHalf;
+        out vec3 viewDir;
+        void main()
+        {
+            viewDir = camForward + camRight * vertexPosition.x * viewHalf.x + camUp * vertexPosition.y * viewHalf.y;
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
+        }
         """;
 
     /// <summary>A gradient from the horizon up, a sun with a glow, and fog below the horizon.</summary>
     public const string SkyFragment = """
         #version 330
-        uniform vec2 resolution;
-        uniform vec3 camForward;
-        uniform vec3 camRight;
-        uniform vec3 camUp;
-        uniform float tanHalfFov;
+        in vec3 viewDir;
         uniform vec3 skyTop;
         uniform vec3 skyHorizon;
         uniform vec3 fogColor;
@@ -107,9 +117,7 @@ internal static class ShaderSource
         out vec4 finalColor;
         void main()
         {
-            vec2 p = (gl_FragCoord.xy / resolution) * 2.0 - 1.0;
-            float aspect = resolution.x / resolution.y;
-            vec3 dir = normalize(camForward + camRight * p.x * aspect * tanHalfFov + camUp * p.y * tanHalfFov);
+            vec3 dir = normalize(viewDir);
             float up = dir.y;
             vec3 sky = mix(skyHorizon, skyTop, pow(clamp(up, 0.0, 1.0), 0.55));
             vec3 below = mix(skyHorizon, fogColor, clamp(-up * 6.0, 0.0, 1.0));

@@ -1,23 +1,29 @@
+using System.Numerics;
 using Engine;
 using Raylib_cs;
 
 namespace Desktop;
 
 /// <summary>
-/// The scene's static renderers baked into one large mesh per surface pattern (lit and unlit apart),
-/// so a level of hundreds of props costs a handful of draw calls. Rebuilt when the scene changes or a
-/// static renderer comes or goes.
+/// The scene's static renderers baked into large meshes: one per surface pattern (lit and unlit
+/// apart) in each square of ground, so a level of hundreds of props costs a handful of draw calls
+/// and the squares out of view cost none. Rebuilt when the scene changes or a static renderer
+/// comes or goes.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
-    private static readonly int Groups = Enum.GetValues<Surface>().Length * 2;
-    private readonly GeometryBuffer[] building = new GeometryBuffer[Groups];
-    private readonly Raylib_cs.Mesh[] meshes = new Raylib_cs.Mesh[Groups];
-    private readonly bool[] present = new bool[Groups];
+    /// <summary>The side of a square of ground, in metres.</summary>
+    private const float ChunkSize = 24f;
+
+    private readonly List<Chunk> chunks = new();
+    private readonly Dictionary<(int X, int Z, int Group), GeometryBuffer> building = new();
+    private readonly Stack<GeometryBuffer> spare = new();
     private Scene? scene;
     private int version = -1;
 
+    /// <summary>Meshes drawn by the last <see cref="Draw"/>, and meshes baked in all.</summary>
     public int DrawCalls { get; private set; }
+    public int ChunkCount => chunks.Count;
 
     public void Refresh(World world, MeshCache cache)
     {
@@ -26,45 +32,62 @@ internal sealed class StaticBatches : IDisposable
         scene = world.ActiveScene;
         version = registry.StaticVersion;
         Release();
-        for (int i = 0; i < Groups; i++) (building[i] ??= new GeometryBuffer()).Clear();
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!r.Static || r.ViewModel) continue;
+            var source = cache.Geometry(r.Mesh);
+            var position = r.Transform.Position;
             int group = ((int)r.Surface * 2) + (r.Unlit ? 1 : 0);
-            building[group].AppendTransformed(cache.Geometry(r.Mesh), Mirror.WorldOf(r.Transform), r.Color.ToRaylib(), r.PatternScale);
+            var key = ((int)MathF.Floor(position.X / ChunkSize), (int)MathF.Floor(position.Z / ChunkSize), group);
+            if (!building.TryGetValue(key, out var into))
+            {
+                into = spare.Count > 0 ? spare.Pop() : new GeometryBuffer();
+                building.Add(key, into);
+            }
+            else if (!into.HasRoomFor(source))
+            {
+                Bake(into, group);
+                into.Clear();
+            }
+            into.AppendTransformed(source, Mirror.WorldOf(r.Transform), r.Color.ToRaylib(), r.PatternScale, worldUvs: true);
         }
-        DrawCalls = 0;
-        for (int i = 0; i < Groups; i++)
+        foreach (var (key, into) in building)
         {
-            if (building[i].Count == 0) continue;
-            meshes[i] = building[i].Upload();
-            present[i] = true;
+            Bake(into, key.Group);
+            into.Clear();
+            spare.Push(into);
+        }
+        building.Clear();
+    }
+
+    public void Draw(LitShader shader, SurfaceTextures textures, in ViewFrustum view)
+    {
+        DrawCalls = 0;
+        var identity = Matrix4x4.Identity;
+        for (int i = 0; i < chunks.Count; i++)
+        {
+            var c = chunks[i];
+            if (!view.Intersects(c.Min, c.Max)) continue;
+            shader.Draw(c.Mesh, textures.For((Surface)(c.Group / 2)), Raylib_cs.Color.White, 1f, (c.Group & 1) == 1, identity);
             DrawCalls++;
-            building[i].Clear();
         }
     }
 
-    public void Draw(LitShader shader, SurfaceTextures textures)
+    private void Bake(GeometryBuffer from, int group)
     {
-        var identity = System.Numerics.Matrix4x4.Identity;
-        for (int i = 0; i < Groups; i++)
-        {
-            if (!present[i]) continue;
-            shader.Draw(meshes[i], textures.For((Surface)(i / 2)), Raylib_cs.Color.White, 1f, (i & 1) == 1, identity);
-        }
+        if (from.IndexCount == 0) return;
+        chunks.Add(new Chunk(from.Upload(), group, from.Min, from.Max));
     }
 
     private void Release()
     {
-        for (int i = 0; i < Groups; i++)
-        {
-            if (!present[i]) continue;
-            Raylib.UnloadMesh(meshes[i]);
-            present[i] = false;
-        }
+        for (int i = 0; i < chunks.Count; i++) Raylib.UnloadMesh(chunks[i].Mesh);
+        chunks.Clear();
     }
 
     public void Dispose() => Release();
+
+    private readonly record struct Chunk(Raylib_cs.Mesh Mesh, int Group, Vector3 Min, Vector3 Max);
 }

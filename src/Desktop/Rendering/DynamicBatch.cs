@@ -1,0 +1,100 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// The moving meshes of a frame merged on the CPU into one mesh per surface pattern (lit and unlit
+/// apart), so a thousand crates cost a few draw calls instead of a thousand. The GPU meshes are
+/// kept from frame to frame and only grow.
+/// </summary>
+internal sealed unsafe class DynamicBatch : IDisposable
+{
+    private static readonly int Groups = Enum.GetValues<Surface>().Length * 2;
+    private const int IndexBufferSlot = 6;
+
+    private readonly GeometryBuffer[] building = new GeometryBuffer[Groups];
+    private readonly List<Slot> pool = new();
+    private readonly LitShader shader;
+    private readonly SurfaceTextures textures;
+    private int nextMesh;
+
+    public DynamicBatch(LitShader shader, SurfaceTextures textures)
+    {
+        this.shader = shader;
+        this.textures = textures;
+        for (int i = 0; i < Groups; i++) building[i] = new GeometryBuffer();
+    }
+
+    /// <summary>Draw calls since the frame began.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Starts a frame: every kept GPU mesh is free to be written again.</summary>
+    public void BeginFrame()
+    {
+        nextMesh = 0;
+        DrawCalls = 0;
+    }
+
+    public void Add(MeshRenderer r, GeometryBuffer source, Matrix4x4 world)
+    {
+        int group = ((int)r.Surface * 2) + (r.Unlit ? 1 : 0);
+        var into = building[group];
+        if (!into.HasRoomFor(source)) Flush(group);
+        into.AppendTransformed(source, world, r.Color.ToRaylib(), r.PatternScale, worldUvs: false);
+    }
+
+    /// <summary>Draws everything added since the last flush.</summary>
+    public void Flush()
+    {
+        for (int g = 0; g < Groups; g++) Flush(g);
+    }
+
+    private void Flush(int group)
+    {
+        var from = building[group];
+        if (from.IndexCount == 0) return;
+        var mesh = Take(from.VertexCount, from.IndexCount);
+        from.WriteInto(ref mesh);
+        Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, from.VertexCount * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, 1, mesh.TexCoords, from.VertexCount * 2 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, 2, mesh.Normals, from.VertexCount * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, from.VertexCount * 4, 0);
+        Raylib.UpdateMeshBuffer(mesh, IndexBufferSlot, mesh.Indices, from.IndexCount * sizeof(ushort), 0);
+        mesh.TriangleCount = from.IndexCount / 3;
+        shader.Draw(mesh, textures.For((Surface)(group / 2)), Raylib_cs.Color.White, 1f, (group & 1) == 1, Matrix4x4.Identity);
+        DrawCalls++;
+        from.Clear();
+    }
+
+    /// <summary>The next GPU mesh of the frame, made or grown when it is too small.</summary>
+    private Raylib_cs.Mesh Take(int vertices, int indexCount)
+    {
+        int i = nextMesh++;
+        if (i < pool.Count && pool[i].Vertices >= vertices && pool[i].Indices >= indexCount) return pool[i].Mesh;
+        int v = Math.Max(vertices, 1024);
+        int n = Math.Max(indexCount, 1536);
+        if (i < pool.Count)
+        {
+            v = Math.Max(v, pool[i].Vertices * 2);
+            n = Math.Max(n, pool[i].Indices * 2);
+            Raylib.UnloadMesh(pool[i].Mesh);
+        }
+        var slot = new Slot(GeometryBuffer.Allocate(Math.Min(v, GeometryBuffer.MaxVertices), n), Math.Min(v, GeometryBuffer.MaxVertices), n);
+        var mesh = slot.Mesh;
+        Raylib.UploadMesh(ref mesh, true);
+        slot = slot with { Mesh = mesh };
+        if (i < pool.Count) pool[i] = slot;
+        else pool.Add(slot);
+        return mesh;
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < pool.Count; i++) Raylib.UnloadMesh(pool[i].Mesh);
+        pool.Clear();
+    }
+
+    private readonly record struct Slot(Raylib_cs.Mesh Mesh, int Vertices, int Indices);
+}
