@@ -70,6 +70,15 @@ public sealed class PlayerInput : Component
         Motion = 0f;
     }
 
+    /// <summary>Turns the view at once (yaw about up, pitch positive looking down), for scripted moments.</summary>
+    public void SetLook(float newYaw, float newPitch)
+    {
+        yaw = MathX.Wrap360(newYaw);
+        pitch = Math.Clamp(newPitch, -85f, 85f);
+        Transform.Rotation = MathX.Euler(0f, yaw, 0f);
+        if (view != null) view.LocalRotation = MathX.Euler(pitch, 0f, 0f);
+    }
+
     /// <summary>Kicks the view up (and a little sideways) when a weapon fires.</summary>
     public void AddRecoil(float up, float side)
     {
@@ -115,13 +124,10 @@ public sealed class PlayerInput : Component
         float dy = (md.Y * lookScale) + (padY * 150f * dt * (lookScale / 0.12f));
         yaw += (md.X * lookScale) + (padX * 190f * dt * (lookScale / 0.12f));
         pitch += invertY ? -dy : dy;
-        // Recoil kicks up at once and settles back over a moment.
-        float settle = MathF.Min(1f, dt * 9f);
-        float kickUp = recoilPitch * settle, kickSide = recoilYaw * settle;
-        recoilPitch -= kickUp;
-        recoilYaw -= kickSide;
-        pitch -= kickUp;
-        yaw += kickSide;
+        // Recoil kicks the view at once and eases back to where the player aims.
+        float settle = MathF.Min(1f, dt * 8f);
+        recoilPitch -= recoilPitch * settle;
+        recoilYaw -= recoilYaw * settle;
         pitch = Math.Clamp(pitch, -85f, 85f);
         yaw = MathX.Wrap360(yaw);
         Transform.Rotation = MathX.Euler(0f, yaw, 0f);
@@ -171,7 +177,7 @@ public sealed class PlayerInput : Component
         if (view != null)
         {
             view.LocalPosition = new Vector3(MathF.Sin(bobPhase) * amount * 0.6f, eye + (MathF.Abs(MathF.Cos(bobPhase)) * amount), 0f);
-            view.LocalRotation = MathX.Euler(pitch, 0f, MathF.Sin(bobPhase) * amount * 12f);
+            view.LocalRotation = MathX.Euler(pitch - recoilPitch, recoilYaw, MathF.Sin(bobPhase) * amount * 12f);
         }
         if (viewCamera != null)
         {
