@@ -88,7 +88,7 @@ public sealed class HudManager : Component
                 shownMag = mag;
                 shownAmmo = reserve;
                 shownReload = weapons.IsReloading;
-                ammoText.Text = shownReload ? "RELOADING" : reserve < 0 ? (grenades ? mag.ToString(System.Globalization.CultureInfo.InvariantCulture) : mag + " / ∞") : mag + " / " + reserve;
+                ammoText.Text = shownReload ? "RELOADING" : reserve < 0 ? (grenades ? mag.ToString(System.Globalization.CultureInfo.InvariantCulture) : mag + " / --") : mag + " / " + reserve;
             }
             int g = weapons.weapons[PlayerWeaponManager.GrenadeSlot].ammo;
             if (g != shownGrenades)
