@@ -14,35 +14,89 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopDevice device;
     private readonly Fonts fonts;
     private readonly UiRenderer ui;
+    private readonly SceneRenderer scene;
+    private readonly AudioOutput audio;
     private readonly World world;
     private readonly Action draw;
     private float elapsed;
     private bool cursorLocked;
+    private bool vsyncApplied;
     private string? captureTo;
     private int shots;
 
-    private DesktopHost(LaunchOptions options, DesktopDevice device)
+    private DesktopHost(LaunchOptions options, DesktopDevice device, WorldOptions worldOptions, bool uncapped)
     {
         this.options = options;
         this.device = device;
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, Title);
-        Raylib.SetWindowMinSize(640, 360);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
-        if (options.Fullscreen) ToggleFullscreen();
+        OpenWindow(options.Width, options.Height, uncapped);
+        vsyncApplied = !uncapped;
         fonts = new Fonts(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         ui = new UiRenderer(fonts);
-        world = new World(GameSetup.ForPlayer(device));
+        scene = new SceneRenderer();
+        audio = new AudioOutput();
+        world = new World(worldOptions);
+        world.Fullscreen = options.Fullscreen || Kits.GameSettings.Fullscreen;
+        world.VSync = Kits.GameSettings.VSync;
         draw = Draw;
     }
 
     public static int Run(LaunchOptions options)
     {
-        using var host = new DesktopHost(options, new DesktopDevice());
+        var device = new DesktopDevice();
+        using var host = new DesktopHost(options, device, GameSetup.ForPlayer(device), uncapped: false);
         return host.Loop();
+    }
+
+    /// <summary>
+    /// Frames per second, drawn as fast as the machine allows, of a window that only clears and
+    /// presents and then of each given scene, all in one window so the figures compare.
+    /// </summary>
+    public static (double BareLoop, double[] Scenes) MeasureFps(WorldOptions worldOptions, int[] sceneIndices, float warmUpSeconds, float seconds)
+    {
+        using var host = new DesktopHost(new LaunchOptions(), new DesktopDevice(), worldOptions, uncapped: true);
+        double bare = Timed(warmUpSeconds, seconds, static () =>
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(12, 13, 15, 255));
+            Raylib.EndDrawing();
+        });
+        var fps = new double[sceneIndices.Length];
+        for (int i = 0; i < sceneIndices.Length; i++)
+        {
+            host.world.Start(sceneIndices[i]);
+            fps[i] = Timed(warmUpSeconds, seconds, () =>
+            {
+                RaylibInput.Read(host.world.Input);
+                host.world.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep), host.draw);
+            });
+        }
+        return (bare, fps);
+    }
+
+    private static double Timed(float warmUpSeconds, float seconds, Action frame)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < warmUpSeconds) frame();
+        clock.Restart();
+        long frames = 0;
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            frame();
+            frames++;
+        }
+        return frames / clock.Elapsed.TotalSeconds;
+    }
+
+    private static void OpenWindow(int width, int height, bool uncapped)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (!uncapped) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, Title);
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(uncapped ? 0 : 60);
     }
 
     private int Loop()
@@ -54,7 +108,8 @@ public sealed class DesktopHost : IDisposable
         {
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep);
             RaylibInput.Read(world.Input);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Kits.GameSettings.Fullscreen = world.Fullscreen = !world.Fullscreen;
+            ApplyDisplay();
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) captureTo = NextScreenshotPath();
             world.ScreenWidth = Raylib.GetScreenWidth();
             world.ScreenHeight = Raylib.GetScreenHeight();
@@ -73,7 +128,9 @@ public sealed class DesktopHost : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(12, 13, 15, 255));
+        scene.Draw(world);
         ui.Draw(world);
+        audio.Update(world);
         if (captureTo != null) Capture(captureTo);
         Raylib.EndDrawing();
     }
@@ -120,6 +177,16 @@ public sealed class DesktopHost : IDisposable
         else Raylib.EnableCursor();
     }
 
+    /// <summary>Brings the window in line with the display mode the game asks for.</summary>
+    private void ApplyDisplay()
+    {
+        if (world.Fullscreen != Raylib.IsWindowFullscreen()) ToggleFullscreen();
+        if (world.VSync == vsyncApplied) return;
+        vsyncApplied = world.VSync;
+        if (vsyncApplied) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
     private static void ToggleFullscreen()
     {
         if (!Raylib.IsWindowFullscreen())
@@ -132,7 +199,9 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        audio.Dispose();
         world.Dispose();
+        scene.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
     }

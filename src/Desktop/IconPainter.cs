@@ -150,6 +150,17 @@ internal static class IconPainter
                 Raylib.DrawLineEx(new Vector2(o.X - (h * 0.7f), o.Y), new Vector2(o.X + (h * 0.7f), o.Y), line * 1.6f, c);
                 Raylib.DrawLineEx(new Vector2(o.X, o.Y - (h * 0.7f)), new Vector2(o.X, o.Y + (h * 0.7f)), line * 1.6f, c);
                 break;
+            case Icon.Minus:
+                Raylib.DrawLineEx(new Vector2(o.X - (h * 0.7f), o.Y), new Vector2(o.X + (h * 0.7f), o.Y), line * 1.6f, c);
+                break;
+            case Icon.Rifle:
+                // Stock, receiver, barrel and magazine, muzzle to the right.
+                Tri(new Vector2(o.X - h, o.Y - (h * 0.05f)), new Vector2(o.X - h, o.Y + (h * 0.35f)), new Vector2(o.X - (h * 0.45f), o.Y - (h * 0.05f)), c);
+                Raylib.DrawRectangleRec(new Rectangle(o.X - (h * 0.5f), o.Y - (h * 0.2f), h * 0.8f, h * 0.28f), c);
+                Raylib.DrawRectangleRec(new Rectangle(o.X + (h * 0.3f), o.Y - (h * 0.14f), h * 0.7f, h * 0.1f), c);
+                Raylib.DrawRectangleRec(new Rectangle(o.X - (h * 0.05f), o.Y + (h * 0.08f), h * 0.18f, h * 0.42f), c);
+                Raylib.DrawRectangleRec(new Rectangle(o.X - (h * 0.38f), o.Y + (h * 0.08f), h * 0.12f, h * 0.26f), c);
+                break;
             case Icon.None:
             default:
                 break;

@@ -1,4 +1,5 @@
 using Engine;
+using Kits;
 
 namespace Game;
 
@@ -18,27 +19,40 @@ public static class GameSetup
         .Add(new CutSceneScene())
         .Add(new GamePlayScene())
         .Add(new Level01Scene())
-        .Add(new ArenaScene());
+        .Add(new ArenaScene())
+        .Add(new ShowcaseScene());
 
     public static void RegisterResources(ResourceLibrary library)
     {
-        _ = library;
+        library.Register(PickupTemplates.Grenade, PickupTemplates.BuildGrenade);
+        library.Register(PickupTemplates.Health, PickupTemplates.BuildHealth);
     }
 
-    public static WorldOptions Options(string? prefsPath, string? logPath, IDeviceServices device, bool logToConsole, bool rethrow) => new()
+    /// <summary>Options for a world; the analytics service writes its events to <paramref name="analyticsPath"/>.</summary>
+    public static WorldOptions Options(string? prefsPath, string? logPath, string? analyticsPath, IDeviceServices device, bool logToConsole, bool rethrow)
     {
-        Scenes = CreateSceneList(),
-        RegisterResources = RegisterResources,
-        PrefsPath = prefsPath,
-        LogPath = logPath,
-        Device = device,
-        LogToConsole = logToConsole,
-        RethrowExceptions = rethrow,
-    };
+        ProgressionAnalytics.UseFile(analyticsPath);
+        return new WorldOptions
+        {
+            Scenes = CreateSceneList(),
+            RegisterResources = RegisterResources,
+            PrefsPath = prefsPath,
+            LogPath = logPath,
+            Device = device,
+            LogToConsole = logToConsole,
+            RethrowExceptions = rethrow,
+            SceneBuilt = AdsSetup.EnsureIn,
+        };
+    }
 
     /// <summary>Options for a player's run: saved progress in the config folder, the log in the data folder.</summary>
-    public static WorldOptions ForPlayer(IDeviceServices device) => Options(
-        Path.Combine(UserFolders.Config(AppFolder), "progress.json"),
-        Path.Combine(UserFolders.Data(AppFolder), "game.log"),
-        device, logToConsole: true, rethrow: false);
+    public static WorldOptions ForPlayer(IDeviceServices device)
+    {
+        AdNetworks.Settings = AdSettings.FromEnvironment(Console.Error.WriteLine);
+        return Options(
+            Path.Combine(UserFolders.Config(AppFolder), "progress.json"),
+            Path.Combine(UserFolders.Data(AppFolder), "game.log"),
+            Path.Combine(UserFolders.Data(AppFolder), "analytics.jsonl"),
+            device, logToConsole: true, rethrow: false);
+    }
 }

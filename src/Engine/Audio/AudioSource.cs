@@ -29,6 +29,9 @@ public sealed class AudioSource : Component
     /// <summary>One-shots started since the host last took them.</summary>
     public List<AudioClip> PendingOneShots { get; } = new();
 
+    /// <summary>True while the main clip (not a one-shot) is sounding.</summary>
+    public bool IsPlayingClip => mainPlaying;
+
     public float Time => playedFor;
     public bool IsPaused => paused;
 
@@ -72,11 +75,13 @@ public sealed class AudioSource : Component
 
     public override void OnEnabled()
     {
+        World.AudioSources.Add(this);
         if (PlayOnEnable) Play();
     }
 
     public override void OnDisabled()
     {
+        World.AudioSources.Remove(this);
         mainPlaying = false;
         paused = false;
         oneShotLeft = 0f;

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>
 /// The running game: scenes, time, routines, physics, input, saved progress and the log.
 /// One frame (<see cref="Step"/>) runs, in this order:
-/// 1 input and the UI's pointer and keys; 2 physics (trigger and collision steps);
+/// 1 input and the UI's pointer and keys, then work other threads posted to <see cref="MainThread"/>; 2 physics (trigger and collision steps);
 /// 3 scene-start steps that are due, then per-frame steps; 4 timed routines and delayed calls that
 /// are due; 5 late per-frame steps; 6 drawing (by the host); 7 end-of-frame routines;
 /// 8 pending destroys, then a pending scene switch or a stage of an asynchronous load, then the
@@ -26,7 +26,8 @@ public sealed class World : IDisposable
         DelayedCalls = new DelayedCallScheduler(this);
         Physics = new PhysicsWorld();
         Ui = new UiSystem(this);
-        Scenes = new SceneLoader(this, options.Scenes);
+        MainThread = new MainThreadQueue(this);
+        Scenes = new SceneLoader(this, options.Scenes) { SceneBuilt = options.SceneBuilt };
         RethrowExceptions = options.RethrowExceptions;
         ActiveScene = new Scene(this, "", -1);
         PersistentScene = new Scene(this, "Kept across loads", -1) { IsLive = true };
@@ -49,10 +50,17 @@ public sealed class World : IDisposable
     public UiSystem Ui { get; }
     public RoutineScheduler Routines { get; }
     public DelayedCallScheduler DelayedCalls { get; }
+    public MainThreadQueue MainThread { get; }
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Enabled cameras, in the order they were enabled.</summary>
     public List<Camera> Cameras { get; } = new();
+
+    /// <summary>Enabled renderers, lights and particle emitters, for the host to draw.</summary>
+    public RenderRegistry Rendering { get; } = new();
+
+    /// <summary>Enabled audio sources, for the host to play.</summary>
+    public List<AudioSource> AudioSources { get; } = new();
 
     public Scene ActiveScene { get; internal set; }
     public Scene PersistentScene { get; }
@@ -66,6 +74,12 @@ public sealed class World : IDisposable
     public double ScaledTime { get; private set; }
     public double UnscaledTime { get; private set; }
     public long FrameCount { get; private set; }
+
+    /// <summary>The window mode the game asks for; the desktop host applies it between frames.</summary>
+    public bool Fullscreen { get; set; }
+
+    /// <summary>Whether frames wait for the display's refresh; the desktop host applies it between frames.</summary>
+    public bool VSync { get; set; } = true;
 
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
@@ -100,6 +114,7 @@ public sealed class World : IDisposable
         UnscaledTime += dt;
 
         Ui.ProcessInput();
+        MainThread.Drain();
         Physics.Step(Delta);
         Lifecycle.FlushStarts();
         Lifecycle.FrameSteps.RunFrame(this);

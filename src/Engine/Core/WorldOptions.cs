@@ -9,4 +9,7 @@ public sealed class WorldOptions
     public bool LogToConsole { get; init; }
     public IDeviceServices Device { get; init; } = new RecordingDevice();
     public bool RethrowExceptions { get; init; }
+
+    /// <summary>Called for every scene once it is built and before it becomes active; new objects go into that scene.</summary>
+    public Action<Scene>? SceneBuilt { get; init; }
 }

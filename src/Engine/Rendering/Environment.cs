@@ -1,14 +1,27 @@
+using System.Numerics;
+
 namespace Engine;
 
-/// <summary>The lighting and atmosphere of a scene: ambient light, sky and fog.</summary>
+/// <summary>The lighting and atmosphere of a scene: ambient light, sky, sun and fog.</summary>
 public sealed class SceneEnvironment
 {
+    /// <summary>Scales all ambient light; the game sets it to white or dims it to grey for a darker level.</summary>
     public Color AmbientLight { get; set; } = Color.White;
+
+    /// <summary>How strongly the ambient colour lights surfaces, 0 to 1.</summary>
+    public float AmbientIntensity { get; set; } = 0.45f;
+
+    /// <summary>Ambient tint of surfaces facing up (the sky's light) and facing down (light bounced off the ground).</summary>
+    public Color AmbientSky { get; set; } = Color.Hex("#c8d4e0");
+    public Color AmbientGround { get; set; } = Color.Hex("#8a8070");
+
     public Color SkyTop { get; set; } = Color.Hex("#5f86b8");
     public Color SkyHorizon { get; set; } = Color.Hex("#c9d6de");
     public Color FogColor { get; set; } = Color.Hex("#b9c4c9");
     public float FogDensity { get; set; } = 0.012f;
 
-    /// <summary>How strongly the ambient colour lights surfaces, 0 to 1.</summary>
-    public float AmbientIntensity { get; set; } = 0.45f;
+    /// <summary>The direction the sunlight travels (pointing down into the scene); a directional light overrides it.</summary>
+    public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f));
+    public Color SunColor { get; set; } = Color.Hex("#fff2dc");
+    public float SunIntensity { get; set; } = 1f;
 }

@@ -7,4 +7,8 @@ public sealed class Light : Component
     public Color Color { get; set; } = Color.White;
     public float Intensity { get; set; } = 1f;
     public float Range { get; set; } = 10f;
+
+    public override void OnEnabled() => World.Rendering.Add(this);
+
+    public override void OnDisabled() => World.Rendering.Remove(this);
 }

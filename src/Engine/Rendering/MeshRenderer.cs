@@ -3,6 +3,8 @@ namespace Engine;
 /// <summary>Draws a mesh at its object's transform, coloured and patterned.</summary>
 public sealed class MeshRenderer : Component
 {
+    private bool isStatic;
+
     public Mesh Mesh { get; set; } = Mesh.Box(1f, 1f, 1f);
     public Color Color { get; set; } = Color.White;
     public Surface Surface { get; set; } = Surface.Plain;
@@ -17,5 +19,21 @@ public sealed class MeshRenderer : Component
     public bool ViewModel { get; set; }
 
     /// <summary>Never moves: the host may bake it into a batch with the other static meshes.</summary>
-    public bool Static { get; set; }
+    public bool Static
+    {
+        get => isStatic;
+        set
+        {
+            if (isStatic == value) return;
+            // A renderer already listed moves between the baked and the moving kind.
+            var registry = SceneObject?.Scene?.World.Rendering;
+            bool listed = registry != null && registry.Remove(this);
+            isStatic = value;
+            if (listed) registry!.Add(this);
+        }
+    }
+
+    public override void OnEnabled() => World.Rendering.Add(this);
+
+    public override void OnDisabled() => World.Rendering.Remove(this);
 }

@@ -23,6 +23,9 @@ public sealed class ParticleEmitter : Component
     public float EndSize { get; set; } = 0.4f;
     public float Gravity { get; set; }
 
+    /// <summary>Adds light instead of covering what is behind, for flashes, sparks and fire.</summary>
+    public bool Additive { get; set; }
+
     public ReadOnlySpan<Particle> Particles => pool;
 
     public int LiveCount
@@ -49,6 +52,10 @@ public sealed class ParticleEmitter : Component
             next = (next + 1) % PoolSize;
         }
     }
+
+    public override void OnEnabled() => World.Rendering.Add(this);
+
+    public override void OnDisabled() => World.Rendering.Remove(this);
 
     public override void OnFrame()
     {

@@ -15,6 +15,9 @@ public sealed class SceneLoader
 
     public SceneList List { get; }
 
+    /// <summary>Called for every scene once it is built, before it becomes active.</summary>
+    internal Action<Scene>? SceneBuilt { get; init; }
+
     /// <summary>Raised after a new scene has become active and its scene-start steps ran.</summary>
     public event Action<Scene>? Activated;
 
@@ -58,6 +61,7 @@ public sealed class SceneLoader
             using (World.BuildInto(scene))
             {
                 foreach (var _ in builder.BuildInStages(scene)) { }
+                SceneBuilt?.Invoke(scene);
             }
             Activate(scene);
             return;
@@ -81,6 +85,7 @@ public sealed class SceneLoader
                 op.Progress = Math.Min(0.89f, 0.9f * op.StagesDone / (op.StageCount + 1));
                 return;
             }
+            SceneBuilt?.Invoke(op.Staging);
         }
         op.Built = true;
         op.Progress = 0.9f;

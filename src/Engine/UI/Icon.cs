@@ -31,4 +31,6 @@ public enum Icon
     Shield,
     Globe,
     Plus,
+    Minus,
+    Rifle,
 }

@@ -3,12 +3,14 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The main menu's loading-screen controller.</summary>
+/// <summary>The main menu's loading-screen controller: play through the loading bar, two store links, quit.</summary>
 public sealed class MyMainMenu : Component
 {
     public SceneLoadOperation? ao;
     public Image? fillImage;
     public SceneObject? loadingScreenBG;
+
+    public override void OnSceneStart() => Device.KeepScreenOn = true;
 
     /// <summary>Opens the scene after this one in the scene list.</summary>
     public void Play() => LoadTheLevel(SceneFlow.ActiveIndex + 1);
@@ -21,4 +23,10 @@ public sealed class MyMainMenu : Component
     }
 
     public IEnumerator LoadLevelWithRealProgressBar(int a) => SceneSwitch.LoadLevelWithRealProgressBar(a, fillImage, op => ao = op);
+
+    public void More() => Device.OpenUrl(LinkSettings.DeveloperPage);
+
+    public void RateUs() => Device.OpenUrl(LinkSettings.StorePage);
+
+    public void Exit() => Device.Quit();
 }

@@ -3,10 +3,73 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The main menu's buttons.</summary>
+/// <summary>The main menu's buttons: play, the links, sound on and off, quit, and the top banner.</summary>
 public sealed class main_menu_script : Component
 {
+    public SceneObject? SoundON;
+    public SceneObject? SoundOFF;
     public SceneObject? Loading;
 
+    /// <summary>The settings popup of this menu; the back key closes it before it quits.</summary>
+    public SoundSettings? settings;
+
+    private bool shownOn;
+
+    public override void OnSceneStart()
+    {
+        SoundPreference.Apply();
+        ShowSound(SoundPreference.IsOn);
+        RemoveBanner();
+        CallLater(nameof(ShowBanner), 1f);
+    }
+
+    public override void OnFrame()
+    {
+        if (Input.BackPressed && (settings == null || !settings.HandleBack())) Device.Quit();
+        bool on = SoundPreference.IsOn;
+        if (on != shownOn) ShowSound(on);
+    }
+
+    public void play()
+    {
+        Loading?.SetActive(true);
+        StartRoutine(Play_Button());
+        Log.Info("i am playin");
+        Clock.Scale = 1f;
+    }
+
     public IEnumerator Play_Button() => SceneSwitch.Delayed(SceneNames.GunSelection);
+
+    public void RateUS() => Device.OpenUrl(LinkSettings.StorePage);
+
+    public void more() => Device.OpenUrl(LinkSettings.DeveloperPage);
+
+    public void PrivacyPolicy() => Device.OpenUrl(LinkSettings.PrivacyPolicy);
+
+    public void Exit() => Device.Quit();
+
+    /// <summary>Mutes.</summary>
+    public void SoundOn()
+    {
+        SoundPreference.Set(false);
+        ShowSound(false);
+    }
+
+    /// <summary>Unmutes.</summary>
+    public void SoundOFfBtn()
+    {
+        SoundPreference.Set(true);
+        ShowSound(true);
+    }
+
+    public void RemoveBanner() => PelmarAds.Ads?.RemoveTopSmartBanner();
+
+    public void ShowBanner() => PelmarAds.Ads?.ShowTopSmartBanner();
+
+    private void ShowSound(bool on)
+    {
+        shownOn = on;
+        SoundOFF?.SetActive(!on);
+        SoundON?.SetActive(on);
+    }
 }

@@ -1,23 +1,237 @@
-using System.Collections;
+using System.Numerics;
 using Engine;
+using Kits;
 
 namespace Game;
 
-/// <summary>The mission controller of a gameplay scene.</summary>
-public sealed class UIScript : Component
+/// <summary>
+/// The mission controller of a gameplay scene: briefing, intro flight, level timer and kill
+/// display, then success, failure or pause. It sits on the object tagged "Canvas".
+/// </summary>
+public sealed partial class UIScript : Component, IMissionController
 {
+    public const string CanvasTag = "Canvas";
+    public const string GamePlaySoundName = "GamePlaySound";
+    public const string SoundEffectsName = "SoundEffects";
+    public const string PlayerName = "FPS Player";
+    public const string TimerWarningParameter = "Start";
+
     public static UIScript? instance;
 
+    public Minimap? map;
+    public SceneObject? healthReviveButton;
+    public SceneObject? RVinformation;
+    public SceneObject? RVShowVideoPanel;
+    public SceneObject? EnemiesManager;
+    public SceneObject? Levels;
+    public SceneObject? PlayerPostion;
+    public SceneObject? HudSystemeyy;
+    public SceneObject[] PlayerProp = Array.Empty<SceneObject>();
+    public float levelTime = 100f;
+    public Label? levelTimeText;
+    public SceneObject? btn_pause;
+    public SceneObject? objective;
+    public SceneObject? dia_pause;
+    public SceneObject? dia_success;
+    public SceneObject? dia_failed;
+    public SceneObject? dia_cash;
+    public SceneObject? dollarImage;
+    public SceneObject? fadePanel;
+    public Label? cashText;
+    public Label? objectiveText;
+    public int cashCounter;
+    public int howManyCash;
+    public Vector3 dollarPrePos;
+    public bool dollarCheck;
+    public bool startTime;
     public SceneLoadOperation? ao;
-    public Image? fillImage;
     public SceneObject? loadingScreenBG;
+    public Image? fillImage;
+    public SceneObject? TutorialCanvas;
+    public bool Tutorial;
+    public Label? TotalReward;
+    public Label? EnemyKilled;
+    public Label? Enemykilledreward;
+    public Label? headshots;
+    public Label? headshotsreward;
+    public Label? CollectedGarnede;
+    public Label? killed;
+    public int noOfEnemiesToBeKilled;
+    public int ca;
+    public int currentlevel;
+    public int GameOverText;
+    public SceneObject? GOTextObject;
+    public int HRB_pressed;
+    public SceneObject? camPathManager;
+    public SceneObject? controls;
+    public SceneObject? otherUi;
+    public SceneObject? videoBars;
+    public SceneObject? mapEnv;
+    public SceneObject? hudSystem;
+    public bool checkoo;
+    public float mins;
+    public float seconds;
+    public PlayerWeaponManager? PW;
+    public SceneObject? ShootingPlayer;
+    public bool skiped;
 
-    public void LoadTheLevel(int a)
+    private Animator? timerAnimator;
+    private int shownMinutes = -1;
+    private int shownSeconds = -1;
+    private int shownKills = int.MinValue;
+    private int shownTarget = int.MinValue;
+
+    public override void OnCreate()
     {
-        fillImage?.SceneObject.SetActive(true);
-        SoundManager.instance?.menuSound?.Play();
-        StartRoutine(LoadLevelWithRealProgressBar(a));
+        SoundManager.instance?.menuSound?.Pause();
+        if (Prefs.GetInt(MissionKeys.Map1932) == 1)
+        {
+            currentlevel = Prefs.GetInt(MissionKeys.CurrentLevel1932);
+            SetSkyWRTLevel();
+            SendProgress(ProgressionStatus.Start, MissionKeys.Stage1932, currentlevel);
+            Log.Info("1932");
+        }
+        else if (Prefs.GetInt(MissionKeys.Map1957) == 1)
+        {
+            currentlevel = Prefs.GetInt(MissionKeys.CurrentLevel1957);
+            SendProgress(ProgressionStatus.Start, MissionKeys.Stage1957, currentlevel);
+            Log.Info("1957");
+        }
+        Prefs.SetInt(MissionKeys.GrenadesCollected, 0);
+        hidePlayer();
     }
 
-    public IEnumerator LoadLevelWithRealProgressBar(int a) => SceneSwitch.LoadLevelWithRealProgressBar(a, fillImage, op => ao = op);
+    /// <summary>The tunnel level is lit grey, every other level white.</summary>
+    public void SetSkyWRTLevel()
+    {
+        RenderSettings.AmbientLight = currentlevel == 5 ? new Color(0.5f, 0.5f, 0.5f, 1f) : new Color(1f, 1f, 1f, 1f);
+    }
+
+    public override void OnSceneStart()
+    {
+        cashCounter = 0;
+        howManyCash = 0;
+        loadingScreenBG?.SetActive(false);
+        dollarImage?.SetActive(false);
+        dollarCheck = false;
+        if (dollarImage != null) dollarPrePos = UiPoint.Get(dollarImage);
+        objective?.SetActive(true);
+        if (LevelTable.Contains(currentlevel))
+        {
+            if (objectiveText != null) objectiveText.Text = LevelTable.Objective(currentlevel);
+            levelTime = LevelTable.Time(currentlevel);
+            if (currentlevel == 0) Log.Info("Level Time " + levelTime.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        Clock.Scale = 1f;
+        GameOverText = Random.Shared.Next(0, 6);
+        if (cashText != null) cashText.Text = Prefs.GetInt(MissionKeys.Cash).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        timerAnimator = levelTimeText?.GetComponent<Animator>();
+        instance = this;
+    }
+
+    public override void OnFrame()
+    {
+        if (startTime) levelTime -= Clock.Delta;
+        if (levelTime < 1f && !checkoo)
+        {
+            Dia_Failed();
+            checkoo = true;
+        }
+        UpdateTimerWarning();
+        if (levelTime > 0f) UpdateTimerText();
+        if (dollarCheck) FlyDollar();
+        PlayerDamageIndicatorUpdate();
+        UpdateKillLabel();
+        PauseKeys();
+    }
+
+    private void UpdateTimerWarning()
+    {
+        if (timerAnimator == null) return;
+        bool warned = timerAnimator.GetBool(TimerWarningParameter);
+        if (levelTime < 10f && !warned)
+        {
+            timerAnimator.SetBool(TimerWarningParameter, true);
+            if (levelTimeText != null) levelTimeText.Color = new Color(1f, 0f, 0f, 1f);
+        }
+        else if (levelTime > 10f && warned)
+        {
+            timerAnimator.SetBool(TimerWarningParameter, false);
+            if (levelTimeText != null) levelTimeText.Color = new Color(1f, 1f, 1f, 1f);
+        }
+    }
+
+    private void UpdateTimerText()
+    {
+        mins = MathF.Floor(levelTime / 60f);
+        seconds = levelTime % 60f;
+        int m = (int)mins;
+        int s = (int)MathF.Round(seconds, MidpointRounding.AwayFromZero);
+        // 59.6 s left rounds to a full minute: show 01:00, not 00:60.
+        if (s == 60)
+        {
+            m++;
+            s = 0;
+        }
+        if (m == shownMinutes && s == shownSeconds) return;
+        shownMinutes = m;
+        shownSeconds = s;
+        if (levelTimeText != null) levelTimeText.Text = TimerText(m, s);
+    }
+
+    /// <summary>Minutes and seconds as the timer shows them, at least two digits each.</summary>
+    public static string TimerText(int minutes, int secs) =>
+        minutes.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":" + secs.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+
+    private void UpdateKillLabel()
+    {
+        int k = Prefs.GetInt(HulkLogic.KillCounterKey);
+        if (k == shownKills && noOfEnemiesToBeKilled == shownTarget) return;
+        shownKills = k;
+        shownTarget = noOfEnemiesToBeKilled;
+        if (killed != null)
+        {
+            killed.Text = "Killed:" + k.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + noOfEnemiesToBeKilled.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void FlyDollar()
+    {
+        if (dollarImage == null || dia_cash == null || dia_cash.Transform.ChildCount == 0) return;
+        var from = UiPoint.Get(dollarImage);
+        var to = UiPoint.Target(dollarImage, dia_cash.Transform.GetChild(0).SceneObject);
+        UiPoint.Set(dollarImage, MathX.Slerp(from, to, Clock.Delta * 1.5f));
+    }
+
+    /// <summary>Escape or the gamepad's Start button pauses a mission in play and resumes it.</summary>
+    private void PauseKeys()
+    {
+        if (!Input.GetKeyDown(Key.Escape) && !Input.GetPadDown(PadButton.Start)) return;
+        if (dia_pause != null && dia_pause.ActiveSelf) Btn_Resume();
+        else if (CanPause) Btn_Paused();
+    }
+
+    private bool CanPause =>
+        Clock.Scale > 0f
+        && HudSystemeyy != null && HudSystemeyy.ActiveSelf
+        && (objective == null || !objective.ActiveSelf)
+        && (dia_failed == null || !dia_failed.ActiveSelf)
+        && (dia_success == null || !dia_success.ActiveSelf);
+
+    public void hidePlayer()
+    {
+        for (int i = 0; i < PlayerProp.Length; i++) PlayerProp[i]?.SetActive(false);
+    }
+
+    public void showPlayer()
+    {
+        for (int i = 0; i < PlayerProp.Length; i++) PlayerProp[i]?.SetActive(true);
+    }
+
+    public void hudsystemoff() => HudSystemeyy?.SetActive(false);
+
+    public void hudsystemon() => HudSystemeyy?.SetActive(true);
+
+    private static void SendProgress(ProgressionStatus status, string point, int level) =>
+        BriskoMetrovoAM.LogProgressionEvent(status, MissionKeys.World, point, MissionKeys.Phase(level), 0);
 }

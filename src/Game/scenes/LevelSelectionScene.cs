@@ -1,6 +1,132 @@
+using System.Numerics;
+using Engine;
+
 namespace Game;
 
-public sealed class LevelSelectionScene : PlaceholderSceneBuilder
+/// <summary>The mission board: the two campaigns, ten missions each, locks and the video unlocks.</summary>
+public sealed class LevelSelectionScene : SceneBuilder
 {
+    private const int LevelCount = 10;
+
     public override string Name => SceneNames.LevelSelection;
+
+    protected override void Build(Scene scene)
+    {
+        var canvas = FrontUi.Screen("Canvas", Color.Hex("#343a28"), Color.Hex("#0a0b09"));
+        FrontUi.Skyline(canvas, Color.Hex("#07080688"));
+        var controller = new SceneObject("LevelSelection");
+        var ls = controller.AddComponent<LevelSelection>();
+
+        FrontUi.TopBar(canvas, "SELECT MISSION");
+        FrontUi.Button(canvas, "BackButton", "BACK", Icon.Back, FrontUi.TopLeft, new Vector2(20f, 14f), new Vector2(170f, 56f), ButtonStyle.Dark, ls, nameof(LevelSelection.BckBtn), fontSize: 24f);
+        FrontUi.Button(canvas, "PrologueButton", "PROLOGUE", Icon.Play, FrontUi.TopRight, new Vector2(-20f, 14f), new Vector2(220f, 56f), ButtonStyle.Dark, ls, nameof(LevelSelection.Btn_Prologue), fontSize: 24f);
+
+        ls.ModeSelection = CampaignChoice(canvas, ls);
+        ls.mode1932 = LevelPanel(canvas, ls, "1932", "THE FIRST FRONT", nameof(LevelSelection.LoadTheLevel1932), nameof(LevelSelection.CloseMode1932), ls.Buttons_1932, ls.RV_Buttons_1932);
+        ls.mode1957 = LevelPanel(canvas, ls, "1957", "THE LAST STAND", nameof(LevelSelection.LoadTheLevel1957), nameof(LevelSelection.CloseMode1957), ls.Buttons_1957, ls.RV_Buttons_1957);
+
+        ls.mode1957LockMsg = LockMessage(canvas, ls);
+        ls.UnlockLevelviaRewardedVideo = UnlockOffer(canvas, ls);
+        ls.InformaitonVNA = FrontUi.NoVideoDialog(canvas, ls, nameof(LevelSelection.CloseInformation));
+        ls.fillImage = FrontUi.LoadingPanel(canvas, "LoadingPanel", "Read the briefing: it tells you who guards the area and which weapon serves best.");
+        ls.loadingScreenBG = ls.fillImage.SceneObject.Transform.Parent!.SceneObject;
+    }
+
+    private static SceneObject CampaignChoice(SceneObject canvas, LevelSelection ls)
+    {
+        var root = UiFactory.Element(canvas, "ModeSelection", FrontUi.Center, new Vector2(0f, 40f), new Vector2(1100f, 500f));
+        Campaign(root, ls, "Campaign1932", "1932", "THE FIRST FRONT", "Ten missions behind the lines, from the river crossing to the rail yards.", -280f, nameof(LevelSelection.OpenMode1932));
+        var card1957 = Campaign(root, ls, "Campaign1957", "1957", "THE LAST STAND", "Ten missions in the ruined city. Unlocked when all of 1932 is done.", 280f, nameof(LevelSelection.OpenMode1957));
+        var badge = UiFactory.Panel(card1957, "LockBadge1957", FrontUi.TopRight, new Vector2(-18f, 18f), new Vector2(150f, 46f), Theme.Danger.Scaled(0.8f));
+        badge.Roundness = 0.5f;
+        badge.Outline = Theme.Khaki;
+        badge.RaycastTarget = false;
+        UiFactory.IconImage(badge.SceneObject, "Lock", Icon.Lock, FrontUi.Left, new Vector2(12f, 0f), 30f, Theme.Paper);
+        UiFactory.Text(badge.SceneObject, "Text", "LOCKED", FrontUi.Center, new Vector2(16f, 0f), new Vector2(110f, 46f), 20f, Theme.Paper).Bold = true;
+        ls.lockimage1957 = badge.SceneObject;
+        return root;
+    }
+
+    private static SceneObject Campaign(SceneObject parent, LevelSelection ls, string name, string year, string title, string text, float x, string method)
+    {
+        var b = FrontUi.Button(parent, name, "", Icon.None, FrontUi.Center, new Vector2(x, 0f), new Vector2(520f, 440f), ButtonStyle.Secondary, ls, method);
+        var face = b.SceneObject;
+        var img = face.GetComponent<Image>()!;
+        img.Color = Theme.OliveDark;
+        img.GradientTo = Color.Hex("#1a1f12");
+        img.Roundness = 0.06f;
+        img.Outline = Theme.BrassDark;
+        UiFactory.IconImage(face, "Map", Icon.Map, FrontUi.Top, new Vector2(0f, 40f), 120f, Theme.Khaki.WithAlpha(0.35f));
+        var y = UiFactory.Text(face, "Year", year, FrontUi.Top, new Vector2(0f, 150f), new Vector2(480f, 120f), 110f, Theme.Khaki);
+        y.Bold = true;
+        UiFactory.Text(face, "Title", title, FrontUi.Top, new Vector2(0f, 270f), new Vector2(480f, 40f), 30f, Theme.Brass).Bold = true;
+        FrontUi.Body(face, "Text", text, FrontUi.Top, new Vector2(0f, 320f), new Vector2(440f, 80f), 22f, Theme.Paper);
+        return face;
+    }
+
+    private static SceneObject LevelPanel(SceneObject canvas, LevelSelection ls, string year, string title, string startMethod, string closeMethod,
+        List<SceneObject> buttons, List<SceneObject> rewardButtons)
+    {
+        var card = FrontUi.Card(canvas, "Mode" + year, FrontUi.Center, new Vector2(0f, 44f), new Vector2(1120f, 560f), Theme.PanelMid, Theme.Brass);
+        var body = card.SceneObject;
+        var heading = UiFactory.Text(body, "Heading", "CAMPAIGN " + year, FrontUi.TopLeft, new Vector2(40f, 24f), new Vector2(600f, 60f), 48f, Theme.Khaki, TextAlign.Left);
+        heading.Bold = true;
+        UiFactory.Text(body, "Subheading", title, FrontUi.TopLeft, new Vector2(44f, 84f), new Vector2(600f, 32f), 24f, Theme.Brass, TextAlign.Left);
+        FrontUi.Button(body, "Close" + year, "CAMPAIGNS", Icon.Back, FrontUi.TopRight, new Vector2(-30f, 30f), new Vector2(250f, 58f), ButtonStyle.Dark, ls, closeMethod, fontSize: 24f);
+
+        for (int k = 0; k < LevelCount; k++)
+        {
+            int col = k % 5, row = k / 5;
+            var at = new Vector2(-440f + (col * 220f), 150f + (row * 190f));
+            var b = FrontUi.Button(body, "Level" + year + "_" + k, "", Icon.None, FrontUi.Top, at, new Vector2(190f, 160f), ButtonStyle.Primary, ls, startMethod, k);
+            b.Interactable = false;
+            var number = UiFactory.Text(b.SceneObject, "Number", (k + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture), FrontUi.Center, new Vector2(0f, -14f), new Vector2(180f, 90f), 72f, Theme.Ink);
+            number.Bold = true;
+            number.Shadow = false;
+            UiFactory.Text(b.SceneObject, "Caption", "MISSION", FrontUi.Bottom, new Vector2(0f, -14f), new Vector2(180f, 28f), 20f, Theme.Ink).Shadow = false;
+            var lockIcon = UiFactory.FillPanel(b.SceneObject, "Locked", Color.Hex("#000000a8"));
+            lockIcon.Shape = ImageShape.Rounded;
+            lockIcon.Roundness = 0.18f;
+            lockIcon.RaycastTarget = false;
+            UiFactory.IconImage(lockIcon.SceneObject, "Lock", Icon.Lock, FrontUi.Center, new Vector2(0f, -10f), 64f, Theme.Khaki);
+            var look = b.SceneObject.AddComponent<LevelButtonLook>();
+            look.button = b;
+            look.lockIcon = lockIcon.SceneObject;
+            look.number = number;
+            buttons.Add(b.SceneObject);
+
+            var reward = FrontUi.Button(body, "Unlock" + year + "_" + k, "UNLOCK", Icon.Video, FrontUi.Top, at + new Vector2(0f, 48f), new Vector2(170f, 50f),
+                ButtonStyle.Secondary, ls, nameof(LevelSelection.ShowVideoInfo), fontSize: 20f);
+            var rewardRoot = FrontUi.Root(reward);
+            rewardRoot.SetActive(false);
+            rewardButtons.Add(rewardRoot);
+        }
+        var root = FrontUi.Root(card);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static SceneObject LockMessage(SceneObject canvas, LevelSelection ls)
+    {
+        var card = FrontUi.Dialog(canvas, "LockMessage1957", "1957 IS LOCKED", Icon.Lock, new Vector2(700f, 380f));
+        FrontUi.Body(card.SceneObject, "Text", "Finish all ten missions of 1932 to open this campaign, or watch a short video to open it now.",
+            FrontUi.Top, new Vector2(0f, 100f), new Vector2(600f, 110f), 26f);
+        FrontUi.Button(card.SceneObject, "LockCloseButton", "CLOSE", Icon.Close, FrontUi.BottomLeft, new Vector2(50f, -28f), new Vector2(240f, 62f), ButtonStyle.Dark, ls, nameof(LevelSelection.CloseMsgBox1957));
+        FrontUi.Button(card.SceneObject, "UnlockModeButton", "WATCH VIDEO", Icon.Video, FrontUi.BottomRight, new Vector2(-50f, -28f), new Vector2(300f, 62f), ButtonStyle.Primary, ls, nameof(LevelSelection.ShowRewardedVideo_AM), 2, fontSize: 24f);
+        var dialog = FrontUi.DialogOf(card);
+        dialog.SetActive(false);
+        return dialog;
+    }
+
+    private static SceneObject UnlockOffer(SceneObject canvas, LevelSelection ls)
+    {
+        var card = FrontUi.Dialog(canvas, "UnlockOffer", "UNLOCK THE NEXT MISSION", Icon.Video, new Vector2(700f, 360f));
+        FrontUi.Body(card.SceneObject, "Text", "Watch a short video and the next locked mission of this campaign opens at once.",
+            FrontUi.Top, new Vector2(0f, 100f), new Vector2(600f, 100f), 26f);
+        FrontUi.Button(card.SceneObject, "OfferCloseButton", "LATER", Icon.Close, FrontUi.BottomLeft, new Vector2(50f, -28f), new Vector2(240f, 62f), ButtonStyle.Dark, ls, nameof(LevelSelection.CloseMsgBox1957Updated));
+        FrontUi.Button(card.SceneObject, "UnlockLevelButton", "WATCH VIDEO", Icon.Video, FrontUi.BottomRight, new Vector2(-50f, -28f), new Vector2(300f, 62f), ButtonStyle.Primary, ls, nameof(LevelSelection.ShowRewardedVideo_AM), 1, fontSize: 24f);
+        var dialog = FrontUi.DialogOf(card);
+        dialog.SetActive(false);
+        return dialog;
+    }
 }

@@ -56,5 +56,7 @@ public sealed class SplashScene : SceneBuilder
         var source = music.AddComponent<AudioSource>();
         source.Loop = true;
         music.AddComponent<SoundManager>().menuSound = source;
+
+        AdsSetup.EnsureIn(scene);
     }
 }

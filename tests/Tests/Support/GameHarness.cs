@@ -10,18 +10,22 @@ namespace Tests;
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
+    private bool ownsProfile = true;
+    private bool hostDisposed;
+
     private GameHarness(string profile, Action<PreferenceStore>? seed)
     {
         Profile = profile;
         ResetStaticSlots();
         var device = new RecordingDevice();
-        Host = new HeadlessHost(GameSetup.Options(PrefsPath, Path.Combine(profile, "data", "game.log"), device, logToConsole: false, rethrow: true));
+        Host = new HeadlessHost(GameSetup.Options(PrefsPath, Path.Combine(profile, "data", "game.log"), AnalyticsPath, device, logToConsole: false, rethrow: true));
         seed?.Invoke(Host.Prefs);
     }
 
     public HeadlessHost Host { get; }
     public string Profile { get; }
     public string PrefsPath => Path.Combine(Profile, "config", "progress.json");
+    public string AnalyticsPath => Path.Combine(Profile, "data", "analytics.jsonl");
     public World World => Host.World;
     public GameLog Log => Host.Log;
     public PreferenceStore Prefs => Host.Prefs;
@@ -42,13 +46,29 @@ public sealed class GameHarness : IDisposable
         return new GameHarness(profile, seed);
     }
 
+    /// <summary>
+    /// Ends this run, as quitting the game does, and starts a new one on the same profile at
+    /// <paramref name="scene"/>. The new harness takes over the profile folder.
+    /// </summary>
+    public GameHarness Restart(string scene)
+    {
+        Host.Dispose();
+        hostDisposed = true;
+        ownsProfile = false;
+        var next = new GameHarness(Profile, null);
+        next.Host.Start(scene);
+        return next;
+    }
+
     public SceneObject Object(string name) => Find.ByName(name) ?? throw new Xunit.Sdk.XunitException($"No active object named {name} in {Host.SceneName}.");
 
     public T Component<T>() where T : class => Find.OfType<T>() ?? throw new Xunit.Sdk.XunitException($"No {typeof(T).Name} in {Host.SceneName}.");
 
     public void Dispose()
     {
-        Host.Dispose();
+        if (!hostDisposed) Host.Dispose();
+        hostDisposed = true;
+        if (!ownsProfile) return;
         try
         {
             Directory.Delete(Profile, recursive: true);
@@ -61,6 +81,8 @@ public sealed class GameHarness : IDisposable
     /// <summary>Empties the static slots of the game's components, as a new process has them.</summary>
     public static void ResetStaticSlots()
     {
+        Kits.AdNetworks.ResetForNewRun();
+        PelmarAds.PauseOrCompleteAd = 0;
         foreach (var asm in new[] { typeof(GameSetup).Assembly, typeof(Kits.KitsMarker).Assembly })
         {
             foreach (var type in asm.GetTypes())

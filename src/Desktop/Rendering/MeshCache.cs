@@ -1,0 +1,34 @@
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>The triangles of each distinct mesh description, built once: on the CPU for baking and on the GPU for drawing.</summary>
+internal sealed class MeshCache : IDisposable
+{
+    private readonly Dictionary<Engine.Mesh, GeometryBuffer> geometry = new();
+    private readonly Dictionary<Engine.Mesh, Mesh> uploaded = new();
+
+    public GeometryBuffer Geometry(Engine.Mesh mesh)
+    {
+        if (geometry.TryGetValue(mesh, out var g)) return g;
+        g = new GeometryBuffer();
+        PrimitiveShapes.Build(mesh, g);
+        g.MapLocalUvs();
+        geometry.Add(mesh, g);
+        return g;
+    }
+
+    public Mesh Gpu(Engine.Mesh mesh)
+    {
+        if (uploaded.TryGetValue(mesh, out var m)) return m;
+        m = Geometry(mesh).Upload();
+        uploaded.Add(mesh, m);
+        return m;
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in uploaded.Values) Raylib.UnloadMesh(m);
+        uploaded.Clear();
+    }
+}

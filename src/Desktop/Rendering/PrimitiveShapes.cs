@@ -1,0 +1,122 @@
+using System.Numerics;
+using Engine;
+
+namespace Desktop;
+
+/// <summary>Low-poly triangles of each primitive mesh at its size, centred on the origin, in the engine's space.</summary>
+internal static class PrimitiveShapes
+{
+    private const int Sides = 12;
+    private const int Rings = 7;
+
+    public static void Build(Engine.Mesh mesh, GeometryBuffer into)
+    {
+        var s = mesh.Size;
+        switch (mesh.Kind)
+        {
+            case MeshKind.Box: Box(s * 0.5f, into); break;
+            case MeshKind.Plane: Plane(s * 0.5f, into); break;
+            case MeshKind.Sphere: Sphere(s * 0.5f, into); break;
+            case MeshKind.Cylinder: Cylinder(s.X * 0.5f, s.Z * 0.5f, s.Y * 0.5f, s.X * 0.5f, s.Z * 0.5f, into); break;
+            case MeshKind.Cone: Cylinder(s.X * 0.5f, s.Z * 0.5f, s.Y * 0.5f, 0f, 0f, into); break;
+            default: Capsule(s.X * 0.5f, s.Z * 0.5f, s.Y * 0.5f, into); break;
+        }
+    }
+
+    private static void Box(Vector3 h, GeometryBuffer g)
+    {
+        Vector3 C(float x, float y, float z) => new(x * h.X, y * h.Y, z * h.Z);
+        var o = Vector3.Zero;
+        g.Quad(C(-1, -1, -1), C(1, -1, -1), C(1, 1, -1), C(-1, 1, -1), o);
+        g.Quad(C(-1, -1, 1), C(1, -1, 1), C(1, 1, 1), C(-1, 1, 1), o);
+        g.Quad(C(-1, -1, -1), C(-1, 1, -1), C(-1, 1, 1), C(-1, -1, 1), o);
+        g.Quad(C(1, -1, -1), C(1, 1, -1), C(1, 1, 1), C(1, -1, 1), o);
+        g.Quad(C(-1, 1, -1), C(1, 1, -1), C(1, 1, 1), C(-1, 1, 1), o);
+        g.Quad(C(-1, -1, -1), C(1, -1, -1), C(1, -1, 1), C(-1, -1, 1), o);
+    }
+
+    private static void Plane(Vector3 h, GeometryBuffer g)
+    {
+        var a = new Vector3(-h.X, 0f, -h.Z);
+        var b = new Vector3(h.X, 0f, -h.Z);
+        var c = new Vector3(h.X, 0f, h.Z);
+        var d = new Vector3(-h.X, 0f, h.Z);
+        g.Facing(a, b, c, Vector3.UnitY);
+        g.Facing(a, c, d, Vector3.UnitY);
+    }
+
+    private static Vector3 OnSphere(Vector3 r, int ring, int side, int rings)
+    {
+        float lat = MathF.PI * ring / rings;
+        float lon = 2f * MathF.PI * side / Sides;
+        return new Vector3(MathF.Sin(lat) * MathF.Cos(lon) * r.X, MathF.Cos(lat) * r.Y, MathF.Sin(lat) * MathF.Sin(lon) * r.Z);
+    }
+
+    private static void Sphere(Vector3 r, GeometryBuffer g)
+    {
+        for (int ring = 0; ring < Rings; ring++)
+        {
+            for (int side = 0; side < Sides; side++)
+            {
+                var a = OnSphere(r, ring, side, Rings);
+                var b = OnSphere(r, ring, side + 1, Rings);
+                var c = OnSphere(r, ring + 1, side + 1, Rings);
+                var d = OnSphere(r, ring + 1, side, Rings);
+                if (ring > 0) g.Triangle(a, b, c, Vector3.Zero);
+                if (ring < Rings - 1) g.Triangle(a, c, d, Vector3.Zero);
+            }
+        }
+    }
+
+    /// <summary>A cylinder (or, with a zero top, a cone) along Y: bottom radii rx, rz; half height hy.</summary>
+    private static void Cylinder(float rx, float rz, float hy, float topX, float topZ, GeometryBuffer g)
+    {
+        var inside = Vector3.Zero;
+        var bottomCentre = new Vector3(0f, -hy, 0f);
+        var topCentre = new Vector3(0f, hy, 0f);
+        for (int side = 0; side < Sides; side++)
+        {
+            float a0 = 2f * MathF.PI * side / Sides;
+            float a1 = 2f * MathF.PI * (side + 1) / Sides;
+            var b0 = new Vector3(MathF.Cos(a0) * rx, -hy, MathF.Sin(a0) * rz);
+            var b1 = new Vector3(MathF.Cos(a1) * rx, -hy, MathF.Sin(a1) * rz);
+            var t0 = new Vector3(MathF.Cos(a0) * topX, hy, MathF.Sin(a0) * topZ);
+            var t1 = new Vector3(MathF.Cos(a1) * topX, hy, MathF.Sin(a1) * topZ);
+            g.Triangle(b0, b1, t1, inside);
+            if (topX > 0f) g.Triangle(b0, t1, t0, inside);
+            g.Facing(bottomCentre, b0, b1, -Vector3.UnitY);
+            if (topX > 0f) g.Facing(topCentre, t0, t1, Vector3.UnitY);
+        }
+    }
+
+    /// <summary>A capsule along Y of total half height <paramref name="hy"/>, rounded ends of the body's radius.</summary>
+    private static void Capsule(float rx, float rz, float hy, GeometryBuffer g)
+    {
+        float cap = MathF.Min(rx, hy);
+        float body = hy - cap;
+        const int half = 3;
+        for (int ring = 0; ring < half * 2; ring++)
+        {
+            for (int side = 0; side < Sides; side++)
+            {
+                var a = CapsulePoint(rx, rz, cap, body, ring, side);
+                var b = CapsulePoint(rx, rz, cap, body, ring, side + 1);
+                var c = CapsulePoint(rx, rz, cap, body, ring + 1, side + 1);
+                var d = CapsulePoint(rx, rz, cap, body, ring + 1, side);
+                if (ring > 0) g.Triangle(a, b, c, Vector3.Zero);
+                if (ring < (half * 2) - 1) g.Triangle(a, c, d, Vector3.Zero);
+            }
+        }
+    }
+
+    private static Vector3 CapsulePoint(float rx, float rz, float cap, float body, int ring, int side)
+    {
+        const int half = 3;
+        float lat = MathF.PI * 0.5f * ring / half;
+        float lon = 2f * MathF.PI * side / Sides;
+        float y = MathF.Cos(lat) * cap;
+        // Upper cap rings sit on top of the body, lower cap rings below it; the band between spans the body.
+        y += ring <= half ? body : -body;
+        return new Vector3(MathF.Sin(lat) * MathF.Cos(lon) * rx, y, MathF.Sin(lat) * MathF.Sin(lon) * rz);
+    }
+}

@@ -1,0 +1,122 @@
+namespace Engine;
+
+/// <summary>
+/// Mixes tones and noise bursts into a buffer and finishes it as a clip. A looping sound wraps what
+/// rings past its end back to its start, so it repeats without a seam.
+/// </summary>
+public sealed class SoundBuilder
+{
+    public const int DefaultSampleRate = 22050;
+    private readonly float[] buffer;
+
+    public SoundBuilder(float seconds, bool looping = false, int sampleRate = DefaultSampleRate)
+    {
+        SampleRate = sampleRate;
+        Looping = looping;
+        buffer = new float[Math.Max(1, (int)(seconds * sampleRate))];
+    }
+
+    public int SampleRate { get; }
+    public bool Looping { get; }
+    public float Seconds => buffer.Length / (float)SampleRate;
+
+    public SoundBuilder Add(in Tone tone)
+    {
+        float length = tone.Envelope.Length(tone.Held);
+        int start = (int)(tone.Start * SampleRate);
+        int count = (int)(length * SampleRate);
+        float glide = tone.GlideTime > 0f ? tone.GlideTime : MathF.Max(length, 1e-3f);
+        float filterCoef = tone.Brightness > 0f ? OnePoleFilter.Coefficient(tone.Brightness, SampleRate) : 1f;
+        var filter = new OnePoleFilter();
+        float phase = 0f;
+        float dt = 1f / SampleRate;
+        for (int i = 0; i < count; i++)
+        {
+            float t = i * dt;
+            float g = MathF.Min(t / glide, 1f);
+            float f = tone.Frequency + ((tone.EndFrequency - tone.Frequency) * g);
+            if (tone.VibratoDepth > 0f) f *= 1f + (tone.VibratoDepth * MathF.Sin(2f * MathF.PI * tone.VibratoHz * t));
+            phase += f * dt;
+            float env = tone.Envelope.Level(t, tone.Held);
+            float s = Oscillator.Sample(tone.Wave, phase);
+            if (tone.Brightness > 0f) s = filter.LowPass(s, filterCoef * (0.25f + (0.75f * env)));
+            Mix(start + i, s * env * tone.Gain);
+        }
+        return this;
+    }
+
+    public SoundBuilder Add(in NoiseBurst burst)
+    {
+        float length = burst.Envelope.Length(burst.Held);
+        int start = (int)(burst.Start * SampleRate);
+        int count = (int)(length * SampleRate);
+        var noise = new NoiseSource(burst.Seed);
+        var low = new OnePoleFilter();
+        var low2 = new OnePoleFilter();
+        var high = new OnePoleFilter();
+        float lowEnd = burst.LowPassEnd < 0f ? burst.LowPass : burst.LowPassEnd;
+        float highCoef = burst.HighPass > 0f ? OnePoleFilter.Coefficient(burst.HighPass, SampleRate) : 0f;
+        float dt = 1f / SampleRate;
+        float held = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            float t = i * dt;
+            if (burst.Grain <= 1 || i % burst.Grain == 0) held = noise.Next();
+            float s = held;
+            if (burst.LowPass > 0f)
+            {
+                float cutoff = burst.LowPass + ((lowEnd - burst.LowPass) * (i / (float)count));
+                float c = OnePoleFilter.Coefficient(cutoff, SampleRate);
+                s = low2.LowPass(low.LowPass(s, c), c) * 1.6f;
+            }
+            if (highCoef > 0f) s = high.HighPass(s, highCoef);
+            Mix(start + i, s * burst.Envelope.Level(t, burst.Held) * burst.Gain);
+        }
+        return this;
+    }
+
+    /// <summary>Adds a short echo: the whole mix again, later and quieter, as off walls or hills.</summary>
+    public SoundBuilder Echo(float delay, float gain)
+    {
+        int d = (int)(delay * SampleRate);
+        if (d <= 0) return this;
+        for (int i = buffer.Length - 1; i >= d; i--) buffer[i] += buffer[i - d] * gain;
+        return this;
+    }
+
+    /// <summary>Finishes the mix: softly limits peaks into -1..1 and scales the loudest to <paramref name="peak"/>.</summary>
+    public AudioClip Build(string name, float peak = 0.9f)
+    {
+        float max = 0f;
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            float s = MathF.Tanh(buffer[i]);
+            if (float.IsNaN(s)) s = 0f;
+            buffer[i] = s;
+            max = MathF.Max(max, MathF.Abs(s));
+        }
+        if (max > 1e-6f)
+        {
+            float k = peak / max;
+            for (int i = 0; i < buffer.Length; i++) buffer[i] *= k;
+        }
+        if (!Looping) FadeTail();
+        return new AudioClip(name, buffer, SampleRate);
+    }
+
+    private void FadeTail()
+    {
+        int n = Math.Min(buffer.Length, SampleRate / 200);
+        for (int i = 0; i < n; i++) buffer[buffer.Length - 1 - i] *= i / (float)n;
+    }
+
+    private void Mix(int index, float value)
+    {
+        if (index >= buffer.Length)
+        {
+            if (!Looping) return;
+            index %= buffer.Length;
+        }
+        buffer[index] += value;
+    }
+}

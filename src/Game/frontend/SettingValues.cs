@@ -1,0 +1,52 @@
+using Engine;
+using Kits;
+
+namespace Game;
+
+/// <summary>Reads and writes the player settings by kind, and applies those that act at once.</summary>
+public static class SettingValues
+{
+    public static int Get(SettingKind kind) => kind switch
+    {
+        SettingKind.MouseSensitivity => GameSettings.MouseSensitivity,
+        SettingKind.FieldOfView => GameSettings.FieldOfView,
+        SettingKind.MasterVolume => GameSettings.MasterVolume,
+        SettingKind.MusicVolume => GameSettings.MusicVolume,
+        SettingKind.InvertY => GameSettings.InvertY ? 1 : 0,
+        SettingKind.Fullscreen => GameSettings.Fullscreen ? 1 : 0,
+        SettingKind.VSync => GameSettings.VSync ? 1 : 0,
+        _ => 0,
+    };
+
+    public static void Set(SettingKind kind, int value)
+    {
+        switch (kind)
+        {
+            case SettingKind.MouseSensitivity: GameSettings.MouseSensitivity = value; break;
+            case SettingKind.FieldOfView: GameSettings.FieldOfView = value; break;
+            case SettingKind.MasterVolume:
+                GameSettings.MasterVolume = value;
+                SoundPreference.Apply();
+                break;
+            case SettingKind.MusicVolume: GameSettings.MusicVolume = value; break;
+            case SettingKind.InvertY: GameSettings.InvertY = value != 0; break;
+            case SettingKind.Fullscreen:
+                GameSettings.Fullscreen = value != 0;
+                Screen.Fullscreen = value != 0;
+                break;
+            case SettingKind.VSync:
+                GameSettings.VSync = value != 0;
+                Screen.VSync = value != 0;
+                break;
+        }
+    }
+
+    /// <summary>How far one press of a stepper moves the value.</summary>
+    public static int Step(SettingKind kind) => kind == SettingKind.FieldOfView ? 5 : 10;
+
+    public static string Format(SettingKind kind, int value) => kind switch
+    {
+        SettingKind.FieldOfView => value + "°",
+        _ => value + "%",
+    };
+}

@@ -1,0 +1,62 @@
+using Engine;
+using Kits;
+
+namespace Game;
+
+/// <summary>
+/// Keeps the mission's kill counter for one enemy: resets it when the enemy starts, cries out when
+/// it is badly hurt, and counts it, pays the kill and removes it when it dies.
+/// </summary>
+public sealed class HulkLogic : Component
+{
+    public const string KillCounterKey = "killedEnemy";
+    public const float PainHitPoints = 50f;
+    public const float RemoveDelay = 2f;
+
+    public SceneObject? Enemy;
+    public bool enemyIsAlive = true;
+    public AnimatorController? DieController;
+    public SceneObject? player;
+    public int SoundEffectOnAm;
+
+    private NpcDamage? damage;
+    private AudioSource? painSound;
+
+    public override void OnSceneStart()
+    {
+        Prefs.SetInt(KillCounterKey, 0);
+        SoundEffectOnAm = Random.Shared.Next(0, 5);
+        Log.Info(SoundEffectOnAm);
+        player = Find.WithTag("Player");
+        damage = Enemy?.GetComponent<NpcDamage>();
+        var effects = Find.ByName(UIScript.SoundEffectsName);
+        if (effects != null && SoundEffectOnAm < effects.Transform.ChildCount)
+        {
+            painSound = effects.Transform.GetChild(SoundEffectOnAm).SceneObject.GetComponent<AudioSource>();
+        }
+    }
+
+    public override void OnFrame()
+    {
+        if (damage == null || !enemyIsAlive) return;
+        float hp = damage.hitPoints;
+        if (hp <= PainHitPoints) painSound?.Play();
+        if (hp <= 0f)
+        {
+            Die();
+            return;
+        }
+        if (player != null) Transform.LookAt(player.Transform.LocalPosition);
+    }
+
+    private void Die()
+    {
+        Log.Info("HulkDead");
+        Prefs.SetInt(KillCounterKey, Prefs.GetInt(KillCounterKey) + 1);
+        Find.WithTag(UIScript.CanvasTag)?.GetComponent<UIScript>()?.GiveCash();
+        var animator = GetComponent<Animator>();
+        if (animator != null) animator.Controller = DieController;
+        SceneObject.Destroy(Transform.Parent?.SceneObject ?? SceneObject, RemoveDelay);
+        enemyIsAlive = false;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Engine;
+using Kits;
+
+namespace Game;
+
+/// <summary>How a campaign's missions look: season, light, palette and the enemy's uniform.</summary>
+public sealed record CampaignLook(
+    string Campaign,
+    string Subtitle,
+    Color Accent,
+    Color Sky,
+    Color Horizon,
+    Color Fog,
+    float FogDensity,
+    Color SunColor,
+    Vector3 SunAngles,
+    Color GroundTint,
+    Surface GroundSurface,
+    Color FoliageTint,
+    SoldierLook Enemy)
+{
+    /// <summary>Summer: green fields under a high sun.</summary>
+    public static readonly CampaignLook Summer = new(
+        "1932", "SUMMER OFFENSIVE", Theme.Brass,
+        Color.Hex("#5f86b8"), Color.Hex("#d9d2b8"), Color.Hex("#c9c4ad"), 0.010f,
+        Color.Hex("#fff1d6"), new Vector3(52f, 35f, 0f),
+        Color.Hex("#6f7f45"), Surface.Grass, Color.Hex("#4d6a2e"), SoldierLook.Grey);
+
+    /// <summary>Winter: snow and a low evening sun.</summary>
+    public static readonly CampaignLook Winter = new(
+        "1957", "WINTER FRONT", Color.Hex("#8fb8d8"),
+        Color.Hex("#3b4a63"), Color.Hex("#e0a37a"), Color.Hex("#aeb6c2"), 0.018f,
+        Color.Hex("#ffc49a"), new Vector3(14f, 250f, 0f),
+        Color.Hex("#dfe5ea"), Surface.Snow, Color.Hex("#5d7068"), SoldierLook.Winter);
+}

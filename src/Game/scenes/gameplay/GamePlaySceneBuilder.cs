@@ -1,0 +1,140 @@
+using System.Numerics;
+using Engine;
+using Kits;
+
+namespace Game;
+
+/// <summary>
+/// A campaign's gameplay scene: the mission controller on the canvas, the player, the sounds, and
+/// the campaign's ten levels with their intro flights and end points, read from the level files.
+/// </summary>
+public abstract class GamePlaySceneBuilder : SceneBuilder
+{
+    public const string EnemiesManagerName = "EnemiesManager";
+
+    protected abstract CampaignLook Look { get; }
+
+    /// <summary>Whether this campaign shows the controls overlay to a player who has not passed the training trigger.</summary>
+    protected virtual bool OffersTutorial => false;
+
+    public override int Stages => 2 + LevelTable.Count;
+
+    public override IEnumerable<int> BuildInStages(Scene scene)
+    {
+        var look = Look;
+        Atmosphere(scene, look);
+        var player = PlayerFactory.Build(Vector3.Zero, 0f);
+        var warningSound = Sounds(look);
+
+        var canvas = UiFactory.Canvas("Canvas");
+        canvas.Tag = UIScript.CanvasTag;
+        var ui = canvas.AddComponent<UIScript>();
+        ui.Tutorial = OffersTutorial && Prefs.GetString(tutorial.TutorialKey) != "Mouse";
+        yield return 1;
+
+        MissionHudBuilder.Build(canvas, ui, look);
+        var buttonLayer = UiFactory.Fill(ui.HudSystemeyy!, "LevelButtons");
+        MissionPanelBuilder.CashFlight(canvas, ui);
+        var warning = MissionDialogBuilder.WrongWay(canvas);
+        MissionPanelBuilder.VideoBars(canvas, ui);
+        MissionPanelBuilder.Briefing(canvas, ui, look);
+        MissionPanelBuilder.Tutorial(canvas, ui, look);
+        MissionPanelBuilder.Fade(canvas, ui);
+        MissionDialogBuilder.Build(canvas, ui, look);
+        var outOfBounds = MissionDialogBuilder.OutOfBounds(canvas, ui);
+        MissionPanelBuilder.Loading(canvas, ui);
+        Helpers(ui);
+        yield return 2;
+
+        var levels = new SceneObject("Levels");
+        var paths = new SceneObject("camPathManager");
+        paths.SetActive(false);
+        var ends = new SceneObject("PlayerPostion");
+        LevelScriptBuilder.Child(ends, "Briefing", Vector3.Zero);
+        ui.Levels = levels;
+        ui.camPathManager = paths;
+        ui.PlayerPostion = ends;
+        var scripts = new LevelScriptBuilder(buttonLayer, player, warning, outOfBounds, warningSound, look.Accent);
+        var builder = new LevelBuilder(look, scripts, new AnimatorController("Dead", "Die"));
+        for (int i = 0; i < LevelTable.Count; i++)
+        {
+            var data = Load(look.Campaign, i);
+            builder.Build(data, i, levels.Transform);
+            LevelRoutes.CameraPath(data, i, paths.Transform);
+            var end = LevelRoutes.SuccessPoint(data, i, ends.Transform);
+            foreach (var board in data.All("board")) scripts.Board(board, end.Transform);
+            yield return 3 + i;
+        }
+    }
+
+    private static LevelData Load(string campaign, int level)
+    {
+        try
+        {
+            return LevelFiles.Load(campaign, level);
+        }
+        catch (LevelFormatException e)
+        {
+            Log.Error(e.Message);
+            return LevelParser.Parse(LevelRoutes.FallbackLevel, "built-in open field");
+        }
+    }
+
+    private static void Atmosphere(Scene scene, CampaignLook look)
+    {
+        var env = scene.Environment;
+        env.SkyTop = look.Sky;
+        env.SkyHorizon = look.Horizon;
+        env.FogColor = look.Fog;
+        env.FogDensity = look.FogDensity;
+        var sun = new SceneObject("Sun");
+        sun.Transform.EulerAngles = look.SunAngles;
+        var light = sun.AddComponent<Light>();
+        light.Kind = LightKind.Directional;
+        light.Color = look.SunColor;
+        light.Intensity = 1.1f;
+    }
+
+    /// <summary>The music, the soldiers' cries and the pickup sounds; returns the play area's warning sound.</summary>
+    private static AudioClip Sounds(CampaignLook look)
+    {
+        var musicObject = new SceneObject(UIScript.GamePlaySoundName);
+        var music = musicObject.AddComponent<AudioSource>();
+        music.Clip = MissionSounds.Music(look.Campaign == "1932" ? 110f : 98f);
+        music.Loop = true;
+        music.Volume = 0.6f;
+        music.PlayOnEnable = true;
+        music.Enabled = false;
+
+        var effects = new SceneObject(UIScript.SoundEffectsName);
+        for (int i = 0; i < 5; i++)
+        {
+            var cry = new SceneObject("Pain" + i);
+            cry.Transform.SetParent(effects.Transform, worldPositionStays: false);
+            cry.AddComponent<AudioSource>().Clip = MissionSounds.Pain(i);
+        }
+        Source(Bomb.DefusedSoundName, MissionSounds.Chime("Defused", 660f));
+        Source(companionScript.PickupSoundName, MissionSounds.Chime("Pickup", 880f));
+        return MissionSounds.Beep("Wrong way", 740f, 1f, 0.5f);
+    }
+
+    private static void Source(string name, AudioClip clip) => new SceneObject(name).AddComponent<AudioSource>().Clip = clip;
+
+    /// <summary>The enemy manager, the indicator's helper pair and the far scenery.</summary>
+    private void Helpers(UIScript ui)
+    {
+        var enemies = new SceneObject(EnemiesManagerName);
+        enemies.AddComponent<EnemyManager>().whatTag = LevelBuilder.EnemyTag;
+        enemies.SetActive(false);
+        ui.EnemiesManager = enemies;
+
+        var helperRoot = new SceneObject("IndicatorHelperRoot");
+        var helper = LevelScriptBuilder.Child(helperRoot, "IndicatorHelper", Vector3.Zero);
+        ui.indicatorHelperRoot = helperRoot.Transform;
+        ui.indicatorHelper = helper.Transform;
+
+        var scenery = new SceneObject("MapEnvironment");
+        Scenery.Build(scenery, Look);
+        ui.mapEnv = scenery;
+    }
+}

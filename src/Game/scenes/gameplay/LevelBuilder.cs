@@ -1,0 +1,128 @@
+using System.Numerics;
+using Engine;
+using Kits;
+
+namespace Game;
+
+/// <summary>Builds a level's content under its <c>Levels</c> child from the level's data: ground, geometry, props and enemies.</summary>
+public sealed class LevelBuilder
+{
+    public const string EnemyTag = "Enemy";
+
+    private readonly CampaignLook look;
+    private readonly LevelScriptBuilder scripts;
+    private readonly AnimatorController dieController;
+
+    public LevelBuilder(CampaignLook look, LevelScriptBuilder scripts, AnimatorController dieController)
+    {
+        this.look = look;
+        this.scripts = scripts;
+        this.dieController = dieController;
+    }
+
+    public SceneObject Build(LevelData data, int index, Transform levels)
+    {
+        var root = new SceneObject("Level" + (index + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture));
+        root.Transform.SetParent(levels, worldPositionStays: false);
+        root.SetActive(false);
+        var start = root.AddComponent<LevelStart>();
+        start.position = data.Start.Position;
+        start.yaw = data.StartYaw;
+        scripts.Boundary(data, root.Transform);
+
+        int enemies = 0;
+        foreach (var e in data.Entries)
+        {
+            switch (e.Kind)
+            {
+                case "ground": Ground(e, root.Transform); break;
+                case "box": Block(e, root.Transform); break;
+                case "prop": Prop(e, root.Transform); break;
+                case "lamp": scripts.Lamp(e, root.Transform); break;
+                case "enemy": Enemy(e, ++enemies, root.Transform); break;
+                default: scripts.Build(e, root.Transform); break;
+            }
+        }
+        return root;
+    }
+
+    private void Ground(LevelEntry e, Transform parent)
+    {
+        var ground = new SceneObject("Ground");
+        ground.Transform.SetParent(parent, worldPositionStays: false);
+        var surface = SurfaceOf(e.Word(0));
+        var r = ground.AddComponent<MeshRenderer>();
+        r.Mesh = Mesh.Plane(e.Numbers[0], e.Numbers[1]);
+        r.Surface = surface;
+        r.Color = surface == look.GroundSurface ? look.GroundTint : Tint(surface);
+        r.PatternScale = 0.25f;
+        r.Static = true;
+        var solid = ground.AddComponent<BoxVolume>();
+        solid.Size = new Vector3(e.Numbers[0], 1f, e.Numbers[1]);
+        solid.Center = new Vector3(0f, -0.5f, 0f);
+    }
+
+    /// <summary>A solid block standing on its position: x y z of the bottom centre, then its size.</summary>
+    private void Block(LevelEntry e, Transform parent)
+    {
+        var size = e.VectorAt(3);
+        var block = new SceneObject("Block");
+        block.Transform.SetParent(parent, worldPositionStays: false);
+        block.Transform.LocalPosition = e.Position + new Vector3(0f, size.Y / 2f, 0f);
+        var surface = SurfaceOf(e.Word(0));
+        var r = block.AddComponent<MeshRenderer>();
+        r.Mesh = Mesh.Box(size.X, size.Y, size.Z);
+        r.Surface = surface;
+        var colour = e.Option("color");
+        r.Color = colour.Length > 0 ? Color.Hex(colour) : Tint(surface);
+        r.PatternScale = 0.5f;
+        r.Static = true;
+        block.AddComponent<BoxVolume>().Size = size;
+    }
+
+    private static void Prop(LevelEntry e, Transform parent)
+    {
+        var prop = PropModels.Build(e.Word(0), parent);
+        prop.Transform.LocalPosition = e.Position;
+        prop.Transform.LocalEulerAngles = new Vector3(0f, e.Numbers[3], 0f);
+    }
+
+    /// <summary>A kit soldier that counts as a kill and must fall before the end point opens.</summary>
+    private void Enemy(LevelEntry e, int number, Transform parent)
+    {
+        var root = new SceneObject("Enemy" + number.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
+        root.Transform.SetParent(parent, worldPositionStays: false);
+        root.Transform.LocalPosition = e.Position;
+        var soldier = SoldierFactory.Build("Soldier", e.Position, e.Numbers[3], look.Enemy);
+        soldier.Transform.SetParent(root.Transform, worldPositionStays: true);
+        soldier.Tag = EnemyTag;
+        var hulk = soldier.AddComponent<HulkLogic>();
+        hulk.Enemy = soldier;
+        hulk.DieController = dieController;
+        switch (e.Option("drop"))
+        {
+            case "grenade": soldier.AddComponent<Spawn_Grenade>(); break;
+            case "health": soldier.AddComponent<Spawn_Health>(); break;
+        }
+    }
+
+    private Surface SurfaceOf(string word) => word switch
+    {
+        "terrain" => look.GroundSurface,
+        _ => Enum.TryParse<Surface>(word, ignoreCase: true, out var s) ? s : Surface.Plain,
+    };
+
+    private Color Tint(Surface surface) => surface switch
+    {
+        Surface.Concrete => Color.Hex("#8b8d88"),
+        Surface.Brick => Color.Hex("#8a5a44"),
+        Surface.Planks => Color.Hex("#7a5a3a"),
+        Surface.Dirt => Color.Hex("#6b5538"),
+        Surface.Asphalt => Color.Hex("#3d4043"),
+        Surface.Metal => Color.Hex("#5f676b"),
+        Surface.Snow => Color.Hex("#e6ebef"),
+        Surface.Grass => Color.Hex("#5f7a3a"),
+        Surface.Camo => Color.Hex("#5b6a3a"),
+        _ => look.FoliageTint,
+    };
+}

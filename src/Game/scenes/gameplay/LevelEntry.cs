@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Game;
+
+/// <summary>One line of a level file: its kind, its numbers, its words and its key=value options.</summary>
+public sealed record LevelEntry(string Kind, float[] Numbers, string[] Words, IReadOnlyDictionary<string, string> Options, int Line)
+{
+    public Vector3 Position => new(Numbers[0], Numbers[1], Numbers[2]);
+
+    /// <summary>Numbers <paramref name="at"/> to <paramref name="at"/> + 2 as a vector.</summary>
+    public Vector3 VectorAt(int at) => new(Numbers[at], Numbers[at + 1], Numbers[at + 2]);
+
+    public string Word(int i, string fallback = "") => i < Words.Length ? Words[i] : fallback;
+
+    public string Option(string key, string fallback = "") => Options.TryGetValue(key, out var v) ? v : fallback;
+
+    public bool HasWord(string word) => Array.IndexOf(Words, word) >= 0;
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>The pause, success and failure dialogs, the play-area game-over and the revive panels.</summary>
+public static class MissionDialogBuilder
+{
+    public static readonly string[] FailureMessages =
+    {
+        "You were overrun. The enemy holds the field, for now.",
+        "Command lost contact with your unit. Regroup and go again.",
+        "The line broke. Gather your strength and strike back.",
+        "Out of time. Enemy reinforcements have reached the front.",
+        "You fought bravely, soldier. The war is not over yet.",
+        "The objective still stands. Rearm and return to the front.",
+    };
+
+    private const float Wide = 640f;
+
+    public static void Build(SceneObject canvas, UIScript ui, CampaignLook look)
+    {
+        ui.dia_pause = Pause(canvas, ui, look);
+        ui.dia_success = Success(canvas, ui, look);
+        ui.dia_failed = Failed(canvas, ui);
+        Revive(canvas, ui, look);
+    }
+
+    private static SceneObject Pause(SceneObject canvas, UIScript ui, CampaignLook look)
+    {
+        var size = new Vector2(460f, 470f);
+        var (root, card) = GameUi.Dialog(canvas, "DiaPause", "PAUSED", look.Accent, size, Icon.Pause);
+        string[] captions = { "RESUME", "LEVELS", "UPGRADE GUN", "MAIN MENU" };
+        string[] methods = { nameof(UIScript.Btn_Resume), nameof(UIScript.Btn_Restart), nameof(UIScript.Btn_UpgradeGun), nameof(UIScript.Btn_MainMenu) };
+        for (int i = 0; i < captions.Length; i++)
+        {
+            var face = i == 0 ? look.Accent : Theme.PanelMid;
+            var b = UiFactory.Button(card, captions[i].Replace(' ', '_'), captions[i], new Vector2(0.5f, 0f), new Vector2(0f, 118f + (i * 76f)), new Vector2(320f, 60f), face, ui, methods[i], fontSize: 24f);
+            var img = b.SceneObject.GetComponent<Image>()!;
+            img.GradientTo = face.Scaled(0.78f);
+            img.Outline = look.Accent.WithAlpha(0.45f);
+            if (i == 0) b.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<Label>()!.Color = Theme.Ink;
+        }
+        UiFactory.Text(card, "Hint", "Esc or Start to resume", new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(400f, 26f), Theme.SmallSize - 2f, Theme.Muted);
+        return root;
+    }
+
+    private static SceneObject Success(SceneObject canvas, UIScript ui, CampaignLook look)
+    {
+        var size = new Vector2(Wide, 500f);
+        var (root, card) = GameUi.Dialog(canvas, "DiaSuccess", "MISSION COMPLETE", Theme.Success, size, Icon.Trophy);
+        UiFactory.Text(card, "Subtitle", "The area is secure. Well fought, soldier.", new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(560f, 30f), Theme.SmallSize, Theme.Paper);
+        ui.EnemyKilled = StatRow(card, "Kills", "Enemies killed", 0, Icon.Skull, out ui.Enemykilledreward);
+        ui.headshots = StatRow(card, "Headshots", "Headshots", 1, Icon.Crosshair, out ui.headshotsreward);
+        ui.CollectedGarnede = StatRow(card, "Grenades", "Grenades collected", 2, Icon.Grenade, out var none);
+        none.Text = "-";
+        var rule = UiFactory.Panel(card, "Rule", new Vector2(0.5f, 0f), new Vector2(0f, 318f), new Vector2(560f, 2f), Theme.Success.WithAlpha(0.6f), ImageShape.Rectangle);
+        rule.RaycastTarget = false;
+        UiFactory.Text(card, "TotalCaption", "TOTAL REWARD", new Vector2(0f, 0f), new Vector2(44f, 334f), new Vector2(300f, 44f), 28f, Theme.Paper, TextAlign.Left).Bold = true;
+        UiFactory.IconImage(card, "TotalIcon", Icon.Dollar, new Vector2(1f, 0f), new Vector2(-200f, 338f), 34f, Theme.Brass);
+        var total = UiFactory.Text(card, "TotalReward", "0", new Vector2(1f, 0f), new Vector2(-44f, 334f), new Vector2(150f, 44f), 36f, Theme.Brass, TextAlign.Right);
+        total.Bold = true;
+        ui.TotalReward = total;
+        GameUi.RowButton(card, "Btn_MainMenu", "MAIN MENU", 0, 3, Wide, ui, nameof(UIScript.Btn_MainMenu), false, Theme.Success);
+        GameUi.RowButton(card, "Btn_UpgradeGun", "UPGRADE GUN", 1, 3, Wide, ui, nameof(UIScript.Btn_UpgradeGun), false, Theme.Success);
+        GameUi.RowButton(card, "Btn_Next", "NEXT MISSION", 2, 3, Wide, ui, nameof(UIScript.Btn_Next), true, Theme.Success);
+        return root;
+    }
+
+    /// <summary>A statistics line: caption, count and the cash it earned.</summary>
+    private static Label StatRow(SceneObject card, string name, string caption, int row, Icon icon, out Label reward)
+    {
+        float y = 138f + (row * 58f);
+        var band = UiFactory.Panel(card, name + "Row", new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(560f, 48f), Color.Hex("#ffffff0d"), ImageShape.Rounded);
+        band.RaycastTarget = false;
+        UiFactory.IconImage(band.SceneObject, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 26f, Theme.Khaki);
+        UiFactory.Text(band.SceneObject, "Caption", caption, new Vector2(0f, 0.5f), new Vector2(54f, 0f), new Vector2(250f, 40f), 24f, Theme.Paper, TextAlign.Left);
+        var count = UiFactory.Text(band.SceneObject, name, "0", new Vector2(0.5f, 0.5f), new Vector2(60f, 0f), new Vector2(90f, 40f), 26f, Color.White);
+        count.Bold = true;
+        reward = UiFactory.Text(band.SceneObject, name + "Reward", "0", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(130f, 40f), 26f, Theme.Brass, TextAlign.Right);
+        reward.Bold = true;
+        return count;
+    }
+
+    private static SceneObject Failed(SceneObject canvas, UIScript ui)
+    {
+        var size = new Vector2(Wide, 390f);
+        var (root, card) = GameUi.Dialog(canvas, "DiaFailed", "MISSION FAILED", Theme.Danger, size, Icon.Skull);
+        var emblem = UiFactory.Panel(card, "Emblem", new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(92f, 92f), Color.Hex("#00000066"), ImageShape.Circle);
+        emblem.Outline = Theme.Danger;
+        emblem.OutlineWidth = 3f;
+        emblem.RaycastTarget = false;
+        UiFactory.IconImage(emblem.SceneObject, "Skull", Icon.Skull, GameUi.Centre, Vector2.Zero, 52f, Theme.Paper);
+        var messages = UiFactory.Element(card, "GOTextObject", new Vector2(0.5f, 0f), new Vector2(0f, 204f), new Vector2(560f, 70f));
+        for (int i = 0; i < FailureMessages.Length; i++)
+        {
+            var m = UiFactory.Text(messages, "Message" + i, FailureMessages[i], GameUi.Centre, Vector2.Zero, new Vector2(560f, 60f), 24f, Theme.Paper);
+            m.Wrap = true;
+            m.SceneObject.SetActive(false);
+        }
+        ui.GOTextObject = messages;
+        GameUi.RowButton(card, "Btn_MainMenu", "MAIN MENU", 0, 3, Wide, ui, nameof(UIScript.Btn_MainMenu), false, Theme.Danger);
+        GameUi.RowButton(card, "Btn_UpgradeGun", "UPGRADE GUN", 1, 3, Wide, ui, nameof(UIScript.Btn_UpgradeGun), false, Theme.Danger);
+        GameUi.RowButton(card, "Btn_Restart", "RETRY", 2, 3, Wide, ui, nameof(UIScript.Btn_Restart), true, Theme.Danger);
+        return root;
+    }
+
+    /// <summary>The play area's own game-over screen, shown when the player stays outside too long.</summary>
+    public static SceneObject OutOfBounds(SceneObject canvas, UIScript ui)
+    {
+        var size = new Vector2(Wide, 330f);
+        var (root, card) = GameUi.Dialog(canvas, "OutOfBounds", "DESERTION", Theme.Danger, size, Icon.Exit);
+        var text = UiFactory.Text(card, "Message", "You left the battle area and your unit moved on without you.", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(540f, 70f), 25f, Theme.Paper);
+        text.Wrap = true;
+        GameUi.RowButton(card, "Btn_MainMenu", "MAIN MENU", 0, 2, Wide, ui, nameof(UIScript.Btn_MainMenu), false, Theme.Danger);
+        GameUi.RowButton(card, "Btn_Restart", "RETRY", 1, 2, Wide, ui, nameof(UIScript.Btn_Restart), true, Theme.Danger);
+        return root;
+    }
+
+    /// <summary>The warning banner shown while the player is outside the play area.</summary>
+    public static SceneObject WrongWay(SceneObject canvas)
+    {
+        var banner = UiFactory.Panel(canvas, "WrongWay", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(620f, 84f), Theme.Danger.WithAlpha(0.9f));
+        banner.GradientTo = Theme.Danger.Scaled(0.6f);
+        banner.Outline = Theme.Paper.WithAlpha(0.6f);
+        banner.RaycastTarget = false;
+        UiFactory.IconImage(banner.SceneObject, "Icon", Icon.Info, new Vector2(0f, 0.5f), new Vector2(22f, 0f), 40f, Theme.Paper);
+        UiFactory.Text(banner.SceneObject, "Title", "WRONG WAY", GameUi.Centre, new Vector2(20f, -14f), new Vector2(500f, 36f), 32f, Theme.Paper).Bold = true;
+        UiFactory.Text(banner.SceneObject, "Text", "Turn back to the battle area within 5 seconds", GameUi.Centre, new Vector2(20f, 20f), new Vector2(520f, 26f), 19f, Theme.Paper);
+        banner.SceneObject.SetActive(false);
+        return banner.SceneObject;
+    }
+
+    private static void Revive(SceneObject canvas, UIScript ui, CampaignLook look)
+    {
+        var size = new Vector2(520f, 320f);
+        var (offer, offerCard) = GameUi.Dialog(canvas, "RVShowVideoPanel", "NEED A HAND?", look.Accent, size, Icon.Heart);
+        var text = UiFactory.Text(offerCard, "Text", "Watch a short video to get 150 health back.", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(440f, 70f), 25f, Theme.Paper);
+        text.Wrap = true;
+        UiFactory.Button(offerCard, "Close", "NO THANKS", new Vector2(0.5f, 1f), new Vector2(-115f, -30f), new Vector2(210f, 60f), Theme.PanelMid, fontSize: 22f);
+        UiFactory.Button(offerCard, "Watch", "WATCH", new Vector2(0.5f, 1f), new Vector2(115f, -30f), new Vector2(210f, 60f), look.Accent, fontSize: 22f);
+        ui.RVShowVideoPanel = offer;
+
+        var (info, infoCard) = GameUi.Dialog(canvas, "RVinformation", "NO VIDEO", look.Accent, size, Icon.Info);
+        var infoText = UiFactory.Text(infoCard, "Text", "No video is available right now. Try again in a moment.", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(440f, 70f), 25f, Theme.Paper);
+        infoText.Wrap = true;
+        UiFactory.Button(infoCard, "Close", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(210f, 60f), look.Accent, fontSize: 22f);
+        ui.RVinformation = info;
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Engine;
+using Kits;
+
+namespace Game;
+
+/// <summary>The in-mission HUD: timer, kills and cash along the top, minimap, health, ammunition, grenades and the damage arrow.</summary>
+public static class MissionHudBuilder
+{
+    public static void Build(SceneObject canvas, UIScript ui, CampaignLook look)
+    {
+        var hud = UiFactory.Fill(canvas, "HudSystem");
+        hud.AddComponent<HudManager>();
+        ui.HudSystemeyy = hud;
+        hud.SetActive(false);
+
+        TopBar(hud, ui, look);
+
+        var playerHud = UiFactory.Fill(hud, "PlayerHud");
+        ui.hudSystem = playerHud;
+        ui.map = Minimap(playerHud, look);
+        var crosshair = UiFactory.IconImage(playerHud, "Crosshair", Icon.Crosshair, GameUi.Centre, Vector2.Zero, 34f, Color.White.WithAlpha(0.85f)).SceneObject;
+        DamageArrow(playerHud, ui);
+        var readout = playerHud.AddComponent<PlayerHudReadout>();
+        var health = HealthPanel(playerHud, readout);
+        var ammo = AmmoPanel(playerHud, readout);
+
+        var other = UiFactory.Fill(hud, "OtherUi");
+        ui.otherUi = other;
+        var pause = UiFactory.Button(other, "PauseButton", "", new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(58f, 58f), Color.Hex("#0d1012cc"), ui, nameof(UIScript.Btn_Paused));
+        pause.SceneObject.GetComponent<Image>()!.Outline = look.Accent.WithAlpha(0.6f);
+        UiFactory.IconImage(pause.SceneObject, "Icon", Icon.Pause, GameUi.Centre, Vector2.Zero, 30f, Theme.Paper);
+        ui.btn_pause = pause.SceneObject;
+        var grenade = GrenadeButton(other, ui, readout, look);
+
+        var controls = UiFactory.Fill(hud, "Controls");
+        ui.controls = controls;
+        var hint = UiFactory.Text(controls, "KeyHints", "WASD move   ·   Mouse aim   ·   Click fire   ·   R reload   ·   G grenade   ·   Esc pause",
+            new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(900f, 28f), 17f, Theme.Paper.WithAlpha(0.7f));
+
+        var revive = UiFactory.Button(hud, "HealthReviveButton", "REVIVE", new Vector2(0f, 1f), new Vector2(24f, -110f), new Vector2(170f, 54f), Theme.Danger);
+        UiFactory.IconImage(revive.SceneObject, "Icon", Icon.Video, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 26f, Theme.Paper);
+        revive.SceneObject.SetActive(false);
+        ui.healthReviveButton = revive.SceneObject;
+
+        ui.PlayerProp = new[] { crosshair, health, ammo, hint.SceneObject, grenade };
+    }
+
+    private static void TopBar(SceneObject hud, UIScript ui, CampaignLook look)
+    {
+        var timer = GameUi.HudPanel(hud, "TimerPanel", new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(196f, 60f));
+        UiFactory.IconImage(timer.SceneObject, "Clock", Icon.Clock, new Vector2(0f, 0.5f), new Vector2(16f, 0f), 30f, look.Accent);
+        var time = UiFactory.Text(timer.SceneObject, "LevelTime", "00:00", new Vector2(0.5f, 0.5f), new Vector2(18f, 0f), new Vector2(130f, 56f), 40f, Color.White);
+        time.Bold = true;
+        time.SceneObject.AddComponent<Animator>();
+        ui.levelTimeText = time;
+
+        var kills = GameUi.HudPanel(hud, "KillsPanel", new Vector2(0f, 0f), new Vector2(206f, 22f), new Vector2(190f, 46f));
+        UiFactory.IconImage(kills.SceneObject, "Skull", Icon.Skull, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 26f, Theme.Paper);
+        var killed = UiFactory.Text(kills.SceneObject, "Killed", "Killed:0/0", new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(130f, 40f), 24f, Theme.Paper, TextAlign.Left);
+        killed.Bold = true;
+        ui.killed = killed;
+
+        var cash = GameUi.HudPanel(hud, "CashPanel", new Vector2(1f, 0f), new Vector2(-96f, 22f), new Vector2(180f, 46f));
+        UiFactory.IconImage(cash.SceneObject, "CashIcon", Icon.Dollar, new Vector2(0f, 0.5f), new Vector2(12f, 0f), 30f, Theme.Brass);
+        var cashText = UiFactory.Text(cash.SceneObject, "Cash", "0", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(120f, 40f), 26f, Theme.Brass, TextAlign.Right);
+        cashText.Bold = true;
+        ui.cashText = cashText;
+        ui.dia_cash = cash.SceneObject;
+    }
+
+    private static Minimap Minimap(SceneObject parent, CampaignLook look)
+    {
+        var frame = UiFactory.Panel(parent, "Minimap", new Vector2(0f, 0f), new Vector2(18f, 18f), new Vector2(176f, 176f), Color.Hex("#0b0f0dcc"), ImageShape.Circle);
+        frame.Outline = look.Accent.WithAlpha(0.8f);
+        frame.OutlineWidth = 3f;
+        frame.RaycastTarget = false;
+        var ring = UiFactory.Panel(frame.SceneObject, "Ring", GameUi.Centre, Vector2.Zero, new Vector2(96f, 96f), Color.Clear, ImageShape.Circle);
+        ring.Outline = Color.White.WithAlpha(0.15f);
+        ring.RaycastTarget = false;
+        UiFactory.IconImage(frame.SceneObject, "Player", Icon.Arrow, GameUi.Centre, Vector2.Zero, 22f, look.Accent);
+        UiFactory.Text(frame.SceneObject, "North", "N", new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(30f, 22f), 16f, Theme.Paper).Bold = true;
+        return frame.SceneObject.AddComponent<Minimap>();
+    }
+
+    private static void DamageArrow(SceneObject parent, UIScript ui)
+    {
+        var pivot = UiFactory.Element(parent, "DamageIndicator", GameUi.Centre, Vector2.Zero, new Vector2(300f, 300f));
+        ui.indicatorRotate = pivot.GetComponent<UiRect>();
+        var arrow = UiFactory.IconImage(pivot, "Arrow", Icon.Arrow, new Vector2(0.5f, 0f), new Vector2(0f, 0f), 46f, Color.Clear);
+        arrow.SceneObject.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0f);
+        ui.indicatorImage = arrow;
+    }
+
+    private static SceneObject HealthPanel(SceneObject parent, PlayerHudReadout readout)
+    {
+        var panel = GameUi.HudPanel(parent, "HealthPanel", new Vector2(0f, 1f), new Vector2(22f, -22f), new Vector2(310f, 58f));
+        UiFactory.IconImage(panel.SceneObject, "Heart", Icon.Heart, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 30f, Theme.Danger);
+        var fill = UiFactory.Bar(panel.SceneObject, "HealthBar", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(180f, 20f), Color.Hex("#00000099"), Theme.Success);
+        fill.GradientTo = Theme.Success.Scaled(0.7f);
+        readout.healthFill = fill;
+        var text = UiFactory.Text(panel.SceneObject, "Health", "100", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(64f, 40f), 28f, Color.White, TextAlign.Right);
+        text.Bold = true;
+        readout.healthText = text;
+        return panel.SceneObject;
+    }
+
+    private static SceneObject AmmoPanel(SceneObject parent, PlayerHudReadout readout)
+    {
+        var panel = GameUi.HudPanel(parent, "AmmoPanel", new Vector2(1f, 1f), new Vector2(-22f, -22f), new Vector2(250f, 58f));
+        UiFactory.IconImage(panel.SceneObject, "Bullet", Icon.Bullet, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 28f, Theme.Brass);
+        readout.weaponText = UiFactory.Text(panel.SceneObject, "Weapon", "", new Vector2(0f, 0.5f), new Vector2(52f, -12f), new Vector2(120f, 22f), 15f, Theme.Muted, TextAlign.Left);
+        var ammo = UiFactory.Text(panel.SceneObject, "Ammo", "0 / 0", new Vector2(1f, 0.5f), new Vector2(-16f, 4f), new Vector2(150f, 40f), 30f, Color.White, TextAlign.Right);
+        ammo.Bold = true;
+        readout.ammoText = ammo;
+        return panel.SceneObject;
+    }
+
+    private static SceneObject GrenadeButton(SceneObject parent, UIScript ui, PlayerHudReadout readout, CampaignLook look)
+    {
+        var b = UiFactory.Button(parent, "GrenadeButton", "", new Vector2(1f, 1f), new Vector2(-24f, -96f), new Vector2(74f, 74f), Color.Hex("#0d1012cc"), ui, nameof(UIScript.Am_btnForGrenade));
+        var img = b.SceneObject.GetComponent<Image>()!;
+        img.Shape = ImageShape.Circle;
+        img.Outline = look.Accent.WithAlpha(0.7f);
+        UiFactory.IconImage(b.SceneObject, "Icon", Icon.Grenade, GameUi.Centre, new Vector2(0f, -4f), 38f, Theme.Paper);
+        var badge = UiFactory.Panel(b.SceneObject, "Badge", new Vector2(1f, 1f), new Vector2(4f, 4f), new Vector2(30f, 30f), look.Accent, ImageShape.Circle);
+        badge.RaycastTarget = false;
+        var count = UiFactory.Text(badge.SceneObject, "Count", "0", GameUi.Centre, Vector2.Zero, new Vector2(30f, 30f), 18f, Theme.Ink);
+        count.Bold = true;
+        count.Shadow = false;
+        readout.grenadeText = count;
+        return b.SceneObject;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Kits;
+
+public sealed class AdFailedEventArgs : EventArgs
+{
+    public AdFailedEventArgs(string message) => Message = message;
+
+    public string Message { get; }
+}

@@ -1,0 +1,8 @@
+namespace Kits;
+
+public enum AdGender
+{
+    Unknown,
+    Male,
+    Female,
+}

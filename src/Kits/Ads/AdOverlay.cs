@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine;
+
+namespace Kits;
+
+/// <summary>
+/// Where the local networks draw: banners on a canvas above the game, full-screen ads on one
+/// above that. Both live for the whole run. Loads finish on the network's thread, so each frame
+/// the overlay puts on screen exactly the banners that are shown and loaded.
+/// </summary>
+public sealed class AdOverlay : Component
+{
+    public const int BannerSortOrder = 900;
+    public const int FullScreenSortOrder = 1000;
+
+    private static AdOverlay? current;
+
+    private readonly List<BannerView> views = new();
+    private readonly List<SceneObject> faces = new();
+    private FullScreenAd? fullScreen;
+
+    /// <summary>The overlay of the running world, made on first use (on the main thread).</summary>
+    public static AdOverlay Current
+    {
+        get
+        {
+            if (current == null || current.SceneObject.IsDestroyed || current.SceneObject.Scene?.World != Engine.World.Current) current = Create();
+            return current;
+        }
+    }
+
+    public FullScreenAd FullScreen => fullScreen!;
+
+    private static AdOverlay Create()
+    {
+        var world = Engine.World.Current ?? throw new InvalidOperationException("No world is running.");
+        using (Engine.World.BuildInto(world.PersistentScene))
+        {
+            var banners = UiFactory.Canvas("Ad Banners", BannerSortOrder);
+            var overlay = banners.AddComponent<AdOverlay>();
+            var full = UiFactory.Canvas("Ad Full Screen", FullScreenSortOrder);
+            overlay.fullScreen = full.AddComponent<FullScreenAd>();
+            return overlay;
+        }
+    }
+
+    internal void AddBanner(BannerView view)
+    {
+        var size = view.Size;
+        var (anchor, offset) = AdArt.Place(view.Position);
+        float width = size.FullWidth ? 0f : size.Width;
+        var face = UiFactory.Element(SceneObject, "Banner " + view.Position + " " + (size.FullWidth ? "smart" : $"{size.Width}x{size.Height}"), anchor, offset, new Vector2(width, size.Height));
+        if (size.FullWidth)
+        {
+            var rect = face.GetComponent<UiRect>()!;
+            rect.AnchorMin = new Vector2(0f, anchor.Y);
+            rect.AnchorMax = new Vector2(1f, anchor.Y);
+        }
+        AdArt.Banner(face, HouseAd.Pick(views.Count), new Vector2(size.FullWidth ? Canvas.ReferenceWidth : size.Width, size.Height));
+        face.SetActive(false);
+        views.Add(view);
+        faces.Add(face);
+    }
+
+    /// <summary>Whether the banner of <paramref name="view"/> is drawn now.</summary>
+    public bool IsDrawn(BannerView view)
+    {
+        int i = views.IndexOf(view);
+        return i >= 0 && faces[i].ActiveSelf;
+    }
+
+    internal void ShowCard(IFullScreenAdListener listener) => FullScreen.Open(listener, HouseAd.Pick(Random.Shared.Next(HouseAd.All.Length)), video: false, withReward: false, 0f);
+
+    internal void PlayVideo(IFullScreenAdListener listener, bool rewarded, float seconds) =>
+        FullScreen.Open(listener, HouseAd.Pick(Random.Shared.Next(HouseAd.All.Length)), video: true, rewarded, seconds);
+
+    public override void OnFrame()
+    {
+        for (int i = 0; i < views.Count; i++) faces[i].SetActive(views[i].IsOnScreen);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Kits;
+
+public enum AdRequestItemKind
+{
+    TestDevice,
+    Keyword,
+    Gender,
+    Birthday,
+    ChildDirected,
+    Extra,
+}

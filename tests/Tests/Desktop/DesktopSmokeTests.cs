@@ -1,0 +1,44 @@
+namespace Tests.Desktop;
+
+/// <summary>The real executable in a window, where a display is available (CI runs the tests under a virtual one).</summary>
+public sealed class DesktopSmokeTests : IDisposable
+{
+    private readonly string profile = Path.Combine(Path.GetTempPath(), "emberfront-tests", Guid.NewGuid().ToString("N"));
+
+    public DesktopSmokeTests() => Directory.CreateDirectory(profile);
+
+    public void Dispose() => Directory.Delete(profile, true);
+
+    [Fact]
+    public void The_splash_and_then_the_main_menu_are_drawn()
+    {
+        if (!DesktopProcess.HasDisplay) return;
+        string splash = Path.Combine(profile, "splash.bmp");
+        string menu = Path.Combine(profile, "menu.bmp");
+        var first = DesktopProcess.Run(profile, "--screenshot", splash, "--after", "1");
+        Assert.True(first.ExitCode == 0, first.Errors);
+        var second = DesktopProcess.Run(profile, "--screenshot", menu, "--after", "5");
+        Assert.True(second.ExitCode == 0, second.Errors);
+
+        var a = Bitmap.Load(splash);
+        var b = Bitmap.Load(menu);
+        Assert.Equal((1280, 720), (a.Width, a.Height));
+        Assert.True(a.DistinctColours() > 20, "the splash looks blank");
+        Assert.True(b.DistinctColours() > 20, "the main menu looks blank");
+        Assert.True(a.DifferenceFrom(b) > 0.05, "the splash and the main menu look the same");
+        Assert.True(File.Exists(Path.Combine(profile, "data", "emberfront", "game.log")));
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--scene", "Nowhere")]
+    [InlineData("--after", "soon")]
+    [InlineData("--width")]
+    public void A_wrong_option_is_explained_and_exits_with_code_2(params string[] args)
+    {
+        var run = DesktopProcess.Run(profile, args);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("Usage:", run.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", run.Errors, StringComparison.Ordinal);
+    }
+}

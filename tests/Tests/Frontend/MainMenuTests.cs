@@ -1,0 +1,279 @@
+using Engine;
+using Game;
+using Kits;
+
+namespace Tests.Frontend;
+
+public class MainMenuTests
+{
+    private static GameHarness StartMenu(Action<PreferenceStore>? seed = null)
+    {
+        var g = GameHarness.Start(SceneNames.MainMenu, p =>
+        {
+            p.SetInt("POLICY", 1);
+            seed?.Invoke(p);
+        });
+        g.Host.Step();
+        return g;
+    }
+
+    private static void OpenSettings(GameHarness g) => g.Host.Click("SettingsButton");
+
+    [Fact]
+    public void The_back_key_quits_from_the_main_menu_even_while_loading()
+    {
+        using var g = StartMenu();
+        g.Host.Click("PlayButton");
+        Assert.True(g.Component<main_menu_script>().Loading!.ActiveSelf);
+        g.Host.PressKey(Key.Escape);
+        Assert.True(g.World.QuitRequested);
+        Assert.True(g.Device.QuitCalled);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_settings_popup_before_it_quits()
+    {
+        using var g = StartMenu();
+        OpenSettings(g);
+        var settings = g.Component<SoundSettings>();
+        Assert.True(settings.IsOpen);
+        g.Host.PressKey(Key.Escape);
+        Assert.False(settings.IsOpen);
+        Assert.False(g.World.QuitRequested);
+        g.Host.PressKey(Key.Escape);
+        Assert.True(g.World.QuitRequested);
+    }
+
+    [Fact]
+    public void Play_shows_the_loading_panel_and_opens_the_armory_three_seconds_later()
+    {
+        using var g = StartMenu();
+        g.Host.Click("PlayButton");
+        Assert.True(g.Log.Contains("i am playin"));
+        g.Host.RunSeconds(2.8f);
+        Assert.Equal(SceneNames.MainMenu, g.Host.SceneName);
+        Assert.True(g.Host.RunUntil(() => g.Host.SceneName == SceneNames.GunSelection, 60));
+    }
+
+    [Theory]
+    [InlineData("SoundOffToggle", false)]
+    [InlineData("SoundOnToggle", false)]
+    public void The_sound_toggles_settle_with_exactly_one_on(string pressed, bool soundAfter)
+    {
+        using var g = StartMenu();
+        OpenSettings(g);
+        var settings = g.Component<SoundSettings>();
+        var menu = g.Component<main_menu_script>();
+        Assert.True(settings.SoundOn!.IsOn);
+        Assert.False(settings.soundOff!.IsOn);
+
+        g.Host.Click(pressed);
+
+        Assert.Equal(soundAfter, settings.SoundOn.IsOn);
+        Assert.Equal(!soundAfter, settings.soundOff.IsOn);
+        Assert.Equal(soundAfter ? 1f : 0f, AudioListener.Volume);
+        Assert.Equal(soundAfter, menu.SoundON!.ActiveSelf);
+        Assert.Equal(!soundAfter, menu.SoundOFF!.ActiveSelf);
+
+        // Pressing the other one brings the sound back.
+        g.Host.Click(pressed == "SoundOnToggle" ? "SoundOnToggle" : "SoundOffToggle");
+        Assert.True(settings.SoundOn.IsOn);
+        Assert.False(settings.soundOff.IsOn);
+        Assert.Equal(1f, AudioListener.Volume);
+        Assert.True(menu.SoundON.ActiveSelf);
+    }
+
+    [Fact]
+    public void Muting_from_the_menu_survives_a_restart_and_both_controls_show_it()
+    {
+        var g = StartMenu();
+        try
+        {
+            g.Host.Click("SoundOnButton");
+            Assert.Equal(0f, AudioListener.Volume);
+            Assert.False(g.Component<main_menu_script>().SoundON!.ActiveSelf);
+
+            g = g.Restart(SceneNames.MainMenu);
+            g.Host.Step();
+            var menu = g.Component<main_menu_script>();
+            Assert.Equal(0f, AudioListener.Volume);
+            Assert.True(menu.SoundOFF!.ActiveSelf);
+            Assert.False(menu.SoundON!.ActiveSelf);
+            OpenSettings(g);
+            var settings = g.Component<SoundSettings>();
+            Assert.False(settings.SoundOn!.IsOn);
+            Assert.True(settings.soundOff!.IsOn);
+
+            g.Host.Click("SettingsDone");
+            g.Host.Click("SoundOffButton");
+            Assert.Equal(1f, AudioListener.Volume);
+            Assert.True(settings.SoundOn.IsOn);
+            Assert.False(settings.soundOff.IsOn);
+        }
+        finally
+        {
+            g.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_changed_setting_is_kept_after_a_restart()
+    {
+        var g = StartMenu();
+        try
+        {
+            OpenSettings(g);
+            g.Host.Click("FieldOfViewUp");
+            g.Host.Click("FieldOfViewUp");
+            g.Host.Click("MasterVolumeDown");
+            g.Host.Click("InvertYToggle");
+            Assert.Equal(80, GameSettings.FieldOfView);
+            Assert.Equal(0.9f, AudioListener.Volume, 3);
+
+            g = g.Restart(SceneNames.MainMenu);
+            g.Host.Step();
+            Assert.Equal(80, GameSettings.FieldOfView);
+            Assert.True(GameSettings.InvertY);
+            Assert.Equal(90, GameSettings.MasterVolume);
+            Assert.Equal(0.9f, AudioListener.Volume, 3);
+            OpenSettings(g);
+            var fov = g.Object("FieldOfView").GetComponent<SettingStepper>()!;
+            Assert.Equal("80°", fov.valueLabel!.Text);
+        }
+        finally
+        {
+            g.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_stepper_stops_at_its_limits()
+    {
+        using var g = StartMenu(p => p.SetInt(GameSettings.FieldOfViewKey, 100));
+        OpenSettings(g);
+        g.Host.Click("FieldOfViewUp");
+        Assert.Equal(100, GameSettings.FieldOfView);
+        for (int k = 0; k < 12; k++) g.Host.Click("MusicVolumeDown");
+        Assert.Equal(0, GameSettings.MusicVolume);
+    }
+
+    [Fact]
+    public void The_display_switches_reach_the_host_and_are_saved()
+    {
+        using var g = StartMenu();
+        OpenSettings(g);
+        g.Host.Click("FullscreenToggle");
+        g.Host.Click("VSyncToggle");
+        Assert.True(g.World.Fullscreen);
+        Assert.False(g.World.VSync);
+        Assert.True(GameSettings.Fullscreen);
+        Assert.False(GameSettings.VSync);
+    }
+
+    [Fact]
+    public void A_key_binding_takes_the_next_key_and_an_action_that_had_it_takes_the_old_one()
+    {
+        using var g = StartMenu();
+        OpenSettings(g);
+        g.Host.Click("BindJump");
+        Assert.Equal(KeyBindingButton.Waiting, g.Object("KeyJump").GetComponent<KeyBindingButton>()!.caption!.Text);
+        g.Host.PressKey(Key.K);
+        Assert.Equal(Key.K, GameSettings.KeyFor(ControlAction.Jump));
+
+        g.Host.Click("BindJump");
+        g.Host.PressKey(Key.W);
+        Assert.Equal(Key.W, GameSettings.KeyFor(ControlAction.Jump));
+        Assert.Equal(Key.K, GameSettings.KeyFor(ControlAction.MoveForward));
+        Assert.Equal("K", g.Object("KeyMoveForward").GetComponent<KeyBindingButton>()!.caption!.Text);
+
+        g.Host.Click("ResetKeys");
+        g.Host.Step();
+        Assert.Equal(Key.Space, GameSettings.KeyFor(ControlAction.Jump));
+        Assert.Equal(Key.W, GameSettings.KeyFor(ControlAction.MoveForward));
+        Assert.Equal("SPACE", g.Object("KeyJump").GetComponent<KeyBindingButton>()!.caption!.Text);
+    }
+
+    [Fact]
+    public void The_back_key_during_a_key_capture_cancels_it_and_neither_binds_nor_quits()
+    {
+        using var g = StartMenu();
+        OpenSettings(g);
+        g.Host.Click("BindReload");
+        g.Host.PressKey(Key.Escape);
+        Assert.Equal(Key.R, GameSettings.KeyFor(ControlAction.Reload));
+        Assert.Equal("R", g.Object("KeyReload").GetComponent<KeyBindingButton>()!.caption!.Text);
+        Assert.True(g.Component<SoundSettings>().IsOpen);
+        Assert.False(g.World.QuitRequested);
+    }
+
+    [Fact]
+    public void The_privacy_panel_asks_on_a_fresh_profile_until_the_policy_is_accepted()
+    {
+        var g = GameHarness.Start(SceneNames.MainMenu);
+        try
+        {
+            g.Host.Step();
+            var privacy = g.Component<PrivacyPolicy>();
+            Assert.True(privacy.policyPanel!.ActiveSelf);
+
+            // The panel covers the menu: keyboard navigation reaches only its buttons.
+            g.Host.PressKey(Key.Tab);
+            var first = g.World.Ui.Selected!;
+            Assert.True(first.SceneObject.Transform.IsChildOf(privacy.policyPanel.Transform));
+            for (int k = 0; k < 4; k++)
+            {
+                g.Host.PressKey(Key.Tab);
+                Assert.True(g.World.Ui.Selected!.SceneObject.Transform.IsChildOf(privacy.policyPanel.Transform));
+            }
+
+            g.Host.Click("LaterButton");
+            Assert.False(privacy.policyPanel.ActiveSelf);
+            Assert.Equal(0, g.Prefs.GetInt("POLICY"));
+
+            g = g.Restart(SceneNames.MainMenu);
+            g.Host.Step();
+            privacy = g.Component<PrivacyPolicy>();
+            Assert.True(privacy.policyPanel!.ActiveSelf);
+            g.Host.Click("ReadPolicyButton");
+            Assert.Equal(LinkSettings.DefaultPrivacyPolicy, g.Device.Opened.Single().AbsoluteUri);
+            g.Host.Click("AcceptButton");
+            Assert.Equal(1, g.Prefs.GetInt("POLICY"));
+
+            g = g.Restart(SceneNames.MainMenu);
+            g.Host.Step();
+            Assert.False(g.Component<PrivacyPolicy>().policyPanel!.ActiveSelf);
+        }
+        finally
+        {
+            g.Dispose();
+        }
+    }
+
+    [Theory]
+    [InlineData("RateButton", LinkSettings.StorePageKey, LinkSettings.DefaultStorePage)]
+    [InlineData("MoreButton", LinkSettings.DeveloperPageKey, LinkSettings.DefaultDeveloperPage)]
+    [InlineData("PrivacyButton", LinkSettings.PrivacyPolicyKey, LinkSettings.DefaultPrivacyPolicy)]
+    public void The_links_open_their_configured_address_and_only_web_addresses(string button, string key, string fallback)
+    {
+        using var g = StartMenu();
+        g.Host.Click(button);
+        Assert.Equal(fallback, g.Device.Opened[^1].AbsoluteUri);
+
+        g.Prefs.SetString(key, "https://elsewhere.example/page");
+        g.Host.Click(button);
+        Assert.Equal("https://elsewhere.example/page", g.Device.Opened[^1].AbsoluteUri);
+
+        g.Prefs.SetString(key, "file:///etc/passwd");
+        g.Host.Click(button);
+        Assert.Equal(2, g.Device.Opened.Count);
+    }
+
+    [Fact]
+    public void Exit_quits_and_the_menu_keeps_the_screen_awake()
+    {
+        using var g = StartMenu();
+        Assert.True(g.Device.KeepScreenOn);
+        g.Host.Click("ExitButton");
+        Assert.True(g.Device.QuitCalled);
+    }
+}

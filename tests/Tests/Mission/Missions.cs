@@ -1,0 +1,46 @@
+using System.Numerics;
+using Engine;
+using Game;
+
+namespace Tests.Mission;
+
+/// <summary>Starts a campaign's gameplay scene at a level, as the level selection leaves the saved keys.</summary>
+public static class Missions
+{
+    public static GameHarness Start(string campaign, int level, Action<PreferenceStore>? more = null)
+    {
+        var g = GameHarness.Start(campaign == "1932" ? SceneNames.GamePlay1932 : SceneNames.GamePlay1957, prefs =>
+        {
+            prefs.SetInt(campaign == "1932" ? "Map1932" : "Map1957", 1);
+            prefs.SetInt("CurrentLevel" + campaign, level);
+            prefs.SetString("tutorial", "Mouse");
+            more?.Invoke(prefs);
+        });
+        g.Host.Step();
+        return g;
+    }
+
+    public static UIScript Controller => UIScript.instance ?? throw new Xunit.Sdk.XunitException("No mission controller.");
+
+    /// <summary>Presses the briefing's OK and skips the intro: the mission is in play.</summary>
+    public static void Play(GameHarness g)
+    {
+        g.Host.Click("BtnOk");
+        g.Host.Step();
+        g.Host.Click("SkipButton");
+    }
+
+    /// <summary>A collider of the player's kind, to walk into trigger volumes.</summary>
+    public static BoxVolume PlayerCollider(string tag = "Player")
+    {
+        var o = new SceneObject("Walker") { Tag = tag };
+        return o.AddComponent<BoxVolume>();
+    }
+
+    public static SceneObject At(string name, Vector3 position)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        return o;
+    }
+}

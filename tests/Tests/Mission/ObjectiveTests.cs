@@ -1,0 +1,190 @@
+using System.Numerics;
+using Engine;
+using Game;
+using Kits;
+
+namespace Tests.Mission;
+
+public class ObjectiveTests
+{
+    private static SceneObject EndPoint(UIScript ui) => ui.PlayerPostion!.Transform.GetChild(ui.currentlevel + 1).SceneObject;
+
+    private static NpcDamage[] Soldiers() => Find.AllOfType<NpcDamage>();
+
+    [Fact]
+    public void The_end_point_opens_about_a_second_after_the_last_enemy_is_gone_and_only_once()
+    {
+        using var g = Missions.Start("1932", 0);
+        var ui = Missions.Controller;
+        Missions.Play(g);
+        g.Host.RunSeconds(2.5f);
+        Assert.False(EndPoint(ui).ActiveSelf);
+        foreach (var s in Soldiers()) s.SceneObject.Tag = SceneObject.Untagged;
+        g.Host.RunSeconds(1.1f);
+        Assert.True(EndPoint(ui).ActiveSelf);
+        Assert.True(Find.OfType<EnemyManager>()!.check);
+        EndPoint(ui).SetActive(false);
+        g.Host.RunSeconds(3f);
+        Assert.False(EndPoint(ui).ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_counted_enemy_of_a_level_carries_the_managers_tag()
+    {
+        using var g = Missions.Start("1957", 8);
+        Missions.Play(g);
+        var hulks = Find.AllOfType<HulkLogic>();
+        Assert.Equal(13, hulks.Length);
+        foreach (var h in hulks)
+        {
+            Assert.Same(h.SceneObject, h.Enemy);
+            Assert.Equal(Find.OfType<EnemyManager>()!.whatTag, h.Tag);
+            Assert.NotNull(h.Transform.Parent);
+        }
+    }
+
+    [Fact]
+    public void A_hurt_enemy_cries_every_frame_and_a_dead_one_counts_once_pays_and_goes()
+    {
+        using var g = Missions.Start("1932", 1);
+        var ui = Missions.Controller;
+        Missions.Play(g);
+        var hulk = Find.OfType<HulkLogic>()!;
+        var damage = hulk.GetComponent<NpcDamage>()!;
+        var cry = Find.ByName("SoundEffects")!.Transform.GetChild(hulk.SoundEffectOnAm).SceneObject.GetComponent<AudioSource>()!;
+        g.Prefs.SetInt("killedEnemy", 0);
+        damage.hitPoints = 60f;
+        g.Host.Step();
+        int before = cry.PlayCount;
+        damage.hitPoints = 40f;
+        g.Host.Step(3);
+        Assert.Equal(before + 3, cry.PlayCount);
+        damage.hitPoints = 0f;
+        g.Host.Step();
+        g.Host.Step();
+        Assert.Equal(1, g.Prefs.GetInt("killedEnemy"));
+        Assert.Equal(1, g.Log.Count("HulkDead"));
+        Assert.True(ui.dollarCheck);
+        Assert.False(hulk.enemyIsAlive);
+        Assert.Equal("Die", hulk.GetComponent<Animator>()!.CurrentState);
+        var root = hulk.Transform.Parent!.SceneObject;
+        g.Host.RunSeconds(1.9f);
+        Assert.False(root.IsDestroyed);
+        g.Host.RunSeconds(0.2f);
+        Assert.True(root.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_bomb_offers_its_defuse_button_only_after_the_player_touches_it()
+    {
+        using var g = Missions.Start("1932", 2);
+        var ui = Missions.Controller;
+        Missions.Play(g);
+        var bomb = Find.OfType<Bomb>()!;
+        Assert.False(bomb.bombDifuseBtn!.ActiveSelf);
+        bomb.OnTriggerEntered(Missions.PlayerCollider("Untagged"));
+        Assert.False(bomb.bombDifuseBtn.ActiveSelf);
+        var walker = Missions.PlayerCollider();
+        bomb.OnTriggerEntered(walker);
+        Assert.True(bomb.bombDifuseBtn.ActiveSelf);
+        Assert.False(bomb.GetComponent<BoxVolume>()!.Enabled);
+
+        g.Host.Click(bomb.bombDifuseBtn);
+        Assert.All(ui.PlayerProp, p => Assert.False(p.ActiveSelf));
+        Assert.Equal(bomb.Transform.GetChild(2).Position, walker.Transform.Position);
+        var effects = bomb.Transform.GetChild(0);
+        Assert.True(effects.GetChild(0).SceneObject.ActiveSelf && effects.GetChild(1).SceneObject.ActiveSelf);
+        g.Host.RunSeconds(4.8f);
+        Assert.False(bomb.SceneObject.IsDestroyed);
+        g.Host.RunSeconds(0.3f);
+        Assert.True(bomb.SceneObject.IsDestroyed);
+        Assert.True(Find.ByName("BombhasbeenDefused")!.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.All(ui.PlayerProp, p => Assert.True(p.ActiveSelf));
+    }
+
+    [Fact]
+    public void An_undefused_bomb_goes_off_when_less_than_two_seconds_are_left()
+    {
+        using var g = Missions.Start("1957", 4);
+        var ui = Missions.Controller;
+        Missions.Play(g);
+        var charge = Find.OfType<Bomb>()!.Transform.GetChild(1).SceneObject.GetComponent<Explosive>()!;
+        ui.levelTime = 2.5f;
+        g.Host.Step();
+        Assert.False(charge.Detonated);
+        ui.levelTime = 1.5f;
+        g.Host.Step();
+        Assert.True(charge.Detonated);
+    }
+
+    [Theory]
+    [InlineData("grenade", typeof(AmmoPickup))]
+    [InlineData("health", typeof(HealthPack))]
+    public void A_nearly_dead_enemy_drops_exactly_one_pickup_above_itself(string drop, Type pickup)
+    {
+        using var g = Missions.Start("1932", 3);
+        Missions.Play(g);
+        NearDeathDrop? dropper = null;
+        foreach (var d in Find.AllOfType<NearDeathDrop>())
+        {
+            if ((drop == "grenade") == (d is Spawn_Grenade)) dropper = d;
+        }
+        var damage = dropper!.GetComponent<NpcDamage>()!;
+        int Count() => pickup == typeof(AmmoPickup) ? Find.AllOfType<AmmoPickup>().Length : Find.AllOfType<HealthPack>().Length;
+        int before = Count();
+        damage.hitPoints = 10f;
+        g.Host.Step();
+        Assert.Equal(before, Count());
+        damage.hitPoints = 3f;
+        g.Host.Step(3);
+        Assert.Equal(before + 1, Count());
+        Assert.True(dropper.H);
+        var above = dropper.Transform.Position + Vector3.UnitY;
+        var spots = new List<Vector3>();
+        if (pickup == typeof(AmmoPickup)) foreach (var p in Find.AllOfType<AmmoPickup>()) spots.Add(p.Transform.Position);
+        else foreach (var p in Find.AllOfType<HealthPack>()) spots.Add(p.Transform.Position);
+        Assert.Contains(above, spots);
+    }
+
+    [Fact]
+    public void Map_pieces_are_picked_up_by_the_player_and_the_scout_cheers_then_leaves()
+    {
+        using var g = Missions.Start("1932", 7);
+        Missions.Play(g);
+        companionScript? piece = null, scout = null;
+        foreach (var c in Find.AllOfType<companionScript>())
+        {
+            if (c.Map) piece ??= c;
+            if (c.Companion) scout = c;
+        }
+        piece!.OnTriggerEntered(Missions.PlayerCollider("Untagged"));
+        g.Host.Step();
+        Assert.False(piece.SceneObject.IsDestroyed);
+        piece.OnTriggerEntered(Missions.PlayerCollider());
+        g.Host.Step();
+        Assert.True(piece.SceneObject.IsDestroyed);
+        Assert.True(Find.ByName("PickUPSound")!.GetComponent<AudioSource>()!.IsPlaying);
+
+        scout!.OnTriggerEntered(Missions.PlayerCollider());
+        Assert.Equal("IdleCheer", scout.GetComponent<Animator>()!.CurrentState);
+        g.Host.RunSeconds(4.9f);
+        Assert.False(scout.SceneObject.IsDestroyed);
+        g.Host.RunSeconds(0.2f);
+        Assert.True(scout.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_training_trigger_marks_the_tutorial_as_passed()
+    {
+        using var g = Missions.Start("1932", 0, p => p.SetString("tutorial", ""));
+        Missions.Play(g);
+        g.Host.Click("OkControls");
+        var trigger = Find.OfType<tutorial>()!;
+        trigger.OnTriggerLeft(Missions.PlayerCollider());
+        Assert.True(g.Log.Contains("ExitPlauyer"));
+        trigger.OnTriggerEntered(Missions.PlayerCollider());
+        Assert.Equal("Mouse", g.Prefs.GetString("tutorial"));
+        Assert.True(g.Log.Contains("EnterPlauyer"));
+        Assert.False(trigger.SceneObject.ActiveSelf);
+    }
+}

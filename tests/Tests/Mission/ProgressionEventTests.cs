@@ -1,0 +1,79 @@
+using System.Text.Json;
+using Kits;
+
+namespace Tests.Mission;
+
+public class ProgressionEventTests
+{
+    private static List<JsonElement> Events(GameHarness g)
+    {
+        var list = new List<JsonElement>();
+        foreach (var line in File.ReadAllLines(g.AnalyticsPath)) list.Add(JsonDocument.Parse(line).RootElement.Clone());
+        return list;
+    }
+
+    [Fact]
+    public void A_mission_sends_start_then_complete_with_the_level_just_played()
+    {
+        using var g = Missions.Start("1957", 0);
+        Assert.True(g.Log.Contains("Prog:: Start:Current Level is  0"));
+        Missions.Play(g);
+        Missions.Controller.Dia_Success();
+        Assert.True(g.Log.Contains("Prog:: Complete:Current Level is  0"));
+        Assert.Equal(1, g.Prefs.GetInt("CurrentLevel1957"));
+
+        var events = Events(g);
+        Assert.Equal(2, events.Count);
+        string[] statuses = { "Start", "Complete" };
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.Equal(statuses[i], events[i].GetProperty("status").GetString());
+            Assert.Equal("World_01", events[i].GetProperty("progression01").GetString());
+            Assert.Equal("Stage_1957", events[i].GetProperty("progression02").GetString());
+            Assert.Equal("Current Level is  0", events[i].GetProperty("progression03").GetString());
+            Assert.Equal(0, events[i].GetProperty("score").GetInt32());
+            Assert.True(DateTime.TryParse(events[i].GetProperty("time").GetString(), out _));
+        }
+    }
+
+    [Fact]
+    public void A_failed_mission_sends_fail_for_the_saved_level_of_its_campaign()
+    {
+        using var g = Missions.Start("1932", 8);
+        Missions.Play(g);
+        Missions.Controller.Dia_Failed();
+        var events = Events(g);
+        Assert.Equal("Fail", events[^1].GetProperty("status").GetString());
+        Assert.Equal("Stage_1932", events[^1].GetProperty("progression02").GetString());
+        Assert.Equal("Current Level is  8", events[^1].GetProperty("progression03").GetString());
+        Assert.True(g.Log.Contains("Prog:: Fail:Current Level is  8"));
+    }
+
+    public static TheoryData<string> UnwritablePlaces()
+    {
+        var data = new TheoryData<string> { "under-a-file" };
+        if (File.Exists("/dev/full")) data.Add("/dev/full");
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(UnwritablePlaces))]
+    public void An_unwritable_analytics_file_gives_one_error_line_and_the_game_goes_on(string place)
+    {
+        using var g = Missions.Start("1932", 1);
+        string path = place;
+        if (place == "under-a-file")
+        {
+            var blocker = Path.Combine(g.Profile, "blocker");
+            File.WriteAllText(blocker, "");
+            path = Path.Combine(blocker, "analytics.jsonl");
+        }
+        ProgressionAnalytics.UseFile(path);
+        Missions.Play(g);
+        Missions.Controller.Dia_Failed();
+        Missions.Controller.Dia_Success();
+        Assert.Single(g.Log.Lines, l => l.Level == Engine.LogLevel.Error && l.Text.StartsWith("Analytics:", StringComparison.Ordinal));
+        Assert.True(g.Log.Contains("Prog:: Complete:Current Level is  1"));
+        Assert.True(Missions.Controller.dia_success!.ActiveSelf);
+    }
+}

@@ -1,0 +1,47 @@
+using System.Diagnostics;
+
+namespace Tests;
+
+/// <summary>Runs the built desktop executable on a fresh profile and reports what it did.</summary>
+public static class DesktopProcess
+{
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public static string ExecutablePath
+    {
+        get
+        {
+            var here = AppContext.BaseDirectory;
+            var config = new DirectoryInfo(here).Parent!.Name;
+            for (var dir = new DirectoryInfo(here); dir != null; dir = dir.Parent)
+            {
+                var candidate = Path.Combine(dir.FullName, "src", "Desktop", "bin", config, "net10.0", "EmberFront.dll");
+                if (File.Exists(candidate)) return candidate;
+            }
+            throw new FileNotFoundException("The desktop build was not found; build the solution first.");
+        }
+    }
+
+    public static (int ExitCode, string Output, string Errors) Run(string profile, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(ExecutablePath);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(profile, "config");
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(profile, "data");
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not quit after its screenshot.");
+        }
+        return (p.ExitCode, output.Result, errors.Result);
+    }
+}
