@@ -7,6 +7,8 @@ namespace Kits;
 /// Turns keys, mouse and gamepad into the player's moves: walk, sprint, crouch, jump, mouse or
 /// stick look with head bob, and the fire, reload and weapon requests the weapon manager reads.
 /// Disabled, it stops all player control (cutscenes, death) and frees the pointer.
+/// The pointer is captured for mouse look when the player clicks into the view (not on a
+/// panel or button) and freed again by Escape, a pause or a disable, so menus stay clickable.
 /// </summary>
 public sealed class PlayerInput : Component
 {
@@ -18,7 +20,7 @@ public sealed class PlayerInput : Component
     public float eyeHeight = 1.6f;
     public float crouchEyeHeight = 1.05f;
 
-    /// <summary>Capture the pointer for mouse look while playing (the game clears it while a panel wants clicks).</summary>
+    /// <summary>Capture the pointer for mouse look when the player clicks into the view.</summary>
     public bool lockCursor = true;
 
     public Transform? view;
@@ -30,6 +32,8 @@ public sealed class PlayerInput : Component
     private float lookScale = 0.12f;
     private bool invertY;
     private int fieldOfView = 70;
+    private bool captured;
+    private bool capturingClick;
 
     public bool FireHeld { get; private set; }
     public bool FirePressed { get; private set; }
@@ -61,9 +65,13 @@ public sealed class PlayerInput : Component
         fieldOfView = GameSettings.FieldOfView;
     }
 
+    /// <summary>Whether the pointer is captured for mouse look.</summary>
+    public bool PointerCaptured => captured;
+
     public override void OnDisabled()
     {
-        Input.CursorLocked = false;
+        if (captured) Input.CursorLocked = false;
+        captured = false;
         FireHeld = FirePressed = ReloadPressed = GrenadePressed = false;
         SlotRequest = -1;
         CycleRequest = 0;
@@ -93,17 +101,37 @@ public sealed class PlayerInput : Component
     {
         float dt = Clock.Delta;
         bool playing = dt > 0f;
-        Input.CursorLocked = lockCursor && playing;
+        Capture(playing);
         ReadButtons(playing);
         if (!playing) return;
         Look(dt);
         MoveBody(dt);
     }
 
+    private void Capture(bool playing)
+    {
+        capturingClick = false;
+        // Someone else (a dialog) freed the pointer: respect it.
+        if (captured && !Input.CursorLocked) captured = false;
+        if (!playing || !lockCursor || Input.GetKeyDown(Key.Escape))
+        {
+            if (captured) Input.CursorLocked = false;
+            captured = false;
+            return;
+        }
+        if (!captured && Input.GetMouseButtonDown(0) && World.Ui.HitTest(Input.MousePosition) == null)
+        {
+            captured = true;
+            capturingClick = true;
+            Input.CursorLocked = true;
+        }
+    }
+
     private void ReadButtons(bool playing)
     {
-        FireHeld = playing && (Input.GetMouseButton(0) || Input.GetAxis(PadAxis.RightTrigger) > 0.5f || Input.GetPad(PadButton.RightTrigger));
-        FirePressed = playing && (Input.GetMouseButtonDown(0) || Input.GetPadDown(PadButton.RightTrigger));
+        bool mouse = captured && !capturingClick;
+        FireHeld = playing && ((mouse && Input.GetMouseButton(0)) || Input.GetAxis(PadAxis.RightTrigger) > 0.5f || Input.GetPad(PadButton.RightTrigger));
+        FirePressed = playing && ((mouse && Input.GetMouseButtonDown(0)) || Input.GetPadDown(PadButton.RightTrigger));
         ReloadPressed = playing && (Pressed(ControlAction.Reload) || Input.GetPadDown(PadButton.West));
         GrenadePressed = playing && (Pressed(ControlAction.Grenade) || Input.GetPadDown(PadButton.LeftBumper));
         SlotRequest = -1;

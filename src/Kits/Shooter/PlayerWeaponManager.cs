@@ -104,7 +104,7 @@ public sealed class PlayerWeaponManager : Component
     {
         weapons[0].carried = true;
         int back = lastWeapon;
-        if (back < 0 || back >= weapons.Count || back == GrenadeSlot || !weapons[back].carried) back = 0;
+        if (back < 0 || back >= weapons.Count || back == GrenadeSlot) back = 0;
         currentWeapon = back;
         BeginSwitch();
     }

@@ -37,6 +37,7 @@ public sealed class CombatTests
         var damage = soldier.GetComponent<NpcDamage>()!;
         yard.Player.GetComponent<PlayerInput>()!.SetLook(0f, 4f);
 
+        yard.CapturePointer();
         yard.Host.Input.SetMouseButton(0, true);
         Assert.True(yard.Host.RunUntil(() => damage.IsDead, 600), "the soldier never fell");
         yard.Host.Input.SetMouseButton(0, false);
@@ -76,6 +77,7 @@ public sealed class CombatTests
             Calm(soldier);
         });
         yard.Player.GetComponent<PlayerInput>()!.SetLook(0f, 3f);
+        yard.CapturePointer();
         yard.Host.Input.SetMouseButton(0, true);
         yard.Host.Step();
         yard.Host.Input.SetMouseButton(0, false);
@@ -124,6 +126,7 @@ public sealed class CombatTests
         var weapons = yard.Weapons;
         Assert.Equal(2, weapons.weapons[PlayerWeaponManager.GrenadeSlot].ammo);
         yard.Player.GetComponent<PlayerInput>()!.SetLook(0f, 10f);
+        yard.CapturePointer();
         weapons.SelectGrenade();
         yard.Host.RunSeconds(0.5f);
         yard.Host.Input.SetMouseButton(0, true);

@@ -31,6 +31,15 @@ public sealed class KitYard : IDisposable
     public PlayerWeaponManager Weapons => Player.GetComponent<PlayerWeaponManager>()!;
     public PlayerStatus Status => Player.GetComponent<PlayerStatus>()!;
 
+    /// <summary>Clicks into the view, as a player does to take the mouse for aiming.</summary>
+    public void CapturePointer()
+    {
+        Host.Input.SetMouseButton(0, true);
+        Host.Step();
+        Host.Input.SetMouseButton(0, false);
+        Host.Step();
+    }
+
     public static SceneObject Soldier(Vector3 at, float yaw = 180f)
     {
         var s = SoldierFactory.Build("Soldier", at, yaw, SoldierLook.Grey);

@@ -65,6 +65,7 @@ public sealed class WeaponKeyTests
         Assert.True(w.weapons[0].carried);
 
         // Throwing the last grenade goes back by itself.
+        yard.CapturePointer();
         w.SelectGrenade();
         yard.Host.RunSeconds(0.5f);
         yard.Host.Input.SetMouseButton(0, true);
@@ -104,6 +105,7 @@ public sealed class WeaponKeyTests
         using var yard = new KitYard(prefs: p => p.SetInt("SelectedCar", 2));
         var slot = yard.Weapons.Current!;
         int reserve = slot.ammo;
+        yard.CapturePointer();
         yard.Host.Input.SetMouseButton(0, true);
         yard.Host.RunSeconds(2.2f);
         yard.Host.Input.SetMouseButton(0, false);
