@@ -48,8 +48,8 @@ public sealed class Minimap : Component
     {
         if (self == null || followTarget == null || followTarget.SceneObject.IsDestroyed) return;
         var centre = followTarget.Position;
-        // The arrow icon points right at rest; the map has north up.
-        if (arrow != null) arrow.Rotation = followTarget.EulerAngles.Y - 90f;
+        // North up: the arrow turns with the heading.
+        if (arrow != null) arrow.Rotation = followTarget.EulerAngles.Y;
         float radius = MathF.Min(self.Size.X, self.Size.Y) * 0.5f - 8f;
         float scale = radius / MathF.Max(range, 1f);
         var brains = NpcBrain.All;

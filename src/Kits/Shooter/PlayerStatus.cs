@@ -71,7 +71,7 @@ public sealed class PlayerStatus : Component
     private void UpdateFlash()
     {
         if (damageFlash == null) return;
-        float hit = MathX.Clamp01(1f - ((Clock.Time - lastHit) / 0.45f)) * 0.45f;
+        float hit = MathX.Clamp01(1f - ((Clock.Time - lastHit) / 0.45f)) * 0.3f;
         float low = hitPoints < maximumHitPoints * 0.3f && !IsDead ? 0.12f + (0.06f * MathF.Sin(Clock.Time * 5f)) : 0f;
         float alpha = MathF.Max(hit, low);
         if (IsDead) alpha = 0.35f;
