@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Engine;
 using Game;
 using Kits;
@@ -69,18 +68,14 @@ internal static class AdTest
     }
 
     /// <summary>A mission controller with its revive panels and a player at <paramref name="hitPoints"/>, in play.</summary>
+    /// <summary>The running mission, started past its briefing and intro, with the player at <paramref name="hitPoints"/>.</summary>
     public static UIScript AddMission(float hitPoints)
     {
-        var canvas = UiFactory.Canvas("Mission fixture");
-        canvas.Tag = "Canvas";
-        var ui = canvas.AddComponent<UIScript>();
-        RevivePanels.Build(canvas, ui);
-        var player = PlayerFactory.Build(Vector3.Zero, 0f);
-        player.GetComponent<PlayerStatus>()!.hitPoints = hitPoints;
-        ui.ShootingPlayer = player;
-        ui.PW = player.GetComponent<PlayerWeaponManager>();
-        ui.startTime = true;
-        UIScript.instance = ui;
+        var ui = UIScript.instance ?? throw new Xunit.Sdk.XunitException("no mission in this scene");
+        ui.BtnOk();
+        if (ui.Tutorial) ui.btnOkControls();
+        ui.OnclickSkip();
+        ui.ShootingPlayer!.GetComponent<PlayerStatus>()!.hitPoints = hitPoints;
         return ui;
     }
 

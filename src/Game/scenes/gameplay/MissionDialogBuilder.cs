@@ -23,7 +23,7 @@ public static class MissionDialogBuilder
         ui.dia_pause = Pause(canvas, ui, look);
         ui.dia_success = Success(canvas, ui, look);
         ui.dia_failed = Failed(canvas, ui);
-        Revive(canvas, ui, look);
+        RevivePanels.Build(canvas, ui);
     }
 
     private static SceneObject Pause(SceneObject canvas, UIScript ui, CampaignLook look)
@@ -129,22 +129,5 @@ public static class MissionDialogBuilder
         UiFactory.Text(banner.SceneObject, "Text", "Turn back to the battle area within 5 seconds", GameUi.Centre, new Vector2(20f, 20f), new Vector2(520f, 26f), 19f, Theme.Paper);
         banner.SceneObject.SetActive(false);
         return banner.SceneObject;
-    }
-
-    private static void Revive(SceneObject canvas, UIScript ui, CampaignLook look)
-    {
-        var size = new Vector2(520f, 320f);
-        var (offer, offerCard) = GameUi.Dialog(canvas, "RVShowVideoPanel", "NEED A HAND?", look.Accent, size, Icon.Heart);
-        var text = UiFactory.Text(offerCard, "Text", "Watch a short video to get 150 health back.", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(440f, 70f), 25f, Theme.Paper);
-        text.Wrap = true;
-        UiFactory.Button(offerCard, "Close", "NO THANKS", new Vector2(0.5f, 1f), new Vector2(-115f, -30f), new Vector2(210f, 60f), Theme.PanelMid, fontSize: 22f);
-        UiFactory.Button(offerCard, "Watch", "WATCH", new Vector2(0.5f, 1f), new Vector2(115f, -30f), new Vector2(210f, 60f), look.Accent, fontSize: 22f);
-        ui.RVShowVideoPanel = offer;
-
-        var (info, infoCard) = GameUi.Dialog(canvas, "RVinformation", "NO VIDEO", look.Accent, size, Icon.Info);
-        var infoText = UiFactory.Text(infoCard, "Text", "No video is available right now. Try again in a moment.", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(440f, 70f), 25f, Theme.Paper);
-        infoText.Wrap = true;
-        UiFactory.Button(infoCard, "Close", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(210f, 60f), look.Accent, fontSize: 22f);
-        ui.RVinformation = info;
     }
 }

@@ -38,11 +38,6 @@ public static class MissionHudBuilder
         var hint = UiFactory.Text(controls, "KeyHints", "WASD move   ·   Mouse aim   ·   Click fire   ·   R reload   ·   G grenade   ·   Esc pause",
             new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(900f, 28f), 17f, Theme.Paper.WithAlpha(0.7f));
 
-        var revive = UiFactory.Button(hud, "HealthReviveButton", "REVIVE", new Vector2(0f, 1f), new Vector2(24f, -110f), new Vector2(170f, 54f), Theme.Danger);
-        UiFactory.IconImage(revive.SceneObject, "Icon", Icon.Video, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 26f, Theme.Paper);
-        revive.SceneObject.SetActive(false);
-        ui.healthReviveButton = revive.SceneObject;
-
         ui.PlayerProp = new[] { crosshair, health, ammo, hint.SceneObject, grenade };
     }
 
