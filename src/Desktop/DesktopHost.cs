@@ -18,6 +18,7 @@ public sealed class DesktopHost : IDisposable
     private readonly AudioOutput audio;
     private readonly World world;
     private readonly Action draw;
+    private readonly ScriptedPresses presses;
     private float elapsed;
     private bool cursorLocked;
     private bool vsyncApplied;
@@ -38,6 +39,7 @@ public sealed class DesktopHost : IDisposable
         world.Fullscreen = options.Fullscreen || Kits.GameSettings.Fullscreen;
         world.VSync = Kits.GameSettings.VSync;
         draw = Draw;
+        presses = new ScriptedPresses(options.Press);
     }
 
     public static int Run(LaunchOptions options)
@@ -118,8 +120,13 @@ public sealed class DesktopHost : IDisposable
             elapsed += dt;
             bool last = options.Screenshot != null && elapsed >= options.After;
             if (last) captureTo = options.Screenshot;
+            presses.Update(world);
             world.Step(dt, draw);
-            if (last) return 0;
+            if (last)
+            {
+                presses.ReportUnpressed(world);
+                return 0;
+            }
         }
         return 0;
     }
