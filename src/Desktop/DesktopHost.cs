@@ -53,7 +53,7 @@ public sealed class DesktopHost : IDisposable
     /// Frames per second, drawn as fast as the machine allows, of a window that only clears and
     /// presents and then of each given scene, all in one window so the figures compare.
     /// </summary>
-    public static (double BareLoop, double[] Scenes) MeasureFps(WorldOptions worldOptions, int[] sceneIndices, float warmUpSeconds, float seconds)
+    public static (double BareLoop, double[] Scenes) MeasureFps(WorldOptions worldOptions, int[] sceneIndices, float warmUpSeconds, float seconds, Action<World>? prepare = null, Action<World>? started = null)
     {
         using var host = new DesktopHost(new LaunchOptions(), new DesktopDevice(), worldOptions, uncapped: true);
         double bare = Timed(warmUpSeconds, seconds, static () =>
@@ -65,7 +65,9 @@ public sealed class DesktopHost : IDisposable
         var fps = new double[sceneIndices.Length];
         for (int i = 0; i < sceneIndices.Length; i++)
         {
+            prepare?.Invoke(host.world);
             host.world.Start(sceneIndices[i]);
+            started?.Invoke(host.world);
             fps[i] = Timed(warmUpSeconds, seconds, () =>
             {
                 RaylibInput.Read(host.world.Input);
