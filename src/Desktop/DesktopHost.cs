@@ -18,6 +18,7 @@ public sealed class DesktopHost : IDisposable
     private readonly AudioOutput audio;
     private readonly World world;
     private readonly Action draw;
+    private readonly ScriptedPresses presses;
     private float elapsed;
     private bool cursorLocked;
     private bool vsyncApplied;
@@ -38,6 +39,7 @@ public sealed class DesktopHost : IDisposable
         world.Fullscreen = options.Fullscreen || Kits.GameSettings.Fullscreen;
         world.VSync = Kits.GameSettings.VSync;
         draw = Draw;
+        presses = new ScriptedPresses(options.Press);
     }
 
     public static int Run(LaunchOptions options)
@@ -48,10 +50,12 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// Frame rates, draw calls and bytes allocated per frame, drawn as fast as the machine allows, of a window that only clears and presents
-    /// and then of each given scene, all in one window so the figures compare.
+    /// Frame rates, draw calls and bytes allocated per frame, drawn as fast as the machine allows, of
+    /// a window that only clears and presents and then of each given scene, all in one window so the
+    /// figures compare.
     /// </summary>
-    public static (FrameFigures BareLoop, FrameFigures[] Scenes) MeasureFps(WorldOptions worldOptions, int[] sceneIndices, bool antialiasing, float warmUpSeconds, float seconds)
+    public static (FrameFigures BareLoop, FrameFigures[] Scenes) MeasureFps(WorldOptions worldOptions, int[] sceneIndices, float warmUpSeconds, float seconds,
+        Action<World>? prepare = null, Action<World>? started = null, bool antialiasing = true)
     {
         using var host = new DesktopHost(new LaunchOptions { Antialiasing = antialiasing }, new DesktopDevice(), worldOptions, uncapped: true);
         var bare = Timed(warmUpSeconds, seconds, static () =>
@@ -59,11 +63,13 @@ public sealed class DesktopHost : IDisposable
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(12, 13, 15, 255));
             Raylib.EndDrawing();
-        }) with { DrawCalls = 0 };
+        });
         var figures = new FrameFigures[sceneIndices.Length];
         for (int i = 0; i < sceneIndices.Length; i++)
         {
+            prepare?.Invoke(host.world);
             host.world.Start(sceneIndices[i]);
+            started?.Invoke(host.world);
             figures[i] = Timed(warmUpSeconds, seconds, () =>
             {
                 RaylibInput.Read(host.world.Input);
@@ -120,8 +126,13 @@ public sealed class DesktopHost : IDisposable
             elapsed += dt;
             bool last = options.Screenshot != null && elapsed >= options.After;
             if (last) captureTo = options.Screenshot;
+            presses.Update(world);
             world.Step(dt, draw);
-            if (last) return 0;
+            if (last)
+            {
+                presses.ReportUnpressed(world);
+                return 0;
+            }
         }
         return 0;
     }

@@ -29,6 +29,8 @@ public sealed class AudioSource : Component
     /// <summary>One-shots started since the host last took them.</summary>
     public List<AudioClip> PendingOneShots { get; } = new();
 
+    private const int MaxPendingOneShots = 16;
+
     /// <summary>True while the main clip (not a one-shot) is sounding.</summary>
     public bool IsPlayingClip => mainPlaying;
 
@@ -47,6 +49,8 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip clip)
     {
         if (!IsActiveAndEnabled) return;
+        // Without a host taking them (headless runs), keep only the latest few.
+        if (PendingOneShots.Count >= MaxPendingOneShots) PendingOneShots.RemoveAt(0);
         PendingOneShots.Add(clip);
         oneShotLeft = MathF.Max(oneShotLeft, clip.Length);
     }

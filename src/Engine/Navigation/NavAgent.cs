@@ -4,20 +4,50 @@ namespace Engine;
 
 /// <summary>
 /// Walks its object along paths of the scene's navigation grid. A stopped agent keeps its path
-/// and destination and goes on when resumed.
+/// and destination and goes on when resumed. Agents keep apart from each other, turn their
+/// object toward their motion and move with scaled time.
 /// </summary>
 public sealed class NavAgent : Component
 {
+    private const float RepathDistance = 0.35f;
+    private const float RepathInterval = 0.3f;
+
+    private readonly List<Vector3> corners = new();
+    private int corner;
+    private Vector3 pathGoal;
+    private float sinceRepath = float.MaxValue;
+    private bool wantsPath;
+    private Vector3 destination;
+
     public float Speed { get; set; } = 3.5f;
     public float StoppingDistance { get; set; }
     public float Radius { get; set; } = 0.4f;
     public float AngularSpeed { get; set; } = 360f;
+
+    /// <summary>How quickly the agent reaches its speed, in metres per second per second.</summary>
+    public float Acceleration { get; set; } = 10f;
+
     public bool IsStopped { get; set; }
-    public Vector3 Destination { get; set; }
+    public Vector3 Destination
+    {
+        get => destination;
+        set
+        {
+            destination = value;
+            wantsPath = true;
+        }
+    }
+
     public bool HasPath { get; internal set; }
     public Vector3 SteeringTarget { get; internal set; }
     public Vector3 Velocity { get; internal set; }
     public float RemainingDistance { get; internal set; }
+
+    /// <summary>Turns the object toward its motion.</summary>
+    public bool UpdateRotation { get; set; } = true;
+
+    /// <summary>The corners of the current path, from where it was planned to its end.</summary>
+    public IReadOnlyList<Vector3> Path => corners;
 
     public bool SetDestination(Vector3 target)
     {
@@ -28,4 +58,158 @@ public sealed class NavAgent : Component
     public void Stop() => IsStopped = true;
 
     public void Resume() => IsStopped = false;
+
+    /// <summary>Puts the agent somewhere at once and forgets its path.</summary>
+    public void Warp(Vector3 position)
+    {
+        Transform.Position = position;
+        corners.Clear();
+        HasPath = false;
+        Velocity = Vector3.Zero;
+        sinceRepath = float.MaxValue;
+    }
+
+    public override void OnEnabled() => NavSystem.For(World).Agents.Add(this);
+
+    public override void OnDisabled()
+    {
+        NavSystem.For(World).Agents.Remove(this);
+        Velocity = Vector3.Zero;
+    }
+
+    public override void OnFrame()
+    {
+        float dt = Clock.Delta;
+        if (dt <= 0f) return;
+        var sys = NavSystem.For(World);
+        var grid = sys.Grid;
+        var pos = Transform.Position;
+        sinceRepath += dt;
+        if (wantsPath && NeedsRepath()) Plan(sys, grid, pos);
+
+        if (!HasPath || corners.Count == 0)
+        {
+            Velocity = Vector3.Zero;
+            RemainingDistance = 0f;
+            SteeringTarget = pos;
+            return;
+        }
+        while (corner < corners.Count - 1 && Flat(corners[corner] - pos).LengthSquared() < 0.04f) corner++;
+        SteeringTarget = corners[corner];
+        RemainingDistance = Remaining(pos);
+        if (IsStopped)
+        {
+            Velocity = Vector3.Zero;
+            return;
+        }
+
+        var desired = Vector3.Zero;
+        if (RemainingDistance > MathF.Max(StoppingDistance, 0.05f))
+        {
+            var to = Flat(SteeringTarget - pos);
+            float len = to.Length();
+            if (len > 1e-4f)
+            {
+                // Ease in to the stopping point instead of overshooting it.
+                float brake = MathF.Min(1f, (RemainingDistance - StoppingDistance) / MathF.Max(0.3f, Speed * 0.25f));
+                desired = to / len * Speed * MathF.Max(0.3f, brake);
+            }
+        }
+        var v = MoveTowards(Flat(Velocity), desired, Acceleration * dt);
+        var step = (v * dt) + Separation(sys, pos, dt);
+        var next = pos + step;
+        if (grid.Width > 0 && !grid.IsWalkable(next))
+        {
+            // Slide along the blocked side, else hold.
+            var alongX = pos + new Vector3(step.X, 0f, 0f);
+            var alongZ = pos + new Vector3(0f, 0f, step.Z);
+            next = grid.IsWalkable(alongX) ? alongX : grid.IsWalkable(alongZ) ? alongZ : (grid.IsWalkable(pos) ? pos : next);
+        }
+        float ground = grid.Width > 0 ? grid.HeightAt(next) : next.Y;
+        next.Y = MathX.Lerp(pos.Y, ground, MathF.Min(1f, dt * 15f));
+        Transform.Position = next;
+        Velocity = v;
+        if (UpdateRotation && v.LengthSquared() > 0.04f) TurnToward(v, dt);
+    }
+
+    private bool NeedsRepath()
+    {
+        if (!HasPath) return sinceRepath >= RepathInterval;
+        if (Vector3.DistanceSquared(Destination, pathGoal) < RepathDistance * RepathDistance) return false;
+        return sinceRepath >= RepathInterval;
+    }
+
+    private void Plan(NavSystem sys, NavGridData grid, Vector3 pos)
+    {
+        var scratch = sys.Scratch;
+        bool searched = grid.Width > 0 && sys.TakeSearch();
+        bool found = grid.Width == 0 ? Direct(pos, scratch) : grid.FindPath(pos, Destination, scratch, searched);
+        if (!found && grid.Width > 0 && !searched && scratch.Count == 0 && grid.IsWalkable(pos) && HasPath)
+        {
+            // Out of this frame's search budget: keep the old path and try again next frame.
+            return;
+        }
+        corners.Clear();
+        corners.AddRange(scratch);
+        pathGoal = Destination;
+        sinceRepath = 0f;
+        corner = corners.Count > 1 ? 1 : 0;
+        HasPath = found && corners.Count > 0;
+        wantsPath = !HasPath;
+    }
+
+    private bool Direct(Vector3 pos, List<Vector3> into)
+    {
+        into.Clear();
+        into.Add(pos);
+        into.Add(Destination);
+        return true;
+    }
+
+    private float Remaining(Vector3 pos)
+    {
+        float d = Flat(corners[corner] - pos).Length();
+        for (int i = corner + 1; i < corners.Count; i++) d += Flat(corners[i] - corners[i - 1]).Length();
+        return d;
+    }
+
+    private Vector3 Separation(NavSystem sys, Vector3 pos, float dt)
+    {
+        var push = Vector3.Zero;
+        var agents = sys.Agents;
+        for (int i = 0; i < agents.Count; i++)
+        {
+            var o = agents[i];
+            if (o == this) continue;
+            var d = Flat(pos - o.Transform.Position);
+            float keep = Radius + o.Radius + 0.1f;
+            float dist2 = d.LengthSquared();
+            if (dist2 >= keep * keep) continue;
+            float dist = MathF.Sqrt(dist2);
+            var away = dist > 1e-4f ? d / dist : new Vector3(MathF.Sin(i), 0f, MathF.Cos(i));
+            push += away * (keep - dist);
+        }
+        float max = Speed * dt;
+        float len = push.Length();
+        return len > max && len > 0f ? push / len * max : push * MathF.Min(1f, dt * 8f);
+    }
+
+    private void TurnToward(Vector3 dir, float dt)
+    {
+        float targetYaw = MathF.Atan2(dir.X, dir.Z) * MathX.Rad2Deg;
+        float yaw = Transform.EulerAngles.Y;
+        float delta = MathX.DeltaAngle(yaw, targetYaw);
+        float maxTurn = AngularSpeed * dt;
+        yaw += Math.Clamp(delta, -maxTurn, maxTurn);
+        Transform.Rotation = MathX.Euler(0f, yaw, 0f);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        var d = to - from;
+        float len = d.Length();
+        return len <= maxStep || len < 1e-6f ? to : from + (d / len * maxStep);
+    }
 }

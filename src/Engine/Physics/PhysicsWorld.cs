@@ -1,34 +1,558 @@
+using System.Numerics;
+
 namespace Engine;
 
-/// <summary>Steps the volumes and bodies of the running scenes and raises trigger and collision steps.</summary>
+/// <summary>
+/// Steps the volumes and bodies of the running scenes and raises trigger and collision steps.
+/// Each step refreshes every volume's world shape, moves the bodies, finds the overlapping
+/// pairs by sort and sweep along x and raises enter and leave for the pairs that changed.
+/// Overlaps are only reported when at least one side is carried by a body, a character or an
+/// agent; two fixed parts of the level never report each other.
+/// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly List<Component> receivers = new();
+    private const float SleepSpeed = 0.08f;
+
+    private readonly List<Volume> volumes = new();
+    private readonly Dictionary<int, Volume> byId = new();
+    private readonly List<Volume> sorted = new();
+    private readonly List<Body> bodies = new();
+    private readonly HashSet<long> ignored = new();
+    private readonly List<Volume> near = new();
+    private readonly List<PendingContact> contacts = new();
+    private HashSet<long> pairsNow = new();
+    private HashSet<long> pairsBefore = new();
+    private HashSet<long> touchingNow = new();
+    private HashSet<long> touchingBefore = new();
+    private int ownerVersion;
+    private long stepCount;
+
+    /// <summary>Changes whenever a fixed solid part of the level appears or goes, so the navigation grid knows to rebuild.</summary>
+    public int LevelVersion { get; private set; }
+
+    /// <summary>The volumes taking part in physics now (active and enabled).</summary>
+    public IReadOnlyList<Volume> Volumes => volumes;
 
     internal void Register(Component c)
     {
-        if (ComponentSteps.For(c.GetType()).Physics || c is Volume) receivers.Add(c);
+        switch (c)
+        {
+            case Volume v:
+                v.Slot = volumes.Count;
+                volumes.Add(v);
+                byId[v.Id] = v;
+                sorted.Add(v);
+                v.RefreshShape(stepCount);
+                if (!v.IsTrigger && ResolveOwner(v) == null) LevelVersion++;
+                break;
+            case Body b:
+                bodies.Add(b);
+                ownerVersion++;
+                break;
+            case CharacterMover or NavAgent:
+                ownerVersion++;
+                break;
+        }
     }
 
-    internal void Unregister(Component c) => receivers.Remove(c);
+    internal void Unregister(Component c)
+    {
+        switch (c)
+        {
+            case Volume v when v.Slot >= 0:
+                int last = volumes.Count - 1;
+                var moved = volumes[last];
+                volumes[v.Slot] = moved;
+                moved.Slot = v.Slot;
+                volumes.RemoveAt(last);
+                v.Slot = -1;
+                byId.Remove(v.Id);
+                if (!v.IsTrigger && v.Owner == null) LevelVersion++;
+                break;
+            case Body b:
+                bodies.Remove(b);
+                ownerVersion++;
+                break;
+            case CharacterMover or NavAgent:
+                ownerVersion++;
+                break;
+        }
+    }
+
+    internal void ShapesChanged() => LevelVersion++;
+
+    internal void Clear()
+    {
+        volumes.Clear();
+        byId.Clear();
+        sorted.Clear();
+        bodies.Clear();
+        ignored.Clear();
+        pairsNow.Clear();
+        pairsBefore.Clear();
+        touchingNow.Clear();
+        touchingBefore.Clear();
+    }
+
+    /// <summary>Refreshes every volume's world shape from its transform now.</summary>
+    public void SyncTransforms()
+    {
+        for (int i = 0; i < volumes.Count; i++)
+        {
+            volumes[i].RefreshShape(stepCount);
+            ResolveOwner(volumes[i]);
+        }
+    }
 
     internal void Step(float dt)
     {
-        _ = dt;
+        // A paused game (time scale 0) stands still and reports nothing.
+        if (dt <= 0f) return;
+        stepCount++;
+        SyncTransforms();
+        MoveBodies(dt);
+        FindOverlaps();
+        RaiseTriggerEvents();
+        RaiseContactEvents();
     }
 
-    internal void Clear() => receivers.Clear();
-
-    internal bool Raycast(System.Numerics.Vector3 origin, System.Numerics.Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
+    internal Component? ResolveOwner(Volume v)
     {
-        _ = (origin, direction, maxDistance, layerMask, hitTriggers);
-        hit = default;
-        return false;
+        if (v.OwnerVersion == ownerVersion) return v.Owner;
+        v.OwnerVersion = ownerVersion;
+        v.Owner = null;
+        for (var t = v.Transform; t != null; t = t.Parent)
+        {
+            var comps = t.SceneObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                var c = comps[i];
+                if (c is Body or CharacterMover or NavAgent && c.Running)
+                {
+                    v.Owner = c;
+                    return c;
+                }
+            }
+        }
+        return null;
     }
 
-    internal void IgnoreCollision(Volume a, Volume b, bool ignore) => _ = (a, b, ignore);
+    private bool Ignored(Volume a, Volume b) => ignored.Count > 0 && ignored.Contains(PhysicsIds.Pair(a.Id, b.Id));
 
-    internal bool IsIgnored(Volume a, Volume b) => a == b;
+    internal void IgnoreCollision(Volume a, Volume b, bool ignore)
+    {
+        long key = PhysicsIds.Pair(a.Id, b.Id);
+        if (ignore) ignored.Add(key);
+        else ignored.Remove(key);
+    }
 
-    internal void MoveCharacter(CharacterMover mover, System.Numerics.Vector3 delta) => mover.Transform.Position += delta;
+    internal bool IsIgnored(Volume a, Volume b) => a == b || ignored.Contains(PhysicsIds.Pair(a.Id, b.Id));
+
+    // ---- Triggers -------------------------------------------------------------------------
+
+    private void FindOverlaps()
+    {
+        (pairsBefore, pairsNow) = (pairsNow, pairsBefore);
+        pairsNow.Clear();
+        int w = 0;
+        for (int i = 0; i < sorted.Count; i++)
+        {
+            if (sorted[i].Slot >= 0) sorted[w++] = sorted[i];
+        }
+        sorted.RemoveRange(w, sorted.Count - w);
+        // Insertion sort: the order barely changes from one step to the next.
+        for (int i = 1; i < sorted.Count; i++)
+        {
+            var v = sorted[i];
+            float x = v.Shape.Min.X;
+            int j = i - 1;
+            while (j >= 0 && sorted[j].Shape.Min.X > x)
+            {
+                sorted[j + 1] = sorted[j];
+                j--;
+            }
+            sorted[j + 1] = v;
+        }
+        for (int i = 0; i < sorted.Count; i++)
+        {
+            var a = sorted[i];
+            float maxX = a.Shape.Max.X;
+            for (int j = i + 1; j < sorted.Count; j++)
+            {
+                var b = sorted[j];
+                if (b.Shape.Min.X > maxX) break;
+                if (!a.IsTrigger && !b.IsTrigger) continue;
+                if (a.Owner == b.Owner) continue;
+                if (!a.Shape.BoundsOverlap(b.Shape)) continue;
+                if (Ignored(a, b)) continue;
+                if (ShapeMath.Overlap(a.Shape, b.Shape)) pairsNow.Add(PhysicsIds.Pair(a.Id, b.Id));
+            }
+        }
+    }
+
+    private void RaiseTriggerEvents()
+    {
+        foreach (long key in pairsNow)
+        {
+            if (pairsBefore.Contains(key)) continue;
+            if (!Lookup(key, out var a, out var b)) continue;
+            Deliver(a, b, entered: true);
+            if (b.IsActiveAndEnabled && a.IsActiveAndEnabled) Deliver(b, a, entered: true);
+        }
+        foreach (long key in pairsBefore)
+        {
+            if (pairsNow.Contains(key)) continue;
+            // A volume that was switched off or destroyed leaves silently.
+            if (!Lookup(key, out var a, out var b)) continue;
+            Deliver(a, b, entered: false);
+            if (b.IsActiveAndEnabled && a.IsActiveAndEnabled) Deliver(b, a, entered: false);
+        }
+    }
+
+    private bool Lookup(long key, out Volume a, out Volume b)
+    {
+        a = null!;
+        b = null!;
+        if (!byId.TryGetValue((int)(key >> 32), out var va) || !byId.TryGetValue((int)(uint)key, out var vb)) return false;
+        a = va;
+        b = vb;
+        return a.IsActiveAndEnabled && b.IsActiveAndEnabled;
+    }
+
+    private void Deliver(Volume self, Volume other, bool entered)
+    {
+        var world = self.SceneObject.Scene!.World;
+        var comps = self.SceneObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.Running || !ComponentSteps.For(c.GetType()).Physics) continue;
+            try
+            {
+                if (entered) c.OnTriggerEntered(other);
+                else c.OnTriggerLeft(other);
+            }
+            catch (Exception e) when (!world.RethrowExceptions)
+            {
+                world.Log.Error($"{c}: {e}");
+            }
+        }
+    }
+
+    // ---- Bodies ---------------------------------------------------------------------------
+
+    private void MoveBodies(float dt)
+    {
+        (touchingBefore, touchingNow) = (touchingNow, touchingBefore);
+        touchingNow.Clear();
+        contacts.Clear();
+        var gravity = Physics.Gravity;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body.IsKinematic || !body.Running) continue;
+            if (body.Asleep) continue;
+            var v = body.Velocity;
+            if (body.UseGravity) v += gravity * dt;
+            if (body.Drag > 0f) v /= 1f + (body.Drag * dt);
+            var own = OwnVolume(body);
+            BallOf(body, own, out var center, out float radius);
+            var offset = center - body.Transform.Position;
+            bool grounded = false;
+
+            // Sweep the centre so that a fast body cannot pass through thin walls.
+            var disp = v * dt;
+            float len = disp.Length();
+            if (len > 1e-6f)
+            {
+                var dir = disp / len;
+                if (SweepSolid(body, own, center, dir, len + radius, out var hit))
+                {
+                    float travel = MathF.Max(0f, hit.Distance - radius);
+                    center += dir * MathF.Min(travel, len);
+                    Touch(body, own, hit.Volume, hit.Point, ref v, hit.Normal, ref grounded);
+                }
+                else
+                {
+                    center += disp;
+                }
+            }
+            // Push out of whatever the ball still overlaps.
+            for (int pass = 0; pass < 2; pass++)
+            {
+                var min = center - new Vector3(radius);
+                var max = center + new Vector3(radius);
+                for (int k = 0; k < volumes.Count; k++)
+                {
+                    var other = volumes[k];
+                    if (!Blocks(body, own, other, body.CollisionMask) || !other.Shape.BoundsOverlap(min, max)) continue;
+                    if (!ShapeMath.CapsulePenetration(center, center, radius, other.Shape, out var n, out float depth)) continue;
+                    center += n * depth;
+                    Touch(body, own, other, center - (n * radius), ref v, n, ref grounded);
+                }
+            }
+            if (grounded)
+            {
+                // Rolling and sliding die out on the ground.
+                var tangential = v - (Vector3.Dot(v, Vector3.UnitY) * Vector3.UnitY);
+                v -= tangential * MathF.Min(1f, 5f * dt);
+                body.RestTime = v.Length() < SleepSpeed ? body.RestTime + dt : 0f;
+            }
+            else
+            {
+                body.RestTime = 0f;
+            }
+            body.Transform.Position = center - offset;
+            if (body.RestTime > 0.3f)
+            {
+                body.Velocity = Vector3.Zero;
+                body.Asleep = true;
+            }
+            else
+            {
+                body.Velocity = v;
+            }
+            if (own != null) own.RefreshShape(stepCount);
+        }
+    }
+
+    private static Volume? OwnVolume(Body body)
+    {
+        var comps = body.SceneObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Volume v && !v.IsTrigger && v.Running) return v;
+        }
+        return null;
+    }
+
+    private static void BallOf(Body body, Volume? own, out Vector3 center, out float radius)
+    {
+        if (own == null)
+        {
+            center = body.Transform.Position;
+            radius = 0.02f;
+            return;
+        }
+        ref readonly var s = ref own.Shape;
+        center = s.Center;
+        radius = s.Kind == ShapeKind.Box
+            ? MathF.Max(0.02f, MathF.Min(s.HalfExtents.X, MathF.Min(s.HalfExtents.Y, s.HalfExtents.Z)))
+            : s.Radius + (Vector3.Distance(s.A, s.B) * 0.5f);
+    }
+
+    private bool Blocks(Body body, Volume? own, Volume other, int mask)
+    {
+        if (other.IsTrigger || other == own || ((1 << other.SceneObject.Layer) & mask) == 0) return false;
+        if (other.Owner == body) return false;
+        return own == null || !Ignored(own, other);
+    }
+
+    private bool SweepSolid(Body body, Volume? own, Vector3 origin, Vector3 dir, float maxDistance, out RaycastHit best)
+    {
+        best = default;
+        float bestT = maxDistance;
+        bool found = false;
+        var inv = Inverse(dir);
+        for (int k = 0; k < volumes.Count; k++)
+        {
+            var other = volumes[k];
+            if (!Blocks(body, own, other, body.CollisionMask)) continue;
+            if (!ShapeMath.RayBounds(origin, inv, other.Shape.Min, other.Shape.Max, bestT)) continue;
+            if (!ShapeMath.Ray(other.Shape, origin, dir, bestT, out float t, out var n)) continue;
+            bestT = t;
+            best = new RaycastHit(other, origin + (dir * t), n, t);
+            found = true;
+        }
+        return found;
+    }
+
+    private void Touch(Body body, Volume? own, Volume other, Vector3 point, ref Vector3 v, Vector3 n, ref bool grounded)
+    {
+        float into = Vector3.Dot(v, n);
+        var before = v;
+        if (into < 0f)
+        {
+            float bounce = into < -1.5f ? body.Bounciness : 0f;
+            v -= (1f + bounce) * into * n;
+        }
+        if (n.Y > 0.6f) grounded = true;
+        long key = PhysicsIds.Pair(own?.Id ?? body.Id, other.Id);
+        if (touchingNow.Add(key) && !touchingBefore.Contains(key)) contacts.Add(new PendingContact(body, own, other, point, before));
+    }
+
+    private void RaiseContactEvents()
+    {
+        for (int i = 0; i < contacts.Count; i++)
+        {
+            var c = contacts[i];
+            if (!c.Body.IsActiveAndEnabled || !c.Other.IsActiveAndEnabled) continue;
+            var otherBody = c.Other.Owner as Body;
+            var rel = c.Velocity - (otherBody?.Velocity ?? Vector3.Zero);
+            DeliverCollision(c.Body.SceneObject, new Collision(c.Other, c.Point, rel));
+            if (c.Own != null) DeliverCollision(c.Other.SceneObject, new Collision(c.Own, c.Point, -rel));
+        }
+        contacts.Clear();
+    }
+
+    private static void DeliverCollision(SceneObject obj, Collision collision)
+    {
+        var world = obj.Scene!.World;
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.Running || !ComponentSteps.For(c.GetType()).Physics) continue;
+            try
+            {
+                c.OnCollided(collision);
+            }
+            catch (Exception e) when (!world.RethrowExceptions)
+            {
+                world.Log.Error($"{c}: {e}");
+            }
+        }
+    }
+
+    // ---- Queries --------------------------------------------------------------------------
+
+    private static Vector3 Inverse(Vector3 d) => new(
+        MathF.Abs(d.X) < 1e-9f ? 1e9f : 1f / d.X,
+        MathF.Abs(d.Y) < 1e-9f ? 1e9f : 1f / d.Y,
+        MathF.Abs(d.Z) < 1e-9f ? 1e9f : 1f / d.Z);
+
+    private static bool Accepts(Volume v, int layerMask, bool hitTriggers) =>
+        (!v.IsTrigger || hitTriggers) && ((1 << v.SceneObject.Layer) & layerMask) != 0;
+
+    internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
+    {
+        hit = default;
+        float lenSq = direction.LengthSquared();
+        if (lenSq < 1e-12f || maxDistance <= 0f) return false;
+        var dir = direction / MathF.Sqrt(lenSq);
+        var inv = Inverse(dir);
+        float bestT = maxDistance;
+        bool found = false;
+        for (int k = 0; k < volumes.Count; k++)
+        {
+            var v = volumes[k];
+            if (!Accepts(v, layerMask, hitTriggers)) continue;
+            if (!ShapeMath.RayBounds(origin, inv, v.Shape.Min, v.Shape.Max, bestT)) continue;
+            if (!ShapeMath.Ray(v.Shape, origin, dir, bestT, out float t, out var n)) continue;
+            bestT = t;
+            hit = new RaycastHit(v, origin + (dir * t), n, t);
+            found = true;
+        }
+        return found;
+    }
+
+    internal int OverlapSphere(Vector3 center, float radius, List<Volume> results, int layerMask, bool hitTriggers)
+    {
+        int before = results.Count;
+        var min = center - new Vector3(radius);
+        var max = center + new Vector3(radius);
+        for (int k = 0; k < volumes.Count; k++)
+        {
+            var v = volumes[k];
+            if (!Accepts(v, layerMask, hitTriggers) || !v.Shape.BoundsOverlap(min, max)) continue;
+            if (ShapeMath.CapsulePenetration(center, center, radius, v.Shape, out _, out _)) results.Add(v);
+        }
+        return results.Count - before;
+    }
+
+    // ---- Characters -----------------------------------------------------------------------
+
+    internal void MoveCharacter(CharacterMover mover, Vector3 delta)
+    {
+        var start = mover.Transform.Position;
+        var pos = start;
+        float r = mover.Radius;
+        float stepUp = mover.IsGrounded && delta.Y <= 0f ? mover.StepHeight : 0f;
+        var horizontal = new Vector3(delta.X, 0f, delta.Z);
+        float reach = horizontal.Length() + r + mover.StepHeight + MathF.Abs(delta.Y) + 0.1f;
+        GatherNear(mover, pos, reach, mover.Height);
+
+        bool grounded = false;
+        pos.Y += stepUp;
+        Resolve(mover, ref pos, flattenWalls: true, ref grounded);
+        int steps = Math.Clamp((int)MathF.Ceiling(horizontal.Length() / (r * 0.5f)), 1, 12);
+        var step = horizontal / steps;
+        for (int i = 0; i < steps; i++)
+        {
+            pos += step;
+            Resolve(mover, ref pos, flattenWalls: true, ref grounded);
+        }
+        grounded = false;
+        pos.Y += delta.Y - stepUp;
+        Resolve(mover, ref pos, flattenWalls: false, ref grounded);
+        if (!grounded && stepUp > 0f)
+        {
+            // Keep to the ground when walking down a small step or a slope.
+            var probe = pos;
+            probe.Y -= mover.StepHeight;
+            bool landed = false;
+            Resolve(mover, ref probe, flattenWalls: false, ref landed);
+            if (landed)
+            {
+                pos = probe;
+                grounded = true;
+            }
+        }
+        mover.IsGrounded = grounded;
+        mover.Transform.Position = pos;
+        float dt = Clock.Delta;
+        mover.Velocity = dt > 0f ? (pos - start) / dt : Vector3.Zero;
+    }
+
+    private void GatherNear(CharacterMover mover, Vector3 pos, float reach, float height)
+    {
+        near.Clear();
+        var min = pos - new Vector3(reach, reach, reach);
+        var max = pos + new Vector3(reach, height + reach, reach);
+        for (int k = 0; k < volumes.Count; k++)
+        {
+            var v = volumes[k];
+            if (v.IsTrigger || ((1 << v.SceneObject.Layer) & mover.CollisionMask) == 0) continue;
+            if (ResolveOwner(v) == mover || !v.Shape.BoundsOverlap(min, max)) continue;
+            near.Add(v);
+        }
+    }
+
+    private void Resolve(CharacterMover mover, ref Vector3 pos, bool flattenWalls, ref bool grounded)
+    {
+        float r = mover.Radius;
+        for (int pass = 0; pass < 4; pass++)
+        {
+            bool moved = false;
+            var a = pos + new Vector3(0f, r, 0f);
+            var b = pos + new Vector3(0f, MathF.Max(r, mover.Height - r), 0f);
+            for (int i = 0; i < near.Count; i++)
+            {
+                if (!ShapeMath.CapsulePenetration(a, b, r, near[i].Shape, out var n, out float depth)) continue;
+                var push = n * depth;
+                float groundLimit = flattenWalls ? 0.6f : 0.05f;
+                if (n.Y > groundLimit)
+                {
+                    // Ground, or an edge being stepped onto: lift straight up.
+                    grounded = true;
+                    push = new Vector3(0f, MathF.Min(depth / n.Y, mover.StepHeight + 0.1f), 0f);
+                }
+                else if (n.Y > -0.6f)
+                {
+                    var flat = new Vector3(n.X, 0f, n.Z);
+                    float fl = flat.Length();
+                    if (fl < 1e-5f) continue;
+                    push = flat / fl * (depth / fl);
+                }
+                push += n * 1e-4f;
+                pos += push;
+                a += push;
+                b += push;
+                moved = true;
+            }
+            if (!moved) break;
+        }
+    }
+
+    private readonly record struct PendingContact(Body Body, Volume? Own, Volume Other, Vector3 Point, Vector3 Velocity);
 }

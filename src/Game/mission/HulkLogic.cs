@@ -9,7 +9,6 @@ namespace Game;
 /// </summary>
 public sealed class HulkLogic : Component
 {
-    public const string KillCounterKey = "killedEnemy";
     public const float PainHitPoints = 50f;
     public const float RemoveDelay = 2f;
 
@@ -24,7 +23,7 @@ public sealed class HulkLogic : Component
 
     public override void OnSceneStart()
     {
-        Prefs.SetInt(KillCounterKey, 0);
+        Prefs.SetInt(ProgressKeys.KilledEnemy, 0);
         SoundEffectOnAm = Random.Shared.Next(0, 5);
         Log.Info(SoundEffectOnAm);
         player = Find.WithTag("Player");
@@ -52,7 +51,7 @@ public sealed class HulkLogic : Component
     private void Die()
     {
         Log.Info("HulkDead");
-        Prefs.SetInt(KillCounterKey, Prefs.GetInt(KillCounterKey) + 1);
+        Prefs.SetInt(ProgressKeys.KilledEnemy, Prefs.GetInt(ProgressKeys.KilledEnemy) + 1);
         Find.WithTag(UIScript.CanvasTag)?.GetComponent<UIScript>()?.GiveCash();
         var animator = GetComponent<Animator>();
         if (animator != null) animator.Controller = DieController;

@@ -2,20 +2,9 @@ using System.Globalization;
 
 namespace Game;
 
-/// <summary>The saved keys and progression texts the mission controller uses.</summary>
+/// <summary>The progression texts the mission controller sends (the saved keys are in <see cref="ProgressKeys"/>).</summary>
 public static class MissionKeys
 {
-    public const string Map1932 = "Map1932";
-    public const string Map1957 = "Map1957";
-    public const string CurrentLevel1932 = "CurrentLevel1932";
-    public const string CurrentLevel1957 = "CurrentLevel1957";
-    public const string LockLevels1932 = "LockLevels1932";
-    public const string LockLevels1957 = "LockLevels1957";
-    public const string Cash = "Cash";
-    public const string HeadshotCounter = "HeadshotCounter";
-    public const string GrenadesCollected = "CLCGernade";
-    public const string CurrentLevelScore = "currentlevelscore";
-
     public const string World = "World_01";
     public const string Stage1932 = "Stage_1932";
     public const string Stage1957 = "Stage_1957";

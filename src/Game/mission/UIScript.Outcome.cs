@@ -14,15 +14,15 @@ public sealed partial class UIScript
 
     public void Dia_Failed()
     {
-        if (Prefs.GetInt(MissionKeys.Map1932) == 1)
+        if (Prefs.GetInt(ProgressKeys.Map1932) == 1)
         {
-            currentlevel = Prefs.GetInt(MissionKeys.CurrentLevel1932);
+            currentlevel = Prefs.GetInt(ProgressKeys.CurrentLevel1932);
             SendProgress(ProgressionStatus.Fail, MissionKeys.Stage1932, currentlevel);
             Log.Info("1932");
         }
-        else if (Prefs.GetInt(MissionKeys.Map1957) == 1)
+        else if (Prefs.GetInt(ProgressKeys.Map1957) == 1)
         {
-            currentlevel = Prefs.GetInt(MissionKeys.CurrentLevel1957);
+            currentlevel = Prefs.GetInt(ProgressKeys.CurrentLevel1957);
             SendProgress(ProgressionStatus.Fail, MissionKeys.Stage1957, currentlevel);
             Log.Info("1957");
         }
@@ -42,16 +42,16 @@ public sealed partial class UIScript
     {
         SetGameplayMusic(false);
         SilenceSoundEffects();
-        if (Prefs.GetInt(MissionKeys.Map1932) == 1)
+        if (Prefs.GetInt(ProgressKeys.Map1932) == 1)
         {
-            currentlevel = Prefs.GetInt(MissionKeys.CurrentLevel1932);
-            AdvanceLevel(MissionKeys.CurrentLevel1932, MissionKeys.LockLevels1932);
+            currentlevel = Prefs.GetInt(ProgressKeys.CurrentLevel1932);
+            AdvanceLevel(ProgressKeys.CurrentLevel1932, ProgressKeys.LockLevels1932);
             SendProgress(ProgressionStatus.Complete, MissionKeys.Stage1932, currentlevel);
         }
-        if (Prefs.GetInt(MissionKeys.Map1957) == 1)
+        if (Prefs.GetInt(ProgressKeys.Map1957) == 1)
         {
             SendProgress(ProgressionStatus.Complete, MissionKeys.Stage1957, currentlevel);
-            AdvanceLevel(MissionKeys.CurrentLevel1957, MissionKeys.LockLevels1957);
+            AdvanceLevel(ProgressKeys.CurrentLevel1957, ProgressKeys.LockLevels1957);
         }
         btn_pause?.SetActive(false);
         dia_success?.SetActive(true);
@@ -71,19 +71,19 @@ public sealed partial class UIScript
 
     public void missionCompleteStats()
     {
-        Log.Info(Prefs.GetInt(MissionKeys.Cash));
-        int k = Prefs.GetInt(HulkLogic.KillCounterKey);
-        int h = Prefs.GetInt(MissionKeys.HeadshotCounter);
-        int g = Prefs.GetInt(MissionKeys.GrenadesCollected);
+        Log.Info(Prefs.GetInt(ProgressKeys.Cash));
+        int k = Prefs.GetInt(ProgressKeys.KilledEnemy);
+        int h = Prefs.GetInt(ProgressKeys.HeadshotCounter);
+        int g = Prefs.GetInt(ProgressKeys.CLCGernade);
         SetNumber(EnemyKilled, k);
         SetNumber(Enemykilledreward, k * KillReward);
         SetNumber(headshots, h);
         SetNumber(headshotsreward, h * HeadshotReward);
         SetNumber(CollectedGarnede, g);
-        Prefs.SetInt(MissionKeys.Cash, Prefs.GetInt(MissionKeys.Cash) + (k * KillReward) + (h * HeadshotReward));
+        Prefs.SetInt(ProgressKeys.Cash, Prefs.GetInt(ProgressKeys.Cash) + (k * KillReward) + (h * HeadshotReward));
         ca = (h * HeadshotReward) + (k * KillReward);
         SetNumber(TotalReward, ca);
-        Prefs.SetInt(MissionKeys.CurrentLevelScore, ca);
+        Prefs.SetInt(ProgressKeys.CurrentLevelScore, ca);
         hudsystemoff();
     }
 
@@ -155,14 +155,14 @@ public sealed partial class UIScript
     {
         cashCounter += KillCash;
         howManyCash = KillCash;
-        Prefs.SetInt(MissionKeys.Cash, Prefs.GetInt(MissionKeys.Cash) + howManyCash);
+        Prefs.SetInt(ProgressKeys.Cash, Prefs.GetInt(ProgressKeys.Cash) + howManyCash);
         dollarCheck = false;
         if (dollarImage != null)
         {
             UiPoint.Set(dollarImage, dollarPrePos);
             dollarImage.SetActive(false);
         }
-        SetNumber(cashText, Prefs.GetInt(MissionKeys.Cash));
+        SetNumber(cashText, Prefs.GetInt(ProgressKeys.Cash));
     }
 
     private static void SetNumber(Label? label, int value)

@@ -84,20 +84,20 @@ public sealed partial class UIScript : Component, IMissionController
     public override void OnCreate()
     {
         SoundManager.instance?.menuSound?.Pause();
-        if (Prefs.GetInt(MissionKeys.Map1932) == 1)
+        if (Prefs.GetInt(ProgressKeys.Map1932) == 1)
         {
-            currentlevel = Prefs.GetInt(MissionKeys.CurrentLevel1932);
+            currentlevel = Prefs.GetInt(ProgressKeys.CurrentLevel1932);
             SetSkyWRTLevel();
             SendProgress(ProgressionStatus.Start, MissionKeys.Stage1932, currentlevel);
             Log.Info("1932");
         }
-        else if (Prefs.GetInt(MissionKeys.Map1957) == 1)
+        else if (Prefs.GetInt(ProgressKeys.Map1957) == 1)
         {
-            currentlevel = Prefs.GetInt(MissionKeys.CurrentLevel1957);
+            currentlevel = Prefs.GetInt(ProgressKeys.CurrentLevel1957);
             SendProgress(ProgressionStatus.Start, MissionKeys.Stage1957, currentlevel);
             Log.Info("1957");
         }
-        Prefs.SetInt(MissionKeys.GrenadesCollected, 0);
+        Prefs.SetInt(ProgressKeys.CLCGernade, 0);
         hidePlayer();
     }
 
@@ -124,7 +124,7 @@ public sealed partial class UIScript : Component, IMissionController
         }
         Clock.Scale = 1f;
         GameOverText = Random.Shared.Next(0, 6);
-        if (cashText != null) cashText.Text = Prefs.GetInt(MissionKeys.Cash).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (cashText != null) cashText.Text = Prefs.GetInt(ProgressKeys.Cash).ToString(System.Globalization.CultureInfo.InvariantCulture);
         timerAnimator = levelTimeText?.GetComponent<Animator>();
         instance = this;
     }
@@ -185,7 +185,7 @@ public sealed partial class UIScript : Component, IMissionController
 
     private void UpdateKillLabel()
     {
-        int k = Prefs.GetInt(HulkLogic.KillCounterKey);
+        int k = Prefs.GetInt(ProgressKeys.KilledEnemy);
         if (k == shownKills && noOfEnemiesToBeKilled == shownTarget) return;
         shownKills = k;
         shownTarget = noOfEnemiesToBeKilled;

@@ -1,7 +1,110 @@
+using System.Numerics;
+using Engine;
+
 namespace Kits;
 
-/// <summary>The HUD's view of the local player.</summary>
-public sealed class HudManager : Engine.Component
+/// <summary>
+/// The HUD's view of the local player: the health bar, the weapon name with its rounds and the
+/// grenades carried. A scene may hand it its own labels; otherwise it builds a crosshair that
+/// opens with the weapon's spread and the readouts on its own UI element. Texts change only
+/// when the numbers do.
+/// </summary>
+public sealed class HudManager : Component
 {
-    public Engine.Transform? localPlayer;
+    public Transform? localPlayer;
+    public Image? healthFill;
+    public Label? healthText, weaponText, ammoText, grenadeText;
+
+    private PlayerStatus? status;
+    private PlayerWeaponManager? weapons;
+    private Transform? seen;
+    private UiRect? crossTop, crossBottom, crossLeft, crossRight;
+    private int shownHealth = int.MinValue, shownMag = int.MinValue, shownAmmo = int.MinValue, shownGrenades = int.MinValue, shownWeapon = -1;
+    private bool shownReload;
+
+    public override void OnCreate()
+    {
+        if (GetComponent<UiRect>() == null || healthText != null || ammoText != null) return;
+        var ink = new Color(0.05f, 0.06f, 0.05f, 0.55f);
+        var cream = new Color(0.96f, 0.93f, 0.82f);
+        crossTop = Tick(new Vector2(0f, -14f), new Vector2(2f, 9f));
+        crossBottom = Tick(new Vector2(0f, 14f), new Vector2(2f, 9f));
+        crossLeft = Tick(new Vector2(-14f, 0f), new Vector2(9f, 2f));
+        crossRight = Tick(new Vector2(14f, 0f), new Vector2(9f, 2f));
+        UiFactory.Panel(SceneObject, "Dot", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(3f, 3f), cream, ImageShape.Circle).RaycastTarget = false;
+
+        UiFactory.Panel(SceneObject, "Health Back", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(300f, 54f), ink).RaycastTarget = false;
+        UiFactory.IconImage(SceneObject, "Health Icon", Icon.Heart, new Vector2(0f, 1f), new Vector2(36f, -36f), 30f, new Color(0.9f, 0.25f, 0.2f));
+        healthFill = UiFactory.Bar(SceneObject, "Health Bar", new Vector2(0f, 1f), new Vector2(76f, -38f), new Vector2(170f, 22f), new Color(0f, 0f, 0f, 0.5f), new Color(0.55f, 0.8f, 0.35f));
+        healthText = UiFactory.Text(SceneObject, "Health Text", "100", new Vector2(0f, 1f), new Vector2(254f, -33f), new Vector2(60f, 30f), 24f, cream, TextAlign.Left);
+        healthText.Bold = true;
+
+        UiFactory.Panel(SceneObject, "Ammo Back", new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(300f, 78f), ink).RaycastTarget = false;
+        weaponText = UiFactory.Text(SceneObject, "Weapon Name", "", new Vector2(1f, 1f), new Vector2(-40f, -70f), new Vector2(200f, 26f), 20f, cream, TextAlign.Right);
+        ammoText = UiFactory.Text(SceneObject, "Ammo Text", "", new Vector2(1f, 1f), new Vector2(-40f, -30f), new Vector2(200f, 40f), 34f, cream, TextAlign.Right);
+        ammoText.Bold = true;
+        UiFactory.IconImage(SceneObject, "Grenade Icon", Icon.Grenade, new Vector2(1f, 1f), new Vector2(-284f, -40f), 26f, cream);
+        grenadeText = UiFactory.Text(SceneObject, "Grenade Text", "0", new Vector2(1f, 1f), new Vector2(-246f, -36f), new Vector2(40f, 30f), 24f, cream, TextAlign.Left);
+    }
+
+    private UiRect Tick(Vector2 at, Vector2 size)
+    {
+        var img = UiFactory.Panel(SceneObject, "Crosshair", new Vector2(0.5f, 0.5f), at, size, new Color(0.96f, 0.93f, 0.82f, 0.9f), ImageShape.Rectangle);
+        img.RaycastTarget = false;
+        return img.SceneObject.GetComponent<UiRect>()!;
+    }
+
+    public override void OnLateFrame()
+    {
+        if (localPlayer != seen)
+        {
+            seen = localPlayer;
+            status = localPlayer?.SceneObject.GetComponentInParent<PlayerStatus>();
+            weapons = localPlayer?.SceneObject.GetComponentInParent<PlayerWeaponManager>();
+        }
+        if (status != null && healthFill != null)
+        {
+            int hp = (int)MathF.Ceiling(MathF.Max(0f, status.hitPoints));
+            if (hp != shownHealth)
+            {
+                shownHealth = hp;
+                healthFill.FillAmount = status.hitPoints / MathF.Max(1f, status.maximumHitPoints);
+                healthFill.Color = hp < 30 ? new Color(0.9f, 0.3f, 0.2f) : new Color(0.55f, 0.8f, 0.35f);
+                if (healthText != null) healthText.Text = hp.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
+        if (weapons?.Current is { } slot && ammoText != null)
+        {
+            if (weapons.currentWeapon != shownWeapon)
+            {
+                shownWeapon = weapons.currentWeapon;
+                if (weaponText != null) weaponText.Text = slot.Info.Name.ToUpperInvariant();
+                shownMag = int.MinValue;
+            }
+            bool grenades = weapons.currentWeapon == PlayerWeaponManager.GrenadeSlot;
+            int mag = grenades ? slot.ammo : slot.inMagazine;
+            int reserve = grenades || slot.Info.InfiniteReserve ? -1 : slot.ammo;
+            if (mag != shownMag || reserve != shownAmmo || weapons.IsReloading != shownReload)
+            {
+                shownMag = mag;
+                shownAmmo = reserve;
+                shownReload = weapons.IsReloading;
+                ammoText.Text = shownReload ? "RELOADING" : reserve < 0 ? (grenades ? mag.ToString(System.Globalization.CultureInfo.InvariantCulture) : mag + " / --") : mag + " / " + reserve;
+            }
+            int g = weapons.weapons[PlayerWeaponManager.GrenadeSlot].ammo;
+            if (g != shownGrenades)
+            {
+                shownGrenades = g;
+                if (grenadeText != null) grenadeText.Text = g.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
+        if (crossTop != null && weapons?.Current is { } s)
+        {
+            float gap = 9f + (s.Info.Spread * 3f);
+            crossTop.Position = new Vector2(0f, -gap);
+            crossBottom!.Position = new Vector2(0f, gap);
+            crossLeft!.Position = new Vector2(-gap, 0f);
+            crossRight!.Position = new Vector2(gap, 0f);
+        }
+    }
 }

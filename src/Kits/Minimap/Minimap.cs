@@ -1,7 +1,71 @@
+using System.Numerics;
+using Engine;
+
 namespace Kits;
 
-/// <summary>A map seen from above that follows its target and marks the enemies.</summary>
-public sealed class Minimap : Engine.Component
+/// <summary>
+/// A round map seen from above, drawn on its UI element: north up, centred on its follow target,
+/// with the target's heading arrow and a marker for each soldier within range.
+/// </summary>
+public sealed class Minimap : Component
 {
-    public Engine.Transform? followTarget;
+    private const int MarkerCount = 24;
+
+    public Transform? followTarget;
+
+    /// <summary>Metres from the centre to the map's rim.</summary>
+    public float range = 40f;
+
+    private readonly UiRect?[] markers = new UiRect?[MarkerCount];
+    private UiRect? arrow;
+    private UiRect? self;
+    private int shown = -1;
+
+    public override void OnCreate()
+    {
+        self = GetComponent<UiRect>();
+        if (self == null) return;
+        var disc = UiFactory.FillPanel(SceneObject, "Map Disc", new Color(0.08f, 0.12f, 0.1f, 0.72f));
+        disc.Shape = ImageShape.Circle;
+        disc.Outline = new Color(0.85f, 0.8f, 0.6f, 0.9f);
+        disc.OutlineWidth = 3f;
+        disc.RaycastTarget = false;
+        var ring = UiFactory.Panel(SceneObject, "Map Ring", new Vector2(0.5f, 0.5f), Vector2.Zero, self.Size * 0.5f, new Color(0f, 0f, 0f, 0f), ImageShape.Circle);
+        ring.Outline = new Color(0.85f, 0.8f, 0.6f, 0.3f);
+        ring.RaycastTarget = false;
+        for (int i = 0; i < MarkerCount; i++)
+        {
+            var m = UiFactory.Panel(SceneObject, "Enemy Marker", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(9f, 9f), new Color(0.9f, 0.2f, 0.15f), ImageShape.Circle);
+            m.RaycastTarget = false;
+            m.SceneObject.SetActive(false);
+            markers[i] = m.SceneObject.GetComponent<UiRect>();
+        }
+        var a = UiFactory.IconImage(SceneObject, "Player Arrow", Icon.Arrow, new Vector2(0.5f, 0.5f), Vector2.Zero, 22f, new Color(1f, 0.95f, 0.7f));
+        arrow = a.SceneObject.GetComponent<UiRect>();
+    }
+
+    public override void OnLateFrame()
+    {
+        if (self == null || followTarget == null || followTarget.SceneObject.IsDestroyed) return;
+        var centre = followTarget.Position;
+        // North up: the arrow turns with the heading.
+        if (arrow != null) arrow.Rotation = followTarget.EulerAngles.Y;
+        float radius = MathF.Min(self.Size.X, self.Size.Y) * 0.5f - 8f;
+        float scale = radius / MathF.Max(range, 1f);
+        var brains = NpcBrain.All;
+        int used = 0;
+        for (int i = 0; i < brains.Count && used < MarkerCount; i++)
+        {
+            var d = brains[i].Transform.Position - centre;
+            var p = new Vector2(d.X, -d.Z) * scale;
+            if (p.LengthSquared() > radius * radius) continue;
+            var m = markers[used++]!;
+            m.Position = p;
+        }
+        if (used != shown)
+        {
+            for (int i = 0; i < MarkerCount; i++) markers[i]!.SceneObject.SetActive(i < used);
+            shown = used;
+        }
+    }
 }

@@ -1,12 +1,156 @@
+using System.Numerics;
+using Engine;
+
 namespace Kits;
 
-/// <summary>Something that blows up once: effect, sound and damage in a radius.</summary>
-public sealed class Explosive : Engine.Component
+/// <summary>
+/// Something that blows up once: a blast effect, a sound, and damage that falls off over the
+/// radius to the soldiers (through their parts' hit receivers, as an explosion), to other
+/// explosives and to the player. Shot often enough, it goes off too.
+/// </summary>
+public sealed class Explosive : Component, IHitReceiver
 {
     public float radius = 6f;
     public float damage = 200f;
 
+    /// <summary>Share of the damage the player takes at the same distance.</summary>
+    public float playerDamageScale = 0.5f;
+
+    /// <summary>Hits it takes from shots before it goes off.</summary>
+    public float health = 30f;
+
+    /// <summary>Hide the object's meshes when it goes off (a barrel is gone; a grenade hides itself).</summary>
+    public bool hideOnDetonate = true;
+
+    private static readonly List<Volume> Touched = new();
+    private static readonly List<NpcDamage> Victims = new();
+    private static readonly List<Volume> VictimParts = new();
+    private static readonly List<float> VictimDistances = new();
+    private static readonly List<MeshRenderer> Renderers = new();
+    private float chainDelay = -1f;
+    private float startHealth = -1f;
+
     public bool Detonated { get; private set; }
 
-    public void Detonate() => Detonated = true;
+    public void Detonate()
+    {
+        if (Detonated) return;
+        Detonated = true;
+        var at = Transform.Position;
+        KitEffects.Blast(at);
+        SoundAt.Play(KitSounds.Explosion, at, 1f, 1f);
+        NpcBrain.HearNoise(at, radius * 8f);
+        if (hideOnDetonate) Hide();
+        HurtSoldiersAndThings(at);
+        HurtPlayer(at);
+    }
+
+    /// <summary>Makes a pooled explosive ready to go off again.</summary>
+    internal void Rearm()
+    {
+        Detonated = false;
+        if (startHealth >= 0f) health = startHealth;
+    }
+
+    public void ApplyDamage(float amount, Vector3 attackDir, Vector3 attackerPos, Transform? attacker, bool isPlayer, bool isExplosion)
+    {
+        if (Detonated) return;
+        if (startHealth < 0f) startHealth = health;
+        health -= amount;
+        if (health > 0f) return;
+        if (isExplosion) chainDelay = 0.15f;
+        else Detonate();
+    }
+
+    public override void OnFrame()
+    {
+        if (chainDelay < 0f) return;
+        chainDelay -= Clock.Delta;
+        if (chainDelay <= 0f)
+        {
+            chainDelay = -1f;
+            Detonate();
+        }
+    }
+
+    private float Falloff(float distance) => 1f - (0.75f * MathX.Clamp01(distance / radius));
+
+    private void HurtSoldiersAndThings(Vector3 at)
+    {
+        Touched.Clear();
+        Victims.Clear();
+        VictimParts.Clear();
+        VictimDistances.Clear();
+        Physics.OverlapSphere(at, radius, Touched, ~(1 << KitLayers.Player));
+        for (int i = 0; i < Touched.Count; i++)
+        {
+            var v = Touched[i];
+            float d = Vector3.Distance(at, Closest(v, at));
+            var npc = v.GetComponentInParent<NpcDamage>();
+            if (npc != null)
+            {
+                // One blast hurts each soldier once, through its part nearest the blast.
+                if (npc.IsDead || v.SceneObject.Layer != KitLayers.Hitbox) continue;
+                int k = Victims.IndexOf(npc);
+                if (k < 0)
+                {
+                    Victims.Add(npc);
+                    VictimParts.Add(v);
+                    VictimDistances.Add(d);
+                }
+                else if (d < VictimDistances[k])
+                {
+                    VictimParts[k] = v;
+                    VictimDistances[k] = d;
+                }
+                continue;
+            }
+            var other = v.GetComponentInParent<Explosive>();
+            if (other != null && other != this && !other.Detonated) other.ApplyDamage(damage * Falloff(d), v.Transform.Position - at, at, Transform, false, true);
+            var body = v.GetComponentInParent<Body>();
+            if (body != null && !body.IsKinematic && v.Transform.Root != Transform.Root)
+            {
+                var push = v.Transform.Position - at + new Vector3(0f, 0.5f, 0f);
+                body.AddImpulse(Vector3.Normalize(push) * 6f * Falloff(d) * body.Mass);
+            }
+        }
+        for (int i = 0; i < Victims.Count; i++)
+        {
+            var part = VictimParts[i];
+            float amount = damage * Falloff(VictimDistances[i]);
+            var dir = part.Transform.Position - at;
+            var receiver = part.SceneObject.GetComponent<IHitReceiver>();
+            if (receiver != null) receiver.ApplyDamage(amount, dir, at, Transform, false, true);
+            else Victims[i].ApplyDamage(amount, dir, at, Transform, false, true, part.SceneObject.GetComponent<Body>(), 2.75f);
+        }
+        Victims.Clear();
+        VictimParts.Clear();
+    }
+
+    private static Vector3 Closest(Volume v, Vector3 p)
+    {
+        var min = v.BoundsMin;
+        var max = v.BoundsMax;
+        return Vector3.Clamp(p, min, max);
+    }
+
+    private void HurtPlayer(Vector3 at)
+    {
+        var player = PlayerStatus.Active;
+        if (player == null || player.IsDead) return;
+        var chest = player.Transform.Position + new Vector3(0f, 1f, 0f);
+        float d = Vector3.Distance(at, chest);
+        if (d > radius) return;
+        player.ApplyDamage(damage * playerDamageScale * Falloff(d));
+    }
+
+    private void Hide()
+    {
+        Renderers.Clear();
+        SceneObject.GetComponentsInChildren(Renderers);
+        for (int i = 0; i < Renderers.Count; i++) Renderers[i].Enabled = false;
+        Renderers.Clear();
+        var own = GetComponent<Volume>();
+        if (own != null && GetComponent<ThrownGrenade>() == null) own.Enabled = false;
+    }
 }

@@ -1,36 +1,337 @@
+using System.Numerics;
+using Engine;
+
 namespace Kits;
 
 /// <summary>
 /// The player's weapons in fixed slots: 0 pistol, 1 M4, 2 MP5, 3 AK47, 4 shotgun, 5 grenades.
+/// When created it takes the weapon chosen in the shop ("SelectedCar") into the hand; when its
+/// scene starts it marks that weapon as taken into a mission and carries every weapon so marked,
+/// the pistol and the grenades, whose count comes from "CollectGrenade" and is written back every
+/// frame. Guns fire hitscan shots with their own rate, spread, recoil, magazine and reload.
 /// </summary>
-public sealed class PlayerWeaponManager : Engine.Component
+public sealed class PlayerWeaponManager : Component
 {
     public const int GrenadeSlot = 5;
+
+    /// <summary>Where the weapon in hand rests in front of the eyes, right and low.</summary>
+    public static readonly Vector3 HandRest = new(0.2f, -0.2f, 0.42f);
+    public const string SelectedWeaponKey = "SelectedCar";
+    public const string GrenadesKey = "CollectGrenade";
+
+    /// <summary>The keys that mark a gun as taken into a mission once, by weapon index.</summary>
+    public static readonly string[] UnlockKeys = { "PistolisUnlock", "M4isUnlock", "MP5isUnlock", "AK47isUnlock", "ShootGunisUnlock" };
 
     public List<WeaponSlot> weapons = new();
     public int currentWeapon;
     public int lastWeapon;
 
+    /// <summary>The eyes the shots and throws leave from.</summary>
+    public Transform? view;
+
+    /// <summary>Holds the first-person models; child i is the model of slot i.</summary>
+    public Transform? hand;
+
+    public float grenadeThrowSpeed = 15f;
+    public float hearingRadius = 40f;
+
+    private const int GrenadePoolSize = 4;
+    private readonly List<ThrownGrenade> grenadePool = new();
+    private PlayerInput? input;
+    private PlayerStatus? status;
+    private AudioSource? voice;
+    private float cooldown;
+    private float reloadLeft;
+    private float switchLeft;
+    private float bloom;
+    private float kick;
+    private bool returnAfterThrow;
+    private int shownModel = -1;
+
     public WeaponSlot? Current => currentWeapon >= 0 && currentWeapon < weapons.Count ? weapons[currentWeapon] : null;
+
+    public bool IsReloading => reloadLeft > 0f;
+
+    /// <summary>Raised after every shot or throw, for HUDs and effects.</summary>
+    public event Action<PlayerWeaponManager>? Fired;
+
+    public override void OnCreate()
+    {
+        if (weapons.Count == 0) weapons = WeaponCatalog.CreateSlots();
+        int selected = Prefs.GetInt(SelectedWeaponKey);
+        if (selected >= 0 && selected < UnlockKeys.Length && selected < weapons.Count)
+        {
+            currentWeapon = selected;
+            weapons[selected].carried = true;
+        }
+        lastWeapon = currentWeapon;
+    }
+
+    public override void OnSceneStart()
+    {
+        int selected = Prefs.GetInt(SelectedWeaponKey);
+        if (selected >= 0 && selected < UnlockKeys.Length) Prefs.SetInt(UnlockKeys[selected], 1);
+        for (int i = 0; i < UnlockKeys.Length && i < weapons.Count; i++)
+        {
+            if (Prefs.GetInt(UnlockKeys[i]) == 1) weapons[i].carried = true;
+        }
+        weapons[0].carried = true;
+        weapons[GrenadeSlot].carried = true;
+        weapons[GrenadeSlot].ammo = Math.Max(0, Prefs.GetInt(GrenadesKey));
+        input = GetComponent<PlayerInput>();
+        status = GetComponent<PlayerStatus>();
+        voice = GetComponent<AudioSource>();
+        ShowModel();
+    }
 
     public void SelectWeapon(int index)
     {
         if (index < 0 || index >= weapons.Count || !weapons[index].carried) return;
+        if (index == currentWeapon) return;
         currentWeapon = index;
+        BeginSwitch();
     }
 
     /// <summary>The grenade button: remember the weapon in hand, carry the grenades and take them.</summary>
     public void SelectGrenade()
     {
-        lastWeapon = currentWeapon;
+        // Pressing it again with the grenades in hand must not forget the gun to go back to.
+        if (currentWeapon != GrenadeSlot) lastWeapon = currentWeapon;
         weapons[GrenadeSlot].carried = true;
         currentWeapon = GrenadeSlot;
+        BeginSwitch();
     }
 
-    /// <summary>Back from the grenades to the remembered weapon.</summary>
+    /// <summary>Back from the grenades to the remembered weapon (the pistol when there is none to go back to).</summary>
     public void ReturnFromGrenade()
     {
         weapons[0].carried = true;
-        currentWeapon = lastWeapon;
+        int back = lastWeapon;
+        if (back < 0 || back >= weapons.Count || back == GrenadeSlot) back = 0;
+        currentWeapon = back;
+        BeginSwitch();
+    }
+
+    private void BeginSwitch()
+    {
+        reloadLeft = 0f;
+        switchLeft = 0.3f;
+        returnAfterThrow = false;
+        ShowModel();
+    }
+
+    public override void OnFrame()
+    {
+        Prefs.SetInt(GrenadesKey, weapons[GrenadeSlot].ammo);
+        float dt = Clock.Delta;
+        if (dt <= 0f) return;
+        cooldown -= dt;
+        switchLeft -= dt;
+        bloom = MathF.Max(0f, bloom - (dt * 2.5f));
+        kick = MathF.Max(0f, kick - (dt * 8f));
+        if (reloadLeft > 0f)
+        {
+            reloadLeft -= dt;
+            if (reloadLeft <= 0f) FinishReload();
+        }
+        if (returnAfterThrow && cooldown <= 0f)
+        {
+            returnAfterThrow = false;
+            ReturnFromGrenade();
+        }
+        SwayModel(dt);
+        if (input == null || !input.IsActiveAndEnabled || (status != null && status.IsDead)) return;
+        HandleSwitching();
+        var slot = Current;
+        if (slot == null) return;
+        if (input.ReloadPressed) StartReload(slot);
+        bool wants = slot.Info.Automatic ? input.FireHeld : input.FirePressed;
+        if (!wants || cooldown > 0f || switchLeft > 0f || reloadLeft > 0f) return;
+        if (currentWeapon == GrenadeSlot) Throw(slot);
+        else Shoot(slot);
+    }
+
+    private void HandleSwitching()
+    {
+        if (input!.SlotRequest >= 0)
+        {
+            if (input.SlotRequest == GrenadeSlot)
+            {
+                if (weapons[GrenadeSlot].ammo > 0) SelectGrenade();
+            }
+            else
+            {
+                SelectWeapon(input.SlotRequest);
+            }
+        }
+        if (input.GrenadePressed)
+        {
+            if (currentWeapon == GrenadeSlot) ReturnFromGrenade();
+            else if (weapons[GrenadeSlot].ammo > 0) SelectGrenade();
+        }
+        if (input.CycleRequest != 0)
+        {
+            for (int step = 1; step < weapons.Count; step++)
+            {
+                int i = ((currentWeapon + (step * input.CycleRequest)) % weapons.Count + weapons.Count) % weapons.Count;
+                if (!weapons[i].carried || (i == GrenadeSlot && weapons[i].ammo <= 0)) continue;
+                if (i == GrenadeSlot) SelectGrenade();
+                else SelectWeapon(i);
+                break;
+            }
+        }
+    }
+
+    private void StartReload(WeaponSlot slot)
+    {
+        var info = slot.Info;
+        if (currentWeapon == GrenadeSlot || slot.inMagazine >= info.MagazineSize || reloadLeft > 0f) return;
+        if (slot.ammo <= 0 && !info.InfiniteReserve) return;
+        reloadLeft = info.ReloadTime;
+        voice?.PlayOneShot(KitSounds.Reload);
+    }
+
+    private void FinishReload()
+    {
+        var slot = Current;
+        if (slot == null) return;
+        int need = slot.Info.MagazineSize - slot.inMagazine;
+        int take = slot.Info.InfiniteReserve ? need : Math.Min(need, slot.ammo);
+        slot.inMagazine += take;
+        if (!slot.Info.InfiniteReserve) slot.ammo -= take;
+    }
+
+    private void Shoot(WeaponSlot slot)
+    {
+        var info = slot.Info;
+        if (slot.inMagazine <= 0)
+        {
+            cooldown = 0.25f;
+            voice?.PlayOneShot(KitSounds.Empty);
+            if (slot.ammo > 0 || info.InfiniteReserve) StartReload(slot);
+            else ReturnFromGrenade();
+            return;
+        }
+        slot.inMagazine--;
+        cooldown = info.FireInterval;
+        var eye = view ?? Transform;
+        var origin = eye.Position;
+        var forward = eye.Forward;
+        float spread = info.Spread * (1f + (input!.Motion * 1.5f) + bloom) * (input.IsCrouching ? 0.7f : 1f);
+        for (int p = 0; p < info.Pellets; p++) ShootRay(origin, Scatter(eye, forward, spread), info);
+        bloom = MathF.Min(bloom + (info.Recoil * 0.35f), 3f);
+        kick = 1f;
+        input.AddRecoil(info.Recoil, KitRandom.Range(-0.35f, 0.35f) * info.Recoil);
+        voice?.PlayOneShot(currentWeapon == 0 ? KitSounds.Pistol : currentWeapon == 4 ? KitSounds.Shotgun : KitSounds.Rifle);
+        NpcBrain.HearNoise(origin, hearingRadius);
+        Fired?.Invoke(this);
+        if (slot.inMagazine == 0 && slot.ammo <= 0 && !info.InfiniteReserve) ReturnFromGrenade();
+        else if (slot.inMagazine == 0) StartReload(slot);
+    }
+
+    private static Vector3 Scatter(Transform eye, Vector3 forward, float degrees)
+    {
+        if (degrees <= 0f) return forward;
+        float angle = KitRandom.Value() * MathF.Tau;
+        float r = MathF.Sqrt(KitRandom.Value()) * MathF.Tan(degrees * MathX.Deg2Rad);
+        return Vector3.Normalize(forward + (eye.Right * MathF.Cos(angle) * r) + (eye.Up * MathF.Sin(angle) * r));
+    }
+
+    private void ShootRay(Vector3 origin, Vector3 dir, WeaponInfo info)
+    {
+        if (!Physics.Raycast(origin, dir, info.Range, out var hit, KitLayers.PlayerShotMask)) return;
+        var obj = hit.SceneObject;
+        var npc = obj.GetComponentInParent<NpcDamage>();
+        if (npc != null)
+        {
+            KitEffects.Blood(hit.Point, hit.Normal);
+            // A fallen soldier takes no more of the player's shots.
+            var brain = obj.GetComponentInParent<NpcBrain>();
+            if (npc.IsDead || (brain != null && !brain.Enabled)) return;
+            var receiver = obj.GetComponent<IHitReceiver>();
+            if (receiver != null) receiver.ApplyDamage(info.Damage, dir, origin, Transform, true, false);
+            else npc.ApplyDamage(info.Damage, dir, origin, Transform, true, false, obj.GetComponent<Body>(), 2.75f);
+            return;
+        }
+        KitEffects.Dust(hit.Point, hit.Normal);
+        (obj.GetComponent<IHitReceiver>() ?? obj.GetComponentInParent<IHitReceiver>())?.ApplyDamage(info.Damage, dir, origin, Transform, true, false);
+        var body = obj.GetComponent<Body>();
+        body?.AddImpulse(dir * info.Damage * 0.05f);
+    }
+
+    private void Throw(WeaponSlot slot)
+    {
+        if (slot.ammo <= 0)
+        {
+            ReturnFromGrenade();
+            return;
+        }
+        slot.ammo--;
+        cooldown = slot.Info.FireInterval;
+        var eye = view ?? Transform;
+        var g = TakeGrenade();
+        g.SceneObject.SetActive(true);
+        g.Transform.Position = eye.Position + (eye.Forward * 0.6f) + (eye.Right * 0.15f);
+        g.Arm();
+        var body = g.GetComponent<Body>()!;
+        body.Velocity = Vector3.Zero;
+        body.AddImpulse(((eye.Forward * grenadeThrowSpeed) + new Vector3(0f, 3f, 0f)) * body.Mass);
+        kick = 1f;
+        Fired?.Invoke(this);
+        if (slot.ammo == 0) returnAfterThrow = true;
+    }
+
+    private ThrownGrenade TakeGrenade()
+    {
+        for (int i = 0; i < grenadePool.Count; i++)
+        {
+            if (Component.Exists(grenadePool[i]) && !grenadePool[i].SceneObject.ActiveSelf) return grenadePool[i];
+        }
+        if (grenadePool.Count >= GrenadePoolSize)
+        {
+            // All in the air: reuse the oldest.
+            var oldest = grenadePool[0];
+            grenadePool.RemoveAt(0);
+            grenadePool.Add(oldest);
+            return oldest;
+        }
+        var made = BuildGrenade();
+        grenadePool.Add(made);
+        return made;
+    }
+
+    private static ThrownGrenade BuildGrenade()
+    {
+        var o = new SceneObject("Thrown grenade") { Layer = KitLayers.Player };
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = Mesh.Sphere(0.12f);
+        r.Color = Color.Hex("#3d4a2c");
+        r.Surface = Surface.Metal;
+        o.AddComponent<SphereVolume>().Radius = 0.07f;
+        var body = o.AddComponent<Body>();
+        body.Mass = 0.4f;
+        body.Bounciness = 0.35f;
+        body.CollisionMask = KitLayers.MoveMask & ~(1 << KitLayers.Player);
+        var e = o.AddComponent<Explosive>();
+        e.radius = 7f;
+        e.damage = 220f;
+        e.hideOnDetonate = false;
+        return o.AddComponent<ThrownGrenade>();
+    }
+
+    private void ShowModel()
+    {
+        if (hand == null || shownModel == currentWeapon) return;
+        shownModel = currentWeapon;
+        for (int i = 0; i < hand.ChildCount; i++) hand.GetChild(i).SceneObject.SetActive(i == currentWeapon);
+    }
+
+    private void SwayModel(float dt)
+    {
+        if (hand == null) return;
+        _ = dt;
+        float lower = MathX.Clamp01(switchLeft / 0.3f) + (reloadLeft > 0f ? 0.6f : 0f);
+        hand.LocalPosition = HandRest + new Vector3(0f, -lower * 0.25f, -kick * 0.05f);
+        hand.LocalRotation = MathX.Euler((-kick * 4f) + (lower * 25f), 0f, 0f);
     }
 }

@@ -3,19 +3,128 @@ using Engine;
 
 namespace Kits;
 
-/// <summary>Builds an enemy soldier of the kit: brain, attack, hit points, animator, body and body-part volumes.</summary>
+/// <summary>
+/// Builds an enemy soldier of the kit: brain, attack, hit points, animator, navigation agent, an
+/// articulated body of primitives and a solid volume on each body part (layer
+/// <see cref="KitLayers.Hitbox"/>). The part objects take extra components, such as a hit-location
+/// receiver; a part without one passes hits straight to the soldier's <see cref="NpcDamage"/>.
+/// </summary>
 public static class SoldierFactory
 {
+    public const string ModelName = "Model";
+    public const string HeadPartName = "HeadPart";
+    public const string MuzzleName = "Muzzle";
+    public const float HipHeight = 0.95f;
+
+    /// <summary>The body parts that carry a hit volume, head first.</summary>
+    public static readonly string[] PartNames = { HeadPartName, "Torso", "Hips", "UpperArmL", "UpperArmR", "ThighL", "ThighR", "ShinL", "ShinR" };
+
     public static SceneObject Build(string name, Vector3 position, float yaw, SoldierLook look)
     {
-        _ = look;
         var root = new SceneObject(name);
         root.Transform.Position = position;
         root.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
-        root.AddComponent<Animator>();
-        root.AddComponent<NpcBrain>();
-        root.AddComponent<NpcAttack>();
+        var model = Child(root.Transform, ModelName, Vector3.Zero);
+
+        var hips = Part(model, "Hips", new Vector3(0f, HipHeight, 0f), new Vector3(0.36f, 0.22f, 0.24f), new Vector3(0f, -0.02f, 0f));
+        Mesh(hips, Engine.Mesh.Box(0.34f, 0.2f, 0.22f), new Vector3(0f, -0.02f, 0f), look.Uniform, Surface.Camo);
+        var torso = Part(hips, "Torso", new Vector3(0f, 0.06f, 0f), new Vector3(0.42f, 0.56f, 0.28f), new Vector3(0f, 0.27f, 0f));
+        Mesh(torso, Engine.Mesh.Box(0.4f, 0.52f, 0.24f), new Vector3(0f, 0.27f, 0f), look.Uniform, Surface.Camo);
+        Mesh(torso, Engine.Mesh.Box(0.42f, 0.07f, 0.26f), new Vector3(0f, 0.04f, 0f), look.Gear);
+        Mesh(torso, Engine.Mesh.Box(0.3f, 0.34f, 0.13f), new Vector3(0f, 0.3f, -0.18f), look.Gear);
+        Mesh(torso, Engine.Mesh.Box(0.12f, 0.1f, 0.05f), new Vector3(-0.1f, 0.22f, 0.13f), look.Gear);
+
+        var head = Child(torso, HeadPartName, new Vector3(0f, 0.6f, 0f));
+        var skull = head.SceneObject.AddComponent<SphereVolume>();
+        skull.Radius = 0.14f;
+        skull.Center = new Vector3(0f, 0.13f, 0f);
+        head.SceneObject.Layer = KitLayers.Hitbox;
+        Mesh(head, Engine.Mesh.Cylinder(0.1f, 0.08f), new Vector3(0f, -0.02f, 0f), look.Skin);
+        Mesh(head, Engine.Mesh.Sphere(0.22f), new Vector3(0f, 0.12f, 0.01f), look.Skin);
+        var helmet = Mesh(head, Engine.Mesh.Sphere(0.28f), new Vector3(0f, 0.19f, 0f), look.Helmet, Surface.Metal);
+        helmet.Transform.LocalScale = new Vector3(1f, 0.62f, 1.05f);
+        Mesh(head, Engine.Mesh.Cylinder(0.33f, 0.025f), new Vector3(0f, 0.16f, 0f), look.Helmet, Surface.Metal);
+
+        for (int side = -1; side <= 1; side += 2)
+        {
+            string s = side < 0 ? "L" : "R";
+            var arm = Part(torso, "UpperArm" + s, new Vector3(0.23f * side, 0.5f, 0f), new Vector3(0.12f, 0.32f, 0.12f), new Vector3(0f, -0.15f, 0f));
+            Mesh(arm, Engine.Mesh.Box(0.11f, 0.3f, 0.11f), new Vector3(0f, -0.14f, 0f), look.Uniform, Surface.Camo);
+            var fore = Child(arm, "Forearm" + s, new Vector3(0f, -0.29f, 0f));
+            Mesh(fore, Engine.Mesh.Box(0.1f, 0.27f, 0.1f), new Vector3(0f, -0.13f, 0f), look.Uniform, Surface.Camo);
+            Mesh(fore, Engine.Mesh.Sphere(0.09f), new Vector3(0f, -0.29f, 0f), look.Skin);
+
+            var thigh = Part(hips, "Thigh" + s, new Vector3(0.1f * side, -0.06f, 0f), new Vector3(0.16f, 0.46f, 0.17f), new Vector3(0f, -0.22f, 0f));
+            Mesh(thigh, Engine.Mesh.Box(0.14f, 0.44f, 0.15f), new Vector3(0f, -0.21f, 0f), look.Uniform, Surface.Camo);
+            var shin = Part(thigh, "Shin" + s, new Vector3(0f, -0.43f, 0f), new Vector3(0.14f, 0.46f, 0.16f), new Vector3(0f, -0.23f, 0f));
+            Mesh(shin, Engine.Mesh.Box(0.12f, 0.4f, 0.13f), new Vector3(0f, -0.2f, 0f), look.Uniform, Surface.Camo);
+            Mesh(shin, Engine.Mesh.Box(0.13f, 0.1f, 0.25f), new Vector3(0f, -0.41f, 0.04f), look.Gear);
+        }
+
+        var rifle = Child(torso, "Rifle", new Vector3(0.12f, 0.4f, 0.28f));
+        WeaponModels.Build(3, rifle);
+        var muzzle = Child(rifle, MuzzleName, new Vector3(0f, 0.03f, 0.55f));
+        var flash = muzzle.SceneObject.AddComponent<Light>();
+        flash.Color = Color.Hex("#ffc66e");
+        flash.Range = 6f;
+        flash.Intensity = 2.5f;
+        flash.Enabled = false;
+        var sparks = muzzle.SceneObject.AddComponent<ParticleEmitter>();
+        sparks.StartColor = Color.Hex("#ffd27a");
+        sparks.EndColor = Color.Hex("#ff7a2a00");
+        sparks.Speed = 4f;
+        sparks.Spread = 0.25f;
+        sparks.Lifetime = 0.08f;
+        sparks.StartSize = 0.08f;
+        sparks.EndSize = 0.02f;
+        sparks.BurstCount = 5;
+
+        // The body as a character: it blocks the player and thrown things, not shots.
+        var body = root.AddComponent<CapsuleVolume>();
+        body.Radius = 0.32f;
+        body.Height = 1.8f;
+        body.Center = new Vector3(0f, 0.9f, 0f);
+        root.Layer = KitLayers.Actor;
+        var agent = root.AddComponent<NavAgent>();
+        agent.Radius = 0.35f;
+        agent.AngularSpeed = 420f;
+        root.AddComponent<Animator>().Controller = SoldierAnimations.CreateController();
+        root.AddComponent<AudioSource>().SpatialBlend = 1f;
         root.AddComponent<NpcDamage>();
+        var attack = root.AddComponent<NpcAttack>();
+        attack.muzzle = muzzle;
+        root.AddComponent<NpcBrain>();
+        root.AddComponent<SoldierPose>();
         return root;
+    }
+
+    private static Transform Child(Transform parent, string name, Vector3 local)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent, worldPositionStays: false);
+        o.Transform.LocalPosition = local;
+        return o.Transform;
+    }
+
+    private static Transform Part(Transform parent, string name, Vector3 local, Vector3 size, Vector3 center)
+    {
+        var t = Child(parent, name, local);
+        t.SceneObject.Layer = KitLayers.Hitbox;
+        var v = t.SceneObject.AddComponent<BoxVolume>();
+        v.Size = size;
+        v.Center = center;
+        return t;
+    }
+
+    private static MeshRenderer Mesh(Transform parent, Mesh mesh, Vector3 local, Color color, Surface surface = Surface.Plain)
+    {
+        var o = new SceneObject("Mesh");
+        o.Transform.SetParent(parent, worldPositionStays: false);
+        o.Transform.LocalPosition = local;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Color = color;
+        r.Surface = surface;
+        return r;
     }
 }

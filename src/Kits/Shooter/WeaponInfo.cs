@@ -1,6 +1,6 @@
 namespace Kits;
 
-/// <summary>A weapon's tuning, apart from its ammunition.</summary>
+/// <summary>A weapon's tuning, apart from its ammunition. Spread is in degrees, recoil in degrees of view kick.</summary>
 public sealed record WeaponInfo(
     string Name,
     float Damage,
@@ -11,4 +11,6 @@ public sealed record WeaponInfo(
     float Spread,
     float Recoil,
     float ReloadTime,
-    int Pellets = 1);
+    int Pellets = 1,
+    bool Automatic = false,
+    bool InfiniteReserve = false);

@@ -76,7 +76,7 @@ public class CutSceneSceneTests
         Assert.Equal(FigurePose.LandingState, girl.GetComponent<Animator>()!.CurrentState);
     }
 
-    [Fact(Skip = "Needs the physics that raises trigger events; remove this skip once it has landed.")]
+    [Fact]
     public void With_real_trigger_events_she_lands_on_her_own()
     {
         using var g = GameHarness.Start(SceneNames.CutScene);

@@ -1,0 +1,69 @@
+namespace Engine;
+
+/// <summary>The navigation of the running world: its grid, its agents and the planning budget of a frame.</summary>
+internal sealed class NavSystem
+{
+    private const int SearchesPerFrame = 3;
+    private static NavSystem? current;
+
+    private readonly World world;
+    private NavGridData? grid;
+    private Scene? gridScene;
+    private int gridVersion = -1;
+    private long budgetFrame = -1;
+    private int searchesLeft;
+    private NavGrid? settings;
+
+    private NavSystem(World world) => this.world = world;
+
+    public List<NavAgent> Agents { get; } = new();
+
+    /// <summary>Where a path is planned before it replaces an agent's own.</summary>
+    public List<System.Numerics.Vector3> Scratch { get; } = new();
+
+    public NavGrid? Settings
+    {
+        get => settings;
+        set
+        {
+            settings = value;
+            gridVersion = -1;
+        }
+    }
+
+    public static NavSystem For(World world)
+    {
+        if (current == null || current.world != world) current = new NavSystem(world);
+        return current;
+    }
+
+    public NavGridData Grid
+    {
+        get
+        {
+            if (grid == null || gridScene != world.ActiveScene || gridVersion != world.Physics.LevelVersion)
+            {
+                world.Physics.SyncTransforms();
+                grid ??= new NavGridData();
+                var s = settings;
+                grid.Build(world.Physics, s?.CellSize ?? 0.5f, s?.AgentRadius ?? 0.4f, s?.AgentHeight ?? 1.8f, s?.StepHeight ?? 0.45f);
+                gridScene = world.ActiveScene;
+                gridVersion = world.Physics.LevelVersion;
+            }
+            return grid;
+        }
+    }
+
+    /// <summary>Whether another full search fits in this frame; straight paths are always free.</summary>
+    public bool TakeSearch()
+    {
+        if (budgetFrame != world.FrameCount)
+        {
+            budgetFrame = world.FrameCount;
+            searchesLeft = SearchesPerFrame;
+        }
+        if (searchesLeft <= 0) return false;
+        searchesLeft--;
+        return true;
+    }
+}

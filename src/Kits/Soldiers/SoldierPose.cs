@@ -1,0 +1,140 @@
+using System.Numerics;
+using Engine;
+
+namespace Kits;
+
+/// <summary>
+/// Poses a soldier's limbs from its animator's state and state time: idle breathing, walking and
+/// running strides that follow its speed, aiming and recoil, a flinch when hit, and the fall
+/// that ends with the body lying on the ground.
+/// </summary>
+public sealed class SoldierPose : Component
+{
+    private const float FallTime = 0.7f;
+
+    private Animator? animator;
+    private NavAgent? agent;
+    private NpcDamage? damage;
+    private NpcAttack? attack;
+    private Transform? model, hips, torso, head, armL, foreL, armR, foreR, thighL, shinL, thighR, shinR;
+    private float stride;
+
+    public override void OnCreate()
+    {
+        animator = GetComponent<Animator>();
+        agent = GetComponent<NavAgent>();
+        damage = GetComponent<NpcDamage>();
+        attack = GetComponent<NpcAttack>();
+        model = Transform.Find(SoldierFactory.ModelName);
+        hips = FindDeep(Transform, "Hips");
+        torso = FindDeep(Transform, "Torso");
+        head = FindDeep(Transform, SoldierFactory.HeadPartName);
+        armL = FindDeep(Transform, "UpperArmL");
+        foreL = FindDeep(Transform, "ForearmL");
+        armR = FindDeep(Transform, "UpperArmR");
+        foreR = FindDeep(Transform, "ForearmR");
+        thighL = FindDeep(Transform, "ThighL");
+        shinL = FindDeep(Transform, "ShinL");
+        thighR = FindDeep(Transform, "ThighR");
+        shinR = FindDeep(Transform, "ShinR");
+    }
+
+    private static Transform? FindDeep(Transform t, string name)
+    {
+        if (t.SceneObject.Name == name) return t;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var found = FindDeep(t.GetChild(i), name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public override void OnLateFrame()
+    {
+        if (animator == null || model == null || hips == null) return;
+        string state = animator.CurrentState;
+        float t = animator.StateTime;
+        float dt = Clock.Delta;
+        float speed = agent != null ? agent.Velocity.Length() : 0f;
+        float flinch = damage != null ? MathF.Max(0f, 1f - ((Clock.Time - damage.LastHitTime) / 0.3f)) : 0f;
+
+        if (state == SoldierAnimations.Dead)
+        {
+            Fall(t);
+            return;
+        }
+        model.LocalPosition = Vector3.Zero;
+        model.LocalRotation = Quaternion.Identity;
+
+        bool moving = state is SoldierAnimations.Walk or SoldierAnimations.Run or "Chase";
+        bool running = state is SoldierAnimations.Run or "Chase";
+        float gaitSpeed = MathF.Max(speed, moving ? (running ? 3.5f : 1.5f) * 0.5f : 0f);
+        stride += dt * animator.Speed * (moving ? 2.2f + (gaitSpeed * 1.1f) : 0f);
+        float swing = moving ? MathF.Sin(stride) : 0f;
+        float amp = running ? 42f : 26f;
+
+        float breathe = MathF.Sin(t * 2.1f) * 1.5f;
+        float bob = moving ? MathF.Abs(MathF.Cos(stride)) * (running ? 0.06f : 0.03f) : 0f;
+        hips.LocalPosition = new Vector3(0f, SoldierFactory.HipHeight + bob, 0f);
+        hips.LocalRotation = MathX.Euler(0f, swing * (running ? 6f : 4f), 0f);
+
+        float lean = running ? 14f : moving ? 4f : 0f;
+        bool aiming = state == SoldierAnimations.Shoot;
+        float kick = aiming && attack != null ? MathF.Max(0f, 1f - ((Clock.Time - attack.LastShotTime) / 0.09f)) : 0f;
+        Set(torso, lean + breathe - (flinch * 18f) - (kick * 4f), aiming ? -12f : -swing * 5f, flinch * 6f);
+        Set(head, -lean * 0.5f, aiming ? 12f : 0f, 0f);
+
+        Set(thighL, -swing * amp, 0f, 0f);
+        Set(thighR, swing * amp, 0f, 0f);
+        Set(shinL, Knee(swing, running), 0f, 0f);
+        Set(shinR, Knee(-swing, running), 0f, 0f);
+
+        if (aiming)
+        {
+            // Rifle up at the shoulder, both hands on it.
+            Set(armR, -78f - (kick * 6f), 10f, 0f);
+            Set(foreR, -12f, 0f, 0f);
+            Set(armL, -62f, -38f, 0f);
+            Set(foreL, -38f, 0f, 0f);
+        }
+        else
+        {
+            // Rifle held across the chest.
+            float port = running ? 6f : 0f;
+            Set(armR, -28f - port + (breathe * 0.5f), 12f, 0f);
+            Set(foreR, -62f, 0f, 0f);
+            Set(armL, -38f - port, -28f, 0f);
+            Set(foreL, -70f, 0f, 0f);
+        }
+    }
+
+    private static float Knee(float swing, bool running) => swing < 0f ? 0f : swing * (running ? 60f : 35f);
+
+    private void Fall(float t)
+    {
+        float k = MathX.Clamp01(t / FallTime);
+        float ease = k * k;
+        float dir = damage?.FallBackward ?? true ? -1f : 1f;
+        model!.LocalRotation = MathX.Euler(90f * ease * dir, 0f, 0f);
+        model.LocalPosition = new Vector3(0f, 0.14f * ease, 0f);
+        float limp = 1f - ease;
+        hips!.LocalPosition = new Vector3(0f, SoldierFactory.HipHeight, 0f);
+        hips.LocalRotation = Quaternion.Identity;
+        Set(torso, 0f, 0f, 0f);
+        Set(head, 20f * ease * dir, 25f * ease, 0f);
+        Set(armR, -40f * limp, 0f, 70f * ease);
+        Set(foreR, -30f * limp, 0f, 0f);
+        Set(armL, -40f * limp, 0f, -70f * ease);
+        Set(foreL, -30f * limp, 0f, 0f);
+        Set(thighL, -8f * ease, 0f, -6f * ease);
+        Set(thighR, 4f * ease, 0f, 8f * ease);
+        Set(shinL, 12f * ease, 0f, 0f);
+        Set(shinR, 4f * ease, 0f, 0f);
+    }
+
+    private static void Set(Transform? joint, float x, float y, float z)
+    {
+        if (joint != null) joint.LocalRotation = MathX.Euler(x, y, z);
+    }
+}

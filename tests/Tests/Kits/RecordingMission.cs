@@ -1,0 +1,18 @@
+using Engine;
+using Kits;
+
+namespace Tests;
+
+/// <summary>A mission controller that writes down what the kit tells it.</summary>
+public sealed class RecordingMission : Component, IMissionController
+{
+    public int Cash;
+    public int Failed;
+    public readonly List<NpcAttack> Indicators = new();
+
+    public void GiveCash() => Cash++;
+
+    public void Dia_Failed() => Failed++;
+
+    public void SetEnemyDisplayIndicator(NpcAttack npcEnemy) => Indicators.Add(npcEnemy);
+}
