@@ -122,9 +122,12 @@ internal sealed class UiRenderer
         float size = label.FontSize * Canvas.ScaleFactor;
         var font = fonts.Pick(size, label.Bold);
         float spacing = Fonts.Spacing(size);
-        var lines = Lines(label, r.Width, size, font, spacing);
+        // PERF: a one-line label (the HUD's counters change often) is drawn as it stands, without a line cache.
+        bool single = !label.Wrap && !label.Text.Contains('\n', StringComparison.Ordinal);
+        var lines = single ? null : Lines(label, r.Width, size, font, spacing);
+        int count = lines?.Count ?? 1;
         float lineHeight = size * 1.18f;
-        float total = lineHeight * lines.Count;
+        float total = lineHeight * count;
         float y = label.VerticalAlign switch
         {
             TextAlign.Left => r.Y,
@@ -134,8 +137,9 @@ internal sealed class UiRenderer
         var color = label.Color.ToRaylib();
         var shadow = new RColor(0, 0, 0, (int)(label.Color.A * 150f));
         float off = MathF.Max(1f, size * 0.05f);
-        foreach (var line in lines)
+        for (int i = 0; i < count; i++)
         {
+            var line = lines?[i] ?? label.Text;
             var m = Raylib.MeasureTextEx(font, line, size, spacing);
             float x = label.Align switch
             {
