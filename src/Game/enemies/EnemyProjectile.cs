@@ -10,11 +10,14 @@ namespace Game;
 /// </summary>
 public sealed class EnemyProjectile : Component
 {
+    public const float DefaultMass = 10f;
+    public const float DefaultDamage = 5f;
+
     /// <summary>Mass of the bullet: the shot's impulse of 1000 makes 1000 / mass metres a second.</summary>
-    public float mass = 10f;
+    public float mass = DefaultMass;
 
     /// <summary>Hit points the player loses when it strikes them.</summary>
-    public float damage = 5f;
+    public float damage = DefaultDamage;
 
     public void Prepare(Body body)
     {

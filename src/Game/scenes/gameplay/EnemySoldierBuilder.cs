@@ -12,7 +12,7 @@ namespace Game;
 /// </summary>
 public sealed class EnemySoldierBuilder
 {
-    public const float DefaultShotDamage = 5f;
+    public const float DefaultShotDamage = EnemyProjectile.DefaultDamage;
     public const float GuardTakeDamage = 34f;
     public const float LimbMultiplier = 0.75f;
     private static readonly Vector3 ShootPointAt = new(0.1f, 1.42f, 0.85f);
