@@ -96,7 +96,7 @@ public sealed class EnemySoldierBuilder
         patrol.distanceToMoveNextPoint = 1.2f;
         patrol.agentStopDistance = 0.3f;
         patrol.chaseSpeed = Option(e, "speed", 4f);
-        patrol.chaseStopDistanse = Option(e, "fire", 12f);
+        patrol.chaseStopDistanse = Option(e, "fire", 11f);
         patrol.extraRotationSpeed = 6f;
         // A head hit on a patrol is as good as three body hits.
         Relays(soldier, patrol, nameof(AIBehaviourWayPoint.Takedamage), headHits: 3);
@@ -104,7 +104,7 @@ public sealed class EnemySoldierBuilder
         var sense = LevelScriptBuilder.Child(soldier, "Sense", Vector3.Zero);
         var volume = sense.AddComponent<SphereVolume>();
         volume.IsTrigger = true;
-        volume.Radius = Option(e, "sense", 18f);
+        volume.Radius = Option(e, "sense", 16f);
         volume.Center = new Vector3(0f, 1f, 0f);
         sense.AddComponent<AISense>();
     }
