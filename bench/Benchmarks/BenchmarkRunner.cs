@@ -17,28 +17,52 @@ public static class BenchmarkRunner
     {
         bool headlessOnly = args.Contains("--headless");
         var crowd = new WorldOptions { Scenes = new SceneList().Add(new CrowdScene("Empty", 0)).Add(new CrowdScene("Crowd", 1000)) };
+        var game = GameScenes.Game();
+        int gameplay = game.Scenes.IndexOf(SceneNames.GamePlay1932);
         Console.WriteLine("Benchmark (figures vary with the machine; the window suites run uncapped, no vsync)");
+        Console.WriteLine("Headless engine, fixed 1/60 s steps:");
 
         var (ms, bytes) = HeadlessMeasure.Run(crowd, 1);
-        Row("headless, 1,000 updating objects", $"{ms:0.000} ms/frame", "target <= 0.200 ms");
-        Row("allocated per frame (steady state)", $"{bytes:0} bytes", "target 0");
+        Row("1,000 updating objects", $"{ms:0.000} ms/frame", "target <= 0.200 ms");
+        Row("  allocated per frame (steady state)", $"{bytes:0.0} bytes", "target 0");
+        foreach (int soldiers in new[] { 15, 30, 60 })
+        {
+            var (arenaMs, arenaBytes) = HeadlessMeasure.Run(GameScenes.Arena(soldiers), 0, started: GameScenes.KeepPlayerAlive);
+            Row($"arena fight, {soldiers} soldiers", $"{arenaMs:0.000} ms/frame", soldiers == 30 ? "target <= 1 ms, linear in soldiers" : "");
+            Row("  allocated per frame (steady state)", $"{arenaBytes:0.0} bytes", "target 0");
+        }
+        var (heavyMs, heavyBytes) = HeadlessMeasure.Run(game, gameplay, GameScenes.ChooseHeaviestLevel, GameScenes.StartMission, frames: 1800);
+        Row($"heaviest mission (1932 level {GameScenes.HeaviestLevel + 1}) in play", $"{heavyMs:0.000} ms/frame", "");
+        Row("  allocated per frame (steady state)", $"{heavyBytes:0.0} bytes", "target 0");
+        double load = HeadlessMeasure.LoadTime(GameScenes.Game, gameplay, GameScenes.ChooseHeaviestLevel);
+        Row("  gameplay scene load (build + activate)", $"{load:0.0} ms", "target <= 300 ms");
         SoundBankTiming.Run();
 
         if (headlessOnly) return 0;
+        Console.WriteLine("Window, 1280x720, uncapped:");
         var (bare, scenes) = DesktopHost.MeasureFps(crowd, new[] { 0, 1 }, WarmUp, Window);
-        Row("window, bare loop (clear + present)", Fps(bare), "");
-        Row("window, empty scene", Fps(scenes[0]), $"{bare / scenes[0]:0.00}x the bare loop's frame time");
-        Row("window, 1,000 updating objects", Fps(scenes[1]), $"{bare / scenes[1]:0.00}x the bare loop's frame time");
+        Row("bare loop (clear + present)", Fps(bare), "");
+        Row("empty scene", Fps(scenes[0]), Ratio(bare, scenes[0]));
+        Row("1,000 updating objects", Fps(scenes[1]), Ratio(bare, scenes[1]));
 
-        var game = GameSetup.Options(null, null, null, new RecordingDevice(), logToConsole: false, rethrow: false);
-        var (bare2, showcase) = DesktopHost.MeasureFps(game, new[] { game.Scenes.IndexOf("Showcase") }, WarmUp, Window);
-        Row("window, bare loop again", Fps(bare2), "");
-        Row("window, Showcase scene (3D, lit, fogged)", Fps(showcase[0]), $"{bare2 / showcase[0]:0.00}x the bare loop's frame time");
+        var (bare2, arena) = DesktopHost.MeasureFps(GameScenes.Arena(30), new[] { 0 }, WarmUp, Window, started: GameScenes.KeepPlayerAlive);
+        Row("bare loop again", Fps(bare2), "");
+        Row("arena fight, 30 soldiers", Fps(arena[0]), Ratio(bare2, arena[0]) + ", target <= 3x");
+
+        var (bare3, level) = DesktopHost.MeasureFps(GameScenes.Game(), new[] { gameplay }, WarmUp, Window, GameScenes.ChooseHeaviestLevel, GameScenes.StartMission);
+        Row("bare loop again", Fps(bare3), "");
+        Row("heaviest mission in play", Fps(level[0]), Ratio(bare3, level[0]) + ", target <= 3x");
+
+        var (bare4, showcase) = DesktopHost.MeasureFps(game, new[] { game.Scenes.IndexOf("Showcase") }, WarmUp, Window);
+        Row("bare loop again", Fps(bare4), "");
+        Row("Showcase scene (3D, lit, fogged)", Fps(showcase[0]), Ratio(bare4, showcase[0]));
         return 0;
     }
+
+    private static string Ratio(double bare, double fps) => $"{bare / fps:0.00}x the bare loop's frame time";
 
     private static string Fps(double fps) => $"{fps:0} fps ({1000.0 / fps:0.00} ms/frame)";
 
     private static void Row(string what, string figure, string note) =>
-        Console.WriteLine($"  {what,-40} {figure,-26} {note}");
+        Console.WriteLine($"  {what,-44} {figure,-26} {note}");
 }

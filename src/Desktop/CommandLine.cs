@@ -7,7 +7,7 @@ namespace Desktop;
 public static class CommandLine
 {
     public const string Usage =
-        "Usage: EmberFront [--scene NAME] [--screenshot FILE --after SECONDS] [--width W] [--height H] [--fullscreen]";
+        "Usage: EmberFront [--scene NAME] [--press BUTTON]... [--screenshot FILE --after SECONDS] [--width W] [--height H] [--fullscreen]";
 
     public static bool TryParse(string[] args, out LaunchOptions options, out string problem)
     {
@@ -29,6 +29,11 @@ public static class CommandLine
                     var names = GameSetup.CreateSceneList().Names.ToArray();
                     if (!names.Contains(scene)) return Bad(out problem, $"There is no scene named \"{scene}\". Scenes: {string.Join(", ", names.Select(n => "\"" + n + "\""))}.");
                     options = options with { Scene = scene };
+                    break;
+                case "--press":
+                    var button = Next();
+                    if (string.IsNullOrWhiteSpace(button) || button.StartsWith("--", StringComparison.Ordinal)) return Bad(out problem, "--press needs the name of a button.");
+                    options = options with { Press = [.. options.Press, button] };
                     break;
                 case "--screenshot":
                     var file = Next();

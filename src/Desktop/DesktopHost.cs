@@ -18,6 +18,7 @@ public sealed class DesktopHost : IDisposable
     private readonly AudioOutput audio;
     private readonly World world;
     private readonly Action draw;
+    private readonly ScriptedPresses presses;
     private float elapsed;
     private bool cursorLocked;
     private bool vsyncApplied;
@@ -38,6 +39,7 @@ public sealed class DesktopHost : IDisposable
         world.Fullscreen = options.Fullscreen || Kits.GameSettings.Fullscreen;
         world.VSync = Kits.GameSettings.VSync;
         draw = Draw;
+        presses = new ScriptedPresses(options.Press);
     }
 
     public static int Run(LaunchOptions options)
@@ -51,7 +53,7 @@ public sealed class DesktopHost : IDisposable
     /// Frames per second, drawn as fast as the machine allows, of a window that only clears and
     /// presents and then of each given scene, all in one window so the figures compare.
     /// </summary>
-    public static (double BareLoop, double[] Scenes) MeasureFps(WorldOptions worldOptions, int[] sceneIndices, float warmUpSeconds, float seconds)
+    public static (double BareLoop, double[] Scenes) MeasureFps(WorldOptions worldOptions, int[] sceneIndices, float warmUpSeconds, float seconds, Action<World>? prepare = null, Action<World>? started = null)
     {
         using var host = new DesktopHost(new LaunchOptions(), new DesktopDevice(), worldOptions, uncapped: true);
         double bare = Timed(warmUpSeconds, seconds, static () =>
@@ -63,7 +65,9 @@ public sealed class DesktopHost : IDisposable
         var fps = new double[sceneIndices.Length];
         for (int i = 0; i < sceneIndices.Length; i++)
         {
+            prepare?.Invoke(host.world);
             host.world.Start(sceneIndices[i]);
+            started?.Invoke(host.world);
             fps[i] = Timed(warmUpSeconds, seconds, () =>
             {
                 RaylibInput.Read(host.world.Input);
@@ -118,8 +122,13 @@ public sealed class DesktopHost : IDisposable
             elapsed += dt;
             bool last = options.Screenshot != null && elapsed >= options.After;
             if (last) captureTo = options.Screenshot;
+            presses.Update(world);
             world.Step(dt, draw);
-            if (last) return 0;
+            if (last)
+            {
+                presses.ReportUnpressed(world);
+                return 0;
+            }
         }
         return 0;
     }

@@ -4,6 +4,9 @@ namespace Desktop;
 public sealed record LaunchOptions
 {
     public string? Scene { get; init; }
+
+    /// <summary>Buttons to press, in order, each once it is shown after the first scene has started.</summary>
+    public IReadOnlyList<string> Press { get; init; } = [];
     public string? Screenshot { get; init; }
     public float After { get; init; } = 3f;
     public int Width { get; init; } = 1280;

@@ -4,26 +4,27 @@ using Engine;
 namespace Kits;
 
 /// <summary>
-/// The HUD's view of the local player: a crosshair that opens with the weapon's spread, the
-/// health bar, and the weapon name with its rounds, built on its own UI element. Texts change
-/// only when the numbers do.
+/// The HUD's view of the local player: the health bar, the weapon name with its rounds and the
+/// grenades carried. A scene may hand it its own labels; otherwise it builds a crosshair that
+/// opens with the weapon's spread and the readouts on its own UI element. Texts change only
+/// when the numbers do.
 /// </summary>
 public sealed class HudManager : Component
 {
     public Transform? localPlayer;
+    public Image? healthFill;
+    public Label? healthText, weaponText, ammoText, grenadeText;
 
     private PlayerStatus? status;
     private PlayerWeaponManager? weapons;
     private Transform? seen;
-    private Image? healthFill;
-    private Label? healthText, weaponText, ammoText, grenadeText;
     private UiRect? crossTop, crossBottom, crossLeft, crossRight;
     private int shownHealth = int.MinValue, shownMag = int.MinValue, shownAmmo = int.MinValue, shownGrenades = int.MinValue, shownWeapon = -1;
     private bool shownReload;
 
     public override void OnCreate()
     {
-        if (GetComponent<UiRect>() == null) return;
+        if (GetComponent<UiRect>() == null || healthText != null || ammoText != null) return;
         var ink = new Color(0.05f, 0.06f, 0.05f, 0.55f);
         var cream = new Color(0.96f, 0.93f, 0.82f);
         crossTop = Tick(new Vector2(0f, -14f), new Vector2(2f, 9f));
@@ -69,7 +70,7 @@ public sealed class HudManager : Component
                 shownHealth = hp;
                 healthFill.FillAmount = status.hitPoints / MathF.Max(1f, status.maximumHitPoints);
                 healthFill.Color = hp < 30 ? new Color(0.9f, 0.3f, 0.2f) : new Color(0.55f, 0.8f, 0.35f);
-                healthText!.Text = hp.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                if (healthText != null) healthText.Text = hp.ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
         }
         if (weapons?.Current is { } slot && ammoText != null)
@@ -77,7 +78,7 @@ public sealed class HudManager : Component
             if (weapons.currentWeapon != shownWeapon)
             {
                 shownWeapon = weapons.currentWeapon;
-                weaponText!.Text = slot.Info.Name.ToUpperInvariant();
+                if (weaponText != null) weaponText.Text = slot.Info.Name.ToUpperInvariant();
                 shownMag = int.MinValue;
             }
             bool grenades = weapons.currentWeapon == PlayerWeaponManager.GrenadeSlot;
@@ -94,7 +95,7 @@ public sealed class HudManager : Component
             if (g != shownGrenades)
             {
                 shownGrenades = g;
-                grenadeText!.Text = g.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                if (grenadeText != null) grenadeText.Text = g.ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
         }
         if (crossTop != null && weapons?.Current is { } s)

@@ -38,7 +38,7 @@ public static class PlayerFactory
         eyes.AddComponent<AudioListener>();
         var hand = new SceneObject("Weapon Holder");
         hand.Transform.SetParent(eyes.Transform, worldPositionStays: false);
-        hand.Transform.LocalPosition = new Vector3(0.2f, -0.2f, 0.42f);
+        hand.Transform.LocalPosition = PlayerWeaponManager.HandRest;
         for (int i = 0; i <= PlayerWeaponManager.GrenadeSlot; i++)
         {
             var model = WeaponModels.Build(i, hand.Transform);

@@ -13,6 +13,9 @@ namespace Kits;
 public sealed class PlayerWeaponManager : Component
 {
     public const int GrenadeSlot = 5;
+
+    /// <summary>Where the weapon in hand rests in front of the eyes, right and low.</summary>
+    public static readonly Vector3 HandRest = new(0.2f, -0.2f, 0.42f);
     public const string SelectedWeaponKey = "SelectedCar";
     public const string GrenadesKey = "CollectGrenade";
 
@@ -328,7 +331,7 @@ public sealed class PlayerWeaponManager : Component
         if (hand == null) return;
         _ = dt;
         float lower = MathX.Clamp01(switchLeft / 0.3f) + (reloadLeft > 0f ? 0.6f : 0f);
-        hand.LocalPosition = new Vector3(0.2f, -0.2f - (lower * 0.25f), 0.42f - (kick * 0.05f));
+        hand.LocalPosition = HandRest + new Vector3(0f, -lower * 0.25f, -kick * 0.05f);
         hand.LocalRotation = MathX.Euler((-kick * 4f) + (lower * 25f), 0f, 0f);
     }
 }

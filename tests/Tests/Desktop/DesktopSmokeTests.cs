@@ -29,11 +29,27 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.True(File.Exists(Path.Combine(profile, "data", "emberfront", "game.log")));
     }
 
+    [Fact]
+    public void Pressed_buttons_start_the_mission_and_a_button_never_shown_is_reported()
+    {
+        if (!DesktopProcess.HasDisplay) return;
+        string shot = Path.Combine(profile, "play.bmp");
+        var run = DesktopProcess.Run(profile, "--scene", "GamePlay1957", "--press", "BtnOk", "--press", "SkipButton", "--press", "Nowhere", "--screenshot", shot, "--after", "3");
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var log = File.ReadAllText(Path.Combine(profile, "data", "emberfront", "game.log"));
+        int ok = log.IndexOf("Pressed BtnOk", StringComparison.Ordinal);
+        Assert.True(ok >= 0, "BtnOk was not pressed");
+        Assert.True(log.IndexOf("Pressed SkipButton", StringComparison.Ordinal) > ok, "SkipButton was not pressed after BtnOk");
+        Assert.Contains("No active button named Nowhere was shown to press", log, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--scene", "Nowhere")]
     [InlineData("--after", "soon")]
     [InlineData("--width")]
+    [InlineData("--press")]
+    [InlineData("--press", "--scene", "Main Menu")]
     public void A_wrong_option_is_explained_and_exits_with_code_2(params string[] args)
     {
         var run = DesktopProcess.Run(profile, args);

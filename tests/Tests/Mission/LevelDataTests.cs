@@ -18,6 +18,8 @@ public partial class LevelDataTests
         {
             for (int i = 0; i < LevelTable.Count; i++) data.Add(campaign, i);
         }
+        // The prologue plays the first level's objective outside both campaigns.
+        data.Add(CampaignLook.Dawn.Campaign, 0);
         return data;
     }
 

@@ -16,11 +16,14 @@ public class MissionSetUpTests
         var ui = Missions.Controller;
         Assert.Equal(level, ui.currentlevel);
         Assert.Equal(time, ui.levelTime);
-        Assert.Equal(objective, ui.objectiveText!.Text);
+        // The briefing types the objective out: the typer took the controller's text, and the label ends with it.
+        Assert.Equal(objective, ui.objectiveText!.GetComponent<ObjectiveTextTyper>()!.whatText);
         Assert.True(ui.objective!.ActiveSelf);
         Assert.False(ui.startTime);
         Assert.Equal(level == 0, g.Log.Contains("Level Time 150"));
         Assert.True(g.Log.Contains(campaign));
+        g.Host.RunSeconds(objective.Length * 0.05f);
+        Assert.Equal(objective, ui.objectiveText.Text);
     }
 
     [Fact]

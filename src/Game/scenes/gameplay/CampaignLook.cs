@@ -33,4 +33,20 @@ public sealed record CampaignLook(
         Color.Hex("#3b4a63"), Color.Hex("#e0a37a"), Color.Hex("#aeb6c2"), 0.018f,
         Color.Hex("#ffc49a"), new Vector3(14f, 250f, 0f),
         Color.Hex("#dfe5ea"), Surface.Snow, Color.Hex("#5d7068"), SoldierLook.Winter);
+
+    /// <summary>The prologue: the landing zone of the cutscene, at first light.</summary>
+    public static readonly CampaignLook Dawn = new(
+        "prologue", "LANDING ZONE ECHO", Color.Hex("#e5a46a"),
+        Color.Hex("#3d5474"), Color.Hex("#e5a46a"), Color.Hex("#c49a78"), 0.014f,
+        Color.Hex("#ffd2a1"), new Vector3(18f, 245f, 0f),
+        Color.Hex("#56643a"), Surface.Grass, Color.Hex("#45592c"), SoldierLook.Grey);
+
+    /// <summary>The look of the campaign whose flag is set, the first campaign first, as the mission controller picks it.</summary>
+    public static CampaignLook Saved() =>
+        Prefs.GetInt(ProgressKeys.Map1932) != 1 && Prefs.GetInt(ProgressKeys.Map1957) == 1 ? Winter : Summer;
+
+    /// <summary>The level index the mission controller will play: that of the flagged campaign, else 0.</summary>
+    public static int SavedLevel() =>
+        Prefs.GetInt(ProgressKeys.Map1932) == 1 ? Prefs.GetInt(ProgressKeys.CurrentLevel1932)
+        : Prefs.GetInt(ProgressKeys.Map1957) == 1 ? Prefs.GetInt(ProgressKeys.CurrentLevel1957) : 0;
 }

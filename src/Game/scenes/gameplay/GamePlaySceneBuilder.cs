@@ -17,13 +17,34 @@ public abstract class GamePlaySceneBuilder : SceneBuilder
     /// <summary>Whether this campaign shows the controls overlay to a player who has not passed the training trigger.</summary>
     protected virtual bool OffersTutorial => false;
 
-    public override int Stages => 2 + LevelTable.Count;
+    /// <summary>How many levels the scene holds, read from the look's folder; the controller plays one by the saved level index.</summary>
+    protected virtual int LevelCount => LevelTable.Count;
+
+    /// <summary>
+    /// The level this scene flies over behind the briefing, or -1 for none. That level's ground and
+    /// buildings stand from the start, so the flight and the briefing have a battlefield to show.
+    /// </summary>
+    protected virtual int PreviewLevel => -1;
+
+    /// <summary>Runs first, before the mission controller is created.</summary>
+    protected virtual void Prepare()
+    {
+    }
+
+    /// <summary>The level scene's own intro flight over <paramref name="data"/>, or null; it is built before the player's camera.</summary>
+    protected virtual SceneObject? BuildIntroFlight(LevelData data) => null;
+
+    public override int Stages => 2 + LevelCount;
 
     public override IEnumerable<int> BuildInStages(Scene scene)
     {
+        Prepare();
         var look = Look;
         Atmosphere(scene, look);
-        var player = PlayerFactory.Build(Vector3.Zero, 0f);
+        int preview = PreviewLevel;
+        var previewData = preview >= 0 ? Load(look.Campaign, preview) : null;
+        var flyover = previewData != null ? BuildIntroFlight(previewData) : null;
+        var player = previewData != null ? PlayerFactory.Build(previewData.Start.Position, previewData.StartYaw) : PlayerFactory.Build(Vector3.Zero, 0f);
         var warningSound = Sounds(look);
 
         var canvas = UiFactory.Canvas("Canvas");
@@ -37,7 +58,7 @@ public abstract class GamePlaySceneBuilder : SceneBuilder
         MissionPanelBuilder.CashFlight(canvas, ui);
         var warning = MissionDialogBuilder.WrongWay(canvas);
         MissionPanelBuilder.VideoBars(canvas, ui);
-        MissionPanelBuilder.Briefing(canvas, ui, look);
+        MissionPanelBuilder.Briefing(canvas, ui, look, flyover);
         MissionPanelBuilder.Tutorial(canvas, ui, look);
         MissionPanelBuilder.Fade(canvas, ui);
         MissionDialogBuilder.Build(canvas, ui, look);
@@ -56,10 +77,11 @@ public abstract class GamePlaySceneBuilder : SceneBuilder
         ui.PlayerPostion = ends;
         var scripts = new LevelScriptBuilder(buttonLayer, player, warning, outOfBounds, warningSound, look.Accent);
         var builder = new LevelBuilder(look, scripts, new AnimatorController("Dead", "Die"));
-        for (int i = 0; i < LevelTable.Count; i++)
+        var dressing = new SceneObject("LevelDressing");
+        for (int i = 0; i < LevelCount; i++)
         {
-            var data = Load(look.Campaign, i);
-            builder.Build(data, i, levels.Transform);
+            var data = i == preview ? previewData! : Load(look.Campaign, i);
+            builder.Build(data, i, levels.Transform, i == preview ? dressing.Transform : null);
             LevelRoutes.CameraPath(data, i, paths.Transform);
             var end = LevelRoutes.SuccessPoint(data, i, ends.Transform);
             foreach (var board in data.All("board")) scripts.Board(board, end.Transform);

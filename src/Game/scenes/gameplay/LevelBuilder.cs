@@ -22,7 +22,8 @@ public sealed class LevelBuilder
         soldiers = new EnemySoldierBuilder(look.Enemy);
     }
 
-    public SceneObject Build(LevelData data, int index, Transform levels)
+    /// <param name="dressing">where the ground, blocks, props and lamps go instead of the level's own root, or null</param>
+    public SceneObject Build(LevelData data, int index, Transform levels, Transform? dressing = null)
     {
         var root = new SceneObject("Level" + (index + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture));
         root.Transform.SetParent(levels, worldPositionStays: false);
@@ -32,15 +33,16 @@ public sealed class LevelBuilder
         start.yaw = data.StartYaw;
         scripts.Boundary(data, root.Transform);
 
+        var still = dressing ?? root.Transform;
         int enemies = 0;
         foreach (var e in data.Entries)
         {
             switch (e.Kind)
             {
-                case "ground": Ground(e, root.Transform); break;
-                case "box": Block(e, root.Transform); break;
-                case "prop": Prop(e, root.Transform); break;
-                case "lamp": scripts.Lamp(e, root.Transform); break;
+                case "ground": Ground(e, still); break;
+                case "box": Block(e, still); break;
+                case "prop": Prop(e, still); break;
+                case "lamp": scripts.Lamp(e, still); break;
                 case "enemy": Enemy(e, ++enemies, root.Transform); break;
                 case "guard" or "stoppoint" or "patrol" or "waypoint": break;
                 default: scripts.Build(e, root.Transform); break;

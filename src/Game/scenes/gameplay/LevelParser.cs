@@ -36,6 +36,7 @@ public static class LevelParser
         ["switch"] = (6, 0, 0),
         ["board"] = (9, 0, 0),
         ["heli"] = (6, 0, 0),
+        ["parkedheli"] = (5, 0, 0),
         ["heliexit"] = (4, 0, 0),
         ["item"] = (3, 0, 0),
         ["itemend"] = (6, 0, 0),

@@ -44,6 +44,7 @@ public static class LevelRoutes
         zone.AddComponent<PlayerEndPoint>();
         LevelScriptBuilder.Visual(zone, "Ring", Mesh.Cylinder(4f, 0.04f), new Vector3(0f, 0.03f, 0f), Theme.Success.WithAlpha(0.7f), unlit: true);
         LevelScriptBuilder.Visual(zone, "Beam", Mesh.Cylinder(1.2f, 40f), new Vector3(0f, 20f, 0f), Theme.Success.WithAlpha(0.28f), unlit: true);
+        Markers.Add(zone, 4.5f, Theme.Success, 1f);
         var flag = PropModels.Build("lamp", zone.Transform);
         flag.Transform.LocalPosition = new Vector3(1.8f, 0f, 0f);
         var light = zone.AddComponent<Light>();

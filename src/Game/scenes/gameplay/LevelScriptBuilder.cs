@@ -64,6 +64,7 @@ public sealed class LevelScriptBuilder
             case "companion": Companion(e, parent); break;
             case "health": Place(PickupTemplates.BuildHealth(), e.Position, parent); break;
             case "grenade": Place(PickupTemplates.BuildGrenade(), e.Position, parent); break;
+            case "parkedheli": Helicopters.Parked(parent, "ParkedHelicopter", e.Position, e.Numbers[3], e.Numbers[4]); break;
             case "dollar": Dollar(e, parent); break;
             case "gameover": GameOver(e, parent); break;
             case "switch": Switch(e, parent); break;
@@ -92,6 +93,7 @@ public sealed class LevelScriptBuilder
         Visual(charge, "Sticks", Mesh.Box(0.7f, 0.18f, 0.3f), new Vector3(0f, 0.58f, 0f), Color.Hex("#a8352a"));
         Visual(charge, "Timer", Mesh.Box(0.24f, 0.12f, 0.04f), new Vector3(0f, 0.35f, -0.27f), Color.Hex("#ff3b2f"), unlit: true);
         Child(root, "DefusePoint", new Vector3(0f, 0f, -1.3f));
+        Markers.Add(root, 2.2f, Theme.Danger);
 
         var button = UiFactory.Button(buttonLayer, "DefuseBomb" + (++bombs), "DEFUSE BOMB", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(300f, 66f), accent, bomb, nameof(Game.Bomb.bombDifuseCall), fontSize: 26f);
         button.SceneObject.GetComponent<Image>()!.Outline = Theme.Paper.WithAlpha(0.6f);
@@ -106,6 +108,7 @@ public sealed class LevelScriptBuilder
         root.AddComponent<companionScript>().Map = true;
         Visual(root, "Sheet", Mesh.Box(0.6f, 0.02f, 0.45f), new Vector3(0f, 0.8f, 0f), Color.Hex("#e8dcb5"), surface: Surface.Noise);
         Visual(root, "Glow", Mesh.Cylinder(1.4f, 0.02f), new Vector3(0f, 0.02f, 0f), Theme.Brass.WithAlpha(0.55f), unlit: true);
+        Markers.Add(root, 2f, Theme.Brass, 0.6f);
     }
 
     private static void Companion(LevelEntry e, Transform parent)
@@ -148,7 +151,8 @@ public sealed class LevelScriptBuilder
 
     /// <summary>
     /// The extraction helicopter. It stands under the level's end point, so it appears only once the
-    /// end point opens; boarding it puts the player in the end point's volume.
+    /// end point opens, and starts its engine a moment later; boarding it puts the player in the end
+    /// point's volume.
     /// </summary>
     public void Board(LevelEntry e, Transform endPoint)
     {
@@ -160,9 +164,11 @@ public sealed class LevelScriptBuilder
         board.playerOtherPos = aboard.Transform;
         Visual(zone, "Pad", Mesh.Cylinder(8f, 0.1f), new Vector3(0f, 0.05f, 0f), Color.Hex("#7d7f7a"), surface: Surface.Concrete);
         Visual(zone, "Mark", Mesh.Cylinder(5f, 0.12f), new Vector3(0f, 0.06f, 0f), Color.Hex("#e8e2c8"));
-        var heli = PropModels.Build("helicopter", zone.Transform);
-        heli.Transform.LocalPosition = new Vector3(0f, 0.1f, 2f);
+        Helicopters.Parked(zone.Transform, "Helicopter", new Vector3(0f, 0.1f, 2f), 0f, ExtractionEngineDelay);
     }
+
+    /// <summary>Seconds from the end point opening until the extraction helicopter's rotors turn.</summary>
+    public const float ExtractionEngineDelay = 1.5f;
 
     /// <summary>A helicopter that flies across the level; the cargo crate it carries ("Flesh1") stays behind when it leaves.</summary>
     private static void Heli(LevelEntry e, Transform parent)
@@ -177,6 +183,7 @@ public sealed class LevelScriptBuilder
         body.UseGravity = false;
         body.Velocity = new Vector3(e.Numbers[4], 0f, e.Numbers[5]);
         var airframe = PropModels.Build("helicopter", root.Transform);
+        Helicopters.Spin(airframe, airframe);
         var cargo = PropModels.Build("crate", airframe.Transform);
         cargo.Name = FinalLevelHeli.KeptPartName;
         cargo.Transform.LocalPosition = new Vector3(0f, -2.5f, 0f);
@@ -197,16 +204,21 @@ public sealed class LevelScriptBuilder
         Visual(item, "Glow", Mesh.Cylinder(1.4f, 0.02f), new Vector3(0f, 0.02f, 0f), Theme.Brass.WithAlpha(0.55f), unlit: true);
         var table = PropModels.Build("crate", item.Transform);
         table.Transform.LocalScale = new Vector3(1f, 0.7f, 1f);
+        Markers.Add(item, 2.4f, Theme.Brass, 0.6f);
         lastItem = item;
     }
 
     private void ItemEnd(LevelEntry e, Transform parent) =>
         Zone(parent, "ItemPickup", e.Position, e.VectorAt(3)).AddComponent<level3End>().usb = lastItem;
 
+    /// <summary>Degrees a frame a pickup lying in the level turns, so it catches the eye.</summary>
+    public const float PickupSpin = 1.5f;
+
     private static void Place(SceneObject pickup, Vector3 at, Transform parent)
     {
         pickup.Transform.SetParent(parent, worldPositionStays: false);
         pickup.Transform.LocalPosition = at;
+        pickup.AddComponent<rotate>().rotationSpeed = PickupSpin;
     }
 
     /// <summary>A trigger box standing on its position.</summary>

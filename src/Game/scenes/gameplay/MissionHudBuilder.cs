@@ -10,7 +10,7 @@ public static class MissionHudBuilder
     public static void Build(SceneObject canvas, UIScript ui, CampaignLook look)
     {
         var hud = UiFactory.Fill(canvas, "HudSystem");
-        hud.AddComponent<HudManager>();
+        var readout = hud.AddComponent<HudManager>();
         ui.HudSystemeyy = hud;
         hud.SetActive(false);
 
@@ -23,7 +23,6 @@ public static class MissionHudBuilder
         ui.map = Minimap(playerHud, look);
         var crosshair = UiFactory.IconImage(playerHud, "Crosshair", Icon.Crosshair, GameUi.Centre, Vector2.Zero, 34f, Color.White.WithAlpha(0.85f)).SceneObject;
         DamageArrow(playerHud, ui);
-        var readout = playerHud.AddComponent<PlayerHudReadout>();
         var health = HealthPanel(playerHud, readout);
         var ammo = AmmoPanel(playerHud, readout);
 
@@ -89,12 +88,11 @@ public static class MissionHudBuilder
         ui.indicatorImage = arrow;
     }
 
-    private static SceneObject HealthPanel(SceneObject parent, PlayerHudReadout readout)
+    private static SceneObject HealthPanel(SceneObject parent, HudManager readout)
     {
         var panel = GameUi.HudPanel(parent, "HealthPanel", new Vector2(0f, 1f), new Vector2(22f, -22f), new Vector2(310f, 58f));
         UiFactory.IconImage(panel.SceneObject, "Heart", Icon.Heart, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 30f, Theme.Danger);
         var fill = UiFactory.Bar(panel.SceneObject, "HealthBar", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(180f, 20f), Color.Hex("#00000099"), Theme.Success);
-        fill.GradientTo = Theme.Success.Scaled(0.7f);
         readout.healthFill = fill;
         var text = UiFactory.Text(panel.SceneObject, "Health", "100", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(64f, 40f), 28f, Color.White, TextAlign.Right);
         text.Bold = true;
@@ -102,7 +100,7 @@ public static class MissionHudBuilder
         return panel.SceneObject;
     }
 
-    private static SceneObject AmmoPanel(SceneObject parent, PlayerHudReadout readout)
+    private static SceneObject AmmoPanel(SceneObject parent, HudManager readout)
     {
         var panel = GameUi.HudPanel(parent, "AmmoPanel", new Vector2(1f, 1f), new Vector2(-22f, -22f), new Vector2(250f, 58f));
         UiFactory.IconImage(panel.SceneObject, "Bullet", Icon.Bullet, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 28f, Theme.Brass);
@@ -113,7 +111,7 @@ public static class MissionHudBuilder
         return panel.SceneObject;
     }
 
-    private static SceneObject GrenadeButton(SceneObject parent, UIScript ui, PlayerHudReadout readout, CampaignLook look)
+    private static SceneObject GrenadeButton(SceneObject parent, UIScript ui, HudManager readout, CampaignLook look)
     {
         var b = UiFactory.Button(parent, "GrenadeButton", "", new Vector2(1f, 1f), new Vector2(-24f, -96f), new Vector2(74f, 74f), Color.Hex("#0d1012cc"), ui, nameof(UIScript.Am_btnForGrenade));
         var img = b.SceneObject.GetComponent<Image>()!;

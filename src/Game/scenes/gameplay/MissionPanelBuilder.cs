@@ -6,17 +6,24 @@ namespace Game;
 /// <summary>The briefing, the controls tutorial, the intro's cinematic bars, the cash flight, the fade and the loading screens.</summary>
 public static class MissionPanelBuilder
 {
-    public static void Briefing(SceneObject canvas, UIScript ui, CampaignLook look)
+    /// <summary>Seconds per typed character of the objective: quick enough that nobody waits for it.</summary>
+    public const float ObjectiveLetterSpeed = 0.02f;
+
+    /// <summary>
+    /// The briefing card. Over a <paramref name="flyover"/> the backdrop lets the flight show through,
+    /// and OK switches the flight off before the mission's own intro takes the camera.
+    /// </summary>
+    public static void Briefing(SceneObject canvas, UIScript ui, CampaignLook look, SceneObject? flyover = null)
     {
         var root = UiFactory.Fill(canvas, "Objective");
         var bg = root.AddComponent<Image>();
-        bg.Color = Color.Hex("#14181a");
-        bg.GradientTo = Theme.Ink;
+        bg.Color = flyover != null ? Color.Hex("#14181a66") : Color.Hex("#14181a");
+        bg.GradientTo = flyover != null ? Theme.Ink.WithAlpha(0.85f) : Theme.Ink;
         ui.objective = root;
 
         var size = new Vector2(800f, 470f);
         var card = GameUi.Card(root, "Card", new Vector2(0f, 10f), size, look.Accent);
-        UiFactory.Text(card, "Campaign", look.Campaign + "   ·   " + look.Subtitle, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(700f, 28f), Theme.SmallSize, look.Accent).Bold = true;
+        UiFactory.Text(card, "Campaign", look.Campaign.ToUpperInvariant() + "   ·   " + look.Subtitle, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(700f, 28f), Theme.SmallSize, look.Accent).Bold = true;
         UiFactory.Text(card, "Title", "MISSION BRIEFING", new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(700f, 56f), Theme.HeadingSize, Theme.Paper).Bold = true;
         var rule = UiFactory.Panel(card, "Rule", new Vector2(0.5f, 0f), new Vector2(0f, 124f), new Vector2(220f, 3f), look.Accent, ImageShape.Rectangle);
         rule.RaycastTarget = false;
@@ -28,9 +35,16 @@ public static class MissionPanelBuilder
         text.Wrap = true;
         text.VerticalAlign = TextAlign.Left;
         ui.objectiveText = text;
+        // The label lies under the canvas, so the controller has written the level's objective
+        // into it by the time the typer takes its text at the scene's start.
+        var typer = text.SceneObject.AddComponent<ObjectiveTextTyper>();
+        typer.clip = CutsceneSounds.TypeKey();
+        typer.letterSpeed = ObjectiveLetterSpeed;
 
         UiFactory.Text(card, "Rules", "Clear the area, then reach the extraction marker before the clock runs out.", new Vector2(0.5f, 0f), new Vector2(0f, 334f), new Vector2(700f, 28f), Theme.SmallSize, Theme.Muted);
-        var ok = UiFactory.Button(card, "BtnOk", "START MISSION", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(320f, 66f), look.Accent, ui, nameof(UIScript.BtnOk), fontSize: 28f);
+        var ok = UiFactory.Button(card, "BtnOk", "START MISSION", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(320f, 66f), look.Accent, fontSize: 28f);
+        if (flyover != null) ok.OnClick.Wire(flyover.AddComponent<HideObject>(), nameof(HideObject.Hide));
+        ok.OnClick.Wire(ui, nameof(UIScript.BtnOk));
         var img = ok.SceneObject.GetComponent<Image>()!;
         img.GradientTo = look.Accent.Scaled(0.75f);
         img.Outline = Theme.Paper.WithAlpha(0.5f);
