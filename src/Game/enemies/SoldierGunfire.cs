@@ -43,7 +43,7 @@ public sealed class SoldierGunfire : Component
         aim = (soldier as EnemySoldier)?.shootPoint;
         if (aim != null) aimRest = aim.LocalRotation;
         // Each soldier its own rhythm, and not all of them opening fire at once.
-        rhythm = new Random(SceneObject.Name.GetHashCode(StringComparison.Ordinal) ^ (int)(Transform.Position.X * 31f) ^ (int)(Transform.Position.Z * 17f));
+        rhythm = new Random((int)(Transform.Position.X * 31f) ^ ((int)(Transform.Position.Z * 17f) << 8) ^ SceneObject.Name.Length);
         cooldown = Range(0.4f, 1.2f);
     }
 

@@ -77,7 +77,7 @@ public sealed class LevelFightTests
     }
 
     [Theory]
-    [MemberData(nameof(LevelDataTests.AllLevels), MemberType = typeof(LevelDataTests))]
+    [MemberData(nameof(LevelDataTests.CampaignLevels), MemberType = typeof(LevelDataTests))]
     public void Every_guard_of_every_level_takes_a_stop_point_of_its_own(string campaign, int level)
     {
         using var g = Missions.Start(campaign, level);

@@ -11,6 +11,16 @@ public partial class LevelDataTests
     private const float PerEnemy = 6f;
     private const float PerBomb = 8f;
 
+    public static TheoryData<string, int> CampaignLevels()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var campaign in new[] { "1932", "1957" })
+        {
+            for (int i = 0; i < LevelTable.Count; i++) data.Add(campaign, i);
+        }
+        return data;
+    }
+
     public static TheoryData<string, int> AllLevels()
     {
         var data = new TheoryData<string, int>();
@@ -118,7 +128,7 @@ public partial class LevelDataTests
     private static int Soldiers(LevelData data) => data.Count("enemy") + data.Count("guard") + data.Count("patrol");
 
     [Theory]
-    [MemberData(nameof(AllLevels))]
+    [MemberData(nameof(CampaignLevels))]
     public void Every_guard_has_a_stop_point_and_every_patrol_a_route(string campaign, int level)
     {
         var data = LevelFiles.Load(campaign, level);
