@@ -26,6 +26,7 @@ public static class GameSetup
     {
         library.Register(PickupTemplates.Grenade, PickupTemplates.BuildGrenade);
         library.Register(PickupTemplates.Health, PickupTemplates.BuildHealth);
+        EnemyTemplates.Register(library);
     }
 
     /// <summary>Options for a world; the analytics service writes its events to <paramref name="analyticsPath"/>.</summary>

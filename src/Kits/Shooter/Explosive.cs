@@ -23,7 +23,7 @@ public sealed class Explosive : Component, IHitReceiver
     public bool hideOnDetonate = true;
 
     private static readonly List<Volume> Touched = new();
-    private static readonly List<NpcDamage> Victims = new();
+    private static readonly List<object> Victims = new();
     private static readonly List<Volume> VictimParts = new();
     private static readonly List<float> VictimDistances = new();
     private static readonly List<MeshRenderer> Renderers = new();
@@ -87,14 +87,17 @@ public sealed class Explosive : Component, IHitReceiver
             var v = Touched[i];
             float d = Vector3.Distance(at, Closest(v, at));
             var npc = v.GetComponentInParent<NpcDamage>();
-            if (npc != null)
+            // Soldiers of other makes: body parts that take hits themselves.
+            bool ownPart = npc == null && v.SceneObject.Layer == KitLayers.Hitbox && v.SceneObject.GetComponent<IHitReceiver>() != null;
+            if (npc != null || ownPart)
             {
                 // One blast hurts each soldier once, through its part nearest the blast.
-                if (npc.IsDead || v.SceneObject.Layer != KitLayers.Hitbox) continue;
-                int k = Victims.IndexOf(npc);
+                if ((npc != null && npc.IsDead) || v.SceneObject.Layer != KitLayers.Hitbox) continue;
+                object who = npc ?? (object)v.Transform.Root;
+                int k = Victims.IndexOf(who);
                 if (k < 0)
                 {
-                    Victims.Add(npc);
+                    Victims.Add(who);
                     VictimParts.Add(v);
                     VictimDistances.Add(d);
                 }
@@ -121,7 +124,7 @@ public sealed class Explosive : Component, IHitReceiver
             var dir = part.Transform.Position - at;
             var receiver = part.SceneObject.GetComponent<IHitReceiver>();
             if (receiver != null) receiver.ApplyDamage(amount, dir, at, Transform, false, true);
-            else Victims[i].ApplyDamage(amount, dir, at, Transform, false, true, part.SceneObject.GetComponent<Body>(), 2.75f);
+            else ((NpcDamage)Victims[i]).ApplyDamage(amount, dir, at, Transform, false, true, part.SceneObject.GetComponent<Body>(), 2.75f);
         }
         Victims.Clear();
         VictimParts.Clear();

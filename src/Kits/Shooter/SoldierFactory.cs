@@ -21,6 +21,20 @@ public static class SoldierFactory
 
     public static SceneObject Build(string name, Vector3 position, float yaw, SoldierLook look)
     {
+        var root = BuildBody(name, position, yaw, look);
+        root.AddComponent<NpcDamage>();
+        var attack = root.AddComponent<NpcAttack>();
+        attack.muzzle = FindMuzzle(root.Transform);
+        root.AddComponent<NpcBrain>();
+        return root;
+    }
+
+    /// <summary>
+    /// The soldier without the kit's mind: body, parts, rifle with its muzzle flash and sparks,
+    /// solid character volume, navigation agent, animator and pose, for soldiers driven by other code.
+    /// </summary>
+    public static SceneObject BuildBody(string name, Vector3 position, float yaw, SoldierLook look)
+    {
         var root = new SceneObject(name);
         root.Transform.Position = position;
         root.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
@@ -90,13 +104,14 @@ public static class SoldierFactory
         agent.AngularSpeed = 420f;
         root.AddComponent<Animator>().Controller = SoldierAnimations.CreateController();
         root.AddComponent<AudioSource>().SpatialBlend = 1f;
-        root.AddComponent<NpcDamage>();
-        var attack = root.AddComponent<NpcAttack>();
-        attack.muzzle = muzzle;
-        root.AddComponent<NpcBrain>();
         root.AddComponent<SoldierPose>();
         return root;
     }
+
+    /// <summary>The muzzle of a soldier built here.</summary>
+    public static Transform FindMuzzle(Transform soldier) =>
+        soldier.Find(ModelName)?.Find("Hips")?.Find("Torso")?.Find("Rifle")?.Find(MuzzleName)
+        ?? throw new InvalidOperationException($"{soldier.SceneObject.Name} has no muzzle.");
 
     private static Transform Child(Transform parent, string name, Vector3 local)
     {

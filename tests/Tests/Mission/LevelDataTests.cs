@@ -11,6 +11,16 @@ public partial class LevelDataTests
     private const float PerEnemy = 6f;
     private const float PerBomb = 8f;
 
+    public static TheoryData<string, int> CampaignLevels()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var campaign in new[] { "1932", "1957" })
+        {
+            for (int i = 0; i < LevelTable.Count; i++) data.Add(campaign, i);
+        }
+        return data;
+    }
+
     public static TheoryData<string, int> AllLevels()
     {
         var data = new TheoryData<string, int>();
@@ -30,7 +40,7 @@ public partial class LevelDataTests
         var data = LevelFiles.Load(campaign, level);
         string objective = LevelTable.Objective(level);
 
-        int enemies = data.Count("enemy");
+        int enemies = Soldiers(data);
         var named = SoldierCount().Match(objective);
         if (named.Success) Assert.Equal(int.Parse(named.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), enemies);
         else Assert.True(enemies >= 5, "a kill-them-all level needs a real fight");
@@ -77,7 +87,7 @@ public partial class LevelDataTests
         var data = LevelFiles.Load(campaign, level);
         Assert.True(data.InsideBoundary(data.Start.Position), "start outside the play area");
         Assert.True(data.InsideBoundary(data.Success), "end point outside the play area");
-        foreach (var kind in new[] { "enemy", "bomb", "health", "grenade", "mappiece", "companion", "item", "tutorial" })
+        foreach (var kind in new[] { "enemy", "guard", "stoppoint", "patrol", "waypoint", "bomb", "health", "grenade", "mappiece", "companion", "item", "tutorial" })
         {
             foreach (var e in data.All(kind)) Assert.True(data.InsideBoundary(e.Position), $"{kind} at line {e.Line} is outside the play area");
         }
@@ -86,7 +96,7 @@ public partial class LevelDataTests
         foreach (var b in data.All("board")) Assert.True(Vector3.Distance(b.VectorAt(6), data.Success) < 2f, "boarding must put the player in the end point");
         foreach (var s in data.All("switch")) Assert.Contains(data.All("gameover"), o => o.HasWord("off") && o.Line < s.Line);
 
-        float seconds = data.CameraSeconds + Route(data) / Pace + (data.Count("enemy") * PerEnemy) + (data.Count("bomb") * PerBomb);
+        float seconds = data.CameraSeconds + Route(data) / Pace + (Soldiers(data) * PerEnemy) + (data.Count("bomb") * PerBomb);
         Assert.True(seconds < LevelTable.Time(level), $"{campaign} level {level} needs about {seconds:0} s of its {LevelTable.Time(level)} s");
     }
 
@@ -94,7 +104,7 @@ public partial class LevelDataTests
     private static float Route(LevelData data)
     {
         var stops = new List<Vector3>();
-        foreach (var kind in new[] { "enemy", "bomb", "mappiece" })
+        foreach (var kind in new[] { "enemy", "guard", "patrol", "bomb", "mappiece" })
         {
             foreach (var e in data.All(kind)) stops.Add(e.Position);
         }
@@ -112,6 +122,23 @@ public partial class LevelDataTests
             stops.RemoveAt(best);
         }
         return length + Vector3.Distance(at, data.Success);
+    }
+
+    /// <summary>Every soldier of the level: the kit's, the guards and the patrols.</summary>
+    private static int Soldiers(LevelData data) => data.Count("enemy") + data.Count("guard") + data.Count("patrol");
+
+    [Theory]
+    [MemberData(nameof(CampaignLevels))]
+    public void Every_guard_has_a_stop_point_and_every_patrol_a_route(string campaign, int level)
+    {
+        var data = LevelFiles.Load(campaign, level);
+        Assert.Equal(data.Count("guard"), data.Count("stoppoint"));
+        Assert.True(data.Count("guard") >= 1, "a guard holds a post in every level");
+        foreach (var patrol in data.All("patrol"))
+        {
+            var route = data.All("waypoint").FindAll(w => w.Word(0) == patrol.Word(0));
+            Assert.True(route.Count >= 2, $"patrol at line {patrol.Line} has a route");
+        }
     }
 
     [Theory]

@@ -79,7 +79,8 @@ public class MissionSetUpTests
         g.Host.Click("BtnOk");
         Assert.True(ui.Levels!.Transform.GetChild(2).SceneObject.ActiveSelf);
         Assert.False(ui.Levels.Transform.GetChild(1).SceneObject.ActiveSelf);
-        Assert.Equal(6, ui.noOfEnemiesToBeKilled);
+        // The kill target counts the kit's soldiers; the guards and patrols are not among them.
+        Assert.Equal(LevelFiles.Load("1932", 2).Count("enemy"), ui.noOfEnemiesToBeKilled);
         Assert.True(ui.startTime);
         Assert.True(g.Log.Contains("OK"));
         Assert.True(ui.videoBars!.ActiveSelf);

@@ -20,6 +20,10 @@ public class ObjectiveTests
         g.Host.RunSeconds(2.5f);
         Assert.False(EndPoint(ui).ActiveSelf);
         foreach (var s in Soldiers()) s.SceneObject.Tag = SceneObject.Untagged;
+        // The guards and patrols are still about.
+        g.Host.RunSeconds(1.1f);
+        Assert.False(EndPoint(ui).ActiveSelf);
+        foreach (var s in Find.AllWithTag(LevelBuilder.EnemyTag)) s.Tag = SceneObject.Untagged;
         g.Host.RunSeconds(1.1f);
         Assert.True(EndPoint(ui).ActiveSelf);
         Assert.True(Find.OfType<EnemyManager>()!.check);
@@ -34,13 +38,16 @@ public class ObjectiveTests
         using var g = Missions.Start("1957", 8);
         Missions.Play(g);
         var hulks = Find.AllOfType<HulkLogic>();
-        Assert.Equal(13, hulks.Length);
+        Assert.Equal(LevelFiles.Load("1957", 8).Count("enemy"), hulks.Length);
         foreach (var h in hulks)
         {
             Assert.Same(h.SceneObject, h.Enemy);
             Assert.Equal(Find.OfType<EnemyManager>()!.whatTag, h.Tag);
             Assert.NotNull(h.Transform.Parent);
         }
+        // The game's own soldiers are waited for too.
+        foreach (var s in Find.AllOfType<EnemySoldier>()) Assert.Equal(Find.OfType<EnemyManager>()!.whatTag, s.Tag);
+        Assert.Equal(13, hulks.Length + Find.AllOfType<EnemySoldier>().Length);
     }
 
     [Fact]

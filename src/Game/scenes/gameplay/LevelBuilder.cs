@@ -4,7 +4,7 @@ using Kits;
 
 namespace Game;
 
-/// <summary>Builds a level's content under its <c>Levels</c> child from the level's data: ground, geometry, props and enemies.</summary>
+/// <summary>Builds a level's content under its <c>Levels</c> child from the level's data: ground, geometry, props and soldiers.</summary>
 public sealed class LevelBuilder
 {
     public const string EnemyTag = "Enemy";
@@ -12,12 +12,14 @@ public sealed class LevelBuilder
     private readonly CampaignLook look;
     private readonly LevelScriptBuilder scripts;
     private readonly AnimatorController dieController;
+    private readonly EnemySoldierBuilder soldiers;
 
     public LevelBuilder(CampaignLook look, LevelScriptBuilder scripts, AnimatorController dieController)
     {
         this.look = look;
         this.scripts = scripts;
         this.dieController = dieController;
+        soldiers = new EnemySoldierBuilder(look.Enemy);
     }
 
     /// <param name="dressing">where the ground, blocks, props and lamps go instead of the level's own root, or null</param>
@@ -42,9 +44,11 @@ public sealed class LevelBuilder
                 case "prop": Prop(e, still); break;
                 case "lamp": scripts.Lamp(e, still); break;
                 case "enemy": Enemy(e, ++enemies, root.Transform); break;
+                case "guard" or "stoppoint" or "patrol" or "waypoint": break;
                 default: scripts.Build(e, root.Transform); break;
             }
         }
+        soldiers.BuildOwnSoldiers(data, root.Transform);
         return root;
     }
 
@@ -98,6 +102,7 @@ public sealed class LevelBuilder
         var soldier = SoldierFactory.Build("Soldier", e.Position, e.Numbers[3], look.Enemy);
         soldier.Transform.SetParent(root.Transform, worldPositionStays: true);
         soldier.Tag = EnemyTag;
+        EnemySoldierBuilder.HitLocations(soldier);
         var hulk = soldier.AddComponent<HulkLogic>();
         hulk.Enemy = soldier;
         hulk.DieController = dieController;

@@ -4,7 +4,7 @@ using Kits;
 
 namespace Game;
 
-/// <summary>The in-mission HUD: timer, kills and cash along the top, minimap, health, ammunition, grenades and the damage arrow.</summary>
+/// <summary>The in-mission HUD: timer, kills and cash along the top, the headshot slot, minimap, health, ammunition, grenades and the damage arrow.</summary>
 public static class MissionHudBuilder
 {
     public static void Build(SceneObject canvas, UIScript ui, CampaignLook look)
@@ -15,6 +15,8 @@ public static class MissionHudBuilder
         hud.SetActive(false);
 
         TopBar(hud, ui, look);
+        // Where the headshot marker shows, under the timer.
+        UiFactory.Element(hud, LocationDamage.MarkerParentName, new Vector2(0.5f, 0f), new Vector2(0f, 124f), new Vector2(340f, 72f));
 
         var playerHud = UiFactory.Fill(hud, "PlayerHud");
         ui.hudSystem = playerHud;

@@ -1,0 +1,39 @@
+using Engine;
+using Kits;
+
+namespace Game;
+
+/// <summary>
+/// A soldier's bullet: heavy enough that the shot's impulse sends it at a speed the eye can
+/// follow, it falls, hurts the player it reaches and is gone at the first thing it strikes.
+/// Soldiers' bodies and body parts do not stop it.
+/// </summary>
+public sealed class EnemyProjectile : Component
+{
+    public const float DefaultMass = 10f;
+    public const float DefaultDamage = 5f;
+
+    /// <summary>Mass of the bullet: the shot's impulse of 1000 makes 1000 / mass metres a second.</summary>
+    public float mass = DefaultMass;
+
+    /// <summary>Hit points the player loses when it strikes them.</summary>
+    public float damage = DefaultDamage;
+
+    public void Prepare(Body body)
+    {
+        body.Mass = mass;
+        body.CollisionMask = KitLayers.SightMask;
+        body.Bounciness = 0f;
+        body.Velocity = System.Numerics.Vector3.Zero;
+    }
+
+    public override void OnCollided(Collision collision)
+    {
+        var status = collision.SceneObject.GetComponentInParent<PlayerStatus>();
+        if (status != null) status.ApplyDamage(damage);
+        else KitEffects.Dust(collision.Point, System.Numerics.Vector3.UnitY);
+        var pooled = GetComponent<PooledCopy>();
+        if (pooled != null) pooled.Release();
+        else SceneObject.Destroy(SceneObject);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Copies of one soldier's shot templates that go back to the pool when they are done instead
+/// of being destroyed, so a long fight makes no new objects once every copy in flight exists.
+/// </summary>
+public sealed class ShotPool
+{
+    private readonly Component owner;
+    private readonly List<SceneObject> free = new();
+
+    public ShotPool(Component owner) => this.owner = owner;
+
+    /// <summary>Copies waiting to be used again.</summary>
+    public int FreeCount => free.Count;
+
+    /// <summary>Whether the soldier the pool belongs to is still there to take its copies back.</summary>
+    public bool IsOpen => Component.Exists(owner);
+
+    public SceneObject Take(SceneObject template, Vector3 position, Quaternion rotation)
+    {
+        while (free.Count > 0)
+        {
+            var o = free[^1];
+            free.RemoveAt(free.Count - 1);
+            if (o.IsDestroyed) continue;
+            o.Transform.Position = position;
+            o.Transform.Rotation = rotation;
+            o.SetActive(true);
+            return o;
+        }
+        var copy = SceneObject.Instantiate(template, position, rotation);
+        // A template kept switched off in its level makes switched-off copies.
+        if (!copy.ActiveSelf) copy.SetActive(true);
+        var pooled = copy.GetComponent<PooledCopy>() ?? copy.AddComponent<PooledCopy>();
+        pooled.Pool = this;
+        return copy;
+    }
+
+    /// <summary>Destroys the copies waiting in the pool; the ones still out are destroyed when they are done.</summary>
+    public void Clear()
+    {
+        for (int i = 0; i < free.Count; i++) SceneObject.Destroy(free[i]);
+        free.Clear();
+    }
+
+    internal void Return(SceneObject copy)
+    {
+        copy.SetActive(false);
+        free.Add(copy);
+    }
+}

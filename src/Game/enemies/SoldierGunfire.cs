@@ -1,0 +1,88 @@
+using System.Numerics;
+using Engine;
+using Kits;
+
+namespace Game;
+
+/// <summary>
+/// Pulls a soldier's trigger while it is in its shooting animation: bursts of aimed shots
+/// ("Shoot") with pauses between them, some of them suppressive fire over the player's head
+/// ("FakeShoot"), each with the rifle's report. Every soldier keeps its own rhythm.
+/// </summary>
+public sealed class SoldierGunfire : Component
+{
+    public Component? soldier;
+    public float shotInterval = 0.16f;
+    public int burstMin = 2;
+    public int burstMax = 4;
+    public float pauseMin = 1.4f;
+    public float pauseMax = 2.6f;
+
+    /// <summary>Share of the bursts that are suppressive fire.</summary>
+    public float suppressiveShare = 0.3f;
+
+    /// <summary>Aim error of an aimed shot, and how far over the head a suppressive one goes, in degrees.</summary>
+    public float spread = 1.2f;
+    public float suppressiveLift = 4f;
+
+    private Animator? anim;
+    private AudioSource? voice;
+    private Transform? aim;
+    private Quaternion aimRest;
+    private Random rhythm = Random.Shared;
+    private float cooldown;
+    private int shotsLeft;
+    private bool suppressive;
+
+    public int ShotsFired { get; private set; }
+
+    public override void OnSceneStart()
+    {
+        anim = GetComponent<Animator>();
+        voice = GetComponent<AudioSource>();
+        aim = (soldier as EnemySoldier)?.shootPoint;
+        if (aim != null) aimRest = aim.LocalRotation;
+        // Each soldier its own rhythm, and not all of them opening fire at once.
+        rhythm = new Random((int)(Transform.Position.X * 31f) ^ ((int)(Transform.Position.Z * 17f) << 8) ^ SceneObject.Name.Length);
+        cooldown = Range(0.4f, 1.2f);
+    }
+
+    public override void OnFrame()
+    {
+        float dt = Clock.Delta;
+        if (dt <= 0f || soldier == null || anim == null) return;
+        if (anim.CurrentState != SoldierAnimations.Shoot || PlayerStatus.Active is { IsDead: true })
+        {
+            // Taking aim again after a move costs a moment.
+            cooldown = MathF.Max(cooldown, 0.5f);
+            shotsLeft = 0;
+            return;
+        }
+        cooldown -= dt;
+        if (cooldown > 0f) return;
+        if (shotsLeft <= 0)
+        {
+            shotsLeft = rhythm.Next(burstMin, burstMax + 1);
+            suppressive = rhythm.NextSingle() < suppressiveShare;
+        }
+        Fire();
+        shotsLeft--;
+        cooldown = shotsLeft > 0 ? shotInterval : Range(pauseMin, pauseMax);
+    }
+
+    private void Fire()
+    {
+        if (aim != null)
+        {
+            float lift = suppressive ? suppressiveLift + Range(0f, 2f) : 0f;
+            aim.LocalRotation = aimRest * MathX.Euler(Range(-spread, spread) - lift, Range(-spread, spread), 0f);
+        }
+        MethodCache.Call(soldier!, suppressive ? "FakeShoot" : "Shoot");
+        if (aim != null) aim.LocalRotation = aimRest;
+        voice?.PlayOneShot(KitSounds.Rifle);
+        NpcBrain.HearNoise(Transform.Position, 25f);
+        ShotsFired++;
+    }
+
+    private float Range(float min, float max) => min + (rhythm.NextSingle() * (max - min));
+}

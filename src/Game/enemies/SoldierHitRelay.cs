@@ -1,0 +1,38 @@
+using System.Numerics;
+using Engine;
+using Kits;
+
+namespace Game;
+
+/// <summary>
+/// A body part of a guard or patrol soldier: the player's shots and blasts reach the soldier
+/// through the operation named in <see cref="method"/> ("Takedamage", "TakedamageHead" on the
+/// head), called by name on <see cref="soldier"/>, once per bullet. A blast counts as a hit per
+/// <see cref="BlastDamagePerHit"/> of its damage. Other soldiers' gunfire does not hurt them.
+/// </summary>
+public sealed class SoldierHitRelay : Component, IHitReceiver
+{
+    public const float BlastDamagePerHit = 40f;
+    public const int MostBlastHits = 5;
+
+    public Component? soldier;
+    public string method = "Takedamage";
+
+    /// <summary>Calls a bullet makes on this part.</summary>
+    public int hits = 1;
+
+    public void ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, Transform? attacker, bool isPlayer, bool isExplosion)
+    {
+        if (soldier == null || soldier.IsDestroyed) return;
+        if (soldier is EnemySoldier { isDead: true }) return;
+        if (isExplosion)
+        {
+            int hits = Math.Clamp((int)MathF.Round(damage / BlastDamagePerHit), 1, MostBlastHits);
+            for (int i = 0; i < hits; i++) MethodCache.Call(soldier, "Takedamage");
+            return;
+        }
+        if (!isPlayer) return;
+        if (attackDir.LengthSquared() > 1e-8f) KitEffects.Blood(Transform.Position, -Vector3.Normalize(attackDir));
+        for (int i = 0; i < hits; i++) MethodCache.Call(soldier, method);
+    }
+}
