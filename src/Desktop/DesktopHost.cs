@@ -1,5 +1,7 @@
+using System.Globalization;
 using Engine;
 using Game;
+using Kits;
 using Raylib_cs;
 
 namespace Desktop;
@@ -9,6 +11,7 @@ public sealed class DesktopHost : IDisposable
 {
     public const string Title = "Ember Front";
     private const float MaxFrameStep = 0.1f;
+    private static readonly Raylib_cs.Color Background = new(12, 13, 15, 255);
 
     private readonly LaunchOptions options;
     private readonly DesktopDevice device;
@@ -29,15 +32,15 @@ public sealed class DesktopHost : IDisposable
     {
         this.options = options;
         this.device = device;
-        OpenWindow(options.Width, options.Height, uncapped, options.Antialiasing);
-        vsyncApplied = !uncapped;
+        // The world comes first: the saved settings decide how the window opens.
+        world = new World(worldOptions);
+        OpenChosenWindow(uncapped);
         fonts = new Fonts(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         ui = new UiRenderer(fonts);
         scene = new SceneRenderer();
         audio = new AudioOutput();
-        world = new World(worldOptions);
-        world.Fullscreen = options.Fullscreen || Kits.GameSettings.Fullscreen;
-        world.VSync = Kits.GameSettings.VSync;
+        world.Fullscreen = options.Fullscreen || GameSettings.Fullscreen;
+        world.VSync = GameSettings.VSync;
         draw = Draw;
         presses = new ScriptedPresses(options.Press);
     }
@@ -58,12 +61,7 @@ public sealed class DesktopHost : IDisposable
         Action<World>? prepare = null, Action<World>? started = null, bool antialiasing = true)
     {
         using var host = new DesktopHost(new LaunchOptions { Antialiasing = antialiasing }, new DesktopDevice(), worldOptions, uncapped: true);
-        var bare = Timed(warmUpSeconds, seconds, static () =>
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(12, 13, 15, 255));
-            Raylib.EndDrawing();
-        });
+        var bare = Timed(warmUpSeconds, seconds, ClearAndPresent);
         var figures = new FrameFigures[sceneIndices.Length];
         for (int i = 0; i < sceneIndices.Length; i++)
         {
@@ -94,6 +92,61 @@ public sealed class DesktopHost : IDisposable
         return new FrameFigures(frames / clock.Elapsed.TotalSeconds, 0, (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frames);
     }
 
+    private static void ClearAndPresent()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Background);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Opens the window with or without multisampling as the player chose; left to the game, opens it
+    /// with, times a burst of empty frames (they look like the window's first clear) and, on a machine
+    /// too slow for it, opens the window again without.
+    /// </summary>
+    private void OpenChosenWindow(bool uncapped)
+    {
+        var mode = AntialiasingChoice.Resolve(options.Antialiasing, GameSettings.Antialiasing);
+        if (mode != AntialiasingMode.Auto)
+        {
+            OpenWindow(options.Width, options.Height, uncapped, mode == AntialiasingMode.On);
+            vsyncApplied = !uncapped;
+            world.Log.Info(mode == AntialiasingMode.On ? "Antialiasing on, as chosen" : "Antialiasing off, as chosen");
+            return;
+        }
+        OpenWindow(options.Width, options.Height, uncapped: true, antialiasing: true);
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        double typical = AntialiasingChoice.TypicalMilliseconds(TimeEmptyFrames());
+        double threshold = AntialiasingChoice.ThresholdMilliseconds(width, height);
+        string figures = string.Create(CultureInfo.InvariantCulture, $"an empty frame took {typical:0.00} ms at {width}x{height} with 4x multisampling, slow above {threshold:0.00} ms");
+        if (AntialiasingChoice.TooSlow(typical, width, height, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())))
+        {
+            Raylib.CloseWindow();
+            OpenWindow(options.Width, options.Height, uncapped, antialiasing: false);
+            vsyncApplied = !uncapped;
+            world.Log.Info($"Antialiasing turned off for speed: {figures}; choose ON in the settings to keep it");
+            return;
+        }
+        // The burst ran unpaced; the first frame of play brings the sync back if it is wanted.
+        Raylib.SetTargetFPS(uncapped ? 0 : 60);
+        vsyncApplied = false;
+        world.Log.Info($"Antialiasing on: {figures}");
+    }
+
+    private static double[] TimeEmptyFrames()
+    {
+        for (int i = 0; i < AntialiasingChoice.WarmUpFrames; i++) ClearAndPresent();
+        var frames = new double[AntialiasingChoice.MeasuredFrames];
+        for (int i = 0; i < frames.Length; i++)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            ClearAndPresent();
+            frames[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        return frames;
+    }
+
     private static void OpenWindow(int width, int height, bool uncapped, bool antialiasing)
     {
         var flags = ConfigFlags.ResizableWindow;
@@ -116,7 +169,7 @@ public sealed class DesktopHost : IDisposable
         {
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep);
             RaylibInput.Read(world.Input);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Kits.GameSettings.Fullscreen = world.Fullscreen = !world.Fullscreen;
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) GameSettings.Fullscreen = world.Fullscreen = !world.Fullscreen;
             ApplyDisplay();
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) captureTo = NextScreenshotPath();
             world.ScreenWidth = Raylib.GetScreenWidth();
@@ -140,7 +193,7 @@ public sealed class DesktopHost : IDisposable
     private void Draw()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(12, 13, 15, 255));
+        Raylib.ClearBackground(Background);
         scene.Draw(world);
         ui.Draw(world);
         audio.Update(world);

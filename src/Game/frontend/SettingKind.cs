@@ -10,4 +10,7 @@ public enum SettingKind
     InvertY,
     Fullscreen,
     VSync,
+
+    /// <summary>0 off, 1 left to the game, 2 on.</summary>
+    Antialiasing,
 }

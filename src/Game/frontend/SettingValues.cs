@@ -15,6 +15,12 @@ public static class SettingValues
         SettingKind.InvertY => GameSettings.InvertY ? 1 : 0,
         SettingKind.Fullscreen => GameSettings.Fullscreen ? 1 : 0,
         SettingKind.VSync => GameSettings.VSync ? 1 : 0,
+        SettingKind.Antialiasing => GameSettings.Antialiasing switch
+        {
+            AntialiasingMode.Off => 0,
+            AntialiasingMode.On => 2,
+            _ => 1,
+        },
         _ => 0,
     };
 
@@ -38,15 +44,30 @@ public static class SettingValues
                 GameSettings.VSync = value != 0;
                 Screen.VSync = value != 0;
                 break;
+            // The window is opened with or without it, so the choice counts from the next start.
+            case SettingKind.Antialiasing:
+                GameSettings.Antialiasing = value switch
+                {
+                    <= 0 => AntialiasingMode.Off,
+                    >= 2 => AntialiasingMode.On,
+                    _ => AntialiasingMode.Auto,
+                };
+                break;
         }
     }
 
     /// <summary>How far one press of a stepper moves the value.</summary>
-    public static int Step(SettingKind kind) => kind == SettingKind.FieldOfView ? 5 : 10;
+    public static int Step(SettingKind kind) => kind switch
+    {
+        SettingKind.FieldOfView => 5,
+        SettingKind.Antialiasing => 1,
+        _ => 10,
+    };
 
     public static string Format(SettingKind kind, int value) => kind switch
     {
         SettingKind.FieldOfView => value + "°",
+        SettingKind.Antialiasing => value <= 0 ? "OFF" : value >= 2 ? "ON" : "AUTO",
         _ => value + "%",
     };
 }

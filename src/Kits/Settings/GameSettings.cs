@@ -15,6 +15,7 @@ public static class GameSettings
     public const string VSyncKey = "Settings.VSync";
     public const string MasterVolumeKey = "Settings.MasterVolume";
     public const string MusicVolumeKey = "Settings.MusicVolume";
+    public const string AntialiasingKey = "Settings.Antialiasing";
     public const string KeyPrefix = "Settings.Key.";
 
     /// <summary>Mouse sensitivity in percent of the default, 10 to 300.</summary>
@@ -62,6 +63,28 @@ public static class GameSettings
         get => Math.Clamp(Prefs.GetInt(MusicVolumeKey, 80), 0, 100);
         set => Prefs.SetInt(MusicVolumeKey, Math.Clamp(value, 0, 100));
     }
+
+    /// <summary>Edge smoothing, "auto" (measured at start-up), "on" or "off"; takes effect when the game starts.</summary>
+    public static AntialiasingMode Antialiasing
+    {
+        get => ParseAntialiasing(Prefs.GetString(AntialiasingKey, "auto"));
+        set => Prefs.SetString(AntialiasingKey, AntialiasingText(value));
+    }
+
+    /// <summary>Reads a saved choice; anything unknown leaves it to the game.</summary>
+    public static AntialiasingMode ParseAntialiasing(string? text) => text?.Trim().ToLowerInvariant() switch
+    {
+        "on" => AntialiasingMode.On,
+        "off" => AntialiasingMode.Off,
+        _ => AntialiasingMode.Auto,
+    };
+
+    public static string AntialiasingText(AntialiasingMode mode) => mode switch
+    {
+        AntialiasingMode.On => "on",
+        AntialiasingMode.Off => "off",
+        _ => "auto",
+    };
 
     public static Key DefaultKey(ControlAction action) => action switch
     {

@@ -171,6 +171,26 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_antialiasing_stepper_walks_off_auto_on_and_saves_the_word()
+    {
+        using var g = StartMenu();
+        OpenSettings(g);
+        var stepper = g.Object("Antialiasing").GetComponent<SettingStepper>()!;
+        Assert.Equal("AUTO", stepper.valueLabel!.Text);
+        g.Host.Click("AntialiasingUp");
+        g.Host.Click("AntialiasingUp");
+        Assert.Equal(AntialiasingMode.On, GameSettings.Antialiasing);
+        Assert.Equal("on", g.Prefs.GetString(GameSettings.AntialiasingKey));
+        Assert.Equal("ON", stepper.valueLabel.Text);
+        g.Host.Click("AntialiasingDown");
+        Assert.Equal("auto", g.Prefs.GetString(GameSettings.AntialiasingKey));
+        g.Host.Click("AntialiasingDown");
+        g.Host.Click("AntialiasingDown");
+        Assert.Equal("off", g.Prefs.GetString(GameSettings.AntialiasingKey));
+        Assert.Equal("OFF", stepper.valueLabel.Text);
+    }
+
+    [Fact]
     public void A_key_binding_takes_the_next_key_and_an_action_that_had_it_takes_the_old_one()
     {
         using var g = StartMenu();

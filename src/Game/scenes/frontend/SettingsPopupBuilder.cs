@@ -31,6 +31,7 @@ public static class SettingsPopupBuilder
         Stepper(left, "FieldOfView", "Field of view", y += RowHeight, SettingKind.FieldOfView, 55, 100);
         Switch(left, "Fullscreen", "Fullscreen", y += RowHeight, SettingKind.Fullscreen);
         Switch(left, "VSync", "Vertical sync", y += RowHeight, SettingKind.VSync);
+        Stepper(left, "Antialiasing", "Antialiasing", y += RowHeight, SettingKind.Antialiasing, 0, 2);
 
         var divider = UiFactory.Panel(body, "Divider", FrontUi.Top, new Vector2(20f, 96f), new Vector2(2f, 460f), Theme.BrassDark.WithAlpha(0.6f), ImageShape.Rectangle);
         divider.RaycastTarget = false;
