@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 
 namespace Game;
@@ -16,25 +15,8 @@ public sealed class Level01Scene : GamePlaySceneBuilder
 
     protected override CampaignLook Look => CampaignLook.Saved();
 
-    protected override int PreviewLevel
-    {
-        get
-        {
-            int level = CampaignLook.SavedLevel();
-            return LevelTable.Contains(level) ? level : -1;
-        }
-    }
+    protected override int PreviewLevel => SavedLevel;
 
     protected override SceneObject? BuildIntroFlight(LevelData data) =>
-        IntroCamera.Build(Name, Focus(data), data.Start.Position, FlyoverTime);
-
-    /// <summary>The heart of the fight: the middle of the enemies, or of the way to the end point when there are none.</summary>
-    public static Vector3 Focus(LevelData data)
-    {
-        var enemies = data.All("enemy");
-        if (enemies.Count == 0) return (data.Start.Position + data.Success) / 2f;
-        var sum = Vector3.Zero;
-        foreach (var e in enemies) sum += e.Position;
-        return sum / enemies.Count;
-    }
+        IntroCamera.Build(Name, data.Focus, data.Start.Position, FlyoverTime);
 }

@@ -106,27 +106,28 @@ public sealed class LevelSelectionScene : SceneBuilder
         return root;
     }
 
-    private static SceneObject LockMessage(SceneObject canvas, LevelSelection ls)
+    private static SceneObject LockMessage(SceneObject canvas, LevelSelection ls) => VideoOffer(canvas, ls,
+        new VideoOfferText("LockMessage1957", "1957 IS LOCKED", Icon.Lock, 380f,
+            "Finish all ten missions of 1932 to open this campaign, or watch a short video to open it now."),
+        "LockCloseButton", "CLOSE", nameof(LevelSelection.CloseMsgBox1957), "UnlockModeButton", rewardIndex: 2);
+
+    private static SceneObject UnlockOffer(SceneObject canvas, LevelSelection ls) => VideoOffer(canvas, ls,
+        new VideoOfferText("UnlockOffer", "UNLOCK THE NEXT MISSION", Icon.Video, 360f,
+            "Watch a short video and the next locked mission of this campaign opens at once."),
+        "OfferCloseButton", "LATER", nameof(LevelSelection.CloseMsgBox1957Updated), "UnlockLevelButton", rewardIndex: 1);
+
+    /// <summary>A dialog that offers a rewarded video for reward <paramref name="rewardIndex"/>, with a way to decline.</summary>
+    private static SceneObject VideoOffer(SceneObject canvas, LevelSelection ls, VideoOfferText text,
+        string closeName, string closeCaption, string closeMethod, string watchName, int rewardIndex)
     {
-        var card = FrontUi.Dialog(canvas, "LockMessage1957", "1957 IS LOCKED", Icon.Lock, new Vector2(700f, 380f));
-        FrontUi.Body(card.SceneObject, "Text", "Finish all ten missions of 1932 to open this campaign, or watch a short video to open it now.",
-            FrontUi.Top, new Vector2(0f, 100f), new Vector2(600f, 110f), 26f);
-        FrontUi.Button(card.SceneObject, "LockCloseButton", "CLOSE", Icon.Close, FrontUi.BottomLeft, new Vector2(50f, -28f), new Vector2(240f, 62f), ButtonStyle.Dark, ls, nameof(LevelSelection.CloseMsgBox1957));
-        FrontUi.Button(card.SceneObject, "UnlockModeButton", "WATCH VIDEO", Icon.Video, FrontUi.BottomRight, new Vector2(-50f, -28f), new Vector2(300f, 62f), ButtonStyle.Primary, ls, nameof(LevelSelection.ShowRewardedVideo_AM), 2, fontSize: 24f);
+        var card = FrontUi.Dialog(canvas, text.Name, text.Title, text.Icon, new Vector2(700f, text.Height));
+        FrontUi.Body(card.SceneObject, "Text", text.Body, FrontUi.Top, new Vector2(0f, 100f), new Vector2(600f, 110f), 26f);
+        FrontUi.Button(card.SceneObject, closeName, closeCaption, Icon.Close, FrontUi.BottomLeft, new Vector2(50f, -28f), new Vector2(240f, 62f), ButtonStyle.Dark, ls, closeMethod);
+        FrontUi.Button(card.SceneObject, watchName, "WATCH VIDEO", Icon.Video, FrontUi.BottomRight, new Vector2(-50f, -28f), new Vector2(300f, 62f), ButtonStyle.Primary, ls, nameof(LevelSelection.ShowRewardedVideo_AM), rewardIndex, fontSize: 24f);
         var dialog = FrontUi.DialogOf(card);
         dialog.SetActive(false);
         return dialog;
     }
 
-    private static SceneObject UnlockOffer(SceneObject canvas, LevelSelection ls)
-    {
-        var card = FrontUi.Dialog(canvas, "UnlockOffer", "UNLOCK THE NEXT MISSION", Icon.Video, new Vector2(700f, 360f));
-        FrontUi.Body(card.SceneObject, "Text", "Watch a short video and the next locked mission of this campaign opens at once.",
-            FrontUi.Top, new Vector2(0f, 100f), new Vector2(600f, 100f), 26f);
-        FrontUi.Button(card.SceneObject, "OfferCloseButton", "LATER", Icon.Close, FrontUi.BottomLeft, new Vector2(50f, -28f), new Vector2(240f, 62f), ButtonStyle.Dark, ls, nameof(LevelSelection.CloseMsgBox1957Updated));
-        FrontUi.Button(card.SceneObject, "UnlockLevelButton", "WATCH VIDEO", Icon.Video, FrontUi.BottomRight, new Vector2(-50f, -28f), new Vector2(300f, 62f), ButtonStyle.Primary, ls, nameof(LevelSelection.ShowRewardedVideo_AM), 1, fontSize: 24f);
-        var dialog = FrontUi.DialogOf(card);
-        dialog.SetActive(false);
-        return dialog;
-    }
+    private sealed record VideoOfferText(string Name, string Title, Icon Icon, float Height, string Body);
 }

@@ -71,20 +71,28 @@ public class SceneLoadTests
         public override void OnLateFrame() => Fills.Add(fill!.FillAmount);
     }
 
-    [Fact]
-    public void The_loading_routine_mirrors_progress_and_shows_a_full_bar_at_0_9()
+    /// <summary>A menu scene with a loading routine and its bar, and a next scene built in the given stages.</summary>
+    private static (TestWorld World, Loader Loader) MenuWithLoader(int nextSceneStages)
     {
         Loader? loader = null;
-        using var w = new TestWorld(
+        var w = new TestWorld(
             new LambdaScene("Menu", _ =>
             {
                 var canvas = UiFactory.Canvas("C");
                 loader = canvas.AddComponent<Loader>();
                 loader.fill = UiFactory.FillPanel(canvas, "Bar", Color.White);
-                loader.fill.FillAmount = 0.25f;
             }),
-            new LambdaScene("Next", _ => { }, stages: 3));
-        loader!.Go(1);
+            new LambdaScene("Next", _ => { }, nextSceneStages));
+        return (w, loader!);
+    }
+
+    [Fact]
+    public void The_loading_routine_mirrors_progress_and_shows_a_full_bar_at_0_9()
+    {
+        var (w, loader) = MenuWithLoader(nextSceneStages: 3);
+        using var _ = w;
+        loader.fill!.FillAmount = 0.25f;
+        loader.Go(1);
         var fills = loader.Fills;
         w.Step(8);
         Assert.Equal("Next", SceneFlow.ActiveName);
@@ -99,17 +107,10 @@ public class SceneLoadTests
     [Fact]
     public void The_loading_routine_runs_while_the_game_is_paused()
     {
-        Loader? loader = null;
-        using var w = new TestWorld(
-            new LambdaScene("Menu", _ =>
-            {
-                var canvas = UiFactory.Canvas("C");
-                loader = canvas.AddComponent<Loader>();
-                loader.fill = UiFactory.FillPanel(canvas, "Bar", Color.White);
-            }),
-            new LambdaScene("Next", _ => { }));
+        var (w, loader) = MenuWithLoader(nextSceneStages: 1);
+        using var _ = w;
         Clock.Scale = 0f;
-        loader!.Go(1);
+        loader.Go(1);
         w.Step(5);
         Assert.Equal("Next", SceneFlow.ActiveName);
     }

@@ -21,17 +21,29 @@ public abstract class GamePlaySceneBuilder : SceneBuilder
     protected virtual int LevelCount => LevelTable.Count;
 
     /// <summary>
-    /// The level this scene flies over behind the briefing, or -1 for none. That level's ground and
-    /// buildings stand from the start, so the flight and the briefing have a battlefield to show.
+    /// The level this scene shows behind the briefing, or -1 for none. That level's ground, buildings
+    /// and props are built once, outside the level's own object, and stand from the start, so the
+    /// briefing and the intro have a battlefield to show. The far scenery stays apart from them, as
+    /// the intro folds it away.
     /// </summary>
     protected virtual int PreviewLevel => -1;
+
+    /// <summary>The level the mission controller will play by the saved keys, or -1 when this scene holds no such level.</summary>
+    protected int SavedLevel
+    {
+        get
+        {
+            int level = CampaignLook.SavedLevel();
+            return level >= 0 && level < LevelCount ? level : -1;
+        }
+    }
 
     /// <summary>Runs first, before the mission controller is created.</summary>
     protected virtual void Prepare()
     {
     }
 
-    /// <summary>The level scene's own intro flight over <paramref name="data"/>, or null; it is built before the player's camera.</summary>
+    /// <summary>The camera that shows <paramref name="data"/> behind the briefing, or null; it is built before the player's camera, and OK switches it off.</summary>
     protected virtual SceneObject? BuildIntroFlight(LevelData data) => null;
 
     public override int Stages => 2 + LevelCount;

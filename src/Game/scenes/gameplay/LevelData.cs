@@ -47,6 +47,19 @@ public sealed class LevelData
         }
     }
 
+    /// <summary>The heart of the fight: the middle of the enemies, or of the way to the end point when there are none.</summary>
+    public Vector3 Focus
+    {
+        get
+        {
+            var enemies = All("enemy");
+            if (enemies.Count == 0) return (Start.Position + Success) / 2f;
+            var sum = Vector3.Zero;
+            foreach (var e in enemies) sum += e.Position;
+            return sum / enemies.Count;
+        }
+    }
+
     public List<LevelEntry> All(string kind)
     {
         var list = new List<LevelEntry>();

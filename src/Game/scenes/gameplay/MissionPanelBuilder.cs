@@ -17,12 +17,14 @@ public static class MissionPanelBuilder
     {
         var root = UiFactory.Fill(canvas, "Objective");
         var bg = root.AddComponent<Image>();
-        bg.Color = flyover != null ? Color.Hex("#14181a66") : Color.Hex("#14181a");
-        bg.GradientTo = flyover != null ? Theme.Ink.WithAlpha(0.85f) : Theme.Ink;
+        bg.Color = flyover != null ? Color.Hex("#14181a1a") : Color.Hex("#14181a");
+        bg.GradientTo = flyover != null ? Theme.Ink.WithAlpha(0.6f) : Theme.Ink;
         ui.objective = root;
 
         var size = new Vector2(800f, 470f);
         var card = GameUi.Card(root, "Card", new Vector2(0f, 10f), size, look.Accent);
+        // Over a flight the card is a pane of smoked glass, so the battlefield shows through it.
+        if (flyover != null) card.GetComponent<Image>()!.Color = Color.Hex("#1a1f22c0");
         UiFactory.Text(card, "Campaign", look.Campaign.ToUpperInvariant() + "   ·   " + look.Subtitle, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(700f, 28f), Theme.SmallSize, look.Accent).Bold = true;
         UiFactory.Text(card, "Title", "MISSION BRIEFING", new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(700f, 56f), Theme.HeadingSize, Theme.Paper).Bold = true;
         var rule = UiFactory.Panel(card, "Rule", new Vector2(0.5f, 0f), new Vector2(0f, 124f), new Vector2(220f, 3f), look.Accent, ImageShape.Rectangle);

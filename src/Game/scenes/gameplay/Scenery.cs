@@ -3,11 +3,15 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The hills on the horizon and the clouds above every level.</summary>
+/// <summary>The open country around every level, the hills on the horizon and the clouds above.</summary>
 public static class Scenery
 {
     public static void Build(SceneObject root, CampaignLook look)
     {
+        // The country runs on past the level's own ground to the hills, a little below it.
+        var country = LevelScriptBuilder.Visual(root, "Country", Mesh.Plane(460f, 460f), new Vector3(0f, -0.25f, 0f), look.GroundTint.Scaled(0.85f), surface: look.GroundSurface);
+        country.PatternScale = 0.25f;
+        country.Static = true;
         var hills = look.FoliageTint.Scaled(0.7f);
         for (int i = 0; i < 14; i++)
         {
