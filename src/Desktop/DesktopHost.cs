@@ -122,8 +122,11 @@ public sealed class DesktopHost : IDisposable
         string figures = string.Create(CultureInfo.InvariantCulture, $"an empty frame took {typical:0.00} ms at {width}x{height} with 4x multisampling, slow above {threshold:0.00} ms");
         if (AntialiasingChoice.TooSlow(typical, width, height, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())))
         {
-            Raylib.CloseWindow();
-            OpenWindow(options.Width, options.Height, uncapped, antialiasing: false);
+            using (new DisplayHold())
+            {
+                Raylib.CloseWindow();
+                OpenWindow(options.Width, options.Height, uncapped, antialiasing: false);
+            }
             vsyncApplied = !uncapped;
             world.Log.Info($"Antialiasing turned off for speed: {figures}; choose ON in the settings to keep it");
             return;

@@ -17,7 +17,8 @@ internal sealed class ScriptedPresses
     {
         if (names.Count == 0 || world.FrameCount == 0) return;
         var name = names.Peek();
-        var button = Find.ByName(name)?.GetComponent<Button>();
+        // A named button may carry its Button on a child (its face), as the front end's buttons do.
+        var button = Find.ByName(name)?.GetComponentInChildren<Button>();
         if (button == null || !button.IsActiveAndEnabled || !button.Interactable) return;
         names.Dequeue();
         world.Log.Info($"Pressed {name}");
