@@ -30,7 +30,6 @@ public static class GameScenes
         ui.BtnOk();
         if (ui.Tutorial) ui.btnOkControls();
         ui.OnclickSkip();
-        ui.levelTime = 1e6f;
         KeepPlayerAlive(world);
     }
 
@@ -39,8 +38,7 @@ public static class GameScenes
         _ = world;
         foreach (var status in Find.AllOfType<PlayerStatus>())
         {
-            status.maximumHitPoints = 1e9f;
-            status.hitPoints = 1e9f;
+            status.SceneObject.AddComponent<Immortal>().status = status;
         }
     }
 }

@@ -122,6 +122,7 @@ public sealed partial class UIScript : Component, IMissionController
             levelTime = LevelTable.Time(currentlevel);
             if (currentlevel == 0) Log.Info("Level Time " + levelTime.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
+        NumberText.WarmClock((int)MathF.Ceiling(levelTime));
         Clock.Scale = 1f;
         GameOverText = Random.Shared.Next(0, 6);
         if (cashText != null) cashText.Text = Prefs.GetInt(ProgressKeys.Cash).ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -180,8 +181,7 @@ public sealed partial class UIScript : Component, IMissionController
     }
 
     /// <summary>Minutes and seconds as the timer shows them, at least two digits each.</summary>
-    public static string TimerText(int minutes, int secs) =>
-        minutes.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":" + secs.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+    public static string TimerText(int minutes, int secs) => NumberText.ClockOf(minutes, secs);
 
     private void UpdateKillLabel()
     {

@@ -70,7 +70,7 @@ public sealed class HudManager : Component
                 shownHealth = hp;
                 healthFill.FillAmount = status.hitPoints / MathF.Max(1f, status.maximumHitPoints);
                 healthFill.Color = hp < 30 ? new Color(0.9f, 0.3f, 0.2f) : new Color(0.55f, 0.8f, 0.35f);
-                if (healthText != null) healthText.Text = hp.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                if (healthText != null) healthText.Text = NumberText.Of(hp);
             }
         }
         if (weapons?.Current is { } slot && ammoText != null)
@@ -95,7 +95,7 @@ public sealed class HudManager : Component
             if (g != shownGrenades)
             {
                 shownGrenades = g;
-                if (grenadeText != null) grenadeText.Text = g.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                if (grenadeText != null) grenadeText.Text = NumberText.Of(g);
             }
         }
         if (crossTop != null && weapons?.Current is { } s)
