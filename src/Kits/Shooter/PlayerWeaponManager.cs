@@ -140,7 +140,10 @@ public sealed class PlayerWeaponManager : Component
             ReturnFromGrenade();
         }
         SwayModel(dt);
-        if (input == null || !input.IsActiveAndEnabled || (status != null && status.IsDead)) return;
+        // While the controls are held (an intro flight, a cutscene) the weapon is put away.
+        bool holding = input is { IsActiveAndEnabled: true };
+        if (hand != null && hand.SceneObject.ActiveSelf != holding) hand.SceneObject.SetActive(holding);
+        if (input == null || !holding || (status != null && status.IsDead)) return;
         HandleSwitching();
         var slot = Current;
         if (slot == null) return;
