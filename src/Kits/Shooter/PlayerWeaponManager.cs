@@ -225,7 +225,7 @@ public sealed class PlayerWeaponManager : Component
         bloom = MathF.Min(bloom + (info.Recoil * 0.35f), 3f);
         kick = 1f;
         input.AddRecoil(info.Recoil, KitRandom.Range(-0.35f, 0.35f) * info.Recoil);
-        voice?.PlayOneShot(currentWeapon == 0 ? KitSounds.Pistol : currentWeapon == 4 ? KitSounds.Shotgun : KitSounds.Rifle);
+        voice?.PlayOneShot(SoundBank.Shot(currentWeapon));
         NpcBrain.HearNoise(origin, hearingRadius);
         Fired?.Invoke(this);
         if (slot.inMagazine == 0 && slot.ammo <= 0 && !info.InfiniteReserve) ReturnFromGrenade();

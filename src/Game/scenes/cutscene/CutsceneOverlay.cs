@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Kits;
 
 namespace Game;
 
@@ -20,7 +21,7 @@ public static class CutsceneOverlay
             new Vector2(860f, 40f), Theme.BodySize, Theme.Khaki, TextAlign.Left);
         caption.SceneObject.GetComponent<UiRect>()!.Pivot = new Vector2(0f, 0.5f);
         caption.Bold = true;
-        caption.SceneObject.AddComponent<ObjectiveTextTyper>().clip = CutsceneSounds.TypeKey();
+        caption.SceneObject.AddComponent<ObjectiveTextTyper>().clip = SoundBank.Get(SoundNames.TypeTick);
 
         var skip = UiFactory.Button(canvas, "Skip", "SKIP  \u2192", new Vector2(1f, 1f), new Vector2(-40f, -BarHeight / 2f), new Vector2(150f, 46f),
             Theme.PanelMid.WithAlpha(0.85f), cutScene, nameof(CutScene.Level1time), fontSize: Theme.SmallSize);

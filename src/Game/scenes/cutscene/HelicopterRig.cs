@@ -24,7 +24,7 @@ public static class HelicopterRig
         rotor.AddComponent<rotate>().rotationSpeed = RotorSpeed;
 
         var sound = rotor.AddComponent<AudioSource>();
-        sound.Clip = CutsceneSounds.RotorLoop();
+        sound.Clip = SoundBank.Get(SoundNames.HelicopterRotor);
         sound.Loop = true;
         sound.Volume = 0.8f;
         sound.PlayOnEnable = true;

@@ -134,7 +134,7 @@ public abstract class GamePlaySceneBuilder : SceneBuilder
     {
         var musicObject = new SceneObject(UIScript.GamePlaySoundName);
         var music = musicObject.AddComponent<AudioSource>();
-        music.Clip = MissionSounds.Music(look.Campaign == "1932" ? 110f : 98f);
+        music.Clip = SoundBank.Get(SoundNames.MissionMusic);
         music.Loop = true;
         music.Volume = 0.6f;
         music.PlayOnEnable = true;
@@ -145,11 +145,14 @@ public abstract class GamePlaySceneBuilder : SceneBuilder
         {
             var cry = new SceneObject("Pain" + i);
             cry.Transform.SetParent(effects.Transform, worldPositionStays: false);
-            cry.AddComponent<AudioSource>().Clip = MissionSounds.Pain(i);
+            // Five voices from two cries, each pitched a little higher.
+            var voice = cry.AddComponent<AudioSource>();
+            voice.Clip = SoundBank.Get(i % 2 == 0 ? SoundNames.Pain : SoundNames.Grunt);
+            voice.Pitch = 1f + (i * 0.06f);
         }
-        Source(Bomb.DefusedSoundName, MissionSounds.Chime("Defused", 660f));
-        Source(companionScript.PickupSoundName, MissionSounds.Chime("Pickup", 880f));
-        return MissionSounds.Beep("Wrong way", 740f, 1f, 0.5f);
+        Source(Bomb.DefusedSoundName, SoundBank.Get(SoundNames.BombDefused));
+        Source(companionScript.PickupSoundName, SoundBank.Get(SoundNames.Pickup));
+        return SoundBank.Get(SoundNames.WarningBeep);
     }
 
     private static void Source(string name, AudioClip clip) => new SceneObject(name).AddComponent<AudioSource>().Clip = clip;

@@ -31,7 +31,7 @@ public static class Helicopters
         var drive = LevelScriptBuilder.Child(airframe, RotorDriveName, new Vector3(0f, 3.5f, 0f));
         Sleeping(drive.AddComponent<Animator>(), "Running");
         var engine = drive.AddComponent<AudioSource>();
-        engine.Clip = CutsceneSounds.RotorLoop();
+        engine.Clip = SoundBank.Get(SoundNames.HelicopterRotor);
         engine.Loop = true;
         engine.Volume = 0.7f;
         engine.SpatialBlend = 1f;

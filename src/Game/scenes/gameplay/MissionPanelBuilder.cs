@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Kits;
 
 namespace Game;
 
@@ -40,7 +41,7 @@ public static class MissionPanelBuilder
         // The label lies under the canvas, so the controller has written the level's objective
         // into it by the time the typer takes its text at the scene's start.
         var typer = text.SceneObject.AddComponent<ObjectiveTextTyper>();
-        typer.clip = CutsceneSounds.TypeKey();
+        typer.clip = SoundBank.Get(SoundNames.TypeTick);
         typer.letterSpeed = ObjectiveLetterSpeed;
 
         UiFactory.Text(card, "Rules", "Clear the area, then reach the extraction marker before the clock runs out.", new Vector2(0.5f, 0f), new Vector2(0f, 334f), new Vector2(700f, 28f), Theme.SmallSize, Theme.Muted);
