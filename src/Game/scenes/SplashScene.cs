@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Kits;
 
 namespace Game;
 
@@ -54,7 +55,12 @@ public sealed class SplashScene : SceneBuilder
 
         var music = new SceneObject("SoundManager");
         var source = music.AddComponent<AudioSource>();
+        source.Clip = SoundBank.Get(SoundNames.MenuMusic);
         source.Loop = true;
+        source.PlayOnEnable = true;
+        var volume = music.AddComponent<MusicVolume>();
+        volume.source = source;
+        volume.level = 0.7f;
         music.AddComponent<SoundManager>().menuSound = source;
 
         AdsSetup.EnsureIn(scene);

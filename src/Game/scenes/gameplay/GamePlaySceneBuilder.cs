@@ -136,8 +136,10 @@ public abstract class GamePlaySceneBuilder : SceneBuilder
         var music = musicObject.AddComponent<AudioSource>();
         music.Clip = SoundBank.Get(SoundNames.MissionMusic);
         music.Loop = true;
-        music.Volume = 0.6f;
         music.PlayOnEnable = true;
+        var volume = musicObject.AddComponent<MusicVolume>();
+        volume.source = music;
+        volume.level = 0.6f;
         music.Enabled = false;
 
         var effects = new SceneObject(UIScript.SoundEffectsName);
