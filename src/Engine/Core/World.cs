@@ -18,7 +18,7 @@ public sealed class World : IDisposable
     {
         Current = this;
         Log = new GameLog(options.LogPath, options.LogToConsole);
-        Prefs = new PreferenceStore(options.PrefsPath, Log);
+        Prefs = new PreferenceStore(options.PrefsPath, Log, options.SavedRanges);
         Device = options.Device;
         Resources = new ResourceLibrary();
         Lifecycle = new Lifecycle(this);
