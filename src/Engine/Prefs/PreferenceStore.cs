@@ -106,9 +106,12 @@ public sealed class PreferenceStore
         return WriteProblem == null;
     }
 
-    /// <summary>Waits for a save under way, if any (tests, and the end of a run).</summary>
+    /// <summary>Waits for the save under way and for one that fell due meanwhile; changes not yet due stay pending.</summary>
     public void WaitForSave()
     {
+        if (writing != null) Finish();
+        if (!dirty || Now - dirtySince < FlushDelay) return;
+        StartWrite();
         if (writing != null) Finish();
     }
 
