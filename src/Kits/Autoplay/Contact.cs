@@ -27,9 +27,11 @@ internal sealed class Contact
     public float LastKnownTime;
     public bool StillListed;
 
-    public Vector3 Chest => Torso?.Position ?? Soldier.Transform.Position + new Vector3(0f, 1.2f, 0f);
+    /// <summary>The middle of the chest, where a player aims at a soldier.</summary>
+    public Vector3 Chest => Torso != null ? Torso.Position + (Torso.Up * 0.27f) : Soldier.Transform.Position + new Vector3(0f, 1.3f, 0f);
 
-    public Vector3 HeadPoint => Head?.Position ?? Soldier.Transform.Position + new Vector3(0f, 1.7f, 0f);
+    /// <summary>The middle of the head.</summary>
+    public Vector3 HeadPoint => Head != null ? Head.Position + (Head.Up * 0.13f) : Soldier.Transform.Position + new Vector3(0f, 1.75f, 0f);
 
     private static Transform? FindPart(Transform t, string name)
     {

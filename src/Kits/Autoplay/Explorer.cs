@@ -17,6 +17,8 @@ internal sealed class Explorer
     private readonly List<Vector3> points = new();
     private readonly List<bool> seen = new();
     private int next;
+    private int current = -1;
+    private bool walkOnly;
 
     public int Left { get; private set; }
 
@@ -50,7 +52,7 @@ internal sealed class Explorer
             if (seen[next]) continue;
             var p = points[next];
             var flat = new Vector2(p.X - feet.X, p.Z - feet.Z);
-            if (flat.Length() < WalkedPastWithin || (flat.Length() < LookedOverWithin && Eyes.Sees(origin, eye.Forward, eye.Right, eye.Up, tanH, tanV, p + new Vector3(0f, 1f, 0f))))
+            if (flat.Length() < WalkedPastWithin || (!walkOnly && flat.Length() < LookedOverWithin && Eyes.Sees(origin, eye.Forward, eye.Right, eye.Up, tanH, tanV, p + new Vector3(0f, 1f, 0f))))
             {
                 seen[next] = true;
                 Left--;
@@ -58,9 +60,11 @@ internal sealed class Explorer
         }
     }
 
-    /// <summary>The nearest point not yet looked over, or null when the whole area has been.</summary>
+    /// <summary>The point being made for until it is looked over, else the nearest one not yet looked over; null when the whole area has been.</summary>
     public Vector3? Nearest(Vector3 from)
     {
+        if (current >= 0 && !seen[current]) return points[current];
+        current = -1;
         float best = float.MaxValue;
         Vector3? found = null;
         for (int i = 0; i < points.Count; i++)
@@ -71,14 +75,20 @@ internal sealed class Explorer
             {
                 best = d;
                 found = points[i];
+                current = i;
             }
         }
         return found;
     }
 
-    /// <summary>Looks the whole area over again, when soldiers are still missing after it was all seen.</summary>
+    /// <summary>
+    /// When soldiers are still missing after the whole area was looked over: walk it over this
+    /// time, every point, since someone may stand where the eye did not reach.
+    /// </summary>
     public void Forget()
     {
+        walkOnly = true;
+        current = -1;
         for (int i = 0; i < seen.Count; i++) seen[i] = false;
         Left = points.Count;
     }
