@@ -7,7 +7,7 @@ namespace Desktop;
 /// display with no clients left may reset itself (a virtual display does), and the new window
 /// would then find no display. Elsewhere this does nothing.
 /// </summary>
-internal sealed partial class DisplayHold : IDisposable
+public sealed partial class DisplayHold : IDisposable
 {
     private IntPtr display;
 
