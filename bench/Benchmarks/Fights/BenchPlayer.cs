@@ -27,6 +27,7 @@ public sealed class BenchPlayer : Component
     private Vector3 lastPosition;
     private Key forward;
     private Key right;
+    private bool handsFirst;
 
     public static BenchPlayer Attach(Fight fight)
     {
@@ -37,11 +38,12 @@ public sealed class BenchPlayer : Component
         hands.eye = hands.input?.view ?? status.Transform;
         hands.forward = GameSettings.KeyFor(ControlAction.MoveForward);
         hands.right = GameSettings.KeyFor(ControlAction.MoveRight);
-        // The player's input is read after these hands set it, in the same frame.
+        // Switched on again from the hands' first frame, the player's input steps after them and
+        // reads what they set in the same frame, over what the host read from the devices.
         if (hands.input is { Enabled: true })
         {
             hands.input.Enabled = false;
-            hands.input.Enabled = true;
+            hands.handsFirst = true;
         }
         return hands;
     }
@@ -50,6 +52,11 @@ public sealed class BenchPlayer : Component
     {
         float dt = Clock.Delta;
         if (dt <= 0f || fight == null || input == null || eye == null) return;
+        if (handsFirst)
+        {
+            handsFirst = false;
+            input.Enabled = true;
+        }
         think -= dt;
         if (think <= 0f || target == null || !target.InFight)
         {

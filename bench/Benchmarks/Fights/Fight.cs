@@ -48,36 +48,58 @@ public sealed class Fight : Component
 
     private void Gather(World world, int reserveSize)
     {
-        var kit = new List<NpcDamage>();
-        var own = new List<EnemySoldier>();
-        foreach (var root in world.ActiveScene.Roots)
-        {
-            root.GetComponentsInChildren(kit, includeInactive: true);
-            root.GetComponentsInChildren(own, includeInactive: true);
-        }
-        foreach (var k in kit) Add(k.SceneObject);
-        foreach (var s in own) Add(s.SceneObject);
+        var kit = Find.AllOfType<NpcDamage>();
+        Look(world);
         player = Find.OfType<PlayerStatus>();
         weapons = player?.GetComponent<PlayerWeaponManager>();
         if (weapons != null) weapons.Fired += _ => counts.PlayerShots++;
         if (player != null) lastPlayerHit = player.LastHitTime;
-        var pattern = kit.Count > 0 ? kit[0].SceneObject : null;
+        var pattern = kit.Length > 0 ? kit[0].SceneObject : null;
         if (pattern == null) return;
         // Copies made now, before any fight, so that each comes in fresh; the lists never grow while measured.
-        soldiers.Capacity = soldiers.Count + reserveSize;
+        soldiers.Capacity = soldiers.Count + reserveSize + 32;
         fallenAt.Capacity = soldiers.Capacity;
+        var unit = UnitOf(pattern);
         for (int i = 0; i < reserveSize; i++)
         {
-            var parent = pattern.Transform.Parent;
-            var copy = parent != null ? SceneObject.Instantiate(pattern, parent) : SceneObject.Instantiate(pattern);
+            var parent = unit.Transform.Parent;
+            var copy = parent != null ? SceneObject.Instantiate(unit, parent) : SceneObject.Instantiate(unit);
             copy.Name = "Reinforcement " + (i + 1);
             copy.SetActive(false);
-            reserve.Add(new FightSoldier(copy));
+            var soldier = copy.GetComponentInChildren<NpcDamage>(includeInactive: true)!.SceneObject;
+            reserve.Add(new FightSoldier(soldier, copy));
         }
+    }
+
+    /// <summary>The soldier and the holders above it that hold no other soldier: what the game removes with it.</summary>
+    private static SceneObject UnitOf(SceneObject soldier)
+    {
+        var found = new List<NpcDamage>();
+        var t = soldier.Transform;
+        while (t.Parent != null)
+        {
+            found.Clear();
+            t.Parent.SceneObject.GetComponentsInChildren(found, includeInactive: true);
+            if (found.Count > 1 || t.Parent.Parent == null) break;
+            t = t.Parent;
+        }
+        return t.SceneObject;
+    }
+
+    /// <summary>Takes in the soldiers in the fight now that it does not know yet (the game brings some in as it goes).</summary>
+    private void Look(World world)
+    {
+        _ = world;
+        foreach (var k in Find.AllOfType<NpcDamage>()) Add(k.SceneObject);
+        foreach (var e in Find.AllOfType<EnemySoldier>()) Add(e.SceneObject);
     }
 
     private void Add(SceneObject root)
     {
+        for (int i = 0; i < soldiers.Count; i++)
+        {
+            if (soldiers[i].Root == root) return;
+        }
         var s = new FightSoldier(root);
         if (!s.IsSoldier) return;
         soldiers.Add(s);
@@ -88,6 +110,7 @@ public sealed class Fight : Component
     /// <summary>Counts from now on: the measured stretch begins.</summary>
     public void StartCounting()
     {
+        Look(World);
         counts = default;
         for (int i = 0; i < soldiers.Count; i++) soldiers[i].Forget();
         if (player != null) lastPlayerHit = player.LastHitTime;
@@ -123,7 +146,7 @@ public sealed class Fight : Component
             s.Look(ref counts);
             if (s.InFight) inFight++;
             else if (fallenAt[i] < 0f) fallenAt[i] = Clock.Time;
-            else if (ClearFallen && !s.Root.IsDestroyed && s.Root.ActiveSelf && Clock.Time - fallenAt[i] > ClearAfter) s.Root.SetActive(false);
+            else if (ClearFallen && !s.Unit.IsDestroyed && s.Unit.ActiveSelf && Clock.Time - fallenAt[i] > ClearAfter) s.Unit.SetActive(false);
         }
         Size = Math.Max(Size, inFight);
         if (inFight >= Size || reserve.Count == 0)
@@ -144,9 +167,10 @@ public sealed class Fight : Component
     {
         var fresh = reserve[^1];
         reserve.RemoveAt(reserve.Count - 1);
-        fresh.Root.Transform.Position = posts[nextPost];
+        var unit = fresh.Unit.Transform;
+        unit.Position += posts[nextPost] - fresh.Root.Transform.Position;
         nextPost = (nextPost + 1) % posts.Count;
-        fresh.Root.SetActive(true);
+        fresh.Unit.SetActive(true);
         fresh.Forget();
         soldiers.Add(fresh);
         fallenAt.Add(-1f);

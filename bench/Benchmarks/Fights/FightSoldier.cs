@@ -20,9 +20,10 @@ public sealed class FightSoldier
     private float healthSeen;
     private bool deadSeen;
 
-    public FightSoldier(SceneObject root)
+    public FightSoldier(SceneObject root, SceneObject? unit = null)
     {
         Root = root;
+        Unit = unit ?? root;
         hitPoints = root.GetComponent<NpcDamage>();
         attack = root.GetComponent<NpcAttack>();
         own = root.GetComponent<EnemySoldier>();
@@ -31,6 +32,9 @@ public sealed class FightSoldier
     }
 
     public SceneObject Root { get; }
+
+    /// <summary>The soldier with what the game keeps around it (a holder of its own), brought in as one.</summary>
+    public SceneObject Unit { get; }
 
     public bool IsSoldier => hitPoints != null || own != null;
 
