@@ -31,7 +31,15 @@ public static class BenchmarkRunner
             Headless(targets, plot);
             if (!headlessOnly)
             {
-                using var display = new DisplayHold();
+                if (!DisplayCheck.CanOpen(out var noDisplay))
+                {
+                    Console.Error.WriteLine($"{noDisplay} Or run the benchmark with --headless.");
+                    return 1;
+                }
+                // Held for the whole run: a virtual display with no client left resets between windows.
+                using var hold = new DisplayHold();
+                Console.WriteLine("Start-up, process start to the first drawn frame (exit included):");
+                targets.Printed("release build start", StartupTiming.Run(Row));
                 Windows(targets);
             }
         }

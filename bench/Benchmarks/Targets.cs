@@ -17,6 +17,12 @@ public sealed class Targets
     /// <summary>A target that holds or not, such as a fight being a real one.</summary>
     public string Holds(string what, bool ok, string target) => Verdict(what, ok, "target " + target);
 
+    /// <summary>A target whose verdict was printed by its own measurement.</summary>
+    public void Printed(string what, bool met)
+    {
+        if (!met) missed.Add(what);
+    }
+
     private string Verdict(string what, bool ok, string target)
     {
         if (!ok) missed.Add(what + " (" + target + ")");

@@ -7,7 +7,7 @@ namespace Desktop;
 /// display with no clients left may reset itself (a virtual display does), and the new window
 /// would then find no display. Elsewhere this does nothing.
 /// </summary>
-public sealed partial class DisplayHold : IDisposable
+internal sealed partial class DisplayHold : IDisposable
 {
     private IntPtr display;
 
@@ -23,6 +23,9 @@ public sealed partial class DisplayHold : IDisposable
             display = IntPtr.Zero;
         }
     }
+
+    /// <summary>Whether the display answered.</summary>
+    public bool IsOpen => display != IntPtr.Zero;
 
     public void Dispose()
     {
