@@ -144,7 +144,7 @@ public static class MissionDialogBuilder
     /// <summary>The warning banner shown while the player is outside the play area.</summary>
     public static SceneObject WrongWay(SceneObject canvas)
     {
-        var banner = UiFactory.Panel(canvas, "WrongWay", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(620f, 84f), Theme.Danger.WithAlpha(0.9f));
+        var banner = UiFactory.Panel(canvas, "WrongWay", new Vector2(0.5f, 0f), new Vector2(0f, 110f + Theme.BannerBand), new Vector2(620f, 84f), Theme.Danger.WithAlpha(0.9f));
         banner.GradientTo = Theme.Danger.Scaled(0.6f);
         banner.Outline = Theme.Paper.WithAlpha(0.6f);
         banner.RaycastTarget = false;
