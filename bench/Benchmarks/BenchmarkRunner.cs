@@ -39,6 +39,15 @@ public static class BenchmarkRunner
         SoundBankTiming.Run();
 
         if (headlessOnly) return 0;
+        if (!DisplayCheck.CanOpen(out var noDisplay))
+        {
+            Console.Error.WriteLine($"{noDisplay} Or run the benchmark with --headless.");
+            return 1;
+        }
+        // Held for the whole run: a virtual display with no client left resets between windows.
+        using var hold = new DisplayHold();
+        Console.WriteLine("Start-up, process start to the first drawn frame (exit included):");
+        StartupTiming.Run(Row);
         // Without first: a window's configuration flags add to those of the windows before it.
         foreach (bool aa in new[] { false, true })
         {

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>
 /// The running game: scenes, time, routines, physics, input, saved progress and the log.
 /// One frame (<see cref="Step"/>) runs, in this order:
-/// 1 input and the UI's pointer and keys, then work other threads posted to <see cref="MainThread"/>; 2 physics (trigger and collision steps);
+/// 1 input (the host's, then the input source's) and the UI's pointer and keys, then work other threads posted to <see cref="MainThread"/>; 2 physics (trigger and collision steps);
 /// 3 scene-start steps that are due, then per-frame steps; 4 timed routines and delayed calls that
 /// are due; 5 late per-frame steps; 6 drawing (by the host); 7 end-of-frame routines;
 /// 8 pending destroys, then a pending scene switch or a stage of an asynchronous load, then the
@@ -43,6 +43,9 @@ public sealed class World : IDisposable
     public GameLog Log { get; }
     public PreferenceStore Prefs { get; }
     public InputState Input { get; } = new();
+
+    /// <summary>Plays in the player's place, or null: fed the host's input at the start of every frame.</summary>
+    public IInputSource? InputSource { get; set; }
     public IDeviceServices Device { get; }
     public ResourceLibrary Resources { get; }
     public SceneLoader Scenes { get; }
@@ -113,6 +116,7 @@ public sealed class World : IDisposable
         ScaledTime += Delta;
         UnscaledTime += dt;
 
+        InputSource?.Feed(Input);
         Ui.ProcessInput();
         MainThread.Drain();
         Physics.Step(Delta);

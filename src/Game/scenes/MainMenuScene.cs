@@ -37,7 +37,7 @@ public sealed class MainMenuScene : SceneBuilder
         FrontUi.Root(off).SetActive(false);
         FrontUi.IconButton(canvas, "SettingsButton", Icon.Gear, FrontUi.TopRight, new Vector2(-28f, 28f), 68f, ButtonStyle.Dark, settings, nameof(SoundSettings.SettingON));
 
-        var version = UiFactory.Text(canvas, "Version", "v1.0  ·  Arrows or pad to move, Enter to choose, Esc to quit", FrontUi.BottomRight, new Vector2(-24f, -14f), new Vector2(800f, 28f), 18f, Theme.Muted, TextAlign.Right);
+        var version = UiFactory.Text(canvas, "Version", $"v{GameVersion.Text}  ·  Arrows or pad to move, Enter to choose, Esc to quit", FrontUi.BottomRight, new Vector2(-24f, -14f), new Vector2(800f, 28f), 18f, Theme.Muted, TextAlign.Right);
         version.Shadow = true;
 
         SettingsPopupBuilder.Build(canvas, settings);
