@@ -11,12 +11,15 @@ namespace Engine;
 /// </summary>
 public sealed class World : IDisposable
 {
-    private static Scene? creationTarget;
-    private static bool creationTargetSet;
+    // Each thread runs at most one world's frame at a time; these follow the world it runs.
+    [ThreadStatic] private static World? current;
+    [ThreadStatic] private static Scene? creationTarget;
+    [ThreadStatic] private static bool creationTargetSet;
 
     public World(WorldOptions options)
     {
         Current = this;
+        Services = new WorldServices(this);
         Log = new GameLog(options.LogPath, options.LogToConsole);
         Prefs = new PreferenceStore(options.PrefsPath, Log);
         Device = options.Device;
@@ -34,14 +37,21 @@ public sealed class World : IDisposable
         options.RegisterResources?.Invoke(Resources);
     }
 
-    /// <summary>The world whose frame is running; game code reaches the engine through it.</summary>
-    public static World? Current { get; private set; }
+    /// <summary>The world whose frame is running on this thread; game code reaches the engine through it.</summary>
+    public static World? Current
+    {
+        get => current;
+        private set => current = value;
+    }
 
     /// <summary>Where new objects go: the scene being built, else the active scene; null builds templates.</summary>
     internal static Scene? CreationTarget => creationTargetSet ? creationTarget : Current?.ActiveScene;
 
     public GameLog Log { get; }
     public PreferenceStore Prefs { get; }
+
+    /// <summary>This world's own services and static slots, made on first use.</summary>
+    public WorldServices Services { get; }
     public InputState Input { get; } = new();
 
     /// <summary>Plays in the player's place, or null: fed the host's input at the start of every frame.</summary>
@@ -209,6 +219,7 @@ public sealed class World : IDisposable
 
     public void Dispose()
     {
+        Services.Dispose();
         Prefs.Flush();
         Log.Dispose();
         if (Current == this) Current = null;
