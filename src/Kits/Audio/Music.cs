@@ -55,7 +55,7 @@ internal static class Music
             }
             else Snare(b, t + (beat * 0.75f), 0.22f, (uint)(400 + beatIndex));
         }
-        return b.Build(SoundNames.MenuMusic, 0.7f);
+        return b.Build(SoundNames.MenuMusic, 0.7f, SoundRole.Music);
     }
 
     /// <summary>A pulse at 112 beats a minute in E minor: toms, ticking hats, a driving bass and stabs.</summary>
@@ -106,7 +106,7 @@ internal static class Music
         {
             EndFrequency = Note(77), Brightness = 2000f, VibratoHz = 6f, VibratoDepth = 0.006f,
         });
-        return b.Build(SoundNames.MissionMusic, 0.7f);
+        return b.Build(SoundNames.MissionMusic, 0.7f, SoundRole.Music);
     }
 
     private static void Snare(SoundBuilder b, float t, float gain, uint seed)

@@ -3,11 +3,16 @@ using Engine;
 namespace Kits;
 
 /// <summary>
-/// Every sound of the game, made by code the first time any is asked for and kept from then on.
-/// The same clip object comes back on every call, so the host loads each only once.
+/// Every sound of the game, made by code the first time any is asked for and kept from then on. The
+/// same clip object comes back on every call; a sound heard often comes in several takes
+/// (<see cref="AudioClip.Variants"/>) that the mix picks from at each play. The music is made on
+/// another thread, so the bank is ready before it is.
 /// </summary>
 public static class SoundBank
 {
+    /// <summary>Takes of each sound heard many times a minute.</summary>
+    public const int Takes = 4;
+
     private static readonly Lazy<Dictionary<string, AudioClip>> Clips = new(Make, LazyThreadSafetyMode.ExecutionAndPublication);
 
     public static IReadOnlyDictionary<string, AudioClip> All => Clips.Value;
@@ -19,36 +24,59 @@ public static class SoundBank
     /// <summary>The shot of weapon <paramref name="weaponIndex"/> (0 pistol to 4 shotgun).</summary>
     public static AudioClip Shot(int weaponIndex) => Get(SoundNames.Shots[Math.Clamp(weaponIndex, 0, SoundNames.Shots.Length - 1)]);
 
+    /// <summary>The reload of weapon <paramref name="weaponIndex"/>, as long as its reload.</summary>
+    public static AudioClip Reload(int weaponIndex) => Get(SoundNames.Reloads[Math.Clamp(weaponIndex, 0, SoundNames.Reloads.Length - 1)]);
+
+    public static AudioClip Footstep(Ground ground) => Get(SoundNames.Footsteps[Math.Clamp((int)ground, 0, SoundNames.Footsteps.Length - 1)]);
+
+    public static AudioClip Impact(Ground ground) => Get(SoundNames.Impacts[(int)ground]);
+
     private static Dictionary<string, AudioClip> Make()
     {
-        var list = new[]
+        var clips = new Dictionary<string, AudioClip>();
+        void Add(AudioClip clip) => clips.Add(clip.Name, clip);
+        void AddTakes(int count, Func<int, AudioClip> take)
         {
-            WeaponSounds.Gunshot(SoundNames.PistolShot, body: 0.09f, crack: 3800f, thump: 150f, tail: 0.35f, seed: 11),
-            WeaponSounds.Gunshot(SoundNames.M4Shot, body: 0.07f, crack: 5200f, thump: 120f, tail: 0.45f, seed: 12),
-            WeaponSounds.Gunshot(SoundNames.Mp5Shot, body: 0.05f, crack: 4400f, thump: 170f, tail: 0.3f, seed: 13),
-            WeaponSounds.Gunshot(SoundNames.Ak47Shot, body: 0.1f, crack: 3000f, thump: 95f, tail: 0.55f, seed: 14),
-            WeaponSounds.Gunshot(SoundNames.ShotgunShot, body: 0.18f, crack: 2200f, thump: 70f, tail: 0.75f, seed: 15),
-            WeaponSounds.Reload(),
-            WeaponSounds.EmptyClick(),
-            WeaponSounds.GrenadeThrow(),
-            WeaponSounds.Explosion(),
-            WorldSounds.Footstep(SoundNames.Footstep, lowPass: 900f, seed: 21),
-            WorldSounds.Footstep(SoundNames.FootstepSnow, lowPass: 2600f, seed: 22),
-            WorldSounds.Voice(SoundNames.Pain, pitch: 190f, length: 0.38f, seed: 31),
-            WorldSounds.Voice(SoundNames.Grunt, pitch: 120f, length: 0.22f, seed: 32),
-            WorldSounds.HeadShot(),
-            WorldSounds.Pickup(),
-            WorldSounds.UiClick(),
-            WorldSounds.TypeTick(),
-            WorldSounds.HelicopterRotor(),
-            WorldSounds.WarningBeep(),
-            WorldSounds.BombTick(),
-            WorldSounds.BombDefused(),
-            Music.Menu(),
-            Music.Mission(),
-        };
-        var clips = new Dictionary<string, AudioClip>(list.Length);
-        foreach (var clip in list) clips.Add(clip.Name, clip);
+            var takes = new AudioClip[count];
+            for (int i = 0; i < count; i++) takes[i] = take(i);
+            Add(takes[0].WithVariants(takes));
+        }
+
+        var guns = WeaponSounds.Guns;
+        WeaponInfo[] infos = [WeaponCatalog.Pistol, WeaponCatalog.M4, WeaponCatalog.Mp5, WeaponCatalog.Ak47, WeaponCatalog.Shotgun];
+        for (int w = 0; w < SoundNames.Shots.Length; w++)
+        {
+            int weapon = w;
+            AddTakes(Takes, t => guns[weapon].Build(SoundNames.Shots[weapon], t, 11u + ((uint)weapon * 100u), SoundRole.PlayerGun));
+            Add(WeaponSounds.Reload(SoundNames.Reloads[w], infos[w].ReloadTime, w));
+        }
+        AddTakes(Takes, t => guns[5].Build(SoundNames.EnemyRifleShot, t, 611u, SoundRole.EnemyShots));
+        Add(WeaponSounds.EmptyClick());
+        Add(WeaponSounds.GrenadeThrow());
+        AddTakes(2, WeaponSounds.Explosion);
+        AddTakes(3, WeaponSounds.Whizz);
+        AddTakes(3, WeaponSounds.Casing);
+        for (int g = 0; g < SoundNames.Footsteps.Length; g++)
+        {
+            var ground = (Ground)g;
+            AddTakes(Takes, t => WorldSounds.Footstep(SoundNames.Footsteps[(int)ground], ground, t));
+        }
+        foreach (var ground in new[] { Ground.Mud, Ground.Snow, Ground.Wood, Ground.Stone, Ground.Metal, Ground.Flesh })
+        {
+            AddTakes(3, t => WorldSounds.Impact(SoundNames.Impacts[(int)ground], ground, t));
+        }
+        AddTakes(3, t => WorldSounds.Voice(SoundNames.Pain, pitch: 180f + (t * 18f), length: 0.34f + (t * 0.05f), seed: 31u + (uint)t));
+        AddTakes(3, t => WorldSounds.Voice(SoundNames.Grunt, pitch: 115f + (t * 12f), length: 0.2f + (t * 0.03f), seed: 35u + (uint)t));
+        Add(WorldSounds.HeadShot());
+        Add(WorldSounds.Pickup());
+        Add(WorldSounds.UiClick());
+        Add(WorldSounds.TypeTick());
+        Add(WorldSounds.HelicopterRotor());
+        Add(WorldSounds.WarningBeep());
+        Add(WorldSounds.BombTick());
+        Add(WorldSounds.BombDefused());
+        Add(Music.Menu());
+        Add(Music.Mission());
         return clips;
     }
 }
