@@ -8,6 +8,8 @@ string outDir = args.Length > 0 ? args[0] : "sound-sheet";
 Directory.CreateDirectory(outDir);
 
 var watch = Stopwatch.StartNew();
+_ = SoundBank.Get(SoundNames.MenuMusic);
+double firstMs = watch.Elapsed.TotalMilliseconds;
 var bank = SoundBank.All;
 double buildMs = watch.Elapsed.TotalMilliseconds;
 foreach (var clip in bank.Values) _ = clip.Samples;
@@ -36,4 +38,5 @@ Console.WriteLine("loudest sound of each role as mixed (400 ms window, clip leve
 foreach (var (role, (db, name)) in loudestByRole) Console.WriteLine($"  {role,-12} {db,7:0.0} dB  {name}");
 sheet.Save(Path.Combine(outDir, "spectrograms.png"));
 Console.WriteLine();
-Console.WriteLine($"bank ready in {buildMs:0} ms (cold, this process); music made on another thread by {musicMs:0} ms; {bank.Count} sounds written to {outDir}/, sheet {outDir}/spectrograms.png");
+Console.WriteLine($"cold, in this process: the menu music handed out after {firstMs:0} ms (what the first frame waits for), every effect made by {buildMs:0} ms, the music by {musicMs:0} ms");
+Console.WriteLine($"{bank.Count} sounds written to {outDir}/, sheet {outDir}/spectrograms.png");

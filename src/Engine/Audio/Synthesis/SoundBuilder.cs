@@ -110,6 +110,32 @@ public sealed class SoundBuilder
         return buffer;
     }
 
+    /// <summary>
+    /// Finishes stems of one piece together: one scale for all, so the loudest moment of all of them
+    /// played at once stands at <paramref name="peak"/> and the stems keep their balance.
+    /// </summary>
+    public static float[][] FinishTogether(SoundBuilder[] stems, float peak)
+    {
+        int n = stems.Min(s => s.buffer.Length);
+        float max = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            float sum = 0f;
+            foreach (var s in stems) sum += float.IsFinite(s.buffer[i]) ? s.buffer[i] : 0f;
+            max = MathF.Max(max, MathF.Abs(sum));
+        }
+        float k = max > 1e-6f ? peak / max : 1f;
+        var finished = new float[stems.Length][];
+        for (int j = 0; j < stems.Length; j++)
+        {
+            var b = stems[j].buffer;
+            for (int i = 0; i < b.Length; i++) b[i] = float.IsFinite(b[i]) ? b[i] * k : 0f;
+            if (!stems[j].Looping) stems[j].FadeTail();
+            finished[j] = b;
+        }
+        return finished;
+    }
+
     private void FadeTail()
     {
         int n = Math.Min(buffer.Length, SampleRate / 200);
