@@ -65,7 +65,7 @@ public sealed class SoundBankTests
         foreach (var take in clip.Variants)
         {
             Assert.InRange(take.Length, minSeconds, maxSeconds);
-            Assert.Equal(SoundBuilder.DefaultSampleRate, take.SampleRate);
+            Assert.Equal(take.Role == SoundRole.Music ? Music.Rate : SoundBuilder.DefaultSampleRate, take.SampleRate);
             double energy = 0;
             foreach (var s in take.Samples)
             {
