@@ -35,11 +35,20 @@ public sealed class LevelBuilder
 
         var still = dressing ?? root.Transform;
         int enemies = 0;
+        bool firstGround = true;
         foreach (var e in data.Entries)
         {
             switch (e.Kind)
             {
-                case "ground": Ground(e, still); break;
+                case "ground" when firstGround && data.Relief != null:
+                    Terrain(e, data.Relief, still);
+                    firstGround = false;
+                    break;
+                case "ground":
+                    Ground(e, still, firstGround ? 0f : OverlayLift);
+                    firstGround = false;
+                    break;
+                case "hill" or "ridge": break;
                 case "box": Block(e, still); break;
                 case "prop": Prop(e, still); break;
                 case "lamp": scripts.Lamp(e, still); break;
@@ -52,10 +61,47 @@ public sealed class LevelBuilder
         return root;
     }
 
-    private void Ground(LevelEntry e, Transform parent)
+    /// <summary>How far a second ground (a road, a square) lies over the first, so the two never fight for the same pixels.</summary>
+    private const float OverlayLift = 0.03f;
+
+    /// <summary>Cells a side of one terrain tile: each tile is drawn, culled and collided on its own.</summary>
+    public const int TileCells = 16;
+
+    private void Terrain(LevelEntry e, HeightField field, Transform parent)
     {
         var ground = new SceneObject("Ground");
         ground.Transform.SetParent(parent, worldPositionStays: false);
+        var surface = SurfaceOf(e.Word(0));
+        for (int z = 0; z < field.CellsZ; z += TileCells)
+        {
+            for (int x = 0; x < field.CellsX; x += TileCells)
+            {
+                int toX = Math.Min(field.CellsX, x + TileCells), toZ = Math.Min(field.CellsZ, z + TileCells);
+                var mesh = Mesh.Terrain(field, x, z, toX, toZ);
+                var tile = new SceneObject("GroundTile");
+                tile.Transform.SetParent(ground.Transform, worldPositionStays: false);
+                tile.Transform.LocalPosition = mesh.TileCenter;
+                var r = tile.AddComponent<MeshRenderer>();
+                r.Mesh = mesh;
+                r.Surface = surface;
+                r.Color = surface == look.GroundSurface ? look.GroundTint : Tint(surface);
+                r.PatternScale = 0.25f;
+                r.Static = true;
+                var solid = tile.AddComponent<TerrainVolume>();
+                solid.Field = field;
+                solid.FromX = x;
+                solid.FromZ = z;
+                solid.ToX = toX;
+                solid.ToZ = toZ;
+            }
+        }
+    }
+
+    private void Ground(LevelEntry e, Transform parent, float lift)
+    {
+        var ground = new SceneObject("Ground");
+        ground.Transform.SetParent(parent, worldPositionStays: false);
+        ground.Transform.LocalPosition = new Vector3(0f, lift, 0f);
         var surface = SurfaceOf(e.Word(0));
         var r = ground.AddComponent<MeshRenderer>();
         r.Mesh = Mesh.Plane(e.Numbers[0], e.Numbers[1]);
