@@ -52,7 +52,7 @@ public sealed class LevelBuilder
                 case "box": Block(e, still); break;
                 case "prop": Prop(e, still); break;
                 case "lamp": scripts.Lamp(e, still); break;
-                case "enemy": Enemy(e, ++enemies, root.Transform); break;
+                case "enemy": Enemy(e, data, ++enemies, root.Transform); break;
                 case "guard" or "stoppoint" or "patrol" or "waypoint": break;
                 default: scripts.Build(e, root.Transform); break;
             }
@@ -135,12 +135,13 @@ public sealed class LevelBuilder
     private static void Prop(LevelEntry e, Transform parent)
     {
         var prop = PropModels.Build(e.Word(0), parent);
+        PropSolids.Add(e.Word(0), prop);
         prop.Transform.LocalPosition = e.Position;
         prop.Transform.LocalEulerAngles = new Vector3(0f, e.Numbers[3], 0f);
     }
 
     /// <summary>A kit soldier that counts as a kill and must fall before the end point opens.</summary>
-    private void Enemy(LevelEntry e, int number, Transform parent)
+    private void Enemy(LevelEntry e, LevelData data, int number, Transform parent)
     {
         var root = new SceneObject("Enemy" + number.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
         root.Transform.SetParent(parent, worldPositionStays: false);
@@ -152,12 +153,33 @@ public sealed class LevelBuilder
         var hulk = soldier.AddComponent<HulkLogic>();
         hulk.Enemy = soldier;
         hulk.DieController = dieController;
+        Tune(e, data, soldier, parent);
         switch (e.Option("drop"))
         {
             case "grenade": soldier.AddComponent<Spawn_Grenade>(); break;
             case "health": soldier.AddComponent<Spawn_Health>(); break;
         }
     }
+
+    /// <summary>
+    /// A soldier's options on its line: aim= (the chance of a close shot), damage= (per hit),
+    /// sight= (metres it notices the player at), pause= (seconds between bursts) and route= (the
+    /// waypoints it walks until it notices the player).
+    /// </summary>
+    private static void Tune(LevelEntry e, LevelData data, SceneObject soldier, Transform level)
+    {
+        var attack = soldier.GetComponent<NpcAttack>()!;
+        var brain = soldier.GetComponent<NpcBrain>()!;
+        attack.hitChance = Number(e, "aim", attack.hitChance);
+        attack.damage = Number(e, "damage", attack.damage);
+        attack.burstPause = Number(e, "pause", attack.burstPause);
+        brain.sightRange = Number(e, "sight", brain.sightRange);
+        string route = e.Option("route");
+        if (route.Length > 0) brain.patrolPoints.AddRange(EnemySoldierBuilder.Route(data, route, level));
+    }
+
+    private static float Number(LevelEntry e, string key, float fallback) =>
+        float.TryParse(e.Option(key), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : fallback;
 
     private Surface SurfaceOf(string word) => word switch
     {
