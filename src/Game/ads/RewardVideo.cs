@@ -11,7 +11,11 @@ namespace Game;
 /// </summary>
 public sealed class RewardVideo : Component
 {
-    public static RewardVideo? instance;
+    public static RewardVideo? instance
+    {
+        get => WorldSlot<RewardVideo>.Value;
+        set => WorldSlot<RewardVideo>.Value = value;
+    }
 
     public string ID = "";
     public string adUnitId = "";

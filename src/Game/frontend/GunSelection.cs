@@ -8,7 +8,11 @@ public sealed class GunSelection : Component
 {
     public const int VideoRewardGold = 100;
 
-    public static GunSelection? Instance;
+    public static GunSelection? Instance
+    {
+        get => WorldSlot<GunSelection>.Value;
+        set => WorldSlot<GunSelection>.Value = value;
+    }
 
     public SceneObject? RVInformationPanel;
     public SceneObject? RVforGoldPanel;

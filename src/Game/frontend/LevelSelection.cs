@@ -6,7 +6,11 @@ namespace Game;
 /// <summary>The level selection for both campaigns: locks, rewarded unlocks and the start of a level.</summary>
 public sealed class LevelSelection : Component
 {
-    public static LevelSelection? LS;
+    public static LevelSelection? LS
+    {
+        get => WorldSlot<LevelSelection>.Value;
+        set => WorldSlot<LevelSelection>.Value = value;
+    }
 
     public SceneObject? lockimage1957;
     public SceneObject? InformaitonVNA;

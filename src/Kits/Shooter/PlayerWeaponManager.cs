@@ -55,6 +55,9 @@ public sealed class PlayerWeaponManager : Component
     /// <summary>Raised after every shot or throw, for HUDs and effects.</summary>
     public event Action<PlayerWeaponManager>? Fired;
 
+    /// <summary>Raised for every shot (every pellet) that strikes something, for hit markers and tallies.</summary>
+    public event Action<RaycastHit>? Struck;
+
     public override void OnCreate()
     {
         if (weapons.Count == 0) weapons = WeaponCatalog.CreateSlots();
@@ -243,6 +246,7 @@ public sealed class PlayerWeaponManager : Component
     private void ShootRay(Vector3 origin, Vector3 dir, WeaponInfo info)
     {
         if (!Physics.Raycast(origin, dir, info.Range, out var hit, KitLayers.PlayerShotMask)) return;
+        Struck?.Invoke(hit);
         var obj = hit.SceneObject;
         var npc = obj.GetComponentInParent<NpcDamage>();
         if (npc != null)

@@ -185,8 +185,9 @@ public class ObjectiveTests
     public void The_training_trigger_marks_the_tutorial_as_passed()
     {
         using var g = Missions.Start("1932", 0, p => p.SetString("tutorial", ""));
-        Missions.Play(g);
+        g.Host.Click("BtnOk");
         g.Host.Click("OkControls");
+        g.Host.Click("SkipButton");
         var trigger = Find.OfType<tutorial>()!;
         trigger.OnTriggerLeft(Missions.PlayerCollider());
         Assert.True(g.Log.Contains("ExitPlauyer"));

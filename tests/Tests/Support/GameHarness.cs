@@ -1,4 +1,3 @@
-using System.Reflection;
 using Engine;
 using Game;
 
@@ -78,20 +77,6 @@ public sealed class GameHarness : IDisposable
         }
     }
 
-    /// <summary>Empties the static slots of the game's components, as a new process has them.</summary>
-    public static void ResetStaticSlots()
-    {
-        Kits.AdNetworks.ResetForNewRun();
-        PelmarAds.PauseOrCompleteAd = 0;
-        foreach (var asm in new[] { typeof(GameSetup).Assembly, typeof(Kits.KitsMarker).Assembly })
-        {
-            foreach (var type in asm.GetTypes())
-            {
-                foreach (var f in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-                {
-                    if (!f.IsInitOnly && !f.IsLiteral && typeof(Component).IsAssignableFrom(f.FieldType)) f.SetValue(null, null);
-                }
-            }
-        }
-    }
+    /// <summary>Quiet ad networks with their default settings, as a new process has them.</summary>
+    public static void ResetStaticSlots() => Kits.AdNetworks.ResetForNewRun();
 }
