@@ -21,7 +21,7 @@ public sealed class World : IDisposable
         Current = this;
         Services = new WorldServices(this);
         Log = new GameLog(options.LogPath, options.LogToConsole);
-        Prefs = new PreferenceStore(options.PrefsPath, Log);
+        Prefs = new PreferenceStore(options.PrefsPath, Log, options.SavedRanges);
         Device = options.Device;
         Resources = new ResourceLibrary();
         Lifecycle = new Lifecycle(this);
