@@ -19,8 +19,9 @@ public class ObjectiveTests
         Missions.Play(g);
         g.Host.RunSeconds(2.5f);
         Assert.False(EndPoint(ui).ActiveSelf);
-        foreach (var s in Soldiers()) s.SceneObject.Tag = SceneObject.Untagged;
-        // The guards and patrols are still about.
+        var soldiers = Soldiers();
+        for (int i = 1; i < soldiers.Length; i++) soldiers[i].SceneObject.Tag = SceneObject.Untagged;
+        // One soldier is still about.
         g.Host.RunSeconds(1.1f);
         Assert.False(EndPoint(ui).ActiveSelf);
         foreach (var s in Find.AllWithTag(LevelBuilder.EnemyTag)) s.Tag = SceneObject.Untagged;
