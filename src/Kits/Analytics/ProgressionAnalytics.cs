@@ -10,21 +10,21 @@ namespace Kits;
 /// </summary>
 public static class ProgressionAnalytics
 {
-    private static string? filePath;
-    private static bool failing;
-
-    /// <summary>The file the host chose for this run; null records nothing.</summary>
-    public static string? FilePath => filePath;
+    /// <summary>The file the host chose for the running world; null records nothing.</summary>
+    public static string? FilePath => World.Current?.Services.Get<Target>().FilePath;
 
     /// <summary>Set by the host when it starts the game.</summary>
     public static void UseFile(string? path)
     {
-        filePath = path;
-        failing = false;
+        var target = World.Running.Services.Get<Target>();
+        target.FilePath = path;
+        target.Failing = false;
     }
 
     public static void NewProgressionEvent(ProgressionStatus status, string progression01, string progression02, string progression03, int score)
     {
+        var target = World.Running.Services.Get<Target>();
+        string? filePath = target.FilePath;
         if (filePath == null) return;
         string line = Encode(DateTime.UtcNow, status, progression01, progression02, progression03, score);
         try
@@ -32,12 +32,12 @@ public static class ProgressionAnalytics
             var folder = Path.GetDirectoryName(filePath);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             File.AppendAllText(filePath, line + "\n", Encoding.UTF8);
-            failing = false;
+            target.Failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            if (failing) return;
-            failing = true;
+            if (target.Failing) return;
+            target.Failing = true;
             Log.Error($"Analytics: progression events cannot be written to {filePath} ({e.Message}); they are dropped.");
         }
     }
@@ -58,5 +58,12 @@ public static class ProgressionAnalytics
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>Where one world's events go, and whether its last write failed.</summary>
+    private sealed class Target
+    {
+        public string? FilePath;
+        public bool Failing;
     }
 }
