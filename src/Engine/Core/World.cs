@@ -22,7 +22,7 @@ public sealed class World : IDisposable
         Services = new WorldServices(this);
         Log = new GameLog(options.LogPath, options.LogToConsole);
         Faults = new FaultLog(Log);
-        Prefs = new PreferenceStore(options.PrefsPath, Log);
+        Prefs = new PreferenceStore(options.PrefsPath, Log, options.SavedRanges);
         Device = options.Device;
         Resources = new ResourceLibrary();
         Lifecycle = new Lifecycle(this);

@@ -51,7 +51,7 @@ public sealed class HulkLogic : Component
     private void Die()
     {
         Log.Info("HulkDead");
-        Prefs.SetInt(ProgressKeys.KilledEnemy, Prefs.GetInt(ProgressKeys.KilledEnemy) + 1);
+        SavedCounter.Add(ProgressKeys.KilledEnemy, 1);
         Find.WithTag(UIScript.CanvasTag)?.GetComponent<UIScript>()?.GiveCash();
         var animator = GetComponent<Animator>();
         if (animator != null) animator.Controller = DieController;

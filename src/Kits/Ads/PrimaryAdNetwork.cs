@@ -8,14 +8,20 @@ namespace Kits;
 /// </summary>
 public static class PrimaryAdNetwork
 {
+    /// <summary>How many loads the record keeps; older ones are dropped.</summary>
+    public const int LoadsKept = 64;
+
     private static List<BannerView> Banners => World.Running.Services.Get<Record>().Banners;
-    private static List<AdLoad> Loads => World.Running.Services.Get<Record>().Loads;
+    private static BoundedHistory<AdLoad> Loads => World.Running.Services.Get<Record>().Loads;
 
     /// <summary>Banner views in the order they were created.</summary>
     public static IReadOnlyList<BannerView> BannerViews => Banners;
 
-    /// <summary>Every load asked for, in order.</summary>
+    /// <summary>The last loads asked for (at most <see cref="LoadsKept"/>), in order.</summary>
     public static IReadOnlyList<AdLoad> LoadsMade => Loads;
+
+    /// <summary>Loads asked for since the run started.</summary>
+    public static int LoadCount => Loads.Total;
 
     /// <summary>The rewarded-video object, the same one for the whole run.</summary>
     public static RewardedVideoAd RewardedVideo => World.Running.Services.Get<Record>().RewardedVideo;
@@ -27,7 +33,7 @@ public static class PrimaryAdNetwork
     private sealed class Record
     {
         public readonly List<BannerView> Banners = new();
-        public readonly List<AdLoad> Loads = new();
+        public readonly BoundedHistory<AdLoad> Loads = new(LoadsKept);
         public readonly RewardedVideoAd RewardedVideo = new();
     }
 }

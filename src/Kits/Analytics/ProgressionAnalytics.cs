@@ -10,6 +10,8 @@ namespace Kits;
 /// </summary>
 public static class ProgressionAnalytics
 {
+    private static readonly UTF8Encoding NoMark = new(encoderShouldEmitUTF8Identifier: false);
+
     /// <summary>The file the host chose for the running world; null records nothing.</summary>
     public static string? FilePath => World.Current?.Services.Get<Target>().FilePath;
 
@@ -19,6 +21,13 @@ public static class ProgressionAnalytics
         var target = World.Running.Services.Get<Target>();
         target.FilePath = path;
         target.Failing = false;
+    }
+
+    /// <summary>Opens the running world's file for reading its end and appending; tests replace it to cut a write short.</summary>
+    internal static Func<string, Stream> OpenFile
+    {
+        get => World.Running.Services.Get<Target>().OpenFile;
+        set => World.Running.Services.Get<Target>().OpenFile = value;
     }
 
     public static void NewProgressionEvent(ProgressionStatus status, string progression01, string progression02, string progression03, int score)
@@ -31,7 +40,7 @@ public static class ProgressionAnalytics
         {
             var folder = Path.GetDirectoryName(filePath);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            File.AppendAllText(filePath, line + "\n", Encoding.UTF8);
+            Append(target, filePath, line);
             target.Failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -39,6 +48,46 @@ public static class ProgressionAnalytics
             if (target.Failing) return;
             target.Failing = true;
             Log.Error($"Analytics: progression events cannot be written to {filePath} ({e.Message}); they are dropped.");
+        }
+    }
+
+    /// <summary>
+    /// Adds one line, without a byte-order mark. A write that fails is cut back off the file, and
+    /// a line left unfinished all the same (a crash, a full disk) is closed before the next one,
+    /// so every event written stands on a line of its own.
+    /// </summary>
+    private static void Append(Target target, string path, string line)
+    {
+        using var stream = target.OpenFile(path);
+        long end = stream.Seek(0, SeekOrigin.End);
+        bool closeTornLine = false;
+        if (end > 0)
+        {
+            stream.Seek(end - 1, SeekOrigin.Begin);
+            closeTornLine = stream.ReadByte() != '\n';
+        }
+        var bytes = NoMark.GetBytes((closeTornLine ? "\n" : "") + line + "\n");
+        try
+        {
+            stream.Write(bytes);
+            stream.Flush();
+        }
+        catch (IOException)
+        {
+            TryCutBack(stream, end);
+            throw;
+        }
+    }
+
+    private static void TryCutBack(Stream stream, long length)
+    {
+        try
+        {
+            stream.SetLength(length);
+        }
+        catch (IOException)
+        {
+            // The next event starts on a new line instead.
         }
     }
 
@@ -65,5 +114,6 @@ public static class ProgressionAnalytics
     {
         public string? FilePath;
         public bool Failing;
+        public Func<string, Stream> OpenFile = p => new FileStream(p, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
     }
 }

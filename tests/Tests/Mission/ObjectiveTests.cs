@@ -19,8 +19,9 @@ public class ObjectiveTests
         Missions.Play(g);
         g.Host.RunSeconds(2.5f);
         Assert.False(EndPoint(ui).ActiveSelf);
-        foreach (var s in Soldiers()) s.SceneObject.Tag = SceneObject.Untagged;
-        // The guards and patrols are still about.
+        var soldiers = Soldiers();
+        for (int i = 1; i < soldiers.Length; i++) soldiers[i].SceneObject.Tag = SceneObject.Untagged;
+        // One soldier is still about.
         g.Host.RunSeconds(1.1f);
         Assert.False(EndPoint(ui).ActiveSelf);
         foreach (var s in Find.AllWithTag(LevelBuilder.EnemyTag)) s.Tag = SceneObject.Untagged;
@@ -184,8 +185,9 @@ public class ObjectiveTests
     public void The_training_trigger_marks_the_tutorial_as_passed()
     {
         using var g = Missions.Start("1932", 0, p => p.SetString("tutorial", ""));
-        Missions.Play(g);
+        g.Host.Click("BtnOk");
         g.Host.Click("OkControls");
+        g.Host.Click("SkipButton");
         var trigger = Find.OfType<tutorial>()!;
         trigger.OnTriggerLeft(Missions.PlayerCollider());
         Assert.True(g.Log.Contains("ExitPlauyer"));

@@ -37,11 +37,25 @@ public sealed class GameHarness : IDisposable
         return h;
     }
 
-    public static GameHarness Create(Action<PreferenceStore>? seed = null)
+    public static GameHarness Create(Action<PreferenceStore>? seed = null) => new(NewProfile(), seed);
+
+    /// <summary>Starts the game at a scene on a profile whose config folder (where the saved progress lives) is laid out first.</summary>
+    public static GameHarness StartOn(string scene, Action<string> layOutConfigFolder)
+    {
+        var profile = NewProfile();
+        var config = Path.Combine(profile, "config");
+        Directory.CreateDirectory(config);
+        layOutConfigFolder(config);
+        var h = new GameHarness(profile, null);
+        h.Host.Start(scene);
+        return h;
+    }
+
+    private static string NewProfile()
     {
         var profile = Path.Combine(Path.GetTempPath(), "emberfront-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(profile);
-        return new GameHarness(profile, seed);
+        return profile;
     }
 
     /// <summary>
