@@ -31,6 +31,7 @@ public sealed class World : IDisposable
         Physics = new PhysicsWorld();
         Ui = new UiSystem(this);
         MainThread = new MainThreadQueue(this);
+        Audio = new SoundMix(this);
         Scenes = new SceneLoader(this, options.Scenes) { SceneBuilt = options.SceneBuilt };
         Scenes.Activated += _ => Faults.Flush();
         RethrowExceptions = options.RethrowExceptions;
@@ -83,6 +84,9 @@ public sealed class World : IDisposable
 
     /// <summary>Enabled audio sources, for the host to play.</summary>
     public List<AudioSource> AudioSources { get; } = new();
+
+    /// <summary>The mix of everything heard; the host runs it and sends it to the sound device.</summary>
+    public SoundMix Audio { get; }
 
     public Scene ActiveScene { get; internal set; }
     public Scene PersistentScene { get; }
