@@ -28,7 +28,6 @@ for (int i = 0; i < args.Length; i++)
 
 var profile = Path.Combine(Path.GetTempPath(), "emberfront-soak", Guid.NewGuid().ToString("N"));
 Directory.CreateDirectory(profile);
-AdNetworks.ResetForNewRun();
 var options = GameSetup.Options(Path.Combine(profile, "progress.json"), Path.Combine(profile, "game.log"), Path.Combine(profile, "analytics.jsonl"),
     new RecordingDevice(), logToConsole: false, rethrow: false);
 var samples = new List<HeapSample>();
