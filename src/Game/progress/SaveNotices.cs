@@ -45,13 +45,13 @@ public sealed class SaveNotices : Component
     {
         // Low on the right: clear of the menus' buttons on the left, of the dialogs' buttons in the
         // middle, of the banner at the top and of the hint line at the bottom.
-        var back = UiFactory.Panel(SceneObject, "Notice", new Vector2(1f, 1f), new Vector2(-16f, -40f), new Vector2(680f, 96f), Theme.PanelDark);
+        var back = UiFactory.Panel(SceneObject, "Notice", new Vector2(1f, 1f), new Vector2(-16f, -24f), new Vector2(760f, 90f), Theme.PanelDark);
         back.Outline = Theme.Brass;
         back.OutlineWidth = 2f;
         back.RaycastTarget = false;
         notice = back.SceneObject;
         UiFactory.IconImage(notice, "Icon", Icon.Info, new Vector2(0f, 0.5f), new Vector2(20f, 0f), 36f, Theme.Brass);
-        noticeText = UiFactory.Text(notice, "Text", "", new Vector2(0f, 0.5f), new Vector2(74f, 0f), new Vector2(592f, 88f), 17f, Theme.Paper, TextAlign.Left);
+        noticeText = UiFactory.Text(notice, "Text", "", new Vector2(0f, 0.5f), new Vector2(74f, 0f), new Vector2(672f, 84f), 17f, Theme.Paper, TextAlign.Left);
         noticeText.Wrap = true;
         notice.SetActive(false);
 
