@@ -24,6 +24,8 @@ public sealed class AutoplayPlayer : IInputSource
     private readonly Aim aim;
     private readonly Legs legs;
     private readonly Explorer explorer = new();
+    private readonly DangerZones dangers = new();
+    private float dangersIn;
     private bool planned;
     private Contact? target;
     private SceneObject? button;
@@ -36,6 +38,7 @@ public sealed class AutoplayPlayer : IInputSource
     private bool heldFire;
     private bool heldSprint;
     private bool heldReload;
+    private bool heldCrouch;
 
     public AutoplayPlayer(World world, IMissionView view, int seed)
     {
@@ -95,9 +98,15 @@ public sealed class AutoplayPlayer : IInputSource
         var eye = controls.view!;
         float fov = controls.viewCamera?.FieldOfView ?? 70f;
         eyes.Look(view, world, eye, fov, now, dt);
+        dangersIn -= dt;
+        if (dangersIn <= 0f)
+        {
+            dangersIn = 1f;
+            dangers.Refresh(view);
+        }
         if (!planned)
         {
-            explorer.Plan(view.PlayArea);
+            explorer.Plan(view.PlayArea, dangers);
             planned = true;
         }
         float aspect = world.ScreenHeight > 0 ? world.ScreenWidth / (float)world.ScreenHeight : 16f / 9f;
@@ -107,9 +116,11 @@ public sealed class AutoplayPlayer : IInputSource
         ChooseTarget(now, eye.Position);
         var weapons = player.SceneObject.GetComponent<PlayerWeaponManager>();
         var gun = weapons?.Current?.Info;
+        float health = player.SceneObject.GetComponent<PlayerStatus>()?.hitPoints ?? 100f;
         var move = Vector3.Zero;
         Vector3 lookAt;
         bool sprint = false;
+        bool crouch = false;
         if (target != null)
         {
             var point = AimPoint(target, eye.Position);
@@ -117,10 +128,12 @@ public sealed class AutoplayPlayer : IInputSource
             float dist = Vector3.Distance(eye.Position, point);
             if (dist > EngageRange(gun)) move = legs.Toward(target.Soldier.Transform.Position, player.Position, dt, EngageRange(gun) * 0.8f);
             else legs.Stop();
+            // Standing to shoot at range, a person crouches to steady the aim.
+            crouch = move.LengthSquared() < 1e-4f && dist > 12f;
         }
         else
         {
-            var goal = Goal(player.Position, now);
+            var goal = Goal(player.Position, now, health);
             move = goal.HasValue ? legs.Toward(goal.Value, player.Position, dt) : Vector3.Zero;
             if (goal.HasValue && legs.Arrived) Reached(goal.Value);
             sprint = move.LengthSquared() > 0.25f && !AnyRecent(now, 4f);
@@ -129,7 +142,9 @@ public sealed class AutoplayPlayer : IInputSource
         Look(input, eye, lookAt, target != null, now, dt);
         Fire(input, eye, gun, now);
         Reload(input, weapons, gun);
-        Walk(input, eye, move, sprint);
+        Walk(input, eye, dangers.Steer(player.Position, move), sprint);
+        heldCrouch = crouch;
+        input.SetPadButton(PadButton.RightStick, crouch);
     }
 
     /// <summary>The soldier to fight: one in view long enough to have been noticed, the nearest, keeping the one in hand.</summary>
@@ -162,10 +177,11 @@ public sealed class AutoplayPlayer : IInputSource
         return Math.Clamp(gun.Range * 0.35f, 16f, 40f);
     }
 
-    /// <summary>Where to go with nobody in view: the end point, a soldier last seen or heard, a mark on the map, unseen ground.</summary>
-    private Vector3? Goal(Vector3 feet, float now)
+    /// <summary>Where to go with nobody in view: the end point, a health pack when hurt, a soldier last seen or heard, a mark on the map, unseen ground.</summary>
+    private Vector3? Goal(Vector3 feet, float now, float health)
     {
         if (view.EndPoint is { } end) return end;
+        if (health < 60f && NearestPack(feet) is { } pack) return pack;
         Contact? recent = null;
         foreach (var c in eyes.Known)
         {
@@ -192,6 +208,22 @@ public sealed class AutoplayPlayer : IInputSource
             unseen = explorer.Nearest(feet);
         }
         return unseen;
+    }
+
+    private Vector3? NearestPack(Vector3 feet)
+    {
+        Vector3? found = null;
+        float best = 45f * 45f;
+        foreach (var p in eyes.SeenPacks)
+        {
+            float d = Vector3.DistanceSquared(p.Position, feet);
+            if (d < best)
+            {
+                best = d;
+                found = p.Position;
+            }
+        }
+        return found;
     }
 
     /// <summary>At a soldier's last known place and nobody there: that lead is spent.</summary>
@@ -339,7 +371,8 @@ public sealed class AutoplayPlayer : IInputSource
         if (heldFire) input.SetMouseButton(FireButton, false);
         if (heldSprint) input.SetPadButton(PadButton.LeftStick, false);
         if (heldReload) input.SetPadButton(PadButton.West, false);
-        heldFire = heldSprint = heldReload = false;
+        if (heldCrouch) input.SetPadButton(PadButton.RightStick, false);
+        heldFire = heldSprint = heldReload = heldCrouch = false;
     }
 
     /// <summary>A key, a mouse button or a pad button held that this player did not hold itself.</summary>
@@ -353,7 +386,7 @@ public sealed class AutoplayPlayer : IInputSource
         for (var b = PadButton.South; b < PadButton.Count; b++)
         {
             if (!input.Held(b)) continue;
-            if ((b == PadButton.LeftStick && heldSprint) || (b == PadButton.West && heldReload)) continue;
+            if ((b == PadButton.LeftStick && heldSprint) || (b == PadButton.West && heldReload) || (b == PadButton.RightStick && heldCrouch)) continue;
             return true;
         }
         return MathF.Abs(input.Axis(PadAxis.RightX)) > 0.3f || MathF.Abs(input.Axis(PadAxis.RightY)) > 0.3f || input.Axis(PadAxis.RightTrigger) > 0.3f;
