@@ -33,6 +33,11 @@ public sealed class AutoplayPlayer : IInputSource
     private int clickFrames;
     private float lastClick;
     private float scanPhase;
+    private float engagedAt;
+    private Vector3 headwayGoal;
+    private float headwayBest;
+    private float headwaySince;
+    private string goalKind = "";
 
     // What this player wrote last frame, to tell a person's input from its own.
     private bool heldFire;
@@ -56,6 +61,9 @@ public sealed class AutoplayPlayer : IInputSource
 
     /// <summary>True once a person has taken the controls; it writes nothing more.</summary>
     public bool HandedOver { get; private set; }
+
+    /// <summary>What it is about, in a few words, for traces: "fighting at 23 m", "exploring", ...</summary>
+    public string Doing { get; private set; } = "waiting";
 
     /// <summary>Raised once when a person takes the controls.</summary>
     public event Action? PersonTookOver;
@@ -126,16 +134,23 @@ public sealed class AutoplayPlayer : IInputSource
             var point = AimPoint(target, eye.Position);
             lookAt = point;
             float dist = Vector3.Distance(eye.Position, point);
-            if (dist > EngageRange(gun)) move = legs.Toward(target.Soldier.Transform.Position, player.Position, dt, EngageRange(gun) * 0.8f);
+            // No shot for a while at one in view: close in for a better one.
+            bool noShot = now - Math.Max(lastClick, engagedAt) > 2.5f;
+            float range = noShot ? 4f : EngageRange(gun);
+            if (dist > range) move = legs.Toward(dangers.InsideArea(target.Soldier.Transform.Position), player.Position, dt, range * 0.8f);
             else legs.Stop();
+            Doing = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fighting at {dist:0} m{(noShot ? ", closing in" : "")}");
             // Standing to shoot at range, a person crouches to steady the aim.
             crouch = move.LengthSquared() < 1e-4f && dist > 12f;
         }
         else
         {
             var goal = Goal(player.Position, now, health);
+            Doing = goalKind;
+            if (goal.HasValue && view.EndPoint == null) goal = dangers.InsideArea(goal.Value);
             move = goal.HasValue ? legs.Toward(goal.Value, player.Position, dt) : Vector3.Zero;
             if (goal.HasValue && legs.Arrived) Reached(goal.Value);
+            else if (goal.HasValue) Headway(goal.Value, player.Position, now);
             sprint = move.LengthSquared() > 0.25f && !AnyRecent(now, 4f);
             lookAt = LookAround(eye.Position, move, now, dt);
         }
@@ -163,11 +178,17 @@ public sealed class AutoplayPlayer : IInputSource
                 target = c;
             }
         }
-        if (target != null) aim.NewTarget(now);
+        if (target == null) return;
+        aim.NewTarget(now);
+        engagedAt = now;
     }
 
-    private static Vector3 AimPoint(Contact c, Vector3 eye) =>
-        Vector3.Distance(c.Chest, eye) < 12f ? c.HeadPoint : c.Chest;
+    /// <summary>The chest, or the head when near or when only the head shows over cover.</summary>
+    private static Vector3 AimPoint(Contact c, Vector3 eye)
+    {
+        if (Vector3.Distance(c.Chest, eye) < 12f && Eyes.InTheOpen(eye, c.HeadPoint)) return c.HeadPoint;
+        return Eyes.InTheOpen(eye, c.Chest) || !Eyes.InTheOpen(eye, c.HeadPoint) ? c.Chest : c.HeadPoint;
+    }
 
     /// <summary>How near the weapon in hand wants the target before standing to shoot.</summary>
     private static float EngageRange(WeaponInfo? gun)
@@ -180,8 +201,11 @@ public sealed class AutoplayPlayer : IInputSource
     /// <summary>Where to go with nobody in view: the end point, a health pack when hurt, a soldier last seen or heard, a mark on the map, unseen ground.</summary>
     private Vector3? Goal(Vector3 feet, float now, float health)
     {
+        goalKind = "to the end point";
         if (view.EndPoint is { } end) return end;
+        goalKind = "to a health pack";
         if (health < 60f && NearestPack(feet) is { } pack) return pack;
+        goalKind = "to where one was seen or heard";
         Contact? recent = null;
         foreach (var c in eyes.Known)
         {
@@ -189,6 +213,7 @@ public sealed class AutoplayPlayer : IInputSource
             if (recent == null || c.LastKnownTime > recent.LastKnownTime) recent = c;
         }
         if (recent != null) return recent.LastKnown;
+        goalKind = "to a mark on the map";
         Vector3? mark = null;
         float best = float.MaxValue;
         foreach (var m in eyes.MapMarks)
@@ -201,6 +226,7 @@ public sealed class AutoplayPlayer : IInputSource
             }
         }
         if (mark != null) return mark;
+        goalKind = "exploring";
         var unseen = explorer.Nearest(feet);
         if (unseen == null)
         {
@@ -229,10 +255,27 @@ public sealed class AutoplayPlayer : IInputSource
     /// <summary>At a soldier's last known place and nobody there: that lead is spent.</summary>
     private void Reached(Vector3 goal)
     {
+        if (goalKind == "exploring") explorer.GiveUpCurrent();
         foreach (var c in eyes.Known)
         {
-            if (c.Known && Vector3.DistanceSquared(c.LastKnown, goal) < 9f) c.Known = false;
+            if (c.Known && Vector3.DistanceSquared(dangers.InsideArea(c.LastKnown), goal) < 9f) c.Known = false;
         }
+    }
+
+    /// <summary>A place it has made no headway toward for a while is given up, as a person gives up on a spot they cannot reach.</summary>
+    private void Headway(Vector3 goal, Vector3 feet, float now)
+    {
+        float d = Vector3.Distance(Flat(goal), Flat(feet));
+        if (Vector3.DistanceSquared(goal, headwayGoal) > 1f || d < headwayBest - 1f)
+        {
+            headwayGoal = goal;
+            headwayBest = d;
+            headwaySince = now;
+            return;
+        }
+        if (now - headwaySince < 6f) return;
+        Reached(goal);
+        headwaySince = now;
     }
 
     private bool AnyRecent(float now, float seconds)

@@ -2,18 +2,31 @@ using System.Numerics;
 
 namespace Kits;
 
-/// <summary>The ground marked as deadly, kept clear of by a margin: the walk slides along its edge instead of stepping in.</summary>
+/// <summary>
+/// The ground marked as deadly and the edge of the play area, kept clear of by a margin: the walk
+/// slides along a zone's edge instead of stepping in, and turns back before it leaves the area.
+/// </summary>
 internal sealed class DangerZones
 {
     private const float Margin = 1.2f;
+    private const float EdgeMargin = 3f;
     private const float LookAhead = 1.5f;
 
     private readonly List<(Vector3 Centre, Vector3 Size)> zones = new();
+    private Vector4 area = new(0f, 0f, 1e6f, 1e6f);
 
     public void Refresh(IMissionView view)
     {
         zones.Clear();
         view.Dangers(zones);
+        area = view.PlayArea;
+    }
+
+    /// <summary>The point moved inside the play area, clear of its edge.</summary>
+    public Vector3 InsideArea(Vector3 p)
+    {
+        float hx = MathF.Max(0f, (area.Z / 2f) - EdgeMargin), hz = MathF.Max(0f, (area.W / 2f) - EdgeMargin);
+        return new Vector3(Math.Clamp(p.X, area.X - hx, area.X + hx), p.Y, Math.Clamp(p.Z, area.Y - hz, area.Y + hz));
     }
 
     public bool Inside(Vector3 p, float margin = Margin)
@@ -28,6 +41,8 @@ internal sealed class DangerZones
     /// <summary>The walk direction with any step into a zone turned along the zone's nearest edge.</summary>
     public Vector3 Steer(Vector3 feet, Vector3 dir)
     {
+        if (dir.LengthSquared() < 1e-6f) return dir;
+        dir = KeepInside(feet, dir);
         if (dir.LengthSquared() < 1e-6f) return dir;
         var ahead = feet + (dir * LookAhead);
         foreach (var (c, s) in zones)
@@ -45,5 +60,18 @@ internal sealed class DangerZones
             return Vector3.Normalize(slide);
         }
         return dir;
+    }
+
+    /// <summary>No step toward the area's edge once near it.</summary>
+    private Vector3 KeepInside(Vector3 feet, Vector3 dir)
+    {
+        var ahead = feet + (dir * LookAhead);
+        var inside = InsideArea(ahead);
+        if (inside.X == ahead.X && inside.Z == ahead.Z) return dir;
+        var kept = new Vector3(inside.X != ahead.X ? 0f : dir.X, 0f, inside.Z != ahead.Z ? 0f : dir.Z);
+        var back = InsideArea(feet) - feet;
+        back.Y = 0f;
+        kept += back * 0.5f;
+        return kept.LengthSquared() > 1e-6f ? Vector3.Normalize(kept) * MathF.Min(1f, dir.Length()) : kept;
     }
 }

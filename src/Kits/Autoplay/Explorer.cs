@@ -81,6 +81,15 @@ internal sealed class Explorer
         return found;
     }
 
+    /// <summary>The point being made for cannot be got nearer to: it counts as looked over.</summary>
+    public void GiveUpCurrent()
+    {
+        if (current < 0 || seen[current]) return;
+        seen[current] = true;
+        Left--;
+        current = -1;
+    }
+
     /// <summary>
     /// When soldiers are still missing after the whole area was looked over: walk it over this
     /// time, every point, since someone may stand where the eye did not reach.
