@@ -59,7 +59,7 @@ public sealed class DesktopHost : IDisposable
     /// figures compare.
     /// </summary>
     public static (FrameFigures BareLoop, FrameFigures[] Scenes) MeasureFps(WorldOptions worldOptions, int[] sceneIndices, float warmUpSeconds, float seconds,
-        Action<World>? prepare = null, Action<World>? started = null, bool antialiasing = true)
+        Action<World>? prepare = null, Action<World>? started = null, Action<World>? measuring = null, bool antialiasing = true)
     {
         using var host = new DesktopHost(new LaunchOptions { Antialiasing = antialiasing }, new DesktopDevice(), worldOptions, uncapped: true);
         var bare = Timed(warmUpSeconds, seconds, ClearAndPresent);
@@ -73,15 +73,16 @@ public sealed class DesktopHost : IDisposable
             {
                 RaylibInput.Read(host.world.Input);
                 host.world.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep), host.draw);
-            }) with { DrawCalls = host.scene.DrawCalls };
+            }, () => measuring?.Invoke(host.world)) with { DrawCalls = host.scene.DrawCalls };
         }
         return (bare, figures);
     }
 
-    private static FrameFigures Timed(float warmUpSeconds, float seconds, Action frame)
+    private static FrameFigures Timed(float warmUpSeconds, float seconds, Action frame, Action? measuring = null)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < warmUpSeconds) frame();
+        measuring?.Invoke();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         clock.Restart();
         long frames = 0;

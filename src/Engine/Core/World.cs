@@ -11,14 +11,18 @@ namespace Engine;
 /// </summary>
 public sealed class World : IDisposable
 {
-    private static Scene? creationTarget;
-    private static bool creationTargetSet;
+    // Each thread runs at most one world's frame at a time; these follow the world it runs.
+    [ThreadStatic] private static World? current;
+    [ThreadStatic] private static Scene? creationTarget;
+    [ThreadStatic] private static bool creationTargetSet;
 
     public World(WorldOptions options)
     {
         Current = this;
+        Services = new WorldServices(this);
         Log = new GameLog(options.LogPath, options.LogToConsole);
-        Prefs = new PreferenceStore(options.PrefsPath, Log);
+        Faults = new FaultLog(Log);
+        Prefs = new PreferenceStore(options.PrefsPath, Log, options.SavedRanges);
         Device = options.Device;
         Resources = new ResourceLibrary();
         Lifecycle = new Lifecycle(this);
@@ -27,21 +31,37 @@ public sealed class World : IDisposable
         Physics = new PhysicsWorld();
         Ui = new UiSystem(this);
         MainThread = new MainThreadQueue(this);
+        Audio = new SoundMix(this);
         Scenes = new SceneLoader(this, options.Scenes) { SceneBuilt = options.SceneBuilt };
+        Scenes.Activated += _ => Faults.Flush();
         RethrowExceptions = options.RethrowExceptions;
         ActiveScene = new Scene(this, "", -1);
         PersistentScene = new Scene(this, "Kept across loads", -1) { IsLive = true };
         options.RegisterResources?.Invoke(Resources);
+        options.Created?.Invoke(this);
     }
 
-    /// <summary>The world whose frame is running; game code reaches the engine through it.</summary>
-    public static World? Current { get; private set; }
+    /// <summary>The world whose frame is running on this thread; game code reaches the engine through it.</summary>
+    public static World? Current
+    {
+        get => current;
+        private set => current = value;
+    }
+
+    /// <summary>The world whose frame is running on this thread; an error when there is none.</summary>
+    public static World Running => current ?? throw new InvalidOperationException("No world is running.");
 
     /// <summary>Where new objects go: the scene being built, else the active scene; null builds templates.</summary>
     internal static Scene? CreationTarget => creationTargetSet ? creationTarget : Current?.ActiveScene;
 
     public GameLog Log { get; }
     public PreferenceStore Prefs { get; }
+
+    /// <summary>Exceptions the steps threw in a player's game, logged once each with how often they came.</summary>
+    public FaultLog Faults { get; }
+
+    /// <summary>This world's own services and static slots, made on first use.</summary>
+    public WorldServices Services { get; }
     public InputState Input { get; } = new();
 
     /// <summary>Plays in the player's place, or null: fed the host's input at the start of every frame.</summary>
@@ -64,6 +84,9 @@ public sealed class World : IDisposable
 
     /// <summary>Enabled audio sources, for the host to play.</summary>
     public List<AudioSource> AudioSources { get; } = new();
+
+    /// <summary>The mix of everything heard; the host runs it and sends it to the sound device.</summary>
+    public SoundMix Audio { get; }
 
     public Scene ActiveScene { get; internal set; }
     public Scene PersistentScene { get; }
@@ -209,6 +232,8 @@ public sealed class World : IDisposable
 
     public void Dispose()
     {
+        Services.Dispose();
+        Faults.Flush();
         Prefs.Flush();
         Log.Dispose();
         if (Current == this) Current = null;

@@ -62,10 +62,10 @@ public sealed partial class CommandLineTests : IDisposable
         Assert.DoesNotContain("   at ", run.Errors, StringComparison.Ordinal);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_screenshot_that_cannot_be_written_ends_the_run_with_an_error()
     {
-        if (!DesktopProcess.HasDisplay) return;
+        Display.Require();
         string blocker = Path.Combine(profile, "not-a-folder");
         File.WriteAllText(blocker, "");
         var run = DesktopProcess.Run(profile, "--no-antialiasing", "--screenshot", Path.Combine(blocker, "shot.png"), "--after", "0.2");

@@ -9,10 +9,10 @@ public sealed class StartupTests : IDisposable
 
     public void Dispose() => Directory.Delete(profile, true);
 
-    [Fact]
+    [SkippableFact]
     public void The_antialiasing_measurement_is_made_at_the_first_start_only()
     {
-        if (!DesktopProcess.HasDisplay) return;
+        Display.Require();
         string log = Path.Combine(profile, "data", "emberfront", "game.log");
         var first = DesktopProcess.Run(profile, "--screenshot", Path.Combine(profile, "a.bmp"), "--after", "0.1");
         Assert.True(first.ExitCode == 0, first.Errors);

@@ -5,8 +5,6 @@ namespace Tests;
 /// <summary>Runs the built desktop executable on a fresh profile and reports what it did.</summary>
 public static class DesktopProcess
 {
-    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-
     public static string ExecutablePath
     {
         get
