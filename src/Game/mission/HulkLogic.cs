@@ -39,7 +39,8 @@ public sealed class HulkLogic : Component
     {
         if (damage == null || !enemyIsAlive) return;
         float hp = damage.hitPoints;
-        if (hp <= PainHitPoints) painSound?.Play();
+        // Started again only once it has finished: restarted every frame it would buzz at the frame rate.
+        if (hp <= PainHitPoints && painSound is { IsPlayingClip: false }) painSound.Play();
         if (hp <= 0f)
         {
             Die();

@@ -52,7 +52,7 @@ public class ObjectiveTests
     }
 
     [Fact]
-    public void A_hurt_enemy_cries_every_frame_and_a_dead_one_counts_once_pays_and_goes()
+    public void A_hurt_enemy_cries_once_at_a_time_and_a_dead_one_counts_once_pays_and_goes()
     {
         using var g = Missions.Start("1932", 1);
         var ui = Missions.Controller;
@@ -66,7 +66,10 @@ public class ObjectiveTests
         int before = cry.PlayCount;
         damage.hitPoints = 40f;
         g.Host.Step(3);
-        Assert.Equal(before + 3, cry.PlayCount);
+        Assert.Equal(before + 1, cry.PlayCount);
+        Assert.True(cry.IsPlayingClip);
+        g.Host.RunSeconds(cry.Clip!.Length + 0.1f);
+        Assert.Equal(before + 2, cry.PlayCount);
         damage.hitPoints = 0f;
         g.Host.Step();
         g.Host.Step();
