@@ -16,6 +16,11 @@ public static class BenchmarkRunner
     public static int Run(string[] args)
     {
         bool headlessOnly = args.Contains("--headless");
+        if (args.Contains("--peer"))
+        {
+            PeerComparison.Run();
+            return 0;
+        }
         var crowd = new WorldOptions { Scenes = new SceneList().Add(new CrowdScene("Empty", 0)).Add(new CrowdScene("Crowd", 1000)) };
         var game = GameScenes.Game();
         int gameplay = game.Scenes.IndexOf(SceneNames.GamePlay1932);
@@ -60,6 +65,7 @@ public static class BenchmarkRunner
             Row("bare loop again", Fps(bare4), "");
             Row("Showcase scene (3D, lit, fogged)", Fps(showcase[0]), Figures(bare4, showcase[0]));
         }
+        PeerComparison.Run();
         return 0;
     }
 

@@ -70,6 +70,7 @@ public sealed class ShowcaseDirector : Component
         env.AmbientSky = Color.Lerp(a.AmbientSky, b.AmbientSky, t);
         env.AmbientGround = Color.Lerp(a.AmbientGround, b.AmbientGround, t);
         env.AmbientIntensity = a.AmbientIntensity + ((b.AmbientIntensity - a.AmbientIntensity) * t);
+        env.Grade = ColorGrade.Lerp(a.Grade, b.Grade, t);
     }
 
     private void Fly(float time, float dt)

@@ -75,7 +75,7 @@ public sealed class NpcAttack : Component
         if (mover != null && mover.Velocity.LengthSquared() > 20f) chance *= 0.6f;
         if (KitRandom.Value() < chance)
         {
-            target.ApplyDamage(damage);
+            target.ApplyDamage(damage, from);
             Mission()?.SetEnemyDisplayIndicator(this);
             return;
         }
