@@ -19,7 +19,7 @@ public static class PeerComparison
     public static void Run()
     {
         Console.WriteLine("Heaviest mission beside the peer, 1280x720, uncapped, no multisampling:");
-        double? peer = PeerFps();
+        double? peer = Environment.GetEnvironmentVariable("NOPEER") != null ? null : PeerFps();
         Console.WriteLine(peer is { } p ? $"  {"peer's timed demo",-44} {p:0.0} fps" : $"  {"peer's timed demo",-44} not measured (the tool gave no figure)");
         var medium = RenderProfile.For(QualityPreset.Medium, 100);
         var high = RenderProfile.For(QualityPreset.High, 100);

@@ -7,9 +7,10 @@ namespace Desktop;
 
 /// <summary>
 /// Draws the 3D world through the main camera before the UI. As the quality preset asks, first the
-/// sun's shadow map; then the baked static batches and the moving meshes that can be seen, the sky
-/// behind them, the see-through meshes and particles, then the first-person weapon in its own pass
-/// in front of it all; last, the picture brought to the whole window through the finishing pass.
+/// sun's shadow map; then the first-person weapon in its own pass, in front of everything; the
+/// baked static batches and the moving meshes that can be seen, the sky behind them, the
+/// see-through meshes and particles, and the weapon's see-through parts; last, the picture
+/// brought to the whole window through the finishing pass.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -65,17 +66,26 @@ internal sealed class SceneRenderer : IDisposable
         moving.BeginFrame();
         bool anyViewModel = Gather(registry, viewModel: false, view);
         int movingMeshes = moving.Written;
+        if (anyViewModel) Gather(registry, viewModel: true, null);
+        int viewModelMeshes = moving.Written;
         DrawCalls = 0;
         if (profile.Shadows) DrawShadowMap(t.Forward, profile);
         else lit.NoShadows();
 
         var camera3D = new Camera3D(gpuEye, gpuEye + forward, up, fov, CameraProjection.Perspective);
+        var weaponCamera = camera3D with { FovY = Math.Clamp(camera.ViewModelFieldOfView, 1f, 170f) };
         if (profile.Offscreen) Rlgl.Viewport(0, 0, width, height);
-        Rlgl.SetClipPlanes(near, far);
-        Raylib.BeginMode3D(camera3D);
-        lit.SetDepthScale(1f);
         lit.SetOutputScale(output);
         lit.SetFrame(gpuEye, light, env);
+        if (anyViewModel)
+        {
+            // The weapon first: the world behind it then fails the depth test instead of being shaded and covered.
+            BeginWeaponPass(weaponCamera);
+            moving.Draw(movingMeshes, viewModelMeshes);
+            EndWeaponPass();
+        }
+        Rlgl.SetClipPlanes(near, far);
+        Raylib.BeginMode3D(camera3D);
         batches.Draw(lit, textures, view, eye);
         DrawCalls += batches.DrawCalls;
         moving.Draw(0, movingMeshes);
@@ -84,19 +94,11 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls += DrawTransparent(registry, viewModel: false, view);
         ParticlePainter.Draw(registry, textures.SoftDot, right, up, output);
         Raylib.EndMode3D();
-
         if (anyViewModel)
         {
-            Rlgl.SetClipPlanes(ViewModelNear, ViewModelFar);
-            camera3D.FovY = Math.Clamp(camera.ViewModelFieldOfView, 1f, 170f);
-            Raylib.BeginMode3D(camera3D);
-            lit.SetDepthScale(ViewModelDepth);
-            int first = moving.Written;
-            Gather(registry, viewModel: true, null);
-            moving.Draw(first, moving.Written);
+            BeginWeaponPass(weaponCamera);
             DrawCalls += DrawTransparent(registry, viewModel: true, null);
-            lit.SetDepthScale(1f);
-            Raylib.EndMode3D();
+            EndWeaponPass();
         }
         DrawCalls += moving.DrawCalls;
         Rlgl.SetClipPlanes(0.01, 1000.0);
@@ -105,6 +107,21 @@ internal sealed class SceneRenderer : IDisposable
             finishing.Present(width, height, windowWidth, windowHeight, profile, env.Grade);
             DrawCalls++;
         }
+    }
+
+    /// <summary>The first-person weapon's own view: a narrower field, near clip planes and its depth squeezed in front of the world's.</summary>
+    private void BeginWeaponPass(Camera3D weaponCamera)
+    {
+        Rlgl.SetClipPlanes(ViewModelNear, ViewModelFar);
+        Raylib.BeginMode3D(weaponCamera);
+        lit.SetDepthScale(ViewModelDepth);
+    }
+
+    private void EndWeaponPass()
+    {
+        Rlgl.DrawRenderBatchActive();
+        lit.SetDepthScale(1f);
+        Raylib.EndMode3D();
     }
 
     /// <summary>The depth of the static batches and the moving meshes the sun sees around the view, for this frame's shadows.</summary>

@@ -5,6 +5,10 @@ internal static class ShaderSource
 {
     public const int MaxPointLights = 8;
 
+    /// <summary>
+    /// Faces are flat, so the sun and the sky-and-ground light are the same over a whole face: they are
+    /// worked out once a corner here rather than once a pixel.
+    /// </summary>
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -17,19 +21,30 @@ internal static class ShaderSource
         uniform float depthScale;
         uniform mat4 lightVP;
         uniform float shadowOffset;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
         out vec3 fragPosition;
         out vec4 fragShadow;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragAmbient;
+        out vec3 fragSun;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragNormal = n;
             fragColor = vertexColor;
+            float sun = dot(n, -sunDir);
+            // A faint wrap keeps faces turned from the sun from going flat.
+            fragAmbient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * 0.12 * clamp(sun + 0.5, 0.0, 1.0);
+            fragSun = sunColor * max(sun, 0.0);
             // Looked up a little off the surface, along its normal, so a face never shadows itself.
-            fragShadow = lightVP * vec4(fragPosition + fragNormal * shadowOffset, 1.0);
+            fragShadow = lightVP * vec4(fragPosition + n * shadowOffset, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
             // Scales the depth written, so the first-person weapon lands in front of everything.
             // Done here rather than per pixel so hidden pixels are still thrown away before shading.
@@ -37,7 +52,7 @@ internal static class ShaderSource
         }
         """;
 
-    /// <summary>Sun with its shadow, sky-and-ground ambient, up to eight point lights per pixel, and distance fog.</summary>
+    /// <summary>The light of the vertex stage with the sun's shadow, up to eight point lights per pixel, and distance fog.</summary>
     public const string LitFragment = """
         #version 330
         #define MAX_LIGHTS 8
@@ -46,13 +61,11 @@ internal static class ShaderSource
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragAmbient;
+        in vec3 fragSun;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform float patternScale;
@@ -83,7 +96,8 @@ internal static class ShaderSource
         {
             vec3 p = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
             vec2 edge = abs(p.xy - 0.5);
-            if (max(edge.x, edge.y) >= 0.5 || p.z >= 1.0) return 1.0;
+            float border = max(edge.x, edge.y);
+            if (border >= 0.5 || p.z >= 1.0) return 1.0;
             float depth = p.z - 0.0015;
             float seen = sunSeen(p.xy, depth);
             if (shadowKernel > 1.5)
@@ -93,40 +107,38 @@ internal static class ShaderSource
                     + sunSeen(p.xy + vec2(-1.2, -0.4) * t, depth) + sunSeen(p.xy + vec2(0.4, -1.2) * t, depth)) * 0.2;
             }
             // Fades out towards the map's border, so its end is never seen as a line.
-            return mix(seen, 1.0, smoothstep(0.42, 0.5, max(edge.x, edge.y)));
+            return mix(seen, 1.0, smoothstep(0.42, 0.5, border));
         }
         void main()
         {
-            vec3 n = normalize(fragNormal);
             vec3 pattern = texture(texture0, fragTexCoord * patternScale).rgb * 2.0;
             vec3 albedo = pattern * fragColor.rgb * colDiffuse.rgb;
             vec3 light = vec3(1.0);
             if (unlit < 0.5)
             {
-                light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-                float sun = dot(n, -sunDir);
                 float shade = 1.0;
-                if (shadowKernel > 0.5 && sun > 0.0) shade = sunShadow();
+                if (shadowKernel > 0.5 && fragSun.r + fragSun.g + fragSun.b > 0.0) shade = sunShadow();
                 // Shade keeps a little of the sky's light from reaching in as well.
-                light *= 0.82 + 0.18 * shade;
-                light += sunColor * max(sun, 0.0) * shade;
-                // A faint wrap keeps faces turned from the sun from going flat.
-                light += sunColor * 0.12 * clamp(sun + 0.5, 0.0, 1.0);
-                for (int i = 0; i < MAX_LIGHTS; i++)
+                light = fragAmbient * (0.82 + 0.18 * shade) + fragSun * shade;
+                if (lightCount > 0)
                 {
-                    if (i >= lightCount) break;
-                    vec3 d = lightPosition[i] - fragPosition;
-                    float dist2 = dot(d, d);
-                    float range = lightRange[i];
-                    if (dist2 >= range * range) continue;
-                    float dist = sqrt(dist2);
-                    float fall = 1.0 - dist / range;
-                    light += lightColor[i] * fall * fall * (0.35 + 0.65 * max(dot(n, d / max(dist, 0.001)), 0.0));
+                    vec3 n = normalize(fragNormal);
+                    for (int i = 0; i < MAX_LIGHTS; i++)
+                    {
+                        if (i >= lightCount) break;
+                        vec3 d = lightPosition[i] - fragPosition;
+                        float dist2 = dot(d, d);
+                        float range = lightRange[i];
+                        if (dist2 >= range * range) continue;
+                        float dist = sqrt(dist2);
+                        float fall = 1.0 - dist / range;
+                        light += lightColor[i] * fall * fall * (0.35 + 0.65 * max(dot(n, d / max(dist, 0.001)), 0.0));
+                    }
                 }
             }
             vec3 color = albedo * light;
-            float dist = length(fragPosition - viewPos) * fogDensity;
-            float fog = exp(-dist * dist);
+            vec3 away = fragPosition - viewPos;
+            float fog = exp(-dot(away, away) * fogDensity * fogDensity);
             color = mix(fogColor, color, fog);
             finalColor = vec4(color * outputScale, colDiffuse.a * fragColor.a);
         }

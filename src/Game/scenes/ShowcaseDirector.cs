@@ -6,7 +6,7 @@ namespace Game;
 
 /// <summary>
 /// Runs the renderer showcase: the camera circles the two camps, the atmosphere follows the camp in
-/// view, the helicopter circles with its rotors turning, and the held rifle fires short bursts.
+/// view, the helicopter circles with its rotors turning, and the rifle on the sandbags fires short bursts.
 /// </summary>
 public sealed class ShowcaseDirector : Component
 {

@@ -15,7 +15,7 @@ public sealed class PlayerWeaponManager : Component
     public const int GrenadeSlot = 5;
 
     /// <summary>Where the weapon in hand rests in front of the eyes, right and low.</summary>
-    public static readonly Vector3 HandRest = new(0.13f, -0.15f, 0.4f);
+    public static readonly Vector3 HandRest = new(0.1f, -0.15f, 0.4f);
     public const string SelectedWeaponKey = "SelectedCar";
     public const string GrenadesKey = "CollectGrenade";
 
@@ -259,6 +259,7 @@ public sealed class PlayerWeaponManager : Component
         if (npc != null)
         {
             KitEffects.Blood(hit.Point, hit.Normal);
+            BulletMarks.Current?.Place(hit.Point, hit.Normal, Surface.Plain, obj.Transform, blood: true);
             // A fallen soldier takes no more of the player's shots.
             var brain = obj.GetComponentInParent<NpcBrain>();
             if (npc.IsDead || (brain != null && !brain.Enabled)) return;
@@ -268,10 +269,27 @@ public sealed class PlayerWeaponManager : Component
             else npc.ApplyDamage(info.Damage, dir, origin, Transform, true, false, obj.GetComponent<Body>(), 2.75f);
             return;
         }
-        KitEffects.Dust(hit.Point, hit.Normal);
+        var surface = SurfaceOf(obj);
+        KitEffects.Impact(hit.Point, hit.Normal, surface);
+        // Things that move or break (barrels, bottles) take no lasting mark.
+        if (obj.GetComponent<Body>() == null && obj.GetComponent<IHitReceiver>() == null) BulletMarks.Current?.Place(hit.Point, hit.Normal, surface);
         (obj.GetComponent<IHitReceiver>() ?? obj.GetComponentInParent<IHitReceiver>())?.ApplyDamage(info.Damage, dir, origin, Transform, true, false);
         var body = obj.GetComponent<Body>();
         body?.AddImpulse(dir * info.Damage * 0.05f);
+    }
+
+    /// <summary>The pattern of what was struck: its own renderer's, else the first among its children's.</summary>
+    private static Surface SurfaceOf(SceneObject obj)
+    {
+        var r = obj.GetComponent<MeshRenderer>();
+        if (r != null) return r.Surface;
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).SceneObject.GetComponent<MeshRenderer>();
+            if (child != null) return child.Surface;
+        }
+        return Surface.Plain;
     }
 
     private void Throw(WeaponSlot slot)

@@ -196,6 +196,9 @@ public sealed class SoldierPose : Component
         return spot % 3 == 0 ? 2 : 0;
     }
 
+    /// <summary>The fall under way: 0 back, 1 forward over the knees, 2 round onto a side; -1 while standing.</summary>
+    public int FallKind => fall;
+
     /// <summary>For the fall round onto one side: to the right when true.</summary>
     private bool FallSide { get; set; }
 
