@@ -5,68 +5,142 @@ using Game;
 namespace Benchmarks;
 
 /// <summary>
-/// Runs the benchmark suites and prints their figures. The window suites need a display
-/// (run under xvfb-run on a machine without one); --headless skips them.
+/// Runs the benchmark suites and prints their figures, each target with its verdict. The window
+/// suites need a display (run under xvfb-run on a machine without one); --headless skips them;
+/// --peer runs only the comparison with the peer; --check makes a missed target fail the run.
 /// </summary>
 public static class BenchmarkRunner
 {
     private const float WarmUp = 1f;
     private const float Window = 4f;
 
+    /// <summary>The fight sizes of the scaling table.</summary>
+    public static readonly int[] FightSizes = { 15, 30, 60, 120, 240 };
+
     public static int Run(string[] args)
     {
         bool headlessOnly = args.Contains("--headless");
-        if (args.Contains("--peer"))
+        bool peerOnly = args.Contains("--peer");
+        bool check = args.Contains("--check");
+        string plot = Option(args, "--plot") ?? Path.Combine("docs", "soldier-cost.png");
+        var targets = new Targets();
+        Console.WriteLine("Benchmark (figures vary with the machine; the window suites run uncapped, no vsync)");
+        // First of all, before any scene asks for a sound.
+        SoundBankTiming.Run();
+        try
         {
-            PeerComparison.Run();
-            return 0;
+            if (!peerOnly) Headless(targets, plot);
+            if (!headlessOnly)
+            {
+                if (!DisplayCheck.CanOpen(out var noDisplay))
+                {
+                    Console.Error.WriteLine($"{noDisplay} Or run the benchmark with --headless.");
+                    return 1;
+                }
+                // Held for the whole run: a virtual display with no client left resets between windows.
+                using var hold = new DisplayHold();
+                if (!peerOnly)
+                {
+                    Console.WriteLine("Start-up, process start to the first drawn frame (exit included):");
+                    targets.Printed("release build start", StartupTiming.Run(Row));
+                    Windows(targets);
+                }
+                PeerComparison.Run(targets);
+            }
         }
-        var crowd = new WorldOptions { Scenes = new SceneList().Add(new CrowdScene("Empty", 0)).Add(new CrowdScene("Crowd", 1000)) };
+        finally
+        {
+            GameScenes.RemoveFiles();
+        }
+        Console.WriteLine(targets.Missed.Count == 0 ? "Every target met." : $"{targets.Missed.Count} targets missed: {string.Join("; ", targets.Missed)}");
+        return check && targets.Missed.Count > 0 ? 1 : 0;
+    }
+
+    private static void Headless(Targets targets, string plot)
+    {
+        var crowd = Crowd();
         var game = GameScenes.Game();
         int gameplay = game.Scenes.IndexOf(SceneNames.GamePlay1932);
-        Console.WriteLine("Benchmark (figures vary with the machine; the window suites run uncapped, no vsync)");
-        Console.WriteLine("Headless engine, fixed 1/60 s steps:");
+        Console.WriteLine($"Headless engine, fixed 1/60 s steps, {HeadlessMeasure.Frames} frames measured after {HeadlessMeasure.WarmUpFrames}:");
 
-        var (ms, bytes) = HeadlessMeasure.Run(crowd, 1);
-        Row("1,000 updating objects", $"{ms:0.000} ms/frame", "target <= 0.200 ms");
-        Row("  allocated per frame (steady state)", $"{bytes:0.0} bytes", "target 0");
-        foreach (int soldiers in new[] { 15, 30, 60 })
+        var idle = HeadlessMeasure.Run(crowd, 1);
+        Row("1,000 updating objects", $"{idle.MsPerFrame:0.000} ms/frame", targets.AtMost("1,000 objects' cost", idle.MsPerFrame, 0.2, "<= 0.200 ms"));
+        Allocated(targets, "1,000 objects", idle.BytesPerFrame);
+
+        var scaling = new List<(int Soldiers, double Ms)>();
+        foreach (int soldiers in FightSizes)
         {
-            var (arenaMs, arenaBytes) = HeadlessMeasure.Run(GameScenes.Arena(soldiers), 0, started: GameScenes.KeepPlayerAlive);
-            Row($"arena fight, {soldiers} soldiers", $"{arenaMs:0.000} ms/frame", soldiers == 30 ? "target <= 1 ms, linear in soldiers" : "");
-            Row("  allocated per frame (steady state)", $"{arenaBytes:0.0} bytes", "target 0");
+            var f = HeadlessMeasure.Run(GameScenes.Arena(soldiers), 0, GameScenes.ChooseGun, GameScenes.StartArena);
+            scaling.Add((soldiers, f.MsPerFrame));
+            string target = soldiers == FightSizes[^1] ? targets.AtMost($"{soldiers}-soldier fight's cost", f.MsPerFrame, 1.0, "<= 1 ms") : "";
+            Row($"arena fight, {soldiers} soldiers", $"{f.MsPerFrame:0.000} ms/frame", target);
+            Fought(targets, $"{soldiers}-soldier fight", f);
         }
-        var (heavyMs, heavyBytes) = HeadlessMeasure.Run(game, gameplay, GameScenes.ChooseHeaviestLevel, GameScenes.StartMission, frames: 1800);
-        Row($"heaviest mission (1932 level {GameScenes.HeaviestLevel + 1}) in play", $"{heavyMs:0.000} ms/frame", "");
-        Row("  allocated per frame (steady state)", $"{heavyBytes:0.0} bytes", "target 0");
-        double load = HeadlessMeasure.LoadTime(GameScenes.Game, gameplay, GameScenes.ChooseHeaviestLevel);
-        Row("  gameplay scene load (build + activate)", $"{load:0.0} ms", "target <= 300 ms");
-        SoundBankTiming.Run();
+        ScalingTable.Print(targets, scaling, plot);
 
-        if (headlessOnly) return 0;
+        var heavy = HeadlessMeasure.Run(game, gameplay, GameScenes.ChooseHeaviestLevel, GameScenes.StartMission);
+        Row($"heaviest mission (1932 level {GameScenes.HeaviestLevel + 1}) in play", $"{heavy.MsPerFrame:0.000} ms/frame", "");
+        Fought(targets, "heaviest mission", heavy);
+        double load = HeadlessMeasure.LoadTime(GameScenes.Game, gameplay, GameScenes.ChooseHeaviestLevel);
+        Row("  gameplay scene load (build + activate)", $"{load:0.0} ms", targets.AtMost("scene load", load, 300, "<= 300 ms"));
+    }
+
+    private static void Windows(Targets targets)
+    {
+        var crowd = Crowd();
+        var game = GameScenes.Game();
+        int gameplay = game.Scenes.IndexOf(SceneNames.GamePlay1932);
         // Without first: a window's configuration flags add to those of the windows before it.
         foreach (bool aa in new[] { false, true })
         {
-            Console.WriteLine(aa ? "Window, 1280x720, uncapped, 4x multisampling:" : "Window, 1280x720, uncapped, no multisampling:");
+            string mode = aa ? "4x multisampling" : "no multisampling";
+            Console.WriteLine($"Window, 1280x720, uncapped, {mode}:");
             var (bare, scenes) = DesktopHost.MeasureFps(crowd, new[] { 0, 1 }, WarmUp, Window, antialiasing: aa);
             Row("bare loop (clear + present)", Fps(bare), "");
             Row("empty scene (sky only)", Fps(scenes[0]), Figures(bare, scenes[0]));
             Row("1,000 updating objects", Fps(scenes[1]), Figures(bare, scenes[1]));
 
-            var (bare2, arena) = DesktopHost.MeasureFps(GameScenes.Arena(30), new[] { 0 }, WarmUp, Window, started: GameScenes.KeepPlayerAlive, antialiasing: aa);
+            Fight? fight = null;
+            var (bare2, arena) = DesktopHost.MeasureFps(GameScenes.Arena(30), new[] { 0 }, WarmUp, Window, GameScenes.ChooseGun,
+                w => fight = GameScenes.StartArena(w), _ => fight?.StartCounting(), aa);
             Row("bare loop again", Fps(bare2), "");
-            Row("arena fight, 30 soldiers", Fps(arena[0]), Figures(bare2, arena[0]) + ", target <= 3x");
+            Row("arena fight, 30 soldiers", Fps(arena[0]), Figures(bare2, arena[0]) + ", " + targets.AtMost($"arena frame time ({mode})", arena[0].MsPerFrame / bare2.MsPerFrame, 3, "<= 3x"));
+            Drawn(targets, $"arena fight ({mode})", arena[0], fight);
 
-            var (bare3, level) = DesktopHost.MeasureFps(GameScenes.Game(), new[] { gameplay }, WarmUp, Window, GameScenes.ChooseHeaviestLevel, GameScenes.StartMission, aa);
+            var (bare3, level) = DesktopHost.MeasureFps(game, new[] { gameplay }, WarmUp, Window, GameScenes.ChooseHeaviestLevel,
+                w => fight = GameScenes.StartMission(w), _ => fight?.StartCounting(), aa);
             Row("bare loop again", Fps(bare3), "");
-            Row("heaviest mission in play", Fps(level[0]), Figures(bare3, level[0]) + ", target <= 3x");
+            Row("heaviest mission in play", Fps(level[0]), Figures(bare3, level[0]) + ", " + targets.AtMost($"mission frame time ({mode})", level[0].MsPerFrame / bare3.MsPerFrame, 3, "<= 3x"));
+            Drawn(targets, $"heaviest mission ({mode})", level[0], fight);
 
             var (bare4, showcase) = DesktopHost.MeasureFps(game, new[] { game.Scenes.IndexOf("Showcase") }, WarmUp, Window, antialiasing: aa);
             Row("bare loop again", Fps(bare4), "");
             Row("Showcase scene (3D, lit, fogged)", Fps(showcase[0]), Figures(bare4, showcase[0]));
         }
-        PeerComparison.Run();
-        return 0;
+    }
+
+    private static WorldOptions Crowd() => new() { Scenes = new SceneList().Add(new CrowdScene("Empty", 0)).Add(new CrowdScene("Crowd", 1000)) };
+
+    private static void Fought(Targets targets, string what, HeadlessMeasure.Figures f)
+    {
+        Allocated(targets, what, f.BytesPerFrame);
+        Counts(targets, what, f.Fight);
+    }
+
+    private static void Drawn(Targets targets, string what, FrameFigures f, Fight? fight)
+    {
+ Row("  allocated per frame, drawn", $"{f.BytesPerFrame:0.00} bytes", targets.AtMost(what + " allocations", f.BytesPerFrame, 0, "0"));
+        Counts(targets, what, fight?.Counts);
+    }
+
+    private static void Allocated(Targets targets, string what, double bytes) =>
+        Row("  allocated per frame (steady state)", $"{bytes:0.00} bytes ({bytes * HeadlessMeasure.Frames:0} in all)", targets.AtMost(what + " allocations", bytes, 0, "0"));
+
+    private static void Counts(Targets targets, string what, FightCounts? counts)
+    {
+        if (counts is not { } c) return;
+        Console.WriteLine($"    {c}");
+        Row("  a real fight", c.Active ? "yes" : "no: someone stood idle", targets.Holds(what + " active", c.Active, "shots, hits and deaths on both sides"));
     }
 
     private static string Figures(FrameFigures bare, FrameFigures scene) =>
@@ -74,6 +148,12 @@ public static class BenchmarkRunner
 
     private static string Fps(FrameFigures f) => $"{f.Fps:0} fps ({f.MsPerFrame:0.00} ms/frame)";
 
-    private static void Row(string what, string figure, string note) =>
-        Console.WriteLine($"  {what,-44} {figure,-26} {note}");
+    private static string? Option(string[] args, string name)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+
+    public static void Row(string what, string figure, string note) =>
+        Console.WriteLine($"  {what,-46} {figure,-26} {note}".TrimEnd());
 }

@@ -6,20 +6,27 @@ namespace Benchmarks;
 /// <summary>Engine cost per frame and bytes allocated per frame in the headless host, after a warm-up.</summary>
 public static class HeadlessMeasure
 {
-    public static (double MsPerFrame, double BytesPerFrame) Run(WorldOptions options, int sceneIndex, Action<World>? prepare = null, Action<World>? started = null, int warmUpFrames = 600, int frames = 3000)
+    public const int WarmUpFrames = 600;
+    public const int Frames = 3000;
+
+    /// <summary>What a measured stretch cost, and the fight it measured when there was one.</summary>
+    public readonly record struct Figures(double MsPerFrame, double BytesPerFrame, FightCounts? Fight);
+
+    public static Figures Run(WorldOptions options, int sceneIndex, Action<World>? prepare = null, Func<World, Fight?>? started = null)
     {
         using var host = new HeadlessHost(options);
         prepare?.Invoke(host.World);
         host.Start(sceneIndex);
-        started?.Invoke(host.World);
-        host.Step(warmUpFrames);
+        var fight = started?.Invoke(host.World);
+        host.Step(WarmUpFrames);
+        fight?.StartCounting();
         GC.Collect();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        host.Step(frames);
-        clock.Stop();
+        long start = Stopwatch.GetTimestamp();
+        host.Step(Frames);
+        var elapsed = Stopwatch.GetElapsedTime(start);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        return (clock.Elapsed.TotalMilliseconds / frames, allocated / (double)frames);
+        return new Figures(elapsed.TotalMilliseconds / Frames, allocated / (double)Frames, fight?.Counts);
     }
 
     /// <summary>The median time, in milliseconds, to build and activate a scene from scratch.</summary>

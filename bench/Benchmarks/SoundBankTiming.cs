@@ -3,7 +3,7 @@ using Kits;
 
 namespace Benchmarks;
 
-/// <summary>How long making every sound of the game takes.</summary>
+/// <summary>How long making every sound of the game takes, timed cold: before anything else of the run asks for a sound.</summary>
 public static class SoundBankTiming
 {
     public static void Run()
@@ -13,6 +13,6 @@ public static class SoundBankTiming
         watch.Stop();
         double seconds = 0;
         foreach (var c in SoundBank.All.Values) seconds += c.Length;
-        Console.WriteLine($"  {"sound bank: " + clips + " clips, " + seconds.ToString("0.0") + " s of audio",-40} {watch.Elapsed.TotalMilliseconds:0} ms to make");
+        BenchmarkRunner.Row($"sound bank, made cold: {clips} clips, {seconds:0.0} s of audio", $"{watch.Elapsed.TotalMilliseconds:0} ms to make", "");
     }
 }

@@ -6,13 +6,29 @@ namespace Desktop;
 /// <summary>Reads the developer options; a wrong option is told plainly and ends with exit code 2.</summary>
 public static class CommandLine
 {
-    public const string Usage =
-        "Usage: EmberFront [--scene NAME] [--press BUTTON]... [--screenshot FILE --after SECONDS] [--width W] [--height H] [--fullscreen] [--no-antialiasing]";
+    public const int MinWidth = 320;
+    public const int MaxWidth = 7680;
+    public const int MinHeight = 240;
+    public const int MaxHeight = 4320;
+    public const float MaxAfter = 3600f;
 
-    public static bool TryParse(string[] args, out LaunchOptions options, out string problem)
+    public const string Usage =
+        "Usage: EmberFront [--scene NAME] [--press BUTTON]... [--screenshot FILE.png [--after SECONDS]] [--width W] [--height H] [--fullscreen] [--no-antialiasing] [--version] [--help]";
+
+    /// <summary>What the command line asks for: to play, or only to print something and leave.</summary>
+    public enum Request
+    {
+        Play,
+        Help,
+        Version,
+    }
+
+    public static bool TryParse(string[] args, out LaunchOptions options, out Request request, out string problem)
     {
         options = new LaunchOptions();
+        request = Request.Play;
         problem = "";
+        bool afterGiven = false;
         for (int i = 0; i < args.Length; i++)
         {
             string arg = args[i];
@@ -37,20 +53,23 @@ public static class CommandLine
                     break;
                 case "--screenshot":
                     var file = Next();
-                    if (string.IsNullOrWhiteSpace(file)) return Bad(out problem, "--screenshot needs a file name.");
+                    if (string.IsNullOrWhiteSpace(file) || file.StartsWith("--", StringComparison.Ordinal)) return Bad(out problem, "--screenshot needs a file name.");
+                    if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && !file.EndsWith(".bmp", StringComparison.OrdinalIgnoreCase))
+                        return Bad(out problem, $"--screenshot saves PNG or BMP images: \"{file}\" must end in .png or .bmp.");
                     options = options with { Screenshot = file };
                     break;
                 case "--after":
-                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var after) || after < 0f || after > 3600f)
-                        return Bad(out problem, "--after needs a number of seconds from 0 to 3600.");
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var after) || !float.IsFinite(after) || after < 0f || after > MaxAfter)
+                        return Bad(out problem, $"--after needs a number of seconds from 0 to {MaxAfter:0}.");
                     options = options with { After = after };
+                    afterGiven = true;
                     break;
                 case "--width":
-                    if (!TryDimension(Next(), out var w)) return Bad(out problem, "--width needs a whole number from 320 to 7680.");
+                    if (!TryDimension(Next(), MinWidth, MaxWidth, out var w)) return Bad(out problem, $"--width needs a whole number from {MinWidth} to {MaxWidth}.");
                     options = options with { Width = w };
                     break;
                 case "--height":
-                    if (!TryDimension(Next(), out var h)) return Bad(out problem, "--height needs a whole number from 240 to 4320.");
+                    if (!TryDimension(Next(), MinHeight, MaxHeight, out var h)) return Bad(out problem, $"--height needs a whole number from {MinHeight} to {MaxHeight}.");
                     options = options with { Height = h };
                     break;
                 case "--fullscreen":
@@ -60,11 +79,16 @@ public static class CommandLine
                     options = options with { Antialiasing = false };
                     break;
                 case "--help" or "-h":
-                    return Bad(out problem, "");
+                    request = Request.Help;
+                    return true;
+                case "--version":
+                    request = Request.Version;
+                    return true;
                 default:
                     return Bad(out problem, $"Unknown option \"{arg}\".");
             }
         }
+        if (afterGiven && options.Screenshot == null) return Bad(out problem, "--after only says when to take the --screenshot; give --screenshot FILE too.");
         return true;
     }
 
@@ -75,8 +99,8 @@ public static class CommandLine
         return 2;
     }
 
-    private static bool TryDimension(string? text, out int value) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= 240 && value <= 7680;
+    private static bool TryDimension(string? text, int min, int max, out int value) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
 
     private static bool Bad(out string problem, string text)
     {

@@ -26,6 +26,7 @@ public sealed class DesktopHost : IDisposable
     private bool cursorLocked;
     private bool vsyncApplied;
     private string? captureTo;
+    private string? captureProblem;
     private int shots;
 
     private DesktopHost(LaunchOptions options, DesktopDevice device, WorldOptions worldOptions, bool uncapped)
@@ -58,7 +59,7 @@ public sealed class DesktopHost : IDisposable
     /// figures compare. A given render profile stands in for the quality settings.
     /// </summary>
     public static (FrameFigures BareLoop, FrameFigures[] Scenes) MeasureFps(WorldOptions worldOptions, int[] sceneIndices, float warmUpSeconds, float seconds,
-        Action<World>? prepare = null, Action<World>? started = null, bool antialiasing = true, RenderProfile? profile = null)
+        Action<World>? prepare = null, Action<World>? started = null, Action<World>? measuring = null, bool antialiasing = true, RenderProfile? profile = null)
     {
         using var host = new DesktopHost(new LaunchOptions { Antialiasing = antialiasing }, new DesktopDevice(), worldOptions, uncapped: true);
         host.scene.Override = profile;
@@ -73,15 +74,16 @@ public sealed class DesktopHost : IDisposable
             {
                 RaylibInput.Read(host.world.Input);
                 host.world.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep), host.draw);
-            }) with { DrawCalls = host.scene.DrawCalls };
+            }, () => measuring?.Invoke(host.world)) with { DrawCalls = host.scene.DrawCalls };
         }
         return (bare, figures);
     }
 
-    private static FrameFigures Timed(float warmUpSeconds, float seconds, Action frame)
+    private static FrameFigures Timed(float warmUpSeconds, float seconds, Action frame, Action? measuring = null)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < warmUpSeconds) frame();
+        measuring?.Invoke();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         clock.Restart();
         long frames = 0;
@@ -103,7 +105,8 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// Opens the window with or without multisampling as the player chose; left to the game, opens it
     /// with, times a burst of empty frames (they look like the window's first clear) and, on a machine
-    /// too slow for it, opens the window again without.
+    /// too slow for it, opens the window again without. The answer is remembered, so only the first
+    /// start measures.
     /// </summary>
     private void OpenChosenWindow(bool uncapped)
     {
@@ -113,6 +116,13 @@ public sealed class DesktopHost : IDisposable
             OpenWindow(options.Width, options.Height, uncapped, mode == AntialiasingMode.On);
             vsyncApplied = !uncapped;
             world.Log.Info(mode == AntialiasingMode.On ? "Antialiasing on, as chosen" : "Antialiasing off, as chosen");
+            return;
+        }
+        if (GameSettings.AntialiasingMeasured is bool remembered)
+        {
+            OpenWindow(options.Width, options.Height, uncapped, remembered);
+            vsyncApplied = !uncapped;
+            world.Log.Info(remembered ? "Antialiasing on, as measured at an earlier start" : "Antialiasing off, as measured at an earlier start");
             return;
         }
         OpenWindow(options.Width, options.Height, uncapped: true, antialiasing: true);
@@ -129,12 +139,14 @@ public sealed class DesktopHost : IDisposable
                 OpenWindow(options.Width, options.Height, uncapped, antialiasing: false);
             }
             vsyncApplied = !uncapped;
+            GameSettings.AntialiasingMeasured = false;
             world.Log.Info($"Antialiasing turned off for speed: {figures}; choose ON in the settings to keep it");
             return;
         }
         // The burst ran unpaced; the first frame of play brings the sync back if it is wanted.
         Raylib.SetTargetFPS(uncapped ? 0 : 60);
         vsyncApplied = false;
+        GameSettings.AntialiasingMeasured = true;
         world.Log.Info($"Antialiasing on: {figures}");
     }
 
@@ -159,9 +171,20 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("no window could be opened; the game needs OpenGL 3.3 graphics");
         Raylib.SetWindowMinSize(640, 360);
+        SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(uncapped ? 0 : 60);
+    }
+
+    private static void SetWindowIcon()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "assets", "icon", "emberfront-128.png");
+        if (!File.Exists(path)) return;
+        var icon = Raylib.LoadImage(path);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     private int Loop()
@@ -188,7 +211,9 @@ public sealed class DesktopHost : IDisposable
             if (last)
             {
                 presses.ReportUnpressed(world);
-                return 0;
+                if (captureProblem == null) return 0;
+                Console.Error.WriteLine(captureProblem);
+                return 1;
             }
         }
         return 0;
@@ -208,6 +233,7 @@ public sealed class DesktopHost : IDisposable
     private void Capture(string path)
     {
         captureTo = null;
+        captureProblem = null;
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -217,13 +243,14 @@ public sealed class DesktopHost : IDisposable
             var image = Raylib.LoadImageFromScreen();
             bool ok = Raylib.ExportImage(image, path);
             Raylib.UnloadImage(image);
-            if (ok) world.Log.Info($"Screenshot saved to {path}");
-            else world.Log.Error($"Screenshot could not be saved to {path}");
+            if (ok && File.Exists(path)) world.Log.Info($"Screenshot saved to {path}");
+            else captureProblem = $"Screenshot could not be saved to {path}";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            world.Log.Error($"Screenshot could not be saved to {path}: {e.Message}");
+            captureProblem = $"Screenshot could not be saved to {path}: {e.Message}";
         }
+        if (captureProblem != null) world.Log.Error(captureProblem);
     }
 
     private string NextScreenshotPath()

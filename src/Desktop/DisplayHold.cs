@@ -24,6 +24,9 @@ internal sealed partial class DisplayHold : IDisposable
         }
     }
 
+    /// <summary>Whether the display answered.</summary>
+    public bool IsOpen => display != IntPtr.Zero;
+
     public void Dispose()
     {
         if (display == IntPtr.Zero) return;

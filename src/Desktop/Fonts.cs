@@ -3,31 +3,31 @@ using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>The game's typeface, loaded at a few sizes so text stays sharp from small labels to titles.</summary>
+/// <summary>
+/// The game's typeface at a few sizes so text stays sharp from small labels to titles; each size is
+/// rasterised the first time it is drawn, so start-up pays only for what the first screen shows.
+/// </summary>
 public sealed class Fonts : IDisposable
 {
     private static readonly int[] Sizes = { 18, 28, 42, 64, 96, 140 };
-    private readonly Font[] regular = new Font[Sizes.Length];
-    private readonly Font[] bold = new Font[Sizes.Length];
+    private readonly Font?[] regular = new Font?[Sizes.Length];
+    private readonly Font?[] bold = new Font?[Sizes.Length];
+    private readonly string regularPath;
+    private readonly string boldPath;
+    private readonly int[] codepoints = Codepoints();
 
     public Fonts(string folder)
     {
-        var codepoints = Codepoints();
-        for (int i = 0; i < Sizes.Length; i++)
-        {
-            regular[i] = Load(Path.Combine(folder, "DejaVuSans.ttf"), Sizes[i], codepoints);
-            bold[i] = Load(Path.Combine(folder, "DejaVuSansCondensed-Bold.ttf"), Sizes[i], codepoints);
-        }
+        regularPath = Path.Combine(folder, "DejaVuSans.ttf");
+        boldPath = Path.Combine(folder, "DejaVuSansCondensed-Bold.ttf");
     }
 
     public Font Pick(float pixelSize, bool isBold)
     {
+        int i = 0;
+        while (i < Sizes.Length - 1 && Sizes[i] < pixelSize * 0.95f) i++;
         var set = isBold ? bold : regular;
-        for (int i = 0; i < Sizes.Length; i++)
-        {
-            if (Sizes[i] >= pixelSize * 0.95f) return set[i];
-        }
-        return set[^1];
+        return set[i] ??= Load(isBold ? boldPath : regularPath, Sizes[i], codepoints);
     }
 
     public static float Spacing(float size) => size * 0.02f;
@@ -56,7 +56,7 @@ public sealed class Fonts : IDisposable
         var def = Raylib.GetFontDefault();
         foreach (var f in regular.Concat(bold))
         {
-            if (f.Texture.Id != def.Texture.Id) Raylib.UnloadFont(f);
+            if (f is Font loaded && loaded.Texture.Id != def.Texture.Id) Raylib.UnloadFont(loaded);
         }
     }
 }

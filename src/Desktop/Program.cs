@@ -1,13 +1,28 @@
 using Desktop;
+using Game;
 
-if (!CommandLine.TryParse(args, out var options, out var problem)) return CommandLine.Fail(problem);
+if (!CommandLine.TryParse(args, out var options, out var request, out var problem)) return CommandLine.Fail(problem);
+switch (request)
+{
+    case CommandLine.Request.Help:
+        Console.WriteLine(CommandLine.Usage);
+        return 0;
+    case CommandLine.Request.Version:
+        Console.WriteLine(GameVersion.Line);
+        return 0;
+}
+if (!DisplayCheck.CanOpen(out var why))
+{
+    Console.Error.WriteLine(why);
+    return 1;
+}
 try
 {
     return DesktopHost.Run(options);
 }
 catch (Exception e) when (e is not OutOfMemoryException)
 {
-    var folder = Engine.UserFolders.Data(Game.GameSetup.AppFolder);
+    var folder = Engine.UserFolders.Data(GameSetup.AppFolder);
     Console.Error.WriteLine($"The game stopped because of an error: {e.Message}");
     try
     {

@@ -38,12 +38,20 @@ public static class GameSetup
             Scenes = CreateSceneList(),
             RegisterResources = RegisterResources,
             PrefsPath = prefsPath,
+            SavedRanges = ProgressRanges.All,
             LogPath = logPath,
             Device = device,
             LogToConsole = logToConsole,
             RethrowExceptions = rethrow,
-            SceneBuilt = AdsSetup.EnsureIn,
+            SceneBuilt = SceneBuilt,
         };
+    }
+
+    /// <summary>What every scene of the game gets once built: the ads and the notices about saved progress.</summary>
+    private static void SceneBuilt(Scene scene)
+    {
+        AdsSetup.EnsureIn(scene);
+        SaveNotices.EnsureIn(scene.World);
     }
 
     /// <summary>Options for a player's run: saved progress in the config folder, the log in the data folder.</summary>

@@ -18,12 +18,11 @@ internal sealed class SurfaceTextures : IDisposable
     {
         var surfaces = Enum.GetValues<Surface>();
         textures = new Texture2D[surfaces.Length];
-        var pixels = new float[Size * Size];
-        foreach (var s in surfaces)
-        {
-            Paint(s, pixels);
-            textures[(int)s] = Upload(pixels);
-        }
+        // Painting is the slow part of start-up, so the patterns are painted side by side; only the
+        // upload has to happen on the window's thread.
+        var painted = new float[surfaces.Length][];
+        Parallel.For(0, surfaces.Length, i => Paint(surfaces[i], painted[i] = new float[Size * Size]));
+        for (int i = 0; i < surfaces.Length; i++) textures[(int)surfaces[i]] = Upload(painted[i]);
         SoftDot = UploadDot();
     }
 

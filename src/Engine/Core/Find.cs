@@ -16,6 +16,9 @@ public static class Find
         return list.ToArray();
     }
 
+    /// <summary>Adds every active object with the tag to <paramref name="into"/>, allocating nothing.</summary>
+    public static void AllWithTag(string tag, List<SceneObject> into) => W.FindAll(static (o, t) => o.Tag == t, tag, into);
+
     public static bool AnyWithTag(string tag) => WithTag(tag) != null;
 
     public static T? OfType<T>() where T : class => W.FindFirstComponent<T>();

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>
 /// The running game: scenes, time, routines, physics, input, saved progress and the log.
 /// One frame (<see cref="Step"/>) runs, in this order:
-/// 1 input and the UI's pointer and keys, then work other threads posted to <see cref="MainThread"/>; 2 physics (trigger and collision steps);
+/// 1 input (the host's, then the input source's) and the UI's pointer and keys, then work other threads posted to <see cref="MainThread"/>; 2 physics (trigger and collision steps);
 /// 3 scene-start steps that are due, then per-frame steps; 4 timed routines and delayed calls that
 /// are due; 5 late per-frame steps; 6 drawing (by the host); 7 end-of-frame routines;
 /// 8 pending destroys, then a pending scene switch or a stage of an asynchronous load, then the
@@ -11,14 +11,17 @@ namespace Engine;
 /// </summary>
 public sealed class World : IDisposable
 {
-    private static Scene? creationTarget;
-    private static bool creationTargetSet;
+    // Each thread runs at most one world's frame at a time; these follow the world it runs.
+    [ThreadStatic] private static World? current;
+    [ThreadStatic] private static Scene? creationTarget;
+    [ThreadStatic] private static bool creationTargetSet;
 
     public World(WorldOptions options)
     {
         Current = this;
+        Services = new WorldServices(this);
         Log = new GameLog(options.LogPath, options.LogToConsole);
-        Prefs = new PreferenceStore(options.PrefsPath, Log);
+        Prefs = new PreferenceStore(options.PrefsPath, Log, options.SavedRanges);
         Device = options.Device;
         Resources = new ResourceLibrary();
         Lifecycle = new Lifecycle(this);
@@ -27,6 +30,7 @@ public sealed class World : IDisposable
         Physics = new PhysicsWorld();
         Ui = new UiSystem(this);
         MainThread = new MainThreadQueue(this);
+        Audio = new SoundMix(this);
         Scenes = new SceneLoader(this, options.Scenes) { SceneBuilt = options.SceneBuilt };
         RethrowExceptions = options.RethrowExceptions;
         ActiveScene = new Scene(this, "", -1);
@@ -34,15 +38,25 @@ public sealed class World : IDisposable
         options.RegisterResources?.Invoke(Resources);
     }
 
-    /// <summary>The world whose frame is running; game code reaches the engine through it.</summary>
-    public static World? Current { get; private set; }
+    /// <summary>The world whose frame is running on this thread; game code reaches the engine through it.</summary>
+    public static World? Current
+    {
+        get => current;
+        private set => current = value;
+    }
 
     /// <summary>Where new objects go: the scene being built, else the active scene; null builds templates.</summary>
     internal static Scene? CreationTarget => creationTargetSet ? creationTarget : Current?.ActiveScene;
 
     public GameLog Log { get; }
     public PreferenceStore Prefs { get; }
+
+    /// <summary>This world's own services and static slots, made on first use.</summary>
+    public WorldServices Services { get; }
     public InputState Input { get; } = new();
+
+    /// <summary>Plays in the player's place, or null: fed the host's input at the start of every frame.</summary>
+    public IInputSource? InputSource { get; set; }
     public IDeviceServices Device { get; }
     public ResourceLibrary Resources { get; }
     public SceneLoader Scenes { get; }
@@ -61,6 +75,9 @@ public sealed class World : IDisposable
 
     /// <summary>Enabled audio sources, for the host to play.</summary>
     public List<AudioSource> AudioSources { get; } = new();
+
+    /// <summary>The mix of everything heard; the host runs it and sends it to the sound device.</summary>
+    public SoundMix Audio { get; }
 
     public Scene ActiveScene { get; internal set; }
     public Scene PersistentScene { get; }
@@ -113,6 +130,7 @@ public sealed class World : IDisposable
         ScaledTime += Delta;
         UnscaledTime += dt;
 
+        InputSource?.Feed(Input);
         Ui.ProcessInput();
         MainThread.Drain();
         Physics.Step(Delta);
@@ -205,6 +223,7 @@ public sealed class World : IDisposable
 
     public void Dispose()
     {
+        Services.Dispose();
         Prefs.Flush();
         Log.Dispose();
         if (Current == this) Current = null;

@@ -6,6 +6,9 @@ public sealed class WorldOptions
     public Action<ResourceLibrary>? RegisterResources { get; init; }
     public string? PrefsPath { get; init; }
     public string? LogPath { get; init; }
+
+    /// <summary>The ranges of saved integers; a file holding a value outside reads as the nearest bound.</summary>
+    public IReadOnlyList<KeyRange>? SavedRanges { get; init; }
     public bool LogToConsole { get; init; }
     public IDeviceServices Device { get; init; } = new RecordingDevice();
     public bool RethrowExceptions { get; init; }

@@ -4,7 +4,6 @@ namespace Engine;
 internal sealed class NavSystem
 {
     private const int SearchesPerFrame = 3;
-    private static NavSystem? current;
 
     private readonly World world;
     private NavGridData? grid;
@@ -31,11 +30,7 @@ internal sealed class NavSystem
         }
     }
 
-    public static NavSystem For(World world)
-    {
-        if (current == null || current.world != world) current = new NavSystem(world);
-        return current;
-    }
+    public static NavSystem For(World world) => world.Services.Get(static w => new NavSystem(w));
 
     public NavGridData Grid
     {

@@ -7,7 +7,11 @@ public static class Physics
 {
     public const int AllLayers = ~0;
 
-    public static Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    public static Vector3 Gravity
+    {
+        get => W.Gravity;
+        set => W.Gravity = value;
+    }
 
     private static PhysicsWorld W => World.Current?.Physics ?? throw new InvalidOperationException("No world is running.");
 

@@ -27,6 +27,9 @@ public sealed class PhysicsWorld
     private int ownerVersion;
     private long stepCount;
 
+    /// <summary>The pull on every body that uses gravity.</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
     /// <summary>Changes whenever a fixed solid part of the level appears or goes, so the navigation grid knows to rebuild.</summary>
     public int LevelVersion { get; private set; }
 
@@ -246,7 +249,7 @@ public sealed class PhysicsWorld
         (touchingBefore, touchingNow) = (touchingNow, touchingBefore);
         touchingNow.Clear();
         contacts.Clear();
-        var gravity = Physics.Gravity;
+        var gravity = Gravity;
         for (int i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];

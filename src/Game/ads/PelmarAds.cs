@@ -33,10 +33,18 @@ public sealed class PelmarAds : Component
         (AdPosition.Bottom, new AdSize(320f, 100f)),
     };
 
-    public static PelmarAds? Ads;
+    public static PelmarAds? Ads
+    {
+        get => WorldSlot<PelmarAds>.Value;
+        set => WorldSlot<PelmarAds>.Value = value;
+    }
 
     /// <summary>0: the secondary network's turn at the next <see cref="AdsShow"/>, 1: the interstitial's.</summary>
-    public static int PauseOrCompleteAd;
+    public static int PauseOrCompleteAd
+    {
+        get => Engine.World.Current?.Services.Get<AdTurn>().Value ?? 0;
+        set => (Engine.World.Current ?? throw new InvalidOperationException("No world is running.")).Services.Get<AdTurn>().Value = value;
+    }
 
     public string Android_Banner_Id = "";
     public string Android_Interstitial_Id = "";
@@ -197,4 +205,10 @@ public sealed class PelmarAds : Component
     public void HandleInterstitialClosed(object? sender, EventArgs args) => Log.Info("HandleInterstitialClosed event received");
 
     public void HandleInterstitialLeftApplication(object? sender, EventArgs args) => Log.Info("HandleInterstitialLeftApplication event received");
+
+    /// <summary>Whose turn the next interstitial is, kept per world like the slots.</summary>
+    private sealed class AdTurn
+    {
+        public int Value;
+    }
 }

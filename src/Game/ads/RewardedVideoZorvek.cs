@@ -9,7 +9,11 @@ namespace Game;
 /// </summary>
 public sealed class RewardedVideoZorvek : Component
 {
-    public static RewardedVideoZorvek? data;
+    public static RewardedVideoZorvek? data
+    {
+        get => WorldSlot<RewardedVideoZorvek>.Value;
+        set => WorldSlot<RewardedVideoZorvek>.Value = value;
+    }
 
     public string Android_Id = "";
 

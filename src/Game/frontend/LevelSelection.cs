@@ -6,7 +6,11 @@ namespace Game;
 /// <summary>The level selection for both campaigns: locks, rewarded unlocks and the start of a level.</summary>
 public sealed class LevelSelection : Component
 {
-    public static LevelSelection? LS;
+    public static LevelSelection? LS
+    {
+        get => WorldSlot<LevelSelection>.Value;
+        set => WorldSlot<LevelSelection>.Value = value;
+    }
 
     public SceneObject? lockimage1957;
     public SceneObject? InformaitonVNA;
@@ -118,12 +122,12 @@ public sealed class LevelSelection : Component
     {
         if (Prefs.GetInt(ProgressKeys.Map1932) == 1)
         {
-            Prefs.SetInt(ProgressKeys.LockLevels1932, Prefs.GetInt(ProgressKeys.LockLevels1932) + 1);
+            SavedCounter.Add(ProgressKeys.LockLevels1932, 1);
             Prefs.SetInt(ProgressKeys.Map1932, 0);
         }
         if (Prefs.GetInt(ProgressKeys.Map1957) == 1)
         {
-            Prefs.SetInt(ProgressKeys.LockLevels1957, Prefs.GetInt(ProgressKeys.LockLevels1957) + 1);
+            SavedCounter.Add(ProgressKeys.LockLevels1957, 1);
             Prefs.SetInt(ProgressKeys.Map1957, 0);
         }
         SceneFlow.Load(SceneFlow.ActiveIndex);

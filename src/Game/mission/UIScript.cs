@@ -16,7 +16,11 @@ public sealed partial class UIScript : Component, IMissionController
     public const string PlayerName = "FPS Player";
     public const string TimerWarningParameter = "Start";
 
-    public static UIScript? instance;
+    public static UIScript? instance
+    {
+        get => WorldSlot<UIScript>.Value;
+        set => WorldSlot<UIScript>.Value = value;
+    }
 
     public Minimap? map;
     public SceneObject? healthReviveButton;

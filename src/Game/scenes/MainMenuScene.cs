@@ -37,7 +37,7 @@ public sealed class MainMenuScene : SceneBuilder
         FrontUi.Root(off).SetActive(false);
         FrontUi.IconButton(canvas, "SettingsButton", Icon.Gear, FrontUi.TopRight, new Vector2(-28f, 28f), 68f, ButtonStyle.Dark, settings, nameof(SoundSettings.SettingON));
 
-        var version = UiFactory.Text(canvas, "Version", "v1.0  ·  Arrows or pad to move, Enter to choose, Esc to quit", FrontUi.BottomRight, new Vector2(-24f, -14f), new Vector2(800f, 28f), 18f, Theme.Muted, TextAlign.Right);
+        var version = UiFactory.Text(canvas, "Version", $"v{GameVersion.Text}  ·  Arrows or pad to move, Enter to choose, Esc to quit", FrontUi.BottomRight, new Vector2(-24f, -14f), new Vector2(800f, 28f), 18f, Theme.Muted, TextAlign.Right);
         version.Shadow = true;
 
         SettingsPopupBuilder.Build(canvas, settings);
@@ -77,11 +77,11 @@ public sealed class MainMenuScene : SceneBuilder
 
     private static void Title(SceneObject canvas)
     {
-        var title = UiFactory.Text(canvas, "Title", "EMBER FRONT", FrontUi.TopLeft, new Vector2(84f, 36f), new Vector2(760f, 110f), Theme.TitleSize, Theme.Khaki, TextAlign.Left);
+        var title = UiFactory.Text(canvas, "Title", "EMBER FRONT", FrontUi.TopLeft, new Vector2(84f, 16f), new Vector2(760f, 110f), Theme.TitleSize, Theme.Khaki, TextAlign.Left);
         title.Bold = true;
-        var rule = UiFactory.Panel(canvas, "TitleRule", FrontUi.TopLeft, new Vector2(90f, 146f), new Vector2(420f, 4f), Theme.Brass, ImageShape.Rectangle);
+        var rule = UiFactory.Panel(canvas, "TitleRule", FrontUi.TopLeft, new Vector2(90f, 126f), new Vector2(420f, 4f), Theme.Brass, ImageShape.Rectangle);
         rule.RaycastTarget = false;
-        UiFactory.Text(canvas, "Subtitle", "TWO CAMPAIGNS  ·  1932  ·  1957", FrontUi.TopLeft, new Vector2(90f, 156f), new Vector2(700f, 40f), 26f, Theme.Paper, TextAlign.Left);
+        UiFactory.Text(canvas, "Subtitle", "TWO CAMPAIGNS  ·  1932  ·  1957", FrontUi.TopLeft, new Vector2(90f, 136f), new Vector2(700f, 40f), 26f, Theme.Paper, TextAlign.Left);
     }
 
     private static void PrivacyPanel(SceneObject canvas, PrivacyPolicy privacy)

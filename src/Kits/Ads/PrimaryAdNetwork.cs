@@ -7,14 +7,20 @@ namespace Kits;
 public static class PrimaryAdNetwork
 {
     private static readonly List<BannerView> Banners = new();
-    private static readonly List<AdLoad> Loads = new();
+    /// <summary>How many loads the record keeps; older ones are dropped.</summary>
+    public const int LoadsKept = 64;
+
+    private static readonly BoundedHistory<AdLoad> Loads = new(LoadsKept);
     private static RewardedVideoAd? rewardedVideo;
 
     /// <summary>Banner views in the order they were created.</summary>
     public static IReadOnlyList<BannerView> BannerViews => Banners;
 
-    /// <summary>Every load asked for, in order.</summary>
+    /// <summary>The last loads asked for (at most <see cref="LoadsKept"/>), in order.</summary>
     public static IReadOnlyList<AdLoad> LoadsMade => Loads;
+
+    /// <summary>Loads asked for since the run started.</summary>
+    public static int LoadCount => Loads.Total;
 
     /// <summary>The rewarded-video object, the same one for the whole run.</summary>
     public static RewardedVideoAd RewardedVideo => rewardedVideo ??= new RewardedVideoAd();

@@ -11,6 +11,7 @@ namespace Kits;
 public static class ProgressionAnalytics
 {
     private static string? filePath;
+    private static readonly UTF8Encoding NoMark = new(encoderShouldEmitUTF8Identifier: false);
     private static bool failing;
 
     /// <summary>The file the host chose for this run; null records nothing.</summary>
@@ -23,6 +24,10 @@ public static class ProgressionAnalytics
         failing = false;
     }
 
+    /// <summary>Opens the file for reading its end and appending; tests replace it to cut a write short.</summary>
+    internal static Func<string, Stream> OpenFile { get; set; } =
+        p => new FileStream(p, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
+
     public static void NewProgressionEvent(ProgressionStatus status, string progression01, string progression02, string progression03, int score)
     {
         if (filePath == null) return;
@@ -31,7 +36,7 @@ public static class ProgressionAnalytics
         {
             var folder = Path.GetDirectoryName(filePath);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            File.AppendAllText(filePath, line + "\n", Encoding.UTF8);
+            Append(filePath, line);
             failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -39,6 +44,46 @@ public static class ProgressionAnalytics
             if (failing) return;
             failing = true;
             Log.Error($"Analytics: progression events cannot be written to {filePath} ({e.Message}); they are dropped.");
+        }
+    }
+
+    /// <summary>
+    /// Adds one line, without a byte-order mark. A write that fails is cut back off the file, and
+    /// a line left unfinished all the same (a crash, a full disk) is closed before the next one,
+    /// so every event written stands on a line of its own.
+    /// </summary>
+    private static void Append(string path, string line)
+    {
+        using var stream = OpenFile(path);
+        long end = stream.Seek(0, SeekOrigin.End);
+        bool closeTornLine = false;
+        if (end > 0)
+        {
+            stream.Seek(end - 1, SeekOrigin.Begin);
+            closeTornLine = stream.ReadByte() != '\n';
+        }
+        var bytes = NoMark.GetBytes((closeTornLine ? "\n" : "") + line + "\n");
+        try
+        {
+            stream.Write(bytes);
+            stream.Flush();
+        }
+        catch (IOException)
+        {
+            TryCutBack(stream, end);
+            throw;
+        }
+    }
+
+    private static void TryCutBack(Stream stream, long length)
+    {
+        try
+        {
+            stream.SetLength(length);
+        }
+        catch (IOException)
+        {
+            // The next event starts on a new line instead.
         }
     }
 

@@ -44,6 +44,23 @@ public sealed class Minimap : Component
         arrow = a.SceneObject.GetComponent<UiRect>();
     }
 
+    /// <summary>
+    /// Reads the map as a player reads it: adds, for every soldier marker shown, its offset on the
+    /// ground from the map's centre (north up), and returns how many it added.
+    /// </summary>
+    public int ReadMarkers(List<Vector3> groundOffsets)
+    {
+        if (self == null || shown <= 0) return 0;
+        float radius = MathF.Min(self.Size.X, self.Size.Y) * 0.5f - 8f;
+        float scale = radius / MathF.Max(range, 1f);
+        for (int i = 0; i < shown; i++)
+        {
+            var p = markers[i]!.Position / scale;
+            groundOffsets.Add(new Vector3(p.X, 0f, -p.Y));
+        }
+        return shown;
+    }
+
     public override void OnLateFrame()
     {
         if (self == null || followTarget == null || followTarget.SceneObject.IsDestroyed) return;

@@ -19,6 +19,7 @@ public static class GameSettings
     public const string QualityKey = "Settings.Quality";
     public const string RenderScaleKey = "Settings.RenderScale";
     public const int MinRenderScale = 50;
+    public const string AntialiasingMeasuredKey = "Settings.AntialiasingMeasured";
     public const string KeyPrefix = "Settings.Key.";
 
     /// <summary>Mouse sensitivity in percent of the default, 10 to 300.</summary>
@@ -71,7 +72,32 @@ public static class GameSettings
     public static AntialiasingMode Antialiasing
     {
         get => ParseAntialiasing(Prefs.GetString(AntialiasingKey, "auto"));
-        set => Prefs.SetString(AntialiasingKey, AntialiasingText(value));
+        set
+        {
+            Prefs.SetString(AntialiasingKey, AntialiasingText(value));
+            // A fresh choice of "auto" measures the machine again at the next start.
+            Prefs.SetString(AntialiasingMeasuredKey, "");
+        }
+    }
+
+    /// <summary>
+    /// What the start-up measurement decided for "auto", remembered so later starts open the window
+    /// once instead of measuring again; null until measured.
+    /// </summary>
+    public static bool? AntialiasingMeasured
+    {
+        get => Prefs.GetString(AntialiasingMeasuredKey, "") switch
+        {
+            "on" => true,
+            "off" => false,
+            _ => null,
+        };
+        set => Prefs.SetString(AntialiasingMeasuredKey, value switch
+        {
+            true => "on",
+            false => "off",
+            null => "",
+        });
     }
 
     /// <summary>Reads a saved choice; anything unknown leaves it to the game.</summary>

@@ -25,11 +25,6 @@ public sealed class Explosive : Component, IHitReceiver
     /// <summary>Hide the object's meshes when it goes off (a barrel is gone; a grenade hides itself).</summary>
     public bool hideOnDetonate = true;
 
-    private static readonly List<Volume> Touched = new();
-    private static readonly List<object> Victims = new();
-    private static readonly List<Volume> VictimParts = new();
-    private static readonly List<float> VictimDistances = new();
-    private static readonly List<MeshRenderer> Renderers = new();
     private float chainDelay = -1f;
     private float startHealth = -1f;
 
@@ -41,7 +36,7 @@ public sealed class Explosive : Component, IHitReceiver
         Detonated = true;
         var at = Transform.Position;
         KitEffects.Blast(at);
-        SoundAt.Play(KitSounds.Explosion, at, 1f, 1f);
+        SoundAt.Play(KitSounds.Explosion, at, 1f, 1f, 1f, minDistance: 15f);
         NpcBrain.HearNoise(at, radius * 8f);
         if (hideOnDetonate) Hide();
         HurtSoldiersAndThings(at);
@@ -80,14 +75,15 @@ public sealed class Explosive : Component, IHitReceiver
 
     private void HurtSoldiersAndThings(Vector3 at)
     {
-        Touched.Clear();
-        Victims.Clear();
-        VictimParts.Clear();
-        VictimDistances.Clear();
-        Physics.OverlapSphere(at, radius, Touched, ~(1 << KitLayers.Player));
-        for (int i = 0; i < Touched.Count; i++)
+        var s = World.Services.Get<Scratch>();
+        s.Touched.Clear();
+        s.Victims.Clear();
+        s.VictimParts.Clear();
+        s.VictimDistances.Clear();
+        Physics.OverlapSphere(at, radius, s.Touched, ~(1 << KitLayers.Player));
+        for (int i = 0; i < s.Touched.Count; i++)
         {
-            var v = Touched[i];
+            var v = s.Touched[i];
             float d = Vector3.Distance(at, Closest(v, at));
             var npc = v.GetComponentInParent<NpcDamage>();
             // Soldiers of other makes: body parts that take hits themselves.
@@ -97,17 +93,17 @@ public sealed class Explosive : Component, IHitReceiver
                 // One blast hurts each soldier once, through its part nearest the blast.
                 if ((npc != null && npc.IsDead) || v.SceneObject.Layer != KitLayers.Hitbox) continue;
                 object who = npc ?? (object)v.Transform.Root;
-                int k = Victims.IndexOf(who);
+                int k = s.Victims.IndexOf(who);
                 if (k < 0)
                 {
-                    Victims.Add(who);
-                    VictimParts.Add(v);
-                    VictimDistances.Add(d);
+                    s.Victims.Add(who);
+                    s.VictimParts.Add(v);
+                    s.VictimDistances.Add(d);
                 }
-                else if (d < VictimDistances[k])
+                else if (d < s.VictimDistances[k])
                 {
-                    VictimParts[k] = v;
-                    VictimDistances[k] = d;
+                    s.VictimParts[k] = v;
+                    s.VictimDistances[k] = d;
                 }
                 continue;
             }
@@ -120,17 +116,17 @@ public sealed class Explosive : Component, IHitReceiver
                 body.AddImpulse(Vector3.Normalize(push) * 6f * Falloff(d) * body.Mass);
             }
         }
-        for (int i = 0; i < Victims.Count; i++)
+        for (int i = 0; i < s.Victims.Count; i++)
         {
-            var part = VictimParts[i];
-            float amount = damage * Falloff(VictimDistances[i]);
+            var part = s.VictimParts[i];
+            float amount = damage * Falloff(s.VictimDistances[i]);
             var dir = part.Transform.Position - at;
             var receiver = part.SceneObject.GetComponent<IHitReceiver>();
             if (receiver != null) receiver.ApplyDamage(amount, dir, at, Transform, false, true);
-            else ((NpcDamage)Victims[i]).ApplyDamage(amount, dir, at, Transform, false, true, part.SceneObject.GetComponent<Body>(), 2.75f);
+            else ((NpcDamage)s.Victims[i]).ApplyDamage(amount, dir, at, Transform, false, true, part.SceneObject.GetComponent<Body>(), 2.75f);
         }
-        Victims.Clear();
-        VictimParts.Clear();
+        s.Victims.Clear();
+        s.VictimParts.Clear();
     }
 
     private static Vector3 Closest(Volume v, Vector3 p)
@@ -155,11 +151,22 @@ public sealed class Explosive : Component, IHitReceiver
 
     private void Hide()
     {
-        Renderers.Clear();
-        SceneObject.GetComponentsInChildren(Renderers);
-        for (int i = 0; i < Renderers.Count; i++) Renderers[i].Enabled = false;
-        Renderers.Clear();
+        var renderers = World.Services.Get<Scratch>().Renderers;
+        renderers.Clear();
+        SceneObject.GetComponentsInChildren(renderers);
+        for (int i = 0; i < renderers.Count; i++) renderers[i].Enabled = false;
+        renderers.Clear();
         var own = GetComponent<Volume>();
         if (own != null && GetComponent<ThrownGrenade>() == null) own.Enabled = false;
+    }
+
+    /// <summary>Lists a blast fills and empties again, one set per world.</summary>
+    private sealed class Scratch
+    {
+        public readonly List<Volume> Touched = new();
+        public readonly List<object> Victims = new();
+        public readonly List<Volume> VictimParts = new();
+        public readonly List<float> VictimDistances = new();
+        public readonly List<MeshRenderer> Renderers = new();
     }
 }

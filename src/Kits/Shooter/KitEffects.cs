@@ -7,8 +7,6 @@ namespace Kits;
 public static class KitEffects
 {
     private const int PoolSize = 8;
-    private static readonly ParticleEmitter?[] Pool = new ParticleEmitter?[PoolSize];
-    private static int next;
     private static readonly Color DustColor = Color.Hex("#b5a58a");
     private static readonly Color BloodColor = Color.Hex("#8a1010");
     private static readonly Color FireColor = Color.Hex("#ffb347");
@@ -77,14 +75,23 @@ public static class KitEffects
     {
         var world = World.Current;
         if (world == null) return null;
-        var e = Pool[next];
+        var pool = world.Services.Get<Pool>();
+        int next = pool.Next;
+        var e = pool.Emitters[next];
         if (e == null || !Component.Exists(e) || e.SceneObject.Scene != world.ActiveScene)
         {
             var o = new SceneObject("Effect " + next);
             e = o.AddComponent<ParticleEmitter>();
-            Pool[next] = e;
+            pool.Emitters[next] = e;
         }
-        next = (next + 1) % PoolSize;
+        pool.Next = (next + 1) % PoolSize;
         return e;
+    }
+
+    /// <summary>One world's emitters, reused in turn.</summary>
+    private sealed class Pool
+    {
+        public readonly ParticleEmitter?[] Emitters = new ParticleEmitter?[PoolSize];
+        public int Next;
     }
 }

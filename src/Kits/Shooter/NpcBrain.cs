@@ -10,8 +10,6 @@ namespace Kits;
 /// </summary>
 public sealed class NpcBrain : Component
 {
-    private static readonly WorldList<NpcBrain> Awake = new();
-
     public List<Transform> patrolPoints = new();
     public float sightRange = 45f;
     public float fieldOfView = 140f;
@@ -42,12 +40,14 @@ public sealed class NpcBrain : Component
     public bool SeesPlayer => sees;
 
     /// <summary>The soldiers awake in the running world.</summary>
-    public static IReadOnlyList<NpcBrain> All => Awake.Items;
+    public static IReadOnlyList<NpcBrain> All => Awake;
+
+    private static Roster Awake => (Engine.World.Current ?? throw new InvalidOperationException("No world is running.")).Services.Get<Roster>();
 
     /// <summary>A shot or a blast at <paramref name="at"/>: the soldiers within earshot come to look.</summary>
     public static void HearNoise(Vector3 at, float radius)
     {
-        var list = Awake.Items;
+        var list = Awake;
         float r2 = radius * radius;
         for (int i = 0; i < list.Count; i++)
         {
@@ -56,11 +56,11 @@ public sealed class NpcBrain : Component
         }
     }
 
-    public override void OnEnabled() => Awake.Items.Add(this);
+    public override void OnEnabled() => World.Services.Get<Roster>().Add(this);
 
     public override void OnDisabled()
     {
-        Awake.Items.Remove(this);
+        World.Services.Get<Roster>().Remove(this);
         if (attack != null) attack.Firing = false;
         SetAnim(false, false, false);
     }
@@ -319,4 +319,9 @@ public sealed class NpcBrain : Component
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    /// <summary>The soldiers awake in one world.</summary>
+    private sealed class Roster : List<NpcBrain>
+    {
+    }
 }

@@ -17,23 +17,17 @@ public sealed class PlayerStatus : Component
     /// <summary>The player's view, lowered at death.</summary>
     public Transform? view;
 
-    private static PlayerStatus? active;
-    private static World? activeWorld;
     private float lastHit = -100f;
     private float deathTime = -1f;
 
     public bool IsDead => hitPoints <= 0f;
 
     /// <summary>The player of the running scene, or null.</summary>
-    public static PlayerStatus? Active => active != null && activeWorld == World.Current && active.IsActiveAndEnabled ? active : null;
+    public static PlayerStatus? Active => WorldSlot<PlayerStatus>.Value is { IsActiveAndEnabled: true } p ? p : null;
 
     public float LastHitTime => lastHit;
 
-    public override void OnEnabled()
-    {
-        active = this;
-        activeWorld = World;
-    }
+    public override void OnEnabled() => WorldSlot<PlayerStatus>.Value = this;
 
     /// <param name="from">Where the hit came from, for the red edge toward it; null reddens every edge.</param>
     public void ApplyDamage(float damage, System.Numerics.Vector3? from = null)

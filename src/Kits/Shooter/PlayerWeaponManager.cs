@@ -67,6 +67,9 @@ public sealed class PlayerWeaponManager : Component
     /// <summary>Raised after every shot or throw, for HUDs and effects.</summary>
     public event Action<PlayerWeaponManager>? Fired;
 
+    /// <summary>Raised for every shot (every pellet) that strikes something, for hit markers and tallies.</summary>
+    public event Action<RaycastHit>? Struck;
+
     public override void OnCreate()
     {
         if (weapons.Count == 0) weapons = WeaponCatalog.CreateSlots();
@@ -202,7 +205,7 @@ public sealed class PlayerWeaponManager : Component
         if (currentWeapon == GrenadeSlot || slot.inMagazine >= info.MagazineSize || reloadLeft > 0f) return;
         if (slot.ammo <= 0 && !info.InfiniteReserve) return;
         reloadLeft = info.ReloadTime;
-        voice?.PlayOneShot(KitSounds.Reload);
+        voice?.PlayOneShot(SoundBank.Reload(currentWeapon));
     }
 
     private void FinishReload()
@@ -254,6 +257,7 @@ public sealed class PlayerWeaponManager : Component
     private void ShootRay(Vector3 origin, Vector3 dir, WeaponInfo info)
     {
         if (!Physics.Raycast(origin, dir, info.Range, out var hit, KitLayers.PlayerShotMask)) return;
+        Struck?.Invoke(hit);
         var obj = hit.SceneObject;
         var npc = obj.GetComponentInParent<NpcDamage>();
         if (npc != null)

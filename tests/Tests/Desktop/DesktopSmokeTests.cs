@@ -9,10 +9,10 @@ public sealed class DesktopSmokeTests : IDisposable
 
     public void Dispose() => Directory.Delete(profile, true);
 
-    [Fact]
+    [SkippableFact]
     public void The_splash_and_then_the_main_menu_are_drawn()
     {
-        if (!DesktopProcess.HasDisplay) return;
+        Display.Require();
         string splash = Path.Combine(profile, "splash.bmp");
         string menu = Path.Combine(profile, "menu.bmp");
         var first = DesktopProcess.Run(profile, "--screenshot", splash, "--after", "1");
@@ -29,10 +29,10 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.True(File.Exists(Path.Combine(profile, "data", "emberfront", "game.log")));
     }
 
-    [Fact]
+    [SkippableFact]
     public void Pressed_buttons_start_the_mission_and_a_button_never_shown_is_reported()
     {
-        if (!DesktopProcess.HasDisplay) return;
+        Display.Require();
         string shot = Path.Combine(profile, "play.bmp");
         var run = DesktopProcess.Run(profile, "--scene", "GamePlay1957", "--press", "BtnOk", "--press", "SkipButton", "--press", "Nowhere", "--screenshot", shot, "--after", "3");
         Assert.True(run.ExitCode == 0, run.Errors);

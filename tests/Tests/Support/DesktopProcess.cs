@@ -5,8 +5,6 @@ namespace Tests;
 /// <summary>Runs the built desktop executable on a fresh profile and reports what it did.</summary>
 public static class DesktopProcess
 {
-    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-
     public static string ExecutablePath
     {
         get
@@ -22,7 +20,11 @@ public static class DesktopProcess
         }
     }
 
-    public static (int ExitCode, string Output, string Errors) Run(string profile, params string[] args)
+    public static (int ExitCode, string Output, string Errors) Run(string profile, params string[] args) =>
+        RunWith(profile, new Dictionary<string, string?>(), args);
+
+    /// <summary>Runs with some environment variables changed; a null value removes the variable.</summary>
+    public static (int ExitCode, string Output, string Errors) RunWith(string profile, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -34,6 +36,11 @@ public static class DesktopProcess
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(profile, "config");
         start.Environment["XDG_DATA_HOME"] = Path.Combine(profile, "data");
+        foreach (var (name, value) in environment)
+        {
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         using var p = Process.Start(start)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Engine;
 using Game;
 
@@ -39,11 +38,25 @@ public sealed class GameHarness : IDisposable
         return h;
     }
 
-    public static GameHarness Create(Action<PreferenceStore>? seed = null)
+    public static GameHarness Create(Action<PreferenceStore>? seed = null) => new(NewProfile(), seed);
+
+    /// <summary>Starts the game at a scene on a profile whose config folder (where the saved progress lives) is laid out first.</summary>
+    public static GameHarness StartOn(string scene, Action<string> layOutConfigFolder)
+    {
+        var profile = NewProfile();
+        var config = Path.Combine(profile, "config");
+        Directory.CreateDirectory(config);
+        layOutConfigFolder(config);
+        var h = new GameHarness(profile, null);
+        h.Host.Start(scene);
+        return h;
+    }
+
+    private static string NewProfile()
     {
         var profile = Path.Combine(Path.GetTempPath(), "emberfront-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(profile);
-        return new GameHarness(profile, seed);
+        return profile;
     }
 
     /// <summary>
@@ -78,20 +91,6 @@ public sealed class GameHarness : IDisposable
         }
     }
 
-    /// <summary>Empties the static slots of the game's components, as a new process has them.</summary>
-    public static void ResetStaticSlots()
-    {
-        Kits.AdNetworks.ResetForNewRun();
-        PelmarAds.PauseOrCompleteAd = 0;
-        foreach (var asm in new[] { typeof(GameSetup).Assembly, typeof(Kits.KitsMarker).Assembly })
-        {
-            foreach (var type in asm.GetTypes())
-            {
-                foreach (var f in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-                {
-                    if (!f.IsInitOnly && !f.IsLiteral && typeof(Component).IsAssignableFrom(f.FieldType)) f.SetValue(null, null);
-                }
-            }
-        }
-    }
+    /// <summary>Quiet ad networks with their default settings, as a new process has them.</summary>
+    public static void ResetStaticSlots() => Kits.AdNetworks.ResetForNewRun();
 }

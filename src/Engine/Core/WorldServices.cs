@@ -1,0 +1,41 @@
+namespace Engine;
+
+/// <summary>
+/// The services and state of one world that the engine, the kits and the game make on first use
+/// (navigation, random numbers, the ad networks, the scripts' static slots). One of each kind per
+/// world, so two worlds in one process share nothing. Disposable services end with their world.
+/// </summary>
+public sealed class WorldServices : IDisposable
+{
+    private static int kinds;
+
+    private readonly World world;
+    private object?[] items = new object?[32];
+
+    internal WorldServices(World world) => this.world = world;
+
+    /// <summary>This world's <typeparamref name="T"/>, made with <paramref name="make"/> the first time it is asked for.</summary>
+    public T Get<T>(Func<World, T> make) where T : class
+    {
+        int i = Kind<T>.Index;
+        if (i >= items.Length) Array.Resize(ref items, Math.Max(i + 1, items.Length * 2));
+        return (T)(items[i] ??= make(world));
+    }
+
+    /// <summary>This world's <typeparamref name="T"/>, made the first time it is asked for.</summary>
+    public T Get<T>() where T : class, new() => Get(static _ => new T());
+
+    public void Dispose()
+    {
+        for (int i = 0; i < items.Length; i++)
+        {
+            if (items[i] is IDisposable d) d.Dispose();
+            items[i] = null;
+        }
+    }
+
+    private static class Kind<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref kinds) - 1;
+    }
+}

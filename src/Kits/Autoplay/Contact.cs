@@ -1,0 +1,46 @@
+using System.Numerics;
+using Engine;
+
+namespace Kits;
+
+/// <summary>A soldier as the autoplay player knows it: whether it is in view now, since when, and where it was last seen or heard.</summary>
+internal sealed class Contact
+{
+    public Contact(SceneObject soldier)
+    {
+        Soldier = soldier;
+        Head = FindPart(soldier.Transform, SoldierFactory.HeadPartName);
+        Torso = FindPart(soldier.Transform, "Torso");
+        Voice = soldier.GetComponent<AudioSource>();
+    }
+
+    public SceneObject Soldier { get; }
+    public Transform? Head { get; }
+    public Transform? Torso { get; }
+    public AudioSource? Voice { get; }
+
+    public bool Visible;
+    public float SeenSince;
+    public float ReactAt;
+    public bool Known;
+    public Vector3 LastKnown;
+    public float LastKnownTime;
+    public bool StillListed;
+
+    /// <summary>The middle of the chest, where a player aims at a soldier.</summary>
+    public Vector3 Chest => Torso != null ? Torso.Position + (Torso.Up * 0.27f) : Soldier.Transform.Position + new Vector3(0f, 1.3f, 0f);
+
+    /// <summary>The middle of the head.</summary>
+    public Vector3 HeadPoint => Head != null ? Head.Position + (Head.Up * 0.13f) : Soldier.Transform.Position + new Vector3(0f, 1.75f, 0f);
+
+    private static Transform? FindPart(Transform t, string name)
+    {
+        if (t.SceneObject.Name == name) return t;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var found = FindPart(t.GetChild(i), name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Engine;
+
+namespace Kits;
+
+/// <summary>
+/// Finds the way to a goal on the level's walkable grid and follows it corner by corner; notices
+/// when the body makes no headway and tries a side step and a new path.
+/// </summary>
+internal sealed class Legs
+{
+    private const float CornerReached = 0.9f;
+    private const float ReplanEvery = 2.5f;
+
+    private readonly List<Vector3> corners = new();
+    private readonly Random random;
+    private Vector3 goal;
+    private bool hasGoal;
+    private int corner;
+    private float replanIn;
+    private Vector3 progressFrom;
+    private float progressTimer;
+    private float sideStep;
+    private float sideSign = 1f;
+
+    public Legs(Random random) => this.random = random;
+
+    public bool Arrived { get; private set; }
+
+    public void Stop()
+    {
+        hasGoal = false;
+        Arrived = true;
+    }
+
+    /// <summary>The direction to walk in this frame (flat, length 0 to 1) on the way to <paramref name="target"/>.</summary>
+    public Vector3 Toward(Vector3 target, Vector3 feet, float dt, float arriveWithin = 1.2f)
+    {
+        replanIn -= dt;
+        if (!hasGoal || Vector3.DistanceSquared(goal, target) > 4f || replanIn <= 0f)
+        {
+            goal = target;
+            hasGoal = true;
+            replanIn = ReplanEvery;
+            if (!Navigation.FindPath(feet, target, corners))
+            {
+                corners.Clear();
+                corners.Add(feet);
+                corners.Add(target);
+            }
+            corner = corners.Count > 1 ? 1 : 0;
+        }
+        var flatToGoal = Flat(goal - feet);
+        var end = corners.Count > 0 ? corners[^1] : goal;
+        Arrived = flatToGoal.Length() < arriveWithin || (corners.Count > 0 && Flat(end - feet).Length() < arriveWithin && Flat(end - goal).Length() > arriveWithin);
+        if (Arrived) return Vector3.Zero;
+        while (corner < corners.Count - 1 && Flat(corners[corner] - feet).Length() < CornerReached) corner++;
+        var aim = corners.Count > 0 ? corners[Math.Min(corner, corners.Count - 1)] : goal;
+        var dir = Flat(aim - feet);
+        if (dir.LengthSquared() < 1e-4f) return Vector3.Zero;
+        dir = Vector3.Normalize(dir);
+        return Unstick(dir, feet, dt);
+    }
+
+    /// <summary>Walks aside for a moment when the body has not moved for a while.</summary>
+    private Vector3 Unstick(Vector3 dir, Vector3 feet, float dt)
+    {
+        progressTimer += dt;
+        if (progressTimer > 1.2f)
+        {
+            if (Flat(feet - progressFrom).Length() < 0.6f)
+            {
+                sideStep = 0.7f;
+                sideSign = random.NextDouble() < 0.5 ? -1f : 1f;
+                replanIn = 0f;
+            }
+            progressFrom = feet;
+            progressTimer = 0f;
+        }
+        if (sideStep <= 0f) return dir;
+        sideStep -= dt;
+        var side = new Vector3(dir.Z, 0f, -dir.X) * sideSign;
+        return Vector3.Normalize(side - (dir * 0.3f));
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}

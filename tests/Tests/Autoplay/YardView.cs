@@ -1,0 +1,25 @@
+using System.Numerics;
+using Engine;
+using Kits;
+
+namespace Tests.Autoplay;
+
+/// <summary>The kit yard as the autoplay player sees it: the player, the soldiers tagged "Enemy", a square play area.</summary>
+public sealed class YardView : IMissionView
+{
+    private readonly KitYard yard;
+
+    public YardView(KitYard yard) => this.yard = yard;
+
+    public Transform? Player => yard.Player.Transform;
+    public SceneObject? ButtonToPress => null;
+    public Vector4 PlayArea => new(0f, 0f, 40f, 40f);
+    public Vector3? EndPoint => null;
+    public Minimap? Map => null;
+
+    public void Soldiers(List<SceneObject> into) => Find.AllWithTag("Enemy", into);
+
+    public void Dangers(List<(Vector3 Centre, Vector3 Size)> into)
+    {
+    }
+}

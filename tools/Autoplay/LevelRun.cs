@@ -1,0 +1,88 @@
+using Engine;
+using Game;
+using Kits;
+
+namespace AutoplayTable;
+
+/// <summary>
+/// Plays one level with the autoplay player in the headless host at the fixed frame step, on a
+/// fresh profile, from the briefing to the success or failure dialog, and tallies the run.
+/// </summary>
+public static class LevelRun
+{
+    /// <summary>Game seconds beyond the time allowed after which a run that has not ended is called stuck.</summary>
+    private const float Overtime = 30f;
+
+    public static RunResult Play(MissionId mission, int seed, string weaponChoice)
+    {
+        var profile = Path.Combine(Path.GetTempPath(), "emberfront-autoplay", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(profile);
+        try
+        {
+            return Play(mission, seed, weaponChoice, profile);
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(profile, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    private static RunResult Play(MissionId mission, int seed, string weaponChoice, string profile)
+    {
+        int weapon = WeaponChoice.Index(weaponChoice, mission);
+        var options = GameSetup.Options(Path.Combine(profile, "progress.json"), Path.Combine(profile, "game.log"), Path.Combine(profile, "analytics.jsonl"),
+            new RecordingDevice(), logToConsole: false, rethrow: false);
+        using var host = new HeadlessHost(options);
+        Seed(host.Prefs, mission, weapon);
+        host.Start(mission.Scene);
+        var view = new AutoplayMissionView();
+        var bot = new AutoplayPlayer(host.World, view, seed);
+        host.World.InputSource = bot;
+        var tally = new ShotTally();
+        float allowed = LevelTable.Time(mission.Level);
+        int maxFrames = (int)((allowed + Overtime + 60f) / HeadlessHost.FrameTime);
+        string outcome = "stuck";
+        for (int frame = 0; frame < maxFrames; frame++)
+        {
+            host.Step();
+            tally.Watch();
+            var ui = UIScript.instance;
+            if (ui == null) continue;
+            if (ui.dia_success is { ActiveSelf: true })
+            {
+                outcome = "won";
+                break;
+            }
+            if (ui.dia_failed is { ActiveSelf: true } || Find.ByName("OutOfBounds") != null)
+            {
+                outcome = PlayerStatus.Active is { IsDead: true } || tally.Dead ? "killed" : ui.levelTime < 1f ? "time out" : Find.ByName("OutOfBounds") != null ? "left the area" : "failed";
+                break;
+            }
+            if (ui.startTime && ui.levelTime < -Overtime) break;
+        }
+        var controller = UIScript.instance;
+        float left = controller?.levelTime ?? 0f;
+        return new RunResult(mission, seed, WeaponChoice.Name(weapon), outcome == "won", Math.Clamp(allowed - left, 0f, allowed + Overtime), allowed,
+            tally.Health, tally.Shots, tally.Hits, host.Prefs.GetInt(ProgressKeys.KilledEnemy), host.Prefs.GetInt(ProgressKeys.HeadshotCounter),
+            tally.Dead ? 1 : 0, outcome);
+    }
+
+    /// <summary>The saved keys a player leaves behind on the way into the level: the campaign, the level, the gun.</summary>
+    private static void Seed(PreferenceStore prefs, MissionId mission, int weapon)
+    {
+        if (!mission.IsPrologue)
+        {
+            prefs.SetInt(mission.Campaign == "1932" ? ProgressKeys.Map1932 : ProgressKeys.Map1957, 1);
+            prefs.SetInt("CurrentLevel" + mission.Campaign, mission.Level);
+            prefs.SetInt("LockLevels" + mission.Campaign, mission.Level);
+        }
+        prefs.SetInt(PlayerWeaponManager.SelectedWeaponKey, weapon);
+        prefs.SetInt(PlayerWeaponManager.UnlockKeys[weapon], 1);
+    }
+}

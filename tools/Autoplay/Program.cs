@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Globalization;
+using AutoplayTable;
+
+// Plays levels with the autoplay player and prints how each run went. Each run is a process of
+// its own, so runs share nothing and several go at once.
+const string Usage = """
+    usage: Autoplay [--level NAME]... [--seeds N | --seed S]... [--weapon pistol|level|m4|mp5|ak47|shotgun] [--jobs N] [--tsv]
+      --level   prologue, 1932-1 .. 1932-10, 1957-1 .. 1957-10 (repeat; default: every level)
+      --seeds   seeds 1..N for every level (default 3); --seed S plays that seed (repeat)
+      --weapon  the gun taken in: the starting pistol (default) or the level's own
+      --jobs    runs at once (default: half the processor count)
+      --tsv     one tab-separated line a run instead of the table
+    """;
+
+var missions = new List<MissionId>();
+var seeds = new List<int>();
+int seedCount = 3;
+string weapon = WeaponChoice.Pistol;
+int jobs = Math.Max(1, Environment.ProcessorCount / 2);
+bool tsv = false;
+for (int i = 0; i < args.Length; i++)
+{
+    string Next() => i + 1 < args.Length ? args[++i] : "";
+    switch (args[i])
+    {
+        case "--one" when args.Length == 4 && MissionId.Parse(args[1]) is { } one && int.TryParse(args[2], CultureInfo.InvariantCulture, out int s) && WeaponChoice.Known(args[3]):
+            Console.WriteLine(LevelRun.Play(one, s, args[3]).ToLine());
+            return 0;
+        case "--level" when MissionId.Parse(Next()) is { } m: missions.Add(m); break;
+        case "--seeds" when int.TryParse(Next(), CultureInfo.InvariantCulture, out seedCount) && seedCount > 0: break;
+        case "--seed" when int.TryParse(Next(), CultureInfo.InvariantCulture, out int seed): seeds.Add(seed); break;
+        case "--weapon" when WeaponChoice.Known(weapon = Next()): break;
+        case "--jobs" when int.TryParse(Next(), CultureInfo.InvariantCulture, out jobs) && jobs > 0: break;
+        case "--tsv": tsv = true; break;
+        default:
+            Console.Error.WriteLine($"Unknown or incomplete option: {args[i]}");
+            Console.Error.WriteLine(Usage);
+            return 2;
+    }
+}
+if (missions.Count == 0) missions.AddRange(MissionId.All());
+if (seeds.Count == 0) seeds.AddRange(Enumerable.Range(1, seedCount));
+
+var work = missions.SelectMany(m => seeds.Select(s => (Mission: m, Seed: s))).ToList();
+var results = new RunResult?[work.Count];
+var clock = Stopwatch.StartNew();
+Parallel.For(0, work.Count, new ParallelOptions { MaxDegreeOfParallelism = jobs }, i =>
+{
+    results[i] = RunChild(work[i].Mission, work[i].Seed, weapon);
+    if (!tsv) Console.Error.WriteLine($"  {work[i].Mission} seed {work[i].Seed}: {results[i]?.Outcome ?? "the run failed"}");
+});
+var done = results.Where(r => r != null).Select(r => r!).ToList();
+if (tsv)
+{
+    foreach (var r in done) Console.WriteLine(r.ToLine());
+}
+else
+{
+    Console.Write(ResultTable.Format(done));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{done.Count} runs in {clock.Elapsed.TotalSeconds:0} s, {jobs} at once"));
+}
+int failed = work.Count - done.Count;
+if (failed > 0) Console.Error.WriteLine($"{failed} runs did not report a result");
+return failed > 0 ? 1 : 0;
+
+static RunResult? RunChild(MissionId mission, int seed, string weapon)
+{
+    var self = Environment.ProcessPath ?? "dotnet";
+    var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+    if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(LevelRun).Assembly.Location);
+    foreach (var a in new[] { "--one", mission.ToString(), seed.ToString(CultureInfo.InvariantCulture), weapon }) start.ArgumentList.Add(a);
+    using var p = Process.Start(start)!;
+    var errors = p.StandardError.ReadToEndAsync();
+    string output = p.StandardOutput.ReadToEnd();
+    p.WaitForExit();
+    var line = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault();
+    var result = line != null ? RunResult.Parse(line) : null;
+    if (result == null) Console.Error.WriteLine($"{mission} seed {seed}: {errors.Result}");
+    return result;
+}
