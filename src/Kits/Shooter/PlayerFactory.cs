@@ -51,10 +51,10 @@ public static class PlayerFactory
         // Under the HUD (sort order 0), so a hit never hides the panels.
         cueCanvas.AddComponent<Canvas>().SortOrder = -10;
         var cue = cueCanvas.AddComponent<DamageCue>();
-        cue.left = DamageCue.Edge(cueCanvas, "Left", Vector2.Zero, new Vector2(0.2f, 1f), across: true);
-        cue.right = DamageCue.Edge(cueCanvas, "Right", new Vector2(0.8f, 0f), Vector2.One, across: true);
-        cue.top = DamageCue.Edge(cueCanvas, "Top", Vector2.Zero, new Vector2(1f, 0.22f), across: false);
-        cue.bottom = DamageCue.Edge(cueCanvas, "Bottom", new Vector2(0f, 0.78f), Vector2.One, across: false);
+        cue.left = DamageCue.Edge(cueCanvas, "Damage Left", Vector2.Zero, new Vector2(0.2f, 1f), across: true);
+        cue.right = DamageCue.Edge(cueCanvas, "Damage Right", new Vector2(0.8f, 0f), Vector2.One, across: true);
+        cue.top = DamageCue.Edge(cueCanvas, "Damage Top", Vector2.Zero, new Vector2(1f, 0.22f), across: false);
+        cue.bottom = DamageCue.Edge(cueCanvas, "Damage Bottom", new Vector2(0f, 0.78f), Vector2.One, across: false);
         cue.view = eyes.Transform;
         var fade = UiFactory.FillPanel(overlay, "Death Fade", new Color(0.02f, 0.02f, 0.02f, 0f));
         fade.RaycastTarget = false;
