@@ -83,17 +83,12 @@ public sealed class MenuWalker
                 else ClickFirst("Campaign" + campaign);
                 break;
             case SceneNames.GamePlay1932 or SceneNames.GamePlay1957:
-                var ui = UIScript.instance;
-                if (ui == null) break;
-                bool won = ui.dia_success is { ActiveSelf: true };
-                bool lost = ui.dia_failed is { ActiveSelf: true };
-                if (!won && !lost) break;
+                // Every way a mission ends (won, failed, out of the play area) offers the way to the main menu.
+                bool won = UIScript.instance?.dia_success is { ActiveSelf: true };
+                if (!ClickFirst("Btn_MainMenu")) break;
                 host.World.InputSource = null;
-                if (ClickFirst("Btn_MainMenu"))
-                {
-                    if (won) MissionsWon++;
-                    else MissionsLost++;
-                }
+                if (won) MissionsWon++;
+                else MissionsLost++;
                 break;
         }
     }
