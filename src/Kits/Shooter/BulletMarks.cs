@@ -14,7 +14,6 @@ public sealed class BulletMarks : Component
     private const float Lift = 0.006f;
     private static readonly Mesh Patch = Mesh.Plane(0.07f, 0.07f);
     private static readonly Mesh Splash = Mesh.Plane(0.11f, 0.11f);
-    private static BulletMarks? current;
 
     private readonly MeshRenderer?[] marks = new MeshRenderer?[PoolSize];
     private int next;
@@ -37,9 +36,9 @@ public sealed class BulletMarks : Component
         {
             var world = World.Current;
             if (world == null) return null;
-            if (current != null && Component.Exists(current) && current.SceneObject.Scene == world.ActiveScene) return current;
-            current = new SceneObject("Bullet Marks").AddComponent<BulletMarks>();
-            return current;
+            var slot = world.Services.Get<Slot>();
+            if (slot.Marks is { } kept && Component.Exists(kept) && kept.SceneObject.Scene == world.ActiveScene) return kept;
+            return slot.Marks = new SceneObject("Bullet Marks").AddComponent<BulletMarks>();
         }
     }
 
@@ -78,6 +77,12 @@ public sealed class BulletMarks : Component
         Surface.Brick or Surface.Concrete or Surface.Asphalt => Color.Hex("#2c2a28"),
         _ => Color.Hex("#2a2418"),
     };
+
+    /// <summary>One world's marks.</summary>
+    private sealed class Slot
+    {
+        public BulletMarks? Marks;
+    }
 
     private MeshRenderer Make(int index)
     {
