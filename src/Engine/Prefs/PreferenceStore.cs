@@ -132,7 +132,7 @@ public sealed class PreferenceStore
             AtomicSave.Write(path, snapshot, open);
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             return e;
         }
@@ -140,8 +140,9 @@ public sealed class PreferenceStore
 
     private void Finish()
     {
-        var failure = writing!.GetAwaiter().GetResult();
+        var task = writing!;
         writing = null;
+        var failure = task.GetAwaiter().GetResult();
         if (failure == null)
         {
             DiskWrites++;
