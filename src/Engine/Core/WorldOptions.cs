@@ -13,6 +13,9 @@ public sealed class WorldOptions
     public IDeviceServices Device { get; init; } = new RecordingDevice();
     public bool RethrowExceptions { get; init; }
 
+    /// <summary>Called once the world is made, before its first scene: the host's set-up of this world's services.</summary>
+    public Action<World>? Created { get; init; }
+
     /// <summary>Called for every scene once it is built and before it becomes active; new objects go into that scene.</summary>
     public Action<Scene>? SceneBuilt { get; init; }
 }

@@ -5,7 +5,7 @@ namespace Tests;
 
 /// <summary>
 /// The real game in the headless host, on a fresh profile in a temporary folder, as a new
-/// process would start it: the game's static slots are empty.
+/// process would start it: a world of its own, whose static slots are empty.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
@@ -15,7 +15,6 @@ public sealed class GameHarness : IDisposable
     private GameHarness(string profile, Action<PreferenceStore>? seed)
     {
         Profile = profile;
-        ResetStaticSlots();
         var device = new RecordingDevice();
         Host = new HeadlessHost(GameSetup.Options(PrefsPath, Path.Combine(profile, "data", "game.log"), AnalyticsPath, device, logToConsole: false, rethrow: true));
         seed?.Invoke(Host.Prefs);
@@ -90,7 +89,4 @@ public sealed class GameHarness : IDisposable
         {
         }
     }
-
-    /// <summary>Quiet ad networks with their default settings, as a new process has them.</summary>
-    public static void ResetStaticSlots() => Kits.AdNetworks.ResetForNewRun();
 }
