@@ -42,7 +42,7 @@ public sealed class LevelBuilder
                 case "ground": Ground(e, still); break;
                 case "box": Block(e, still); break;
                 case "prop": Prop(e, still); break;
-                case "lamp": scripts.Lamp(e, still); break;
+                case "lamp": scripts.Lamp(e, still, onPost: data.Setting != "tunnel"); break;
                 case "enemy": Enemy(e, ++enemies, root.Transform); break;
                 case "guard" or "stoppoint" or "patrol" or "waypoint": break;
                 default: scripts.Build(e, root.Transform); break;
