@@ -13,8 +13,6 @@ public static class SettingsPopupBuilder
     public static void Build(SceneObject canvas, SoundSettings settings)
     {
         var card = FrontUi.Dialog(canvas, "SettingsPopup", "SETTINGS", Icon.Gear, new Vector2(1080f, 660f));
-        // Clear of the banner along the top of the menu.
-        card.SceneObject.GetComponent<UiRect>()!.Position = new Vector2(0f, 26f);
         var popup = FrontUi.DialogOf(card);
         settings.settingPUP = popup;
         var body = card.SceneObject;
