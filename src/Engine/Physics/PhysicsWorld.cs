@@ -237,7 +237,7 @@ public sealed class PhysicsWorld
             }
             catch (Exception e) when (!world.RethrowExceptions)
             {
-                world.Log.Error($"{c}: {e}");
+                world.Faults.Report(c, e);
             }
         }
     }
@@ -412,7 +412,7 @@ public sealed class PhysicsWorld
             }
             catch (Exception e) when (!world.RethrowExceptions)
             {
-                world.Log.Error($"{c}: {e}");
+                world.Faults.Report(c, e);
             }
         }
     }

@@ -5,8 +5,6 @@ namespace Tests.EngineContract;
 
 public class UiAndDeviceTests
 {
-    public UiAndDeviceTests() => Probe.Journal.Clear();
-
     private static (TestWorld W, Probe P, Button A, Button B) Menu()
     {
         var w = new TestWorld();
