@@ -372,9 +372,11 @@ public sealed class AutoplayPlayer : IInputSource
         }
         Release(input);
         if (now < buttonAt) return true;
-        var rect = shown.GetComponent<UiRect>();
-        if (rect == null) return true;
-        input.MousePosition = rect.ScreenRect.Center;
+        // Clicked where it shows and takes the click, as a person sees it; covered, it is waited for.
+        var selectable = shown.GetComponent<Selectable>();
+        var point = selectable != null ? world.Ui.PointToPress(selectable) : null;
+        if (point == null) return true;
+        input.MousePosition = point.Value;
         input.SetMouseButton(FireButton, true);
         heldFire = true;
         clickFrames = 1;
