@@ -12,7 +12,8 @@ public sealed class NavAgent : Component, IGridItem
     private const float RepathDistance = 0.35f;
     private const float RepathInterval = 0.3f;
 
-    private readonly List<Vector3> corners = new();
+    // A path of its own, sized for long ones up front so that planning allocates nothing; a copy plans its own.
+    [NonSerialized] private readonly List<Vector3> corners = new(64);
     private int corner;
     private Vector3 pathGoal;
     private float sinceRepath = float.MaxValue;

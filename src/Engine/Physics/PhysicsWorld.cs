@@ -26,6 +26,7 @@ public sealed class PhysicsWorld
     private readonly HashSet<long> ignored = new();
     private readonly List<Volume> near = new();
     private readonly List<PendingContact> contacts = new();
+    private readonly Collision reported = new(null!, Vector3.Zero, Vector3.Zero);
     private HashSet<long> pairsNow = new();
     private HashSet<long> pairsBefore = new();
     private HashSet<long> touchingNow = new();
@@ -388,8 +389,8 @@ public sealed class PhysicsWorld
             if (!c.Body.IsActiveAndEnabled || !c.Other.IsActiveAndEnabled) continue;
             var otherBody = c.Other.Owner as Body;
             var rel = c.Velocity - (otherBody?.Velocity ?? Vector3.Zero);
-            DeliverCollision(c.Body.SceneObject, new Collision(c.Other, c.Point, rel));
-            if (c.Own != null) DeliverCollision(c.Other.SceneObject, new Collision(c.Own, c.Point, -rel));
+            DeliverCollision(c.Body.SceneObject, reported.Set(c.Other, c.Point, rel));
+            if (c.Own != null) DeliverCollision(c.Other.SceneObject, reported.Set(c.Own, c.Point, -rel));
         }
         contacts.Clear();
     }

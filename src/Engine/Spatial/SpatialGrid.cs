@@ -14,6 +14,9 @@ internal sealed class SpatialGrid<T> where T : class, IGridItem
     private const int Side = 32;
     private const int MaxCellsAcross = 8;
 
+    // Room for a crowd in every bucket from the start, so items moving about allocate nothing.
+    private const int BucketCapacity = 16;
+
     private readonly float cellSize;
     private readonly List<T>[] buckets = new List<T>[Side * Side];
     private readonly List<T> large = new();
@@ -23,7 +26,7 @@ internal sealed class SpatialGrid<T> where T : class, IGridItem
     public SpatialGrid(float cellSize)
     {
         this.cellSize = cellSize;
-        for (int i = 0; i < buckets.Length; i++) buckets[i] = new List<T>();
+        for (int i = 0; i < buckets.Length; i++) buckets[i] = new List<T>(BucketCapacity);
     }
 
     public float CellSize => cellSize;

@@ -93,7 +93,7 @@ public sealed class ShotTests
         foreach (var g in Find.AllOfType<SoldierGunfire>()) firedAfter += g.ShotsFired;
         Assert.True(firedAfter - fired > 20);
         Assert.True(CountByName(EnemyTemplates.Bullet) - copies < (firedAfter - fired) / 4, "bullets are reused, not made anew");
-        Assert.True(bytes / 600 < 1024, $"{bytes / 600} bytes a frame");
+        Assert.True(bytes == 0, $"{bytes} bytes in 600 frames of shots");
     }
 
     private static int CountByName(string name)
