@@ -30,30 +30,41 @@ public static class GameSetup
     }
 
     /// <summary>Options for a world; the analytics service writes its events to <paramref name="analyticsPath"/>.</summary>
-    public static WorldOptions Options(string? prefsPath, string? logPath, string? analyticsPath, IDeviceServices device, bool logToConsole, bool rethrow)
+    public static WorldOptions Options(string? prefsPath, string? logPath, string? analyticsPath, IDeviceServices device, bool logToConsole, bool rethrow, AdSettings? ads = null)
     {
-        ProgressionAnalytics.UseFile(analyticsPath);
         return new WorldOptions
         {
             Scenes = CreateSceneList(),
             RegisterResources = RegisterResources,
             PrefsPath = prefsPath,
+            SavedRanges = ProgressRanges.All,
             LogPath = logPath,
             Device = device,
             LogToConsole = logToConsole,
             RethrowExceptions = rethrow,
-            SceneBuilt = AdsSetup.EnsureIn,
+            SceneBuilt = SceneBuilt,
+            Created = _ =>
+            {
+                ProgressionAnalytics.UseFile(analyticsPath);
+                if (ads != null) AdNetworks.Settings = ads;
+            },
         };
+    }
+
+    /// <summary>What every scene of the game gets once built: the ads and the notices about saved progress.</summary>
+    private static void SceneBuilt(Scene scene)
+    {
+        AdsSetup.EnsureIn(scene);
+        SaveNotices.EnsureIn(scene.World);
     }
 
     /// <summary>Options for a player's run: saved progress in the config folder, the log in the data folder.</summary>
     public static WorldOptions ForPlayer(IDeviceServices device)
     {
-        AdNetworks.Settings = AdSettings.FromEnvironment(Console.Error.WriteLine);
         return Options(
             Path.Combine(UserFolders.Config(AppFolder), "progress.json"),
             Path.Combine(UserFolders.Data(AppFolder), "game.log"),
             Path.Combine(UserFolders.Data(AppFolder), "analytics.jsonl"),
-            device, logToConsole: true, rethrow: false);
+            device, logToConsole: true, rethrow: false, AdSettings.FromEnvironment(Console.Error.WriteLine));
     }
 }

@@ -1,92 +1,45 @@
-using System.Numerics;
 using Engine;
 using Raylib_cs;
 
 namespace Desktop;
 
 /// <summary>
-/// Plays the scene's audio sources on the sound device. Without a device everything stays silent:
-/// the sources keep their own playing state, so the game runs the same.
+/// Sends the world's mix to the sound device as one stream, topped up every frame. Without a device
+/// nothing is sent, but the mix still follows the sources, so the game runs the same.
 /// </summary>
 internal sealed class AudioOutput : IDisposable
 {
+    /// <summary>Frames in each half of the device's buffer: about 43 ms, enough to ride out a slow frame.</summary>
+    private const int BufferFrames = 2048;
     private readonly bool ready;
-    private readonly Dictionary<AudioSource, SourceVoice> voices = new();
-    private readonly List<AudioSource> gone = new();
-    private readonly List<ClipSound> loaded = new();
-    private float masterVolume = -1f;
-    private long frame;
+    private readonly AudioStream stream;
+    private readonly float[] block = new float[BufferFrames * 2];
 
     public AudioOutput()
     {
         Raylib.InitAudioDevice();
         ready = Raylib.IsAudioDeviceReady();
+        if (!ready) return;
+        Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
+        stream = Raylib.LoadAudioStream(SoundMix.OutputRate, 32, 2);
+        Raylib.PlayAudioStream(stream);
     }
 
-    public void Update(World world)
+    public unsafe void Update(World world)
     {
-        var sources = world.AudioSources;
-        if (!ready)
+        world.Audio.Update();
+        if (!ready) return;
+        while (Raylib.IsAudioStreamProcessed(stream))
         {
-            for (int i = 0; i < sources.Count; i++) sources[i].PendingOneShots.Clear();
-            return;
+            world.Audio.Render(block);
+            fixed (float* data = block) Raylib.UpdateAudioStream(stream, data, BufferFrames);
         }
-        frame++;
-        if (world.MasterVolume != masterVolume)
-        {
-            masterVolume = world.MasterVolume;
-            Raylib.SetMasterVolume(masterVolume);
-        }
-        var ear = Camera.Main?.Transform;
-        var earPosition = ear?.Position ?? Vector3.Zero;
-        var earRight = ear?.Right ?? Vector3.UnitX;
-        for (int i = 0; i < sources.Count; i++)
-        {
-            var source = sources[i];
-            if (!voices.TryGetValue(source, out var voice))
-            {
-                voice = new SourceVoice();
-                voices.Add(source, voice);
-            }
-            voice.SeenOnFrame = frame;
-            Spatial.Place(source, ear != null, earPosition, earRight, out float gain, out float pan);
-            voice.Follow(source, source.Clip == null ? null : Load(source.Clip), gain, pan);
-            var shots = source.PendingOneShots;
-            for (int k = 0; k < shots.Count; k++) Load(shots[k]).PlayOneShot(source.Volume * gain, pan, source.Pitch);
-            shots.Clear();
-        }
-        StopVanished();
-    }
-
-    private ClipSound Load(AudioClip clip)
-    {
-        if (clip.HostData is ClipSound s) return s;
-        s = new ClipSound(clip);
-        clip.HostData = s;
-        loaded.Add(s);
-        return s;
-    }
-
-    private void StopVanished()
-    {
-        foreach (var pair in voices)
-        {
-            if (pair.Value.SeenOnFrame != frame) gone.Add(pair.Key);
-        }
-        for (int i = 0; i < gone.Count; i++)
-        {
-            voices[gone[i]].Release();
-            voices.Remove(gone[i]);
-        }
-        gone.Clear();
     }
 
     public void Dispose()
     {
         if (!ready) return;
-        foreach (var v in voices.Values) v.Release();
-        voices.Clear();
-        foreach (var s in loaded) s.Dispose();
+        Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();
     }
 }

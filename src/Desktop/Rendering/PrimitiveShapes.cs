@@ -19,6 +19,7 @@ internal static class PrimitiveShapes
             case MeshKind.Sphere: Sphere(s * 0.5f, into); break;
             case MeshKind.Cylinder: Cylinder(s.X * 0.5f, s.Z * 0.5f, s.Y * 0.5f, s.X * 0.5f, s.Z * 0.5f, into); break;
             case MeshKind.Cone: Cylinder(s.X * 0.5f, s.Z * 0.5f, s.Y * 0.5f, 0f, 0f, into); break;
+            case MeshKind.Terrain: Terrain(mesh, into); break;
             default: Capsule(s.X * 0.5f, s.Z * 0.5f, s.Y * 0.5f, into); break;
         }
     }
@@ -33,6 +34,26 @@ internal static class PrimitiveShapes
         g.Quad(C(1, -1, -1), C(1, 1, -1), C(1, 1, 1), C(1, -1, 1), o);
         g.Quad(C(-1, 1, -1), C(1, 1, -1), C(1, 1, 1), C(-1, 1, 1), o);
         g.Quad(C(-1, -1, -1), C(1, -1, -1), C(1, -1, 1), C(-1, -1, 1), o);
+    }
+
+    /// <summary>Two triangles a cell, split along the diagonal the height field uses, around the tile's centre.</summary>
+    private static void Terrain(Engine.Mesh mesh, GeometryBuffer g)
+    {
+        var f = mesh.Field!;
+        var c = mesh.TileCenter;
+        Vector3 P(int x, int z) => new((f.OriginX + (x * f.CellSize)) - c.X, f.Corner(x, z), (f.OriginZ + (z * f.CellSize)) - c.Z);
+        for (int z = mesh.FromZ; z < mesh.ToZ; z++)
+        {
+            for (int x = mesh.FromX; x < mesh.ToX; x++)
+            {
+                var a = P(x, z);
+                var b = P(x + 1, z);
+                var d = P(x + 1, z + 1);
+                var e = P(x, z + 1);
+                g.Triangle(a, b, d, ((a + b + d) / 3f) - Vector3.UnitY);
+                g.Triangle(a, d, e, ((a + d + e) / 3f) - Vector3.UnitY);
+            }
+        }
     }
 
     private static void Plane(Vector3 h, GeometryBuffer g)

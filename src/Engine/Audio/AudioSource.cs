@@ -20,6 +20,24 @@ public sealed class AudioSource : Component
     /// <summary>0: heard the same everywhere; 1: fades with distance from the listener.</summary>
     public float SpatialBlend { get; set; }
 
+    /// <summary>The role it plays in the mix; null takes the clip's own.</summary>
+    public SoundRole? Role { get; set; }
+
+    /// <summary>Within this many metres it is heard at full level; 0 takes its role's distance.</summary>
+    public float MinDistance { get; set; }
+
+    /// <summary>Beyond this many metres it is not heard; 0 takes its role's range.</summary>
+    public float MaxDistance { get; set; }
+
+    /// <summary>From 0 to 1: how many of a music clip's stems sound, for music that rises with the fight.</summary>
+    public float Intensity { get; set; }
+
+    /// <summary>Bumped by <see cref="Stop"/> and by disabling, so the mix can tell a stop from a clip that ran out.</summary>
+    public int StopCount { get; private set; }
+
+    /// <summary>What the mix does for this source; only the mix reads and writes it.</summary>
+    internal SourceMixState Mix;
+
     /// <summary>True while the clip or a one-shot started on this source is sounding.</summary>
     public bool IsPlaying => mainPlaying || oneShotLeft > 0f;
 
@@ -75,6 +93,7 @@ public sealed class AudioSource : Component
         paused = false;
         playedFor = 0f;
         oneShotLeft = 0f;
+        StopCount++;
     }
 
     public override void OnEnabled()
@@ -86,6 +105,7 @@ public sealed class AudioSource : Component
     public override void OnDisabled()
     {
         World.AudioSources.Remove(this);
+        StopCount++;
         mainPlaying = false;
         paused = false;
         oneShotLeft = 0f;

@@ -179,7 +179,7 @@ internal sealed class Lifecycle
         }
         catch (Exception e) when (!world.RethrowExceptions)
         {
-            world.Log.Error($"{c}: {e}");
+            world.Faults.Report(c, e);
         }
     }
 }

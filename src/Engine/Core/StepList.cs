@@ -51,7 +51,7 @@ internal sealed class StepList
             }
             catch (Exception e) when (!world.RethrowExceptions)
             {
-                world.Log.Error($"{c}: {e}");
+                world.Faults.Report(c, e);
             }
         }
     }
@@ -69,7 +69,7 @@ internal sealed class StepList
             }
             catch (Exception e) when (!world.RethrowExceptions)
             {
-                world.Log.Error($"{c}: {e}");
+                world.Faults.Report(c, e);
             }
         }
     }

@@ -21,7 +21,8 @@ public sealed class World : IDisposable
         Current = this;
         Services = new WorldServices(this);
         Log = new GameLog(options.LogPath, options.LogToConsole);
-        Prefs = new PreferenceStore(options.PrefsPath, Log);
+        Faults = new FaultLog(Log);
+        Prefs = new PreferenceStore(options.PrefsPath, Log, options.SavedRanges);
         Device = options.Device;
         Resources = new ResourceLibrary();
         Lifecycle = new Lifecycle(this);
@@ -30,11 +31,14 @@ public sealed class World : IDisposable
         Physics = new PhysicsWorld();
         Ui = new UiSystem(this);
         MainThread = new MainThreadQueue(this);
+        Audio = new SoundMix(this);
         Scenes = new SceneLoader(this, options.Scenes) { SceneBuilt = options.SceneBuilt };
+        Scenes.Activated += _ => Faults.Flush();
         RethrowExceptions = options.RethrowExceptions;
         ActiveScene = new Scene(this, "", -1);
         PersistentScene = new Scene(this, "Kept across loads", -1) { IsLive = true };
         options.RegisterResources?.Invoke(Resources);
+        options.Created?.Invoke(this);
     }
 
     /// <summary>The world whose frame is running on this thread; game code reaches the engine through it.</summary>
@@ -44,11 +48,17 @@ public sealed class World : IDisposable
         private set => current = value;
     }
 
+    /// <summary>The world whose frame is running on this thread; an error when there is none.</summary>
+    public static World Running => current ?? throw new InvalidOperationException("No world is running.");
+
     /// <summary>Where new objects go: the scene being built, else the active scene; null builds templates.</summary>
     internal static Scene? CreationTarget => creationTargetSet ? creationTarget : Current?.ActiveScene;
 
     public GameLog Log { get; }
     public PreferenceStore Prefs { get; }
+
+    /// <summary>Exceptions the steps threw in a player's game, logged once each with how often they came.</summary>
+    public FaultLog Faults { get; }
 
     /// <summary>This world's own services and static slots, made on first use.</summary>
     public WorldServices Services { get; }
@@ -74,6 +84,9 @@ public sealed class World : IDisposable
 
     /// <summary>Enabled audio sources, for the host to play.</summary>
     public List<AudioSource> AudioSources { get; } = new();
+
+    /// <summary>The mix of everything heard; the host runs it and sends it to the sound device.</summary>
+    public SoundMix Audio { get; }
 
     public Scene ActiveScene { get; internal set; }
     public Scene PersistentScene { get; }
@@ -220,6 +233,7 @@ public sealed class World : IDisposable
     public void Dispose()
     {
         Services.Dispose();
+        Faults.Flush();
         Prefs.Flush();
         Log.Dispose();
         if (Current == this) Current = null;

@@ -6,9 +6,15 @@ public sealed class WorldOptions
     public Action<ResourceLibrary>? RegisterResources { get; init; }
     public string? PrefsPath { get; init; }
     public string? LogPath { get; init; }
+
+    /// <summary>The ranges of saved integers; a file holding a value outside reads as the nearest bound.</summary>
+    public IReadOnlyList<KeyRange>? SavedRanges { get; init; }
     public bool LogToConsole { get; init; }
     public IDeviceServices Device { get; init; } = new RecordingDevice();
     public bool RethrowExceptions { get; init; }
+
+    /// <summary>Called once the world is made, before its first scene: the host's set-up of this world's services.</summary>
+    public Action<World>? Created { get; init; }
 
     /// <summary>Called for every scene once it is built and before it becomes active; new objects go into that scene.</summary>
     public Action<Scene>? SceneBuilt { get; init; }

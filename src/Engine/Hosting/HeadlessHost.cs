@@ -46,19 +46,42 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
-    /// <summary>Presses and releases the mouse over an element's centre, over two frames, as a player would.</summary>
+    /// <summary>
+    /// Clicks <paramref name="element"/> (or the button it carries) where the player sees it, through
+    /// the UI's hit test over every canvas drawn; fails when the player could not press it there.
+    /// </summary>
     public void Click(SceneObject element)
     {
-        var rect = element.GetComponent<UiRect>() ?? throw new ArgumentException($"{element.Name} is not a UI element.");
-        Input.MousePosition = rect.ScreenRect.Center;
+        var target = element.GetComponent<Selectable>() ?? element.GetComponentInChildren<Selectable>()
+            ?? throw new ArgumentException($"{element.Name} is not a button or toggle.");
+        var point = World.Ui.PointToPress(target) ?? throw new InvalidOperationException($"The player cannot press {element.Name}: {WhyNotPressable(target)}.");
+        ClickAt(point);
+    }
+
+    public void Click(string objectName) =>
+        Click(Find.ByName(objectName) ?? throw new ArgumentException($"No active object named {objectName}."));
+
+    /// <summary>Presses and releases the mouse at a screen point, over two frames, as a player would.</summary>
+    public void ClickAt(Vector2 point)
+    {
+        Input.MousePosition = point;
         Input.SetMouseButton(0, true);
         Step();
         Input.SetMouseButton(0, false);
         Step();
     }
 
-    public void Click(string objectName) =>
-        Click(Find.ByName(objectName) ?? throw new ArgumentException($"No active object named {objectName}."));
+    private string WhyNotPressable(Selectable s)
+    {
+        if (!s.IsActiveAndEnabled) return "it is not shown";
+        var rect = s.SceneObject.GetComponent<UiRect>();
+        if (rect == null) return "it has no rectangle";
+        var centre = rect.ScreenRect.Center;
+        var cover = World.Ui.PaintedOver(rect, centre);
+        if (cover != null) return $"{cover.SceneObject.Name} is drawn over it";
+        var taker = World.Ui.HitTest(centre);
+        return taker == null ? "nothing takes a click there" : $"a click there reaches {taker.SceneObject.Name}";
+    }
 
     public void PressKey(Key key)
     {

@@ -1,8 +1,13 @@
+using System.Globalization;
+using System.Text;
+
 namespace Engine;
 
 /// <summary>
 /// The platform log: plain and error lines, to the console, to a log file in the user data folder
-/// and to a bounded in-memory list that tests and the developer overlay read.
+/// and to a bounded in-memory list that tests and the developer overlay read. In the file each
+/// line starts with its local time and level; the logs of the previous runs are kept beside it
+/// (<see cref="LogRotation"/>).
 /// </summary>
 public sealed class GameLog : IDisposable
 {
@@ -10,6 +15,7 @@ public sealed class GameLog : IDisposable
     private readonly List<LogLine> lines = new();
     private readonly object gate = new();
     private StreamWriter? file;
+    private long fileBytes;
 
     public GameLog(string? filePath, bool toConsole)
     {
@@ -18,13 +24,20 @@ public sealed class GameLog : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
-            file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
             FilePath = filePath;
+            OpenNewFile();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"The log file {filePath} cannot be written ({e.Message}); logging to the console only.");
         }
+    }
+
+    private void OpenNewFile()
+    {
+        LogRotation.Rotate(FilePath!);
+        file = new StreamWriter(new FileStream(FilePath!, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
+        fileBytes = 0;
     }
 
     public bool ToConsole { get; }
@@ -45,16 +58,32 @@ public sealed class GameLog : IDisposable
                 if (level == LogLevel.Error) Console.Error.WriteLine("ERROR " + text);
                 else Console.Out.WriteLine(text);
             }
-            try
-            {
-                file?.WriteLine(level == LogLevel.Error ? "ERROR " + text : text);
-            }
-            catch (IOException)
-            {
-                file = null;
-            }
+            if (file != null) WriteToFile(level, text);
         }
     }
+
+    private void WriteToFile(LogLevel level, string text)
+    {
+        try
+        {
+            if (fileBytes > LogRotation.MaxBytes)
+            {
+                file!.Dispose();
+                OpenNewFile();
+            }
+            string line = FileLine(DateTime.Now, level, text);
+            file!.WriteLine(line);
+            fileBytes += Encoding.UTF8.GetByteCount(line) + 1;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            file = null;
+        }
+    }
+
+    /// <summary>A line as the file has it: local time, level, then the text unchanged.</summary>
+    public static string FileLine(DateTime time, LogLevel level, string text) =>
+        time.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + (level == LogLevel.Error ? " ERROR " : " INFO  ") + text;
 
     /// <summary>A copy of the lines kept so far.</summary>
     public IReadOnlyList<LogLine> Lines

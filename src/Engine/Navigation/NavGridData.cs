@@ -6,7 +6,8 @@ namespace Engine;
 /// The walkable grid: for each cell the height an agent stands at, whether it may stand there
 /// (clear of walls by its radius) and A* searches between cells. Built from the fixed solid
 /// volumes of the level: the ground is the top of the highest volume under the cell that does
-/// not leave head room above what lies below it.
+/// not leave head room above what lies below it (for terrain and tilted blocks, their surface
+/// over the cell's centre).
 /// </summary>
 internal sealed class NavGridData
 {
@@ -101,16 +102,27 @@ internal sealed class NavGridData
             {
                 var p = CellCenter(x, z, s.Center.Y);
                 if (!Covers(s, p, inv)) continue;
+                float top = Top(s, p);
                 int i = Index(x, z);
                 float h = heights[i];
-                if (float.IsNaN(h)) heights[i] = s.Max.Y;
-                else if (s.Min.Y < h + agentHeight) heights[i] = MathF.Max(h, s.Max.Y);
+                if (float.IsNaN(h)) heights[i] = top;
+                else if (s.Min.Y < h + agentHeight) heights[i] = MathF.Max(h, top);
             }
         }
     }
 
+    /// <summary>The height of the shape's top over the cell centre: a slope or a ramp has no single top.</summary>
+    private static float Top(in WorldShape s, Vector3 p)
+    {
+        if (s.Kind == ShapeKind.Terrain) return s.Field!.HeightAt(p.X, p.Z);
+        if (s.Kind == ShapeKind.Capsule || s.Rotation == Quaternion.Identity) return s.Max.Y;
+        var above = new Vector3(p.X, s.Max.Y + 0.1f, p.Z);
+        return ShapeMath.Ray(s, above, -Vector3.UnitY, s.Max.Y - s.Min.Y + 0.2f, out float t, out _) ? above.Y - t : s.Max.Y;
+    }
+
     private static bool Covers(in WorldShape s, Vector3 p, Quaternion inv)
     {
+        if (s.Kind == ShapeKind.Terrain) return s.OverFootprint(p.X, p.Z);
         if (s.Kind == ShapeKind.Capsule)
         {
             var c = ShapeMath.ClosestOnSegment(s.A, s.B, p);

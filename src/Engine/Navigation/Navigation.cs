@@ -23,4 +23,14 @@ public static class Navigation
 
     /// <summary>The ground height an agent stands at over <paramref name="p"/>.</summary>
     public static float HeightAt(Vector3 p) => Grid is { Width: > 0 } g ? g.HeightAt(p) : p.Y;
+
+    /// <summary>Whether an agent at <paramref name="from"/> can walk to within <paramref name="tolerance"/> metres of <paramref name="to"/>.</summary>
+    public static bool CanReach(Vector3 from, Vector3 to, float tolerance = 1.5f)
+    {
+        if (Grid is not { Width: > 0 } g) return false;
+        var path = new List<Vector3>();
+        if (!g.FindPath(from, to, path, allowSearch: true) || path.Count == 0) return false;
+        var end = path[^1];
+        return new Vector2(end.X - to.X, end.Z - to.Z).Length() <= tolerance;
+    }
 }

@@ -232,7 +232,7 @@ public sealed class PhysicsWorld
             }
             catch (Exception e) when (!world.RethrowExceptions)
             {
-                world.Log.Error($"{c}: {e}");
+                world.Faults.Report(c, e);
             }
         }
     }
@@ -409,7 +409,7 @@ public sealed class PhysicsWorld
             }
             catch (Exception e) when (!world.RethrowExceptions)
             {
-                world.Log.Error($"{c}: {e}");
+                world.Faults.Report(c, e);
             }
         }
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>Closest points, overlaps, penetrations and ray hits of boxes and capsules.</summary>
+/// <summary>Closest points, overlaps, penetrations and ray hits of boxes, capsules and terrain tiles.</summary>
 internal static class ShapeMath
 {
     public static Vector3 ClosestOnSegment(Vector3 a, Vector3 b, Vector3 p)
@@ -77,6 +77,7 @@ internal static class ShapeMath
     /// </summary>
     public static bool CapsulePenetration(Vector3 a, Vector3 b, float radius, in WorldShape other, out Vector3 normal, out float depth)
     {
+        if (other.Kind == ShapeKind.Terrain) return TerrainPenetration(a, b, radius, other, out normal, out depth);
         Vector3 p, q;
         float reach;
         if (other.Kind == ShapeKind.Capsule)
@@ -144,6 +145,7 @@ internal static class ShapeMath
     public static bool Overlap(in WorldShape a, in WorldShape b)
     {
         if (!a.BoundsOverlap(b)) return false;
+        if (a.Kind == ShapeKind.Terrain || b.Kind == ShapeKind.Terrain) return TerrainOverlap(a.Kind == ShapeKind.Terrain ? a : b, a.Kind == ShapeKind.Terrain ? b : a);
         if (a.Kind == ShapeKind.Capsule) return CapsulePenetration(a.A, a.B, a.Radius, b, out _, out _);
         if (b.Kind == ShapeKind.Capsule) return CapsulePenetration(b.A, b.B, b.Radius, a, out _, out _);
         return BoxesOverlap(a, b);
@@ -190,6 +192,7 @@ internal static class ShapeMath
     /// <summary>Whether the point lies inside the shape.</summary>
     public static bool Contains(in WorldShape s, Vector3 p)
     {
+        if (s.Kind == ShapeKind.Terrain) return s.OverFootprint(p.X, p.Z) && p.Y > s.Min.Y && p.Y < s.Field!.HeightAt(p.X, p.Z);
         if (s.Kind == ShapeKind.Capsule) return Vector3.DistanceSquared(ClosestOnSegment(s.A, s.B, p), p) < s.Radius * s.Radius;
         var l = Vector3.Transform(p - s.Center, Quaternion.Conjugate(s.Rotation));
         return MathF.Abs(l.X) < s.HalfExtents.X && MathF.Abs(l.Y) < s.HalfExtents.Y && MathF.Abs(l.Z) < s.HalfExtents.Z;
@@ -210,7 +213,12 @@ internal static class ShapeMath
     /// <summary>The first entry of a ray (unit direction) into the shape; a ray that starts inside does not hit it.</summary>
     public static bool Ray(in WorldShape s, Vector3 o, Vector3 d, float maxT, out float t, out Vector3 normal)
     {
-        return s.Kind == ShapeKind.Box ? RayBox(s, o, d, maxT, out t, out normal) : RayCapsule(s, o, d, maxT, out t, out normal);
+        return s.Kind switch
+        {
+            ShapeKind.Box => RayBox(s, o, d, maxT, out t, out normal),
+            ShapeKind.Terrain => RayTerrain(s, o, d, maxT, out t, out normal),
+            _ => RayCapsule(s, o, d, maxT, out t, out normal),
+        };
     }
 
     private static bool RayBox(in WorldShape s, Vector3 o, Vector3 d, float maxT, out float t, out Vector3 normal)
@@ -290,5 +298,123 @@ internal static class ShapeMath
         if (h < 0f) return;
         float t = -b - MathF.Sqrt(h);
         if (t >= 0f && t < best) best = t;
+    }
+
+    // ---- Terrain ----------------------------------------------------------------------------
+
+    /// <summary>
+    /// A capsule against a terrain tile: the deepest of its ends and middle below the surface's
+    /// tangent plane there. Gentle relief makes the plane a close stand-in for the surface.
+    /// </summary>
+    private static bool TerrainPenetration(Vector3 a, Vector3 b, float radius, in WorldShape tile, out Vector3 normal, out float depth)
+    {
+        normal = Vector3.Zero;
+        depth = 0f;
+        var mid = (a + b) * 0.5f;
+        TerrainDepth(a, radius, tile, ref normal, ref depth);
+        TerrainDepth(b, radius, tile, ref normal, ref depth);
+        TerrainDepth(mid, radius, tile, ref normal, ref depth);
+        return depth > 0f;
+    }
+
+    private static void TerrainDepth(Vector3 p, float radius, in WorldShape tile, ref Vector3 normal, ref float depth)
+    {
+        if (!tile.OverFootprint(p.X, p.Z) || p.Y < tile.Min.Y - radius) return;
+        var field = tile.Field!;
+        float h = field.HeightAt(p.X, p.Z);
+        var n = field.NormalAt(p.X, p.Z);
+        float d = radius - ((p.Y - h) * n.Y);
+        if (d <= depth) return;
+        depth = d;
+        normal = n;
+    }
+
+    private static bool TerrainOverlap(in WorldShape tile, in WorldShape other)
+    {
+        if (other.Kind == ShapeKind.Terrain) return false;
+        if (other.Kind == ShapeKind.Capsule) return TerrainPenetration(other.A, other.B, other.Radius, tile, out _, out _);
+        // A box touches the ground when its centre or one of its corners lies below the surface.
+        if (Contains(tile, other.Center)) return true;
+        for (int i = 0; i < 8; i++)
+        {
+            var c = new Vector3((i & 1) == 0 ? -1f : 1f, (i & 2) == 0 ? -1f : 1f, (i & 4) == 0 ? -1f : 1f) * other.HalfExtents;
+            if (Contains(tile, other.Center + Vector3.Transform(c, other.Rotation))) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// A ray against a terrain tile: marched half a cell at a time across the tile's bounds until it
+    /// passes below the surface, then narrowed down by halving. A ray that starts below does not hit.
+    /// </summary>
+    private static bool RayTerrain(in WorldShape tile, Vector3 o, Vector3 d, float maxT, out float t, out Vector3 normal)
+    {
+        t = 0f;
+        normal = default;
+        if (!Clip(o, d, tile.Min, tile.Max, maxT, out float enter, out float exit)) return false;
+        var field = tile.Field!;
+        float Above(float at)
+        {
+            var p = o + (d * at);
+            return p.Y - field.HeightAt(p.X, p.Z);
+        }
+        if (enter <= 0f && tile.OverFootprint(o.X, o.Z) && Above(0f) < 0f) return false;
+        float flat = MathF.Sqrt((d.X * d.X) + (d.Z * d.Z));
+        float step = flat > 1e-4f ? MathF.Min(field.CellSize * 0.5f / flat, exit - enter) : exit - enter;
+        step = MathF.Max(step, 1e-3f);
+        float prev = enter;
+        float prevAbove = Above(prev);
+        if (prevAbove < 0f) return Hit(o, d, field, prev, out t, out normal);
+        while (prev < exit)
+        {
+            float next = MathF.Min(exit, prev + step);
+            float above = Above(next);
+            if (above < 0f)
+            {
+                float lo = prev, hi = next;
+                for (int i = 0; i < 12; i++)
+                {
+                    float m = (lo + hi) * 0.5f;
+                    if (Above(m) < 0f) hi = m;
+                    else lo = m;
+                }
+                return Hit(o, d, field, lo, out t, out normal);
+            }
+            prev = next;
+        }
+        return false;
+    }
+
+    private static bool Hit(Vector3 o, Vector3 d, HeightField field, float at, out float t, out Vector3 normal)
+    {
+        t = at;
+        var p = o + (d * at);
+        normal = field.NormalAt(p.X, p.Z);
+        return true;
+    }
+
+    /// <summary>Where a ray enters and leaves axis-aligned bounds, within 0..maxT.</summary>
+    private static bool Clip(Vector3 o, Vector3 d, Vector3 min, Vector3 max, float maxT, out float enter, out float exit)
+    {
+        enter = 0f;
+        exit = maxT;
+        for (int i = 0; i < 3; i++)
+        {
+            float oi = i == 0 ? o.X : i == 1 ? o.Y : o.Z;
+            float di = i == 0 ? d.X : i == 1 ? d.Y : d.Z;
+            float lo = i == 0 ? min.X : i == 1 ? min.Y : min.Z;
+            float hi = i == 0 ? max.X : i == 1 ? max.Y : max.Z;
+            if (MathF.Abs(di) < 1e-9f)
+            {
+                if (oi < lo || oi > hi) return false;
+                continue;
+            }
+            float a = (lo - oi) / di, b = (hi - oi) / di;
+            if (a > b) (a, b) = (b, a);
+            enter = MathF.Max(enter, a);
+            exit = MathF.Min(exit, b);
+            if (enter > exit) return false;
+        }
+        return true;
     }
 }

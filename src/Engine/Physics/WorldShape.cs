@@ -6,6 +6,7 @@ internal enum ShapeKind
 {
     Box,
     Capsule,
+    Terrain,
 }
 
 /// <summary>A volume's shape in world space, refreshed from its transform once per physics step.</summary>
@@ -22,6 +23,9 @@ internal struct WorldShape
     public Vector3 A;
     public Vector3 B;
     public float Radius;
+
+    // Terrain: the field the tile's bounds cut out of.
+    public HeightField? Field;
 
     public Vector3 Min;
     public Vector3 Max;
@@ -46,6 +50,12 @@ internal struct WorldShape
         s.Max = Vector3.Max(a, b) + r;
         return s;
     }
+
+    public static WorldShape Terrain(HeightField field, Vector3 min, Vector3 max) =>
+        new() { Kind = ShapeKind.Terrain, Field = field, Min = min, Max = max, Center = (min + max) * 0.5f, Rotation = Quaternion.Identity, HalfExtents = (max - min) * 0.5f };
+
+    /// <summary>Whether (x, z) lies over the shape's bounds.</summary>
+    public readonly bool OverFootprint(float x, float z) => x >= Min.X && x <= Max.X && z >= Min.Z && z <= Max.Z;
 
     public readonly bool BoundsOverlap(in WorldShape o) =>
         Min.X <= o.Max.X && Max.X >= o.Min.X && Min.Y <= o.Max.Y && Max.Y >= o.Min.Y && Min.Z <= o.Max.Z && Max.Z >= o.Min.Z;

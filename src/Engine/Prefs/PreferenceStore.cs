@@ -4,38 +4,49 @@ namespace Engine;
 
 /// <summary>
 /// Saved progress: integers and texts by key. Reads and writes are in memory and immediate; the
-/// file follows within a second, at every scene change and at quit. The file is replaced whole
-/// (written beside it, flushed, then renamed over it), a write of an unchanged value costs nothing,
-/// and a damaged file is kept aside with one error line while the game starts from defaults.
+/// file follows within a second, at every scene change and at quit. Saves during play are written
+/// from a copy on a worker thread, so no frame waits on the disk; the file is replaced whole (see
+/// <see cref="AtomicSave"/>) and a write of an unchanged value costs nothing.
+/// Reading forgives what it can: a value that does not read is set back to its default and the
+/// rest is kept, an integer outside its range reads as the nearest bound, and the original of a
+/// repaired or unreadable file is kept aside. <see cref="LoadReport"/> says what happened.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const float FlushDelay = 0.5f;
-    private const int FormatVersion = 1;
 
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
+    private readonly List<KeyValuePair<string, JsonElement>> unknown = new();
     private readonly GameLog log;
-    private double dirtySince = -1;
+    private int version = SavedFile.CurrentVersion;
+    private bool dirty;
+    private double dirtySince;
     private bool saveDisabled;
-    private bool reportedWriteFailure;
+    private Task<Exception?>? writing;
 
-    public PreferenceStore(string? path, GameLog log)
+    public PreferenceStore(string? path, GameLog log, IReadOnlyList<KeyRange>? ranges = null)
     {
         Path = path;
         this.log = log;
-        if (path != null) Load(path);
+        if (path != null) Load(path, ranges ?? []);
     }
 
     /// <summary>The file, or null for a store that lives in memory only.</summary>
     public string? Path { get; }
 
-    public bool IsDirty => dirtySince >= 0;
+    public bool IsDirty => dirty;
     public int DiskWrites { get; private set; }
 
-    /// <summary>Opens the temporary file of a save; tests replace it to cut a write short.</summary>
+    /// <summary>What reading the file at start found; null when there was nothing to tell.</summary>
+    public SaveLoadReport? LoadReport { get; private set; }
+
+    /// <summary>Why the last save failed, until a save succeeds again; null while saves succeed.</summary>
+    public string? WriteProblem { get; private set; }
+
+    /// <summary>Opens the new temporary file of a save; tests replace it to cut a write short.</summary>
     internal Func<string, Stream> OpenForWrite { get; set; } =
-        p => new FileStream(p, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough);
+        p => new FileStream(p, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough);
 
     internal double Now { get; set; }
 
@@ -61,69 +72,94 @@ public sealed class PreferenceStore
 
     private void MarkDirty()
     {
-        if (dirtySince < 0) dirtySince = Now;
+        if (dirty) return;
+        dirty = true;
+        dirtySince = Now;
     }
 
-    /// <summary>Called every frame with unscaled time: writes pending changes once they are half a second old.</summary>
+    /// <summary>Called every frame with unscaled time: starts a save of changes once they are half a second old.</summary>
     public void Tick(double unscaledTime)
     {
         Now = unscaledTime;
-        if (dirtySince >= 0 && unscaledTime - dirtySince >= FlushDelay) Flush();
+        if (writing != null)
+        {
+            if (!writing.IsCompleted) return;
+            Finish();
+        }
+        if (dirty && unscaledTime - dirtySince >= FlushDelay) StartWrite();
     }
 
-    /// <summary>Writes pending changes now. Returns false when the file could not be written.</summary>
+    /// <summary>Makes pending changes due at once (a scene change); the save still runs off the main thread.</summary>
+    public void SaveSoon()
+    {
+        if (dirty) dirtySince = Math.Min(dirtySince, Now - FlushDelay);
+        Tick(Now);
+    }
+
+    /// <summary>Writes pending changes now and waits for the disk. Returns false when the file could not be written.</summary>
     public bool Flush()
     {
-        if (dirtySince < 0) return true;
-        if (Path == null || saveDisabled)
-        {
-            dirtySince = -1;
-            return Path == null;
-        }
-        string temp = Path + ".tmp";
+        if (writing != null) Finish();
+        if (!dirty) return WriteProblem == null || Path == null;
+        StartWrite();
+        if (writing != null) Finish();
+        return WriteProblem == null;
+    }
+
+    /// <summary>Waits for the save under way and for one that fell due meanwhile; changes not yet due stay pending.</summary>
+    public void WaitForSave()
+    {
+        if (writing != null) Finish();
+        if (!dirty || Now - dirtySince < FlushDelay) return;
+        StartWrite();
+        if (writing != null) Finish();
+    }
+
+    private void StartWrite()
+    {
+        dirty = false;
+        if (Path == null || saveDisabled) return;
+        var snapshot = new SaveSnapshot(version, unknown.ToArray(), ints.ToArray(), texts.ToArray());
+        string path = Path;
+        var open = OpenForWrite;
+        writing = Task.Run(() => Write(path, snapshot, open));
+    }
+
+    private static Exception? Write(string path, SaveSnapshot snapshot, Func<string, Stream> open)
+    {
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            using (var stream = OpenForWrite(temp))
-            {
-                using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-                WriteJson(json);
-                json.Flush();
-                if (stream is FileStream fs) fs.Flush(flushToDisk: true);
-            }
-            File.Move(temp, Path, overwrite: true);
-            DiskWrites++;
-            dirtySince = -1;
-            reportedWriteFailure = false;
-            return true;
+            AtomicSave.Write(path, snapshot, open);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
-            if (!reportedWriteFailure) log.Error($"Saved progress could not be written to {Path}: {e.Message}. Will try again.");
-            reportedWriteFailure = true;
-            dirtySince = Now;
-            return false;
+            return e;
         }
     }
 
-    private void WriteJson(Utf8JsonWriter json)
+    private void Finish()
     {
-        json.WriteStartObject();
-        json.WriteNumber("version", FormatVersion);
-        json.WriteStartObject("ints");
-        foreach (var kv in ints.OrderBy(k => k.Key, StringComparer.Ordinal)) json.WriteNumber(kv.Key, kv.Value);
-        json.WriteEndObject();
-        json.WriteStartObject("texts");
-        foreach (var kv in texts.OrderBy(k => k.Key, StringComparer.Ordinal)) json.WriteString(kv.Key, kv.Value);
-        json.WriteEndObject();
-        json.WriteEndObject();
+        var failure = writing!.GetAwaiter().GetResult();
+        writing = null;
+        if (failure == null)
+        {
+            DiskWrites++;
+            if (WriteProblem != null) log.Info($"Saved progress is written to {Path} again.");
+            WriteProblem = null;
+            return;
+        }
+        string why = failure.Message.TrimEnd('.');
+        if (WriteProblem == null) log.Error($"Saved progress could not be written to {Path}: {why}. Will try again.");
+        WriteProblem = why;
+        // Try again after the usual delay; changes made meanwhile ride along.
+        MarkDirty();
     }
 
-    private void Load(string path)
+    private void Load(string path, IReadOnlyList<KeyRange> ranges)
     {
         // A temporary file left by a save that never finished is not the saved progress.
-        TryDelete(path + ".tmp");
+        AtomicSave.ClearLeftovers(path);
         if (!File.Exists(path)) return;
         byte[] bytes;
         try
@@ -133,36 +169,62 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Never overwrite progress we could not read.
-            saveDisabled = true;
+            DisableSaving($"{path} cannot be read");
+            LoadReport = new SaveLoadReport { Unreadable = true };
             log.Error($"Saved progress {path} cannot be read ({e.Message}); the game runs on defaults and will not save this time.");
             return;
         }
+        SavedFile file;
         try
         {
-            Parse(bytes);
+            file = SavedFile.Parse(bytes);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or FormatException)
         {
-            ints.Clear();
-            texts.Clear();
             string aside = KeepAside(path);
+            LoadReport = new SaveLoadReport { StartedOver = true, KeptAsideAs = aside };
             log.Error($"Saved progress {path} is damaged ({e.Message}); it was kept as {aside} and the game starts from defaults.");
+            return;
+        }
+        foreach (var kv in file.Ints) ints[kv.Key] = kv.Value;
+        foreach (var kv in file.Texts) texts[kv.Key] = kv.Value;
+        unknown.AddRange(file.Unknown);
+        version = file.Version;
+        var corrected = Correct(ranges);
+        int kept = ints.Count + texts.Count - corrected.Count;
+        string? keptAside = null;
+        if (file.Dropped.Count > 0)
+        {
+            keptAside = KeepAside(path);
+            log.Error($"Saved progress {path}: {string.Join(", ", file.Dropped)} could not be read and now hold their defaults; "
+                + $"the other {kept} values were kept. The original file was kept as {keptAside}.");
+        }
+        if (file.Dropped.Count > 0 || corrected.Count > 0)
+        {
+            LoadReport = new SaveLoadReport { Kept = kept, Dropped = file.Dropped, Corrected = corrected, KeptAsideAs = keptAside };
+            MarkDirty();
         }
     }
 
-    private void Parse(byte[] bytes)
+    private void DisableSaving(string why)
     {
-        using var doc = JsonDocument.Parse(bytes);
-        var root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
-        if (root.TryGetProperty("ints", out var i))
+        saveDisabled = true;
+        WriteProblem = why + ", so nothing is saved over it this run";
+    }
+
+    private List<string> Correct(IReadOnlyList<KeyRange> ranges)
+    {
+        var corrected = new List<string>();
+        foreach (var range in ranges)
         {
-            foreach (var p in i.EnumerateObject()) ints[p.Name] = p.Value.GetInt32();
+            if (!ints.TryGetValue(range.Key, out int value)) continue;
+            int fixedValue = range.Clamp(value);
+            if (fixedValue == value) continue;
+            ints[range.Key] = fixedValue;
+            corrected.Add(range.Key);
+            log.Error($"Saved progress: \"{range.Key}\" was {value}, outside {range.Min}..{range.Max}; it reads as {fixedValue}.");
         }
-        if (root.TryGetProperty("texts", out var t))
-        {
-            foreach (var p in t.EnumerateObject()) texts[p.Name] = p.Value.GetString() ?? "";
-        }
+        return corrected;
     }
 
     private string KeepAside(string path)
@@ -178,21 +240,9 @@ public sealed class PreferenceStore
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                saveDisabled = true;
+                DisableSaving($"{path} could not be moved aside");
                 return path + " (could not be moved, so nothing will be saved over it)";
             }
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left for the next start to clear.
         }
     }
 }

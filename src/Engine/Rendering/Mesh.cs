@@ -2,9 +2,23 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>A primitive shape of a given size (a box's full extents, a sphere's diameter, a cylinder's diameter and height).</summary>
+/// <summary>
+/// A primitive shape of a given size (a box's full extents, a sphere's diameter, a cylinder's
+/// diameter and height), or a tile of a height field's surface around the tile's centre.
+/// </summary>
 public sealed record Mesh(MeshKind Kind, Vector3 Size)
 {
+    /// <summary>For a terrain tile: its field and its corners, as in <see cref="TerrainVolume"/>.</summary>
+    public HeightField? Field { get; init; }
+    public int FromX { get; init; }
+    public int FromZ { get; init; }
+    public int ToX { get; init; }
+    public int ToZ { get; init; }
+
+    /// <summary>Where a terrain tile's mesh is centred in x and z (its heights are the field's own).</summary>
+    public Vector3 TileCenter => Field == null ? Vector3.Zero : new Vector3(
+        Field.OriginX + ((FromX + ToX) * 0.5f * Field.CellSize), 0f, Field.OriginZ + ((FromZ + ToZ) * 0.5f * Field.CellSize));
+
     /// <summary>The radius of a sphere about the centre that holds the whole shape, before scaling.</summary>
     public float BoundingRadius => Size.Length() * 0.5f;
 
@@ -14,4 +28,13 @@ public sealed record Mesh(MeshKind Kind, Vector3 Size)
     public static Mesh Capsule(float diameter, float height) => new(MeshKind.Capsule, new Vector3(diameter, height, diameter));
     public static Mesh Plane(float x, float z) => new(MeshKind.Plane, new Vector3(x, 0f, z));
     public static Mesh Cone(float diameter, float height) => new(MeshKind.Cone, new Vector3(diameter, height, diameter));
+
+    /// <summary>The surface of the cells between corners (fromX, fromZ) and (toX, toZ) of a height field.</summary>
+    public static Mesh Terrain(HeightField field, int fromX, int fromZ, int toX, int toZ)
+    {
+        field.Range(fromX, fromZ, toX, toZ, out float min, out float max);
+        float reach = 2f * MathF.Max(MathF.Abs(min), MathF.Abs(max));
+        var size = new Vector3((toX - fromX) * field.CellSize, reach, (toZ - fromZ) * field.CellSize);
+        return new Mesh(MeshKind.Terrain, size) { Field = field, FromX = fromX, FromZ = fromZ, ToX = toX, ToZ = toZ };
+    }
 }

@@ -8,4 +8,5 @@ public enum MeshKind
     Capsule,
     Plane,
     Cone,
+    Terrain,
 }

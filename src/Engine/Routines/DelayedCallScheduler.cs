@@ -53,7 +53,7 @@ public sealed class DelayedCallScheduler
             }
             catch (Exception ex) when (!world.RethrowExceptions)
             {
-                world.Log.Error($"{e.Owner}.{e.Method}: {ex}");
+                world.Faults.Report($"{e.Owner}.{e.Method}", ex);
             }
         }
         int w = 0;

@@ -91,7 +91,7 @@ public sealed class RoutineScheduler
         }
         catch (Exception e) when (!world.RethrowExceptions)
         {
-            world.Log.Error($"{r.Owner}: {e}");
+            world.Faults.Report(r.Owner, e);
             more = false;
         }
         if (!more || r.IsDone)

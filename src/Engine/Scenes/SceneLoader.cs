@@ -100,7 +100,7 @@ public sealed class SceneLoader
 
     private void Activate(Scene scene)
     {
-        world.Prefs.Flush();
+        world.Prefs.SaveSoon();
         var old = world.ActiveScene;
         old.IsLive = false;
         for (int i = old.Roots.Count - 1; i >= 0; i--) world.Lifecycle.DestroyNow(old.Roots[i]);

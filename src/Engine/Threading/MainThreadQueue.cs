@@ -8,6 +8,8 @@ namespace Engine;
 /// </summary>
 public sealed class MainThreadQueue
 {
+    private const string FailedWork = "Main-thread work failed";
+
     private readonly ConcurrentQueue<Action> queue = new();
     private readonly World world;
 
@@ -29,7 +31,7 @@ public sealed class MainThreadQueue
             }
             catch (Exception e) when (!world.RethrowExceptions)
             {
-                world.Log.Error($"Main-thread work failed: {e}");
+                world.Faults.Report(FailedWork, e);
             }
         }
     }

@@ -16,6 +16,9 @@ public sealed class UiSystem
     private Selectable? pressed;
     private Selectable? selected;
     private UiRect? hitResult;
+    private UiRect? coverTarget;
+    private bool passedTarget;
+    private UiRect? coverResult;
 
     internal UiSystem(World world) => this.world = world;
 
@@ -125,12 +128,80 @@ public sealed class UiSystem
         if (s != null) s.Selected = true;
     }
 
-    /// <summary>Visible, pressable and not covered by anything at its centre.</summary>
+    /// <summary>Visible, pressable, and at its centre neither painted over nor under something that takes the click.</summary>
     public bool IsReachable(Selectable s)
     {
         if (!s.IsActiveAndEnabled || !s.Interactable) return false;
         var rect = s.SceneObject.GetComponent<UiRect>();
-        return rect != null && SelectableAt(rect.ScreenRect.Center) == s;
+        if (rect == null) return false;
+        var centre = rect.ScreenRect.Center;
+        return SelectableAt(centre) == s && PaintedOver(rect, centre) == null;
+    }
+
+    /// <summary>
+    /// A point of <paramref name="s"/> where the player sees it (nothing drawn later paints over it)
+    /// and where a click reaches it; the centre when it will do. Null when the player cannot reach it.
+    /// A button that is shown but not interactable can still be clicked; it does nothing.
+    /// </summary>
+    public Vector2? PointToPress(Selectable s)
+    {
+        if (!s.IsActiveAndEnabled) return null;
+        var rect = s.SceneObject.GetComponent<UiRect>();
+        if (rect == null) return null;
+        var r = rect.ScreenRect;
+        if (Seen(s, rect, r.Center)) return r.Center;
+        const int steps = 6;
+        for (int iy = 0; iy <= steps; iy++)
+        {
+            for (int ix = 0; ix <= steps; ix++)
+            {
+                var p = new Vector2(r.X + (r.Width * (0.05f + (0.9f * ix / steps))), r.Y + (r.Height * (0.05f + (0.9f * iy / steps))));
+                if (Seen(s, rect, p)) return p;
+            }
+        }
+        return null;
+    }
+
+    private bool Seen(Selectable s, UiRect rect, Vector2 p) => SelectableAt(p) == s && PaintedOver(rect, p) == null;
+
+    /// <summary>
+    /// The first element drawn after <paramref name="target"/> (and not part of it) whose solid
+    /// shape paints over <paramref name="point"/>, or null when the player sees the target there.
+    /// Half-transparent washes (a damage flash, a fade just begun) do not hide what lies under them.
+    /// </summary>
+    public UiRect? PaintedOver(UiRect target, Vector2 point)
+    {
+        coverTarget = target;
+        passedTarget = false;
+        coverResult = null;
+        for (int i = 0; i < canvases.Count && coverResult == null; i++)
+        {
+            if (canvases[i].IsActiveAndEnabled) WalkCover(canvases[i].SceneObject, point, insideTarget: false);
+        }
+        coverTarget = null;
+        return coverResult;
+    }
+
+    private void WalkCover(SceneObject o, Vector2 point, bool insideTarget)
+    {
+        if (coverResult != null || !o.ActiveInHierarchy) return;
+        var rect = o.GetComponent<UiRect>();
+        bool inside = insideTarget || rect == coverTarget;
+        if (rect != null && passedTarget && !inside && Paints(o) && rect.ScreenRect.Contains(point))
+        {
+            coverResult = rect;
+            return;
+        }
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) WalkCover(children[i].SceneObject, point, inside);
+        if (rect == coverTarget) passedTarget = true;
+    }
+
+    private static bool Paints(SceneObject o)
+    {
+        var image = o.GetComponent<Image>();
+        if (image == null || !image.Enabled || image.Shape == ImageShape.Icon || image.FillAmount < 1f) return false;
+        return image.Color.A >= 0.5f;
     }
 
     private Selectable? FirstReachable()

@@ -22,6 +22,7 @@ public sealed class RewardVideo : Component
     public AdRequest? request;
     public RewardedVideoAd? rewardBasedVideo;
     public bool RewardCheck;
+    private bool videoStarted;
 
     public override void OnCreate() => instance = this;
 
@@ -72,11 +73,26 @@ public sealed class RewardVideo : Component
         Prefs.SetInt(RewardRouting.RVFailKey, 1);
     }
 
-    public void HandleRewardBasedVideoOpened(object? sender, EventArgs args) => Log.Info("HandleRewardBasedVideoOpened event received");
+    public void HandleRewardBasedVideoOpened(object? sender, EventArgs args)
+    {
+        Log.Info("HandleRewardBasedVideoOpened event received");
+        videoStarted = false;
+    }
 
-    public void HandleRewardBasedVideoStarted(object? sender, EventArgs args) => Log.Info("HandleRewardBasedVideoStarted event received");
+    public void HandleRewardBasedVideoStarted(object? sender, EventArgs args)
+    {
+        Log.Info("HandleRewardBasedVideoStarted event received");
+        videoStarted = true;
+    }
 
-    public void HandleRewardBasedVideoClosed(object? sender, EventArgs args) => Log.Info("HandleRewardBasedVideoClosed event received");
+    /// <summary>A video that closes without ever starting could not be shown: the player is told, as when none is loaded.</summary>
+    public void HandleRewardBasedVideoClosed(object? sender, EventArgs args)
+    {
+        Log.Info("HandleRewardBasedVideoClosed event received");
+        if (!RewardCheck || videoStarted) return;
+        RewardCheck = false;
+        RewardRouting.ShowInformation();
+    }
 
     public void HandleRewardBasedVideoLeftApplication(object? sender, EventArgs args) => Log.Info("HandleRewardBasedVideoLeftApplication event received");
 

@@ -54,7 +54,7 @@ public sealed class LocationDamage : Component, IHitReceiver
         SoundAt.Play(headShot, (myTransform ?? Transform).Position, 1f, 0f, 1f, 1f, 500f);
         ShowMarker();
         CallLater(nameof(HeadShotClose), MarkerTime);
-        Prefs.SetInt(ProgressKeys.HeadshotCounter, Prefs.GetInt(ProgressKeys.HeadshotCounter) + 1);
+        SavedCounter.Add(ProgressKeys.HeadshotCounter, 1);
         yes = true;
     }
 

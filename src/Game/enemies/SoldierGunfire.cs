@@ -7,7 +7,8 @@ namespace Game;
 /// <summary>
 /// Pulls a soldier's trigger while it is in its shooting animation: bursts of aimed shots
 /// ("Shoot") with pauses between them, some of them suppressive fire over the player's head
-/// ("FakeShoot"), each with the rifle's report. Every soldier keeps its own rhythm.
+/// ("FakeShoot"), each with the rifle's report. Every soldier keeps its own rhythm. A player
+/// beyond clear sight draws only suppressive fire.
 /// </summary>
 public sealed class SoldierGunfire : Component
 {
@@ -63,7 +64,7 @@ public sealed class SoldierGunfire : Component
         if (shotsLeft <= 0)
         {
             shotsLeft = rhythm.Next(burstMin, burstMax + 1);
-            suppressive = rhythm.NextSingle() < suppressiveShare;
+            suppressive = rhythm.NextSingle() < suppressiveShare || !WithinClearSight();
         }
         Fire();
         shotsLeft--;
@@ -82,6 +83,13 @@ public sealed class SoldierGunfire : Component
         voice?.PlayOneShot(KitSounds.Rifle);
         NpcBrain.HearNoise(Transform.Position, 25f);
         ShotsFired++;
+    }
+
+    /// <summary>A player farther than a soldier can be clearly seen only draws fire over the head.</summary>
+    private bool WithinClearSight()
+    {
+        var player = PlayerStatus.Active;
+        return player == null || Vector3.Distance(player.Transform.Position, Transform.Position) <= NpcAttack.ClearSight;
     }
 
     private float Range(float min, float max) => min + (rhythm.NextSingle() * (max - min));

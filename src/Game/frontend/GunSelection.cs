@@ -151,7 +151,7 @@ public sealed class GunSelection : Component
 
     public void GiveReward()
     {
-        Prefs.SetInt(ProgressKeys.Gold, Prefs.GetInt(ProgressKeys.Gold) + VideoRewardGold);
+        SavedCounter.Add(ProgressKeys.Gold, VideoRewardGold);
         SceneFlow.Load(SceneFlow.ActiveIndex);
     }
 
@@ -199,7 +199,7 @@ public sealed class GunSelection : Component
             return;
         }
         Prefs.SetInt(ProgressKeys.Cash, c - cost);
-        Prefs.SetInt(ProgressKeys.Gold, Prefs.GetInt(ProgressKeys.Gold) + amount);
+        SavedCounter.Add(ProgressKeys.Gold, amount);
         storeDialog?.SetActive(false);
     }
 

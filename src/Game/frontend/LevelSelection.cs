@@ -122,12 +122,12 @@ public sealed class LevelSelection : Component
     {
         if (Prefs.GetInt(ProgressKeys.Map1932) == 1)
         {
-            Prefs.SetInt(ProgressKeys.LockLevels1932, Prefs.GetInt(ProgressKeys.LockLevels1932) + 1);
+            SavedCounter.Add(ProgressKeys.LockLevels1932, 1);
             Prefs.SetInt(ProgressKeys.Map1932, 0);
         }
         if (Prefs.GetInt(ProgressKeys.Map1957) == 1)
         {
-            Prefs.SetInt(ProgressKeys.LockLevels1957, Prefs.GetInt(ProgressKeys.LockLevels1957) + 1);
+            SavedCounter.Add(ProgressKeys.LockLevels1957, 1);
             Prefs.SetInt(ProgressKeys.Map1957, 0);
         }
         SceneFlow.Load(SceneFlow.ActiveIndex);

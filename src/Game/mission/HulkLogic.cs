@@ -39,7 +39,8 @@ public sealed class HulkLogic : Component
     {
         if (damage == null || !enemyIsAlive) return;
         float hp = damage.hitPoints;
-        if (hp <= PainHitPoints) painSound?.Play();
+        // Started again only once it has finished: restarted every frame it would buzz at the frame rate.
+        if (hp <= PainHitPoints && painSound is { IsPlayingClip: false }) painSound.Play();
         if (hp <= 0f)
         {
             Die();
@@ -51,7 +52,7 @@ public sealed class HulkLogic : Component
     private void Die()
     {
         Log.Info("HulkDead");
-        Prefs.SetInt(ProgressKeys.KilledEnemy, Prefs.GetInt(ProgressKeys.KilledEnemy) + 1);
+        SavedCounter.Add(ProgressKeys.KilledEnemy, 1);
         Find.WithTag(UIScript.CanvasTag)?.GetComponent<UIScript>()?.GiveCash();
         var animator = GetComponent<Animator>();
         if (animator != null) animator.Controller = DieController;

@@ -6,22 +6,25 @@ namespace Game;
 /// <summary>Builds the revive button, the video offer and the "no video" panel of a mission's canvas.</summary>
 public static class RevivePanels
 {
-    public static void Build(SceneObject canvas, UIScript ui)
+    /// <summary>The revive button goes on the <paramref name="hud"/>, the panels on the <paramref name="dialogs"/> canvas.</summary>
+    public static void Build(SceneObject hud, SceneObject dialogs, UIScript ui)
     {
-        ui.healthReviveButton = ReviveButton(canvas, ui);
+        ui.healthReviveButton = ReviveButton(hud, ui);
 
-        var offer = Dialog(canvas, "RVShowVideoPanel", Icon.Heart, Theme.Danger, "YOU'RE BADLY HURT", "Watch a short video to get 150 health back and fight on.");
+        var offer = Dialog(dialogs, "RVShowVideoPanel", Icon.Heart, Theme.Danger, "YOU'RE BADLY HURT", "Watch a short video to get 150 health back and fight on.");
         var watch = UiFactory.Button(offer.Card, "WatchButton", "WATCH VIDEO", new Vector2(0.5f, 1f), new Vector2(-120f, -44f), new Vector2(220f, 62f), Theme.Olive, ui, nameof(UIScript.ShowRV_forRHealth));
         var watchFace = watch.GetComponent<Image>()!;
         watchFace.GradientTo = Theme.OliveDark;
         watchFace.Outline = Theme.Brass;
         var no = UiFactory.Button(offer.Card, "NoThanksButton", "NO THANKS", new Vector2(0.5f, 1f), new Vector2(120f, -44f), new Vector2(200f, 62f), Theme.PanelMid, ui, nameof(UIScript.HideRVPanel));
         no.GetComponent<Image>()!.Outline = Theme.Muted;
+        GameUi.Focus(offer.Root, watch);
         ui.RVShowVideoPanel = offer.Root;
 
-        var info = Dialog(canvas, "RVinformation", Icon.Info, Theme.Steel, "NO VIDEO RIGHT NOW", "There is no video to watch at the moment. Try again in a little while.");
+        var info = Dialog(dialogs, "RVinformation", Icon.Info, Theme.Steel, "NO VIDEO RIGHT NOW", "There is no video to watch at the moment. Try again in a little while.");
         var ok = UiFactory.Button(info.Card, "OkButton", "BACK TO THE FIGHT", new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(300f, 62f), Theme.Olive, ui, nameof(UIScript.HideRVInfoPanel));
         ok.GetComponent<Image>()!.GradientTo = Theme.OliveDark;
+        GameUi.Focus(info.Root, ok);
         ui.RVinformation = info.Root;
 
         ui.SceneObject.AddComponent<LowHealthReviveOffer>().mission = ui;

@@ -80,7 +80,7 @@ public sealed partial class UIScript
         SetNumber(headshots, h);
         SetNumber(headshotsreward, h * HeadshotReward);
         SetNumber(CollectedGarnede, g);
-        Prefs.SetInt(ProgressKeys.Cash, Prefs.GetInt(ProgressKeys.Cash) + (k * KillReward) + (h * HeadshotReward));
+        SavedCounter.Add(ProgressKeys.Cash, (k * KillReward) + (h * HeadshotReward));
         ca = (h * HeadshotReward) + (k * KillReward);
         SetNumber(TotalReward, ca);
         Prefs.SetInt(ProgressKeys.CurrentLevelScore, ca);
@@ -155,7 +155,7 @@ public sealed partial class UIScript
     {
         cashCounter += KillCash;
         howManyCash = KillCash;
-        Prefs.SetInt(ProgressKeys.Cash, Prefs.GetInt(ProgressKeys.Cash) + howManyCash);
+        SavedCounter.Add(ProgressKeys.Cash, howManyCash);
         dollarCheck = false;
         if (dollarImage != null)
         {

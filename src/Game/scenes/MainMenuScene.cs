@@ -77,11 +77,11 @@ public sealed class MainMenuScene : SceneBuilder
 
     private static void Title(SceneObject canvas)
     {
-        var title = UiFactory.Text(canvas, "Title", "EMBER FRONT", FrontUi.TopLeft, new Vector2(84f, 36f), new Vector2(760f, 110f), Theme.TitleSize, Theme.Khaki, TextAlign.Left);
+        var title = UiFactory.Text(canvas, "Title", "EMBER FRONT", FrontUi.TopLeft, new Vector2(84f, 16f), new Vector2(760f, 110f), Theme.TitleSize, Theme.Khaki, TextAlign.Left);
         title.Bold = true;
-        var rule = UiFactory.Panel(canvas, "TitleRule", FrontUi.TopLeft, new Vector2(90f, 146f), new Vector2(420f, 4f), Theme.Brass, ImageShape.Rectangle);
+        var rule = UiFactory.Panel(canvas, "TitleRule", FrontUi.TopLeft, new Vector2(90f, 126f), new Vector2(420f, 4f), Theme.Brass, ImageShape.Rectangle);
         rule.RaycastTarget = false;
-        UiFactory.Text(canvas, "Subtitle", "TWO CAMPAIGNS  ·  1932  ·  1957", FrontUi.TopLeft, new Vector2(90f, 156f), new Vector2(700f, 40f), 26f, Theme.Paper, TextAlign.Left);
+        UiFactory.Text(canvas, "Subtitle", "TWO CAMPAIGNS  ·  1932  ·  1957", FrontUi.TopLeft, new Vector2(90f, 136f), new Vector2(700f, 40f), 26f, Theme.Paper, TextAlign.Left);
     }
 
     private static void PrivacyPanel(SceneObject canvas, PrivacyPolicy privacy)

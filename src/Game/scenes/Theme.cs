@@ -1,4 +1,5 @@
 using Engine;
+using Kits;
 
 namespace Game;
 
@@ -19,6 +20,12 @@ public static class Theme
     public static readonly Color Danger = Color.Hex("#c0392b");
     public static readonly Color Success = Color.Hex("#4caf50");
     public static readonly Color Steel = Color.Hex("#6f7f8c");
+
+    /// <summary>
+    /// The strip along the top of the screen that the main menu's top banner keeps in every later
+    /// scene: nothing a player reads or presses is laid out in it.
+    /// </summary>
+    public static readonly float BannerBand = AdSize.SmartBanner.Height;
 
     public const float TitleSize = 96f;
     public const float HeadingSize = 44f;

@@ -22,7 +22,7 @@ internal static class AdArt
         img.Roundness = 0.12f;
         img.Outline = ad.Accent.WithAlpha(0.9f);
         img.OutlineWidth = 2f;
-        img.RaycastTarget = false;
+        // A banner takes the clicks that land on it, as it is drawn over the game.
         if (size.Y <= 60f) Strip(face, ad, size);
         else Tile(face, ad, size);
         AdBadge(face, new Vector2(4f, 4f));

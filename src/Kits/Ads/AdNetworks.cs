@@ -1,17 +1,19 @@
+using Engine;
+
 namespace Kits;
 
 /// <summary>Both local ad networks together.</summary>
 public static class AdNetworks
 {
-    /// <summary>How both networks behave; read at every load and show.</summary>
-    public static AdSettings Settings { get; set; } = AdSettings.Default;
-
-    /// <summary>Quiet networks with the default settings, as a new run of the game has them.</summary>
-    public static void ResetForNewRun()
+    /// <summary>How both networks behave in the running world; read at every load and show.</summary>
+    public static AdSettings Settings
     {
-        AdWorker.Clear();
-        Settings = AdSettings.Default;
-        PrimaryAdNetwork.Reset();
-        SecondaryAdNetwork.Reset();
+        get => World.Current?.Services.Get<Behaviour>().Settings ?? AdSettings.Default;
+        set => World.Running.Services.Get<Behaviour>().Settings = value;
+    }
+
+    private sealed class Behaviour
+    {
+        public AdSettings Settings = AdSettings.Default;
     }
 }

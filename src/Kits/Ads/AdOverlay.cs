@@ -13,8 +13,6 @@ public sealed class AdOverlay : Component
     public const int BannerSortOrder = 900;
     public const int FullScreenSortOrder = 1000;
 
-    private static AdOverlay? current;
-
     private readonly List<BannerView> views = new();
     private readonly List<SceneObject> faces = new();
     private FullScreenAd? fullScreen;
@@ -24,7 +22,8 @@ public sealed class AdOverlay : Component
     {
         get
         {
-            if (current == null || current.SceneObject.IsDestroyed || current.SceneObject.Scene?.World != Engine.World.Current) current = Create();
+            var current = WorldSlot<AdOverlay>.Value;
+            if (current == null || current.SceneObject.IsDestroyed) WorldSlot<AdOverlay>.Value = current = Create();
             return current;
         }
     }

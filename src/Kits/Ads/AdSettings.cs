@@ -13,6 +13,9 @@ public sealed record AdSettings
 {
     public const string EnvironmentVariable = "EMBERFRONT_ADS";
 
+    /// <summary>Longest load or video the settings accept, in seconds.</summary>
+    public const float MaxSeconds = 3600f;
+
     public AdAvailability Banners { get; init; }
     public AdAvailability Interstitials { get; init; }
     public AdAvailability RewardedVideos { get; init; }
@@ -45,8 +48,9 @@ public sealed record AdSettings
             var key = eq < 0 ? item : item[..eq].Trim().ToLowerInvariant();
             var value = eq < 0 ? "" : item[(eq + 1)..].Trim().ToLowerInvariant();
             var next = Apply(settings, key, value);
-            if (next == null) warn($"{EnvironmentVariable}: \"{item}\" is not understood and was skipped.");
-            else settings = next;
+            if (next != null) settings = next;
+            else if (key is "load" or "video") warn($"{EnvironmentVariable}: \"{item}\" is not a number of seconds from 0 to {MaxSeconds} and was skipped.");
+            else warn($"{EnvironmentVariable}: \"{item}\" is not understood and was skipped.");
         }
         return settings;
     }
@@ -55,7 +59,7 @@ public sealed record AdSettings
     {
         if (key is "load" or "video")
         {
-            if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds < 0f || seconds > 3600f) return null;
+            if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || seconds < 0f || seconds > MaxSeconds) return null;
             return key == "load" ? s with { LoadSeconds = seconds } : s with { VideoSeconds = seconds };
         }
         AdAvailability? mode = value switch

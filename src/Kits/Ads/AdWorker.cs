@@ -1,78 +1,102 @@
+using Engine;
+
 namespace Kits;
 
 /// <summary>
-/// The ad networks' own thread. Like a real network's, it does the loading and raises every
-/// event; items run in the order of their due time, items due together in the order posted.
+/// The ad networks' own thread, one for each world. Like a real network's, it does the loading and
+/// raises every event; items run in the order of their due time, items due together in the order
+/// posted. An event that throws is handed to the main thread as a failure of the step that drains
+/// it: a test fails on it, a player's game logs it.
 /// </summary>
 public static class AdWorker
 {
-    private static readonly object Gate = new();
-    private static readonly List<Item> Items = new();
-    private static long sequence;
-    private static int running;
-    private static Thread? thread;
-
     /// <summary>Items waiting or running; 0 when the networks have nothing left to report.</summary>
-    public static int Pending
-    {
-        get
-        {
-            lock (Gate) return Items.Count + running;
-        }
-    }
+    public static int Pending => Of(World.Running).Pending;
 
-    public static void Post(Action work, float delaySeconds = 0f)
+    public static void Post(Action work, float delaySeconds = 0f) => Of(World.Running).Post(work, delaySeconds);
+
+    private static Worker Of(World world) => world.Services.Get(static w => new Worker(w));
+
+    private sealed class Worker : IDisposable
     {
-        lock (Gate)
+        private readonly object gate = new();
+        private readonly List<Item> items = new();
+        private readonly World world;
+        private long sequence;
+        private int running;
+        private bool stopped;
+        private Thread? thread;
+
+        public Worker(World world) => this.world = world;
+
+        public int Pending
         {
-            var due = DateTime.UtcNow.AddSeconds(Math.Max(0f, delaySeconds));
-            Items.Add(new Item(due, sequence++, work));
-            Items.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
-            if (thread == null)
+            get
             {
-                thread = new Thread(Run) { IsBackground = true, Name = "Ad network" };
-                thread.Start();
+                lock (gate) return items.Count + running;
             }
-            Monitor.PulseAll(Gate);
         }
-    }
 
-    /// <summary>Drops everything not yet run (a new run of the game starts with quiet networks).</summary>
-    public static void Clear()
-    {
-        lock (Gate) Items.Clear();
-    }
-
-    private static void Run()
-    {
-        while (true)
+        public void Post(Action work, float delaySeconds)
         {
-            Action work;
-            lock (Gate)
+            lock (gate)
             {
-                while (Items.Count == 0 || Items[0].Due > DateTime.UtcNow)
+                if (stopped) return;
+                var due = DateTime.UtcNow.AddSeconds(Math.Max(0f, delaySeconds));
+                items.Add(new Item(due, sequence++, work));
+                items.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
+                if (thread == null)
                 {
-                    if (Items.Count == 0)
-                    {
-                        Monitor.Wait(Gate);
-                        continue;
-                    }
-                    var wait = Items[0].Due - DateTime.UtcNow;
-                    if (wait > TimeSpan.Zero) Monitor.Wait(Gate, wait);
+                    thread = new Thread(Run) { IsBackground = true, Name = "Ad network" };
+                    thread.Start();
                 }
-                work = Items[0].Work;
-                Items.RemoveAt(0);
-                running = 1;
+                Monitor.PulseAll(gate);
             }
-            try
+        }
+
+        /// <summary>The world has ended: what is not yet run never runs, and the thread ends.</summary>
+        public void Dispose()
+        {
+            lock (gate)
             {
-                work();
+                stopped = true;
+                items.Clear();
+                Monitor.PulseAll(gate);
             }
-            catch (Exception e)
+        }
+
+        private void Run()
+        {
+            while (true)
             {
-                Console.Error.WriteLine($"Ad network event failed: {e}");
+                Action work;
+                lock (gate)
+                {
+                    while (!stopped && (items.Count == 0 || items[0].Due > DateTime.UtcNow))
+                    {
+                        if (items.Count == 0)
+                        {
+                            Monitor.Wait(gate);
+                            continue;
+                        }
+                        var wait = items[0].Due - DateTime.UtcNow;
+                        if (wait > TimeSpan.Zero) Monitor.Wait(gate, wait);
+                    }
+                    if (stopped) return;
+                    work = items[0].Work;
+                    items.RemoveAt(0);
+                    running = 1;
+                }
+                try
+                {
+                    work();
+                }
+                catch (Exception e)
+                {
+                    world.MainThread.Post(() => throw new InvalidOperationException("An ad network event failed on the network's thread.", e));
+                }
+                lock (gate) running = 0;
             }
-            lock (Gate) running = 0;
         }
     }
 

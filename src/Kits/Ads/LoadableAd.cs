@@ -8,14 +8,17 @@ public abstract class LoadableAd
 {
     private const string NoFillMessage = "No fill: the network has no ad for this request.";
 
-    private readonly List<AdRequest> requests = new();
+    private readonly BoundedHistory<AdRequest> requests = new(PrimaryAdNetwork.LoadsKept);
     private int generation;
     private volatile bool loaded;
 
     public string AdUnitId { get; private set; } = "";
 
-    /// <summary>Every request this ad was loaded with, oldest first.</summary>
+    /// <summary>The last requests this ad was loaded with, oldest first.</summary>
     public IReadOnlyList<AdRequest> Requests => requests;
+
+    /// <summary>Loads of this ad since it was made.</summary>
+    public int RequestCount => requests.Total;
 
     public event EventHandler<EventArgs>? Loaded;
     public event EventHandler<AdFailedEventArgs>? FailedToLoad;

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Kits;
 
 /// <summary>
@@ -7,23 +9,23 @@ namespace Kits;
 /// </summary>
 public static class SecondaryAdNetwork
 {
-    private static volatile bool ready;
-    private static int generation;
+    private static Placement P => World.Running.Services.Get<Placement>();
 
-    public static string? GameId { get; private set; }
-    public static bool TestMode { get; private set; }
-    public static int InitializeCount { get; private set; }
-    public static int ShowCount { get; private set; }
+    public static string? GameId => P.GameId;
+    public static bool TestMode => P.TestMode;
+    public static int InitializeCount => P.InitializeCount;
+    public static int ShowCount => P.ShowCount;
 
     public static void Initialize(string gameId, bool testMode)
     {
-        GameId = gameId;
-        TestMode = testMode;
-        InitializeCount++;
-        if (!ready) LoadPlacement();
+        var p = P;
+        p.GameId = gameId;
+        p.TestMode = testMode;
+        p.InitializeCount++;
+        if (!p.Ready) LoadPlacement(p);
     }
 
-    public static bool IsReady() => GameId != null && ready;
+    public static bool IsReady() => P is { GameId: not null, Ready: true };
 
     /// <summary>Shows the default placement; <paramref name="onResult"/> (optional) hears how it ended.</summary>
     public static void Show(Action<VideoOutcome>? onResult = null)
@@ -34,19 +36,20 @@ public static class SecondaryAdNetwork
             Report(onResult, VideoOutcome.Failed);
             return;
         }
-        ready = false;
-        ShowCount++;
-        AdOverlay.Current.PlayVideo(new Listener(onResult), rewarded: false, AdNetworks.Settings.VideoSeconds);
+        var p = P;
+        p.Ready = false;
+        p.ShowCount++;
+        AdOverlay.Current.PlayVideo(new Listener(p, onResult), rewarded: false, AdNetworks.Settings.VideoSeconds);
     }
 
-    private static void LoadPlacement()
+    private static void LoadPlacement(Placement p)
     {
         var mode = AdNetworks.Settings.Secondary;
-        int load = Interlocked.Increment(ref generation);
+        int load = Interlocked.Increment(ref p.Generation);
         if (mode is AdAvailability.NeverReady or AdAvailability.FailToLoad) return;
         AdWorker.Post(() =>
         {
-            if (load == Volatile.Read(ref generation)) ready = true;
+            if (load == Volatile.Read(ref p.Generation)) p.Ready = true;
         }, AdNetworks.Settings.LoadSeconds);
     }
 
@@ -55,21 +58,27 @@ public static class SecondaryAdNetwork
         if (onResult != null) AdWorker.Post(() => onResult(outcome));
     }
 
-    internal static void Reset()
+    /// <summary>The default placement in one world; its readiness is set on the network's thread.</summary>
+    private sealed class Placement
     {
-        Interlocked.Increment(ref generation);
-        ready = false;
-        GameId = null;
-        TestMode = false;
-        InitializeCount = 0;
-        ShowCount = 0;
+        public volatile bool Ready;
+        public int Generation;
+        public string? GameId;
+        public bool TestMode;
+        public int InitializeCount;
+        public int ShowCount;
     }
 
     private sealed class Listener : IFullScreenAdListener
     {
+        private readonly Placement placement;
         private readonly Action<VideoOutcome>? onResult;
 
-        public Listener(Action<VideoOutcome>? onResult) => this.onResult = onResult;
+        public Listener(Placement placement, Action<VideoOutcome>? onResult)
+        {
+            this.placement = placement;
+            this.onResult = onResult;
+        }
 
         public void Completed()
         {
@@ -78,7 +87,7 @@ public static class SecondaryAdNetwork
         public void Closed(bool completed)
         {
             Report(onResult, completed ? VideoOutcome.Finished : VideoOutcome.Skipped);
-            LoadPlacement();
+            LoadPlacement(placement);
         }
     }
 }

@@ -10,35 +10,84 @@ namespace Kits;
 /// </summary>
 public static class ProgressionAnalytics
 {
-    private static string? filePath;
-    private static bool failing;
+    private static readonly UTF8Encoding NoMark = new(encoderShouldEmitUTF8Identifier: false);
 
-    /// <summary>The file the host chose for this run; null records nothing.</summary>
-    public static string? FilePath => filePath;
+    /// <summary>The file the host chose for the running world; null records nothing.</summary>
+    public static string? FilePath => World.Current?.Services.Get<Target>().FilePath;
 
     /// <summary>Set by the host when it starts the game.</summary>
     public static void UseFile(string? path)
     {
-        filePath = path;
-        failing = false;
+        var target = World.Running.Services.Get<Target>();
+        target.FilePath = path;
+        target.Failing = false;
+    }
+
+    /// <summary>Opens the running world's file for reading its end and appending; tests replace it to cut a write short.</summary>
+    internal static Func<string, Stream> OpenFile
+    {
+        get => World.Running.Services.Get<Target>().OpenFile;
+        set => World.Running.Services.Get<Target>().OpenFile = value;
     }
 
     public static void NewProgressionEvent(ProgressionStatus status, string progression01, string progression02, string progression03, int score)
     {
+        var target = World.Running.Services.Get<Target>();
+        string? filePath = target.FilePath;
         if (filePath == null) return;
         string line = Encode(DateTime.UtcNow, status, progression01, progression02, progression03, score);
         try
         {
             var folder = Path.GetDirectoryName(filePath);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            File.AppendAllText(filePath, line + "\n", Encoding.UTF8);
-            failing = false;
+            Append(target, filePath, line);
+            target.Failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            if (failing) return;
-            failing = true;
+            if (target.Failing) return;
+            target.Failing = true;
             Log.Error($"Analytics: progression events cannot be written to {filePath} ({e.Message}); they are dropped.");
+        }
+    }
+
+    /// <summary>
+    /// Adds one line, without a byte-order mark. A write that fails is cut back off the file, and
+    /// a line left unfinished all the same (a crash, a full disk) is closed before the next one,
+    /// so every event written stands on a line of its own.
+    /// </summary>
+    private static void Append(Target target, string path, string line)
+    {
+        using var stream = target.OpenFile(path);
+        long end = stream.Seek(0, SeekOrigin.End);
+        bool closeTornLine = false;
+        if (end > 0)
+        {
+            stream.Seek(end - 1, SeekOrigin.Begin);
+            closeTornLine = stream.ReadByte() != '\n';
+        }
+        var bytes = NoMark.GetBytes((closeTornLine ? "\n" : "") + line + "\n");
+        try
+        {
+            stream.Write(bytes);
+            stream.Flush();
+        }
+        catch (IOException)
+        {
+            TryCutBack(stream, end);
+            throw;
+        }
+    }
+
+    private static void TryCutBack(Stream stream, long length)
+    {
+        try
+        {
+            stream.SetLength(length);
+        }
+        catch (IOException)
+        {
+            // The next event starts on a new line instead.
         }
     }
 
@@ -58,5 +107,13 @@ public static class ProgressionAnalytics
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>Where one world's events go, and whether its last write failed.</summary>
+    private sealed class Target
+    {
+        public string? FilePath;
+        public bool Failing;
+        public Func<string, Stream> OpenFile = p => new FileStream(p, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
     }
 }

@@ -2,112 +2,186 @@ using Engine;
 
 namespace Kits;
 
-/// <summary>The two music loops: a slow martial march for the menus and a tense drum piece for missions.</summary>
+/// <summary>
+/// The two pieces: a march for the menus in four sections, and a mission piece in three sections
+/// whose stems (calm, tension, fight) the mix brings in as the fight grows. Both are long loops made
+/// on another thread, at a rate that keeps their memory modest.
+/// </summary>
 internal static class Music
 {
+    public const int Rate = 32000;
+
     private static float Note(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
 
-    /// <summary>A march at 76 beats a minute in D minor: a brass melody over horn chords, snare rolls and a bass drum.</summary>
+    /// <summary>A note of a phrase: a pitch, when it starts and how long it lasts, both in beats.</summary>
+    private readonly record struct Step(int Midi, float At, float Beats);
+
+    private readonly record struct Chord(int Root, bool Minor)
+    {
+        public int Third => Root + (Minor ? 3 : 4);
+        public int Fifth => Root + 7;
+    }
+
+    // ---- The menu march: 76 beats a minute in D minor; A, B (in F), A again fuller, and a coda. ----
+
+    private const float MarchBeat = 60f / 76f;
+
+    private static readonly Step[] MarchTheme =
+    [
+        new(62, 0, 3), new(62, 3, 1), new(65, 4, 2), new(69, 6, 2), new(67, 8, 1.5f), new(65, 9.5f, 0.5f), new(64, 10, 1), new(62, 11, 1), new(64, 12, 4),
+        new(65, 16, 1.5f), new(67, 17.5f, 0.5f), new(69, 18, 2), new(70, 20, 1.5f), new(69, 21.5f, 0.5f), new(67, 22, 2),
+        new(69, 24, 1.5f), new(67, 25.5f, 0.5f), new(65, 26, 1), new(64, 27, 1), new(62, 28, 4),
+    ];
+
+    private static readonly Step[] MarchAnswer =
+    [
+        new(72, 0, 3), new(69, 3, 1), new(65, 4, 2), new(69, 6, 2), new(70, 8, 1.5f), new(69, 9.5f, 0.5f), new(67, 10, 1), new(65, 11, 1), new(67, 12, 4),
+        new(69, 16, 1.5f), new(70, 17.5f, 0.5f), new(72, 18, 2), new(74, 20, 1.5f), new(72, 21.5f, 0.5f), new(70, 22, 2),
+        new(69, 24, 1), new(67, 25, 1), new(65, 26, 1), new(64, 27, 1), new(69, 28, 4),
+    ];
+
+    private static readonly Step[] MarchCoda = [new(62, 0, 2), new(57, 2, 2), new(62, 4, 1.5f), new(64, 5.5f, 0.5f), new(65, 6, 2), new(64, 8, 2), new(61, 10, 2), new(62, 12, 4)];
+
+    private static readonly Chord[] MarchA = [new(50, true), new(50, true), new(43, true), new(45, false), new(50, true), new(43, true), new(45, false), new(50, true)];
+    private static readonly Chord[] MarchB = [new(53, false), new(53, false), new(46, false), new(48, false), new(53, false), new(46, false), new(53, false), new(45, false)];
+    private static readonly Chord[] MarchEnd = [new(50, true), new(50, true), new(45, false), new(50, true)];
+
     public static AudioClip Menu()
     {
-        const float beat = 60f / 76f;
-        var b = new SoundBuilder(16 * beat, looping: true);
-
-        // Melody as (midi note, start beat, length in beats); dotted rhythms give it its step.
-        int[,] melody =
+        const int bars = 28;
+        float seconds = bars * 4 * MarchBeat;
+        return new AudioClip(SoundNames.MenuMusic, seconds, Rate, () =>
         {
-            { 62, 0, 3 }, { 62, 3, 1 }, { 65, 4, 2 }, { 69, 6, 2 },
-            { 67, 8, 3 }, { 65, 11, 1 }, { 64, 12, 2 }, { 62, 14, 2 },
-        };
-        for (int i = 0; i < melody.GetLength(0); i++)
-        {
-            float start = melody[i, 1] * beat;
-            float held = (melody[i, 2] * beat) - 0.08f;
-            float f = Note(melody[i, 0]);
-            var env = new Envelope(0.06f, 0.25f, 0.75f, 0.18f);
-            b.Add(new Tone(start, held, f, Waveform.Saw, env, 0.32f) { Brightness = 1700f, VibratoHz = 5f, VibratoDepth = 0.004f });
-            b.Add(new Tone(start, held, f * 1.002f, Waveform.Pulse, env, 0.16f) { Brightness = 1200f });
-        }
-
-        // Horn chords, one a bar: Dm, Bb, Gm, A.
-        int[][] chords = [[50, 53, 57], [46, 50, 53], [43, 50, 55], [45, 49, 52]];
-        for (int bar = 0; bar < 4; bar++)
-        {
-            foreach (var n in chords[bar])
-            {
-                b.Add(new Tone(bar * 4 * beat, (4 * beat) - 0.15f, Note(n), Waveform.Saw, new Envelope(0.25f, 0.6f, 0.6f, 0.3f), 0.13f) { Brightness = 700f });
-            }
-            b.Add(new Tone(bar * 4 * beat, (4 * beat) - 0.2f, Note(chords[bar][0] - 12), Waveform.Triangle, new Envelope(0.05f, 0.5f, 0.7f, 0.2f), 0.3f));
-        }
-
-        // Bass drum on one and three; the snare plays the march figure with a roll into each bar.
-        for (int beatIndex = 0; beatIndex < 16; beatIndex++)
-        {
-            float t = beatIndex * beat;
-            if (beatIndex % 2 == 0)
-            {
-                b.Add(new Tone(t, 0f, 95f, Waveform.Sine, Envelope.Hit(0.09f, 0.002f), 0.9f) { EndFrequency = 45f, GlideTime = 0.12f });
-            }
-            Snare(b, t + (beat * 0.5f), 0.35f, (uint)(200 + beatIndex));
-            if (beatIndex % 4 == 3)
-            {
-                for (int r = 0; r < 6; r++) Snare(b, t + (beat * (0.5f + (r / 12f))), 0.18f + (r * 0.03f), (uint)(300 + (beatIndex * 8) + r));
-            }
-            else Snare(b, t + (beat * 0.75f), 0.22f, (uint)(400 + beatIndex));
-        }
-        return b.Build(SoundNames.MenuMusic, 0.7f);
+            var b = new SoundBuilder(seconds, looping: true, Rate);
+            MarchSection(b, 0, MarchTheme, MarchA, brass: 1f, drums: 0.8f);
+            MarchSection(b, 8, MarchAnswer, MarchB, brass: 0.8f, drums: 0.6f);
+            MarchSection(b, 16, MarchTheme, MarchA, brass: 1.1f, drums: 1f, doubled: true);
+            MarchSection(b, 24, MarchCoda, MarchEnd, brass: 0.9f, drums: 0.7f);
+            return [b.Finish(0.7f)];
+        }) { Role = SoundRole.Music };
     }
 
-    /// <summary>A pulse at 112 beats a minute in E minor: toms, ticking hats, a driving bass and stabs.</summary>
+    private static void MarchSection(SoundBuilder b, int firstBar, Step[] melody, Chord[] chords, float brass, float drums, bool doubled = false)
+    {
+        float t0 = firstBar * 4 * MarchBeat;
+        foreach (var n in melody)
+        {
+            float start = t0 + (n.At * MarchBeat), held = (n.Beats * MarchBeat) - 0.08f;
+            var env = new Envelope(0.05f, 0.25f, 0.75f, 0.18f);
+            b.Add(new Tone(start, held, Note(n.Midi), Waveform.Saw, env, 0.3f * brass) { Brightness = 1800f, VibratoHz = 5f, VibratoDepth = 0.004f });
+            b.Add(new Tone(start, held, Note(n.Midi) * 1.003f, Waveform.Pulse, env, 0.14f * brass) { Brightness = 1200f });
+            if (doubled) b.Add(new Tone(start, held, Note(n.Midi + 12), Waveform.Triangle, env, 0.12f) { VibratoHz = 5.5f, VibratoDepth = 0.005f });
+        }
+        for (int bar = 0; bar < chords.Length; bar++)
+        {
+            var c = chords[bar];
+            float at = t0 + (bar * 4 * MarchBeat);
+            foreach (int n in new[] { c.Root, c.Third, c.Fifth })
+            {
+                b.Add(new Tone(at, (4 * MarchBeat) - 0.15f, Note(n), Waveform.Saw, new Envelope(0.25f, 0.6f, 0.6f, 0.3f), 0.11f) { Brightness = 750f });
+            }
+            b.Add(new Tone(at, (2 * MarchBeat) - 0.1f, Note(c.Root - 12), Waveform.Triangle, new Envelope(0.03f, 0.4f, 0.7f, 0.15f), 0.3f));
+            b.Add(new Tone(at + (2 * MarchBeat), (2 * MarchBeat) - 0.1f, Note(c.Fifth - 12), Waveform.Triangle, new Envelope(0.03f, 0.4f, 0.7f, 0.15f), 0.26f));
+            for (int beat = 0; beat < 4; beat++)
+            {
+                float t = at + (beat * MarchBeat);
+                uint seed = (uint)(((firstBar + bar) * 16) + beat);
+                if (beat % 2 == 0) Kick(b, t, 0.85f * drums);
+                Snare(b, t + (MarchBeat * 0.5f), 0.3f * drums, 200 + seed);
+                if (beat == 3 && bar % 2 == 1)
+                {
+                    for (int r = 0; r < 6; r++) Snare(b, t + (MarchBeat * (0.5f + (r / 12f))), (0.16f + (r * 0.03f)) * drums, 600 + (seed * 8) + (uint)r);
+                }
+                else Snare(b, t + (MarchBeat * 0.75f), 0.2f * drums, 400 + seed);
+            }
+        }
+    }
+
+    // ---- The mission piece: 112 beats a minute in E minor, three sections of eight bars, three stems. ----
+
+    private const float PulseBeat = 60f / 112f;
+
+    private static readonly Chord[][] MissionChords =
+    [
+        [new(40, true), new(40, true), new(36, false), new(38, false), new(40, true), new(40, true), new(36, false), new(35, false)],
+        [new(45, true), new(45, true), new(36, false), new(35, false), new(45, true), new(36, false), new(38, false), new(35, false)],
+        [new(40, true), new(43, false), new(36, false), new(38, false), new(40, true), new(36, false), new(35, false), new(35, false)],
+    ];
+
+    /// <summary>The fight stem's lead for one bar, as steps above the chord's root (in semitones, beats).</summary>
+    private static readonly Step[][] LeadFigures =
+    [
+        [new(12, 0, 1.5f), new(19, 1.5f, 0.5f), new(15, 2, 1), new(12, 3, 1)],
+        [new(19, 0, 0.75f), new(17, 0.75f, 0.25f), new(15, 1, 1), new(12, 2, 1.5f), new(10, 3.5f, 0.5f)],
+        [new(24, 0, 1), new(22, 1, 0.5f), new(19, 1.5f, 0.5f), new(15, 2, 0.5f), new(19, 2.5f, 0.5f), new(22, 3, 1)],
+    ];
+
     public static AudioClip Mission()
     {
-        const float beat = 60f / 112f;
-        const int beats = 32;
-        var b = new SoundBuilder(beats * beat, looping: true);
-
-        int[] roots = [40, 40, 36, 38];
-        for (int sixteenth = 0; sixteenth < beats * 4; sixteenth++)
+        int bars = MissionChords.Sum(s => s.Length);
+        float seconds = bars * 4 * PulseBeat;
+        return new AudioClip(SoundNames.MissionMusic, seconds, Rate, () =>
         {
-            float t = sixteenth * beat / 4f;
-            int bar = sixteenth / 16;
-            int root = roots[bar % 4];
-            int step = sixteenth % 16;
-
-            // The bass drives on every sixteenth, accenting the off-beat pattern.
-            bool accent = step is 0 or 3 or 6 or 10 or 12;
-            b.Add(new Tone(t, (beat / 4f) * 0.7f, Note(root), Waveform.Saw, new Envelope(0.004f, 0.05f, 0.4f, 0.03f), accent ? 0.34f : 0.18f) { Brightness = accent ? 900f : 500f });
-
-            if (step % 2 == 0)
+            var calm = new SoundBuilder(seconds, looping: true, Rate);
+            var tension = new SoundBuilder(seconds, looping: true, Rate);
+            var fight = new SoundBuilder(seconds, looping: true, Rate);
+            int bar = 0;
+            for (int section = 0; section < MissionChords.Length; section++)
             {
-                b.Add(new NoiseBurst(t, 0f, Envelope.Hit(step % 4 == 2 ? 0.03f : 0.012f, 0.001f), 0.16f) { HighPass = 6000f, Seed = (uint)(500 + sixteenth) });
+                foreach (var chord in MissionChords[section])
+                {
+                    MissionBar(calm, tension, fight, bar * 4 * PulseBeat, chord, section, bar);
+                    bar++;
+                }
             }
-            if (step is 0 or 6 or 8 or 11)
-            {
-                float f = step == 11 ? 140f : 90f;
-                b.Add(new Tone(t, 0f, f, Waveform.Sine, Envelope.Hit(0.12f, 0.002f), 0.85f) { EndFrequency = f * 0.5f, GlideTime = 0.15f });
-            }
-            if (step is 4 or 12)
-            {
-                b.Add(new NoiseBurst(t, 0f, Envelope.Hit(0.06f, 0.001f), 0.5f) { LowPass = 4500f, HighPass = 700f, Seed = (uint)(900 + sixteenth) });
-                b.Add(new Tone(t, 0f, 210f, Waveform.Triangle, Envelope.Hit(0.04f), 0.3f) { EndFrequency = 160f });
-            }
-        }
-
-        // High string stabs every other bar, and a rising tension note over the last two.
-        int[] stabs = [64, 67, 71];
-        for (int bar = 1; bar < 8; bar += 2)
-        {
-            foreach (var n in stabs)
-            {
-                b.Add(new Tone((bar * 4 + 2.5f) * beat, beat * 0.4f, Note(n + (bar == 7 ? 1 : 0)), Waveform.Saw, new Envelope(0.01f, 0.15f, 0.3f, 0.2f), 0.12f) { Brightness = 2600f });
-            }
-        }
-        b.Add(new Tone(24 * beat, (8 * beat) - 0.2f, Note(76), Waveform.Saw, new Envelope(1.5f, 0.5f, 0.8f, 0.3f), 0.1f)
-        {
-            EndFrequency = Note(77), Brightness = 2000f, VibratoHz = 6f, VibratoDepth = 0.006f,
-        });
-        return b.Build(SoundNames.MissionMusic, 0.7f);
+            return SoundBuilder.FinishTogether([calm, tension, fight], 0.7f);
+        }) { Role = SoundRole.Music };
     }
+
+    private static void MissionBar(SoundBuilder calm, SoundBuilder tension, SoundBuilder fight, float at, Chord c, int section, int bar)
+    {
+        float barLength = 4 * PulseBeat;
+        // Calm: a dark pad, a bass note a beat and a ticking hat.
+        foreach (int n in new[] { c.Root + 12, c.Third + 12, c.Fifth + 12 })
+        {
+            calm.Add(new Tone(at, barLength - 0.1f, Note(n), Waveform.Saw, new Envelope(0.4f, 0.8f, 0.7f, 0.4f), 0.07f) { Brightness = 600f, VibratoHz = 0.3f, VibratoDepth = 0.003f });
+        }
+        for (int beat = 0; beat < 4; beat++)
+        {
+            float t = at + (beat * PulseBeat);
+            calm.Add(new Tone(t, PulseBeat * 0.6f, Note(c.Root), Waveform.Triangle, new Envelope(0.01f, 0.2f, 0.5f, 0.1f), 0.3f));
+            calm.Add(new NoiseBurst(t + (PulseBeat * 0.5f), 0f, Envelope.Hit(0.015f, 0.001f), 0.08f) { HighPass = 6500f, Seed = (uint)(500 + (bar * 8) + beat) });
+        }
+
+        // Tension: the driving sixteenths of the bass, toms and a snare on two and four.
+        for (int sixteenth = 0; sixteenth < 16; sixteenth++)
+        {
+            float t = at + (sixteenth * PulseBeat / 4f);
+            bool accent = sixteenth is 0 or 3 or 6 or 10 or 12;
+            tension.Add(new Tone(t, (PulseBeat / 4f) * 0.7f, Note(c.Root), Waveform.Saw, new Envelope(0.004f, 0.05f, 0.4f, 0.03f), accent ? 0.3f : 0.16f) { Brightness = accent ? 900f : 500f });
+            if (sixteenth is 0 or 6 or 8 or 11) Kick(tension, t, 0.8f, sixteenth == 11 ? 140f : 90f);
+            if (sixteenth is 4 or 12) Snare(tension, t, 0.45f, (uint)(900 + (bar * 16) + sixteenth));
+            if (sixteenth % 2 == 1) tension.Add(new NoiseBurst(t, 0f, Envelope.Hit(0.02f, 0.001f), 0.1f) { HighPass = 7000f, Seed = (uint)(1300 + (bar * 16) + sixteenth) });
+        }
+
+        // Fight: the lead over the chord, stabs on the off-beat and a crash at each section's start.
+        foreach (var n in LeadFigures[section])
+        {
+            float start = at + (n.At * PulseBeat), held = (n.Beats * PulseBeat) - 0.04f;
+            int midi = c.Root + 12 + n.Midi;
+            var env = new Envelope(0.02f, 0.15f, 0.7f, 0.1f);
+            fight.Add(new Tone(start, held, Note(midi), Waveform.Pulse, env, 0.16f) { Brightness = 2600f, VibratoHz = 5.5f, VibratoDepth = 0.005f });
+            fight.Add(new Tone(start, held, Note(midi) * 0.997f, Waveform.Saw, env, 0.12f) { Brightness = 2000f });
+        }
+        foreach (int n in new[] { c.Root + 24, c.Third + 24, c.Fifth + 24 })
+        {
+            fight.Add(new Tone(at + (2.5f * PulseBeat), PulseBeat * 0.3f, Note(n), Waveform.Saw, new Envelope(0.01f, 0.12f, 0.3f, 0.15f), 0.07f) { Brightness = 3000f });
+        }
+        if (bar % 8 == 0) fight.Add(new NoiseBurst(at, 0f, Envelope.Hit(0.5f, 0.002f), 0.35f) { HighPass = 3000f, LowPass = 11000f, Seed = (uint)(2000 + bar) });
+    }
+
+    private static void Kick(SoundBuilder b, float t, float gain, float hz = 95f) =>
+        b.Add(new Tone(t, 0f, hz, Waveform.Sine, Envelope.Hit(0.1f, 0.002f), gain) { EndFrequency = hz * 0.5f, GlideTime = 0.13f });
 
     private static void Snare(SoundBuilder b, float t, float gain, uint seed)
     {

@@ -3,52 +3,95 @@ using Engine;
 namespace Kits;
 
 /// <summary>
-/// Every sound of the game, made by code the first time any is asked for and kept from then on.
-/// The same clip object comes back on every call, so the host loads each only once.
+/// Every sound of the game, made by code and kept from then on. The first call starts making all of
+/// them on another thread and waits only for the one it asks for, so the game's first frame waits
+/// for no more than that; the music is made on its own thread, and a voice waits for it, not the game.
+/// The same clip object comes back on every call; a sound heard often comes in several takes
+/// (<see cref="AudioClip.Variants"/>) that the mix picks from at each play.
 /// </summary>
 public static class SoundBank
 {
-    private static readonly Lazy<Dictionary<string, AudioClip>> Clips = new(Make, LazyThreadSafetyMode.ExecutionAndPublication);
+    /// <summary>Takes of each sound heard many times a minute.</summary>
+    public const int Takes = 4;
 
-    public static IReadOnlyDictionary<string, AudioClip> All => Clips.Value;
+    private static readonly Lazy<Dictionary<string, Lazy<AudioClip>>> Bank = new(StartMaking, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Every sound, each waited for until it is made.</summary>
+    public static IReadOnlyDictionary<string, AudioClip> All => Bank.Value.ToDictionary(p => p.Key, p => p.Value.Value);
 
     /// <summary>The clip named <paramref name="name"/> (see <see cref="SoundNames"/>); an unknown name is an error.</summary>
     public static AudioClip Get(string name) =>
-        Clips.Value.TryGetValue(name, out var clip) ? clip : throw new KeyNotFoundException($"There is no sound named \"{name}\".");
+        Bank.Value.TryGetValue(name, out var clip) ? clip.Value : throw new KeyNotFoundException($"There is no sound named \"{name}\".");
 
     /// <summary>The shot of weapon <paramref name="weaponIndex"/> (0 pistol to 4 shotgun).</summary>
     public static AudioClip Shot(int weaponIndex) => Get(SoundNames.Shots[Math.Clamp(weaponIndex, 0, SoundNames.Shots.Length - 1)]);
 
-    private static Dictionary<string, AudioClip> Make()
+    /// <summary>The reload of weapon <paramref name="weaponIndex"/>, as long as its reload.</summary>
+    public static AudioClip Reload(int weaponIndex) => Get(SoundNames.Reloads[Math.Clamp(weaponIndex, 0, SoundNames.Reloads.Length - 1)]);
+
+    public static AudioClip Footstep(Ground ground) => Get(SoundNames.Footsteps[Math.Clamp((int)ground, 0, SoundNames.Footsteps.Length - 1)]);
+
+    public static AudioClip Impact(Ground ground) => Get(SoundNames.Impacts[(int)ground]);
+
+    private static Dictionary<string, Lazy<AudioClip>> StartMaking()
     {
-        var list = new[]
+        var recipes = Recipes();
+        Task.Run(() =>
         {
-            WeaponSounds.Gunshot(SoundNames.PistolShot, body: 0.09f, crack: 3800f, thump: 150f, tail: 0.35f, seed: 11),
-            WeaponSounds.Gunshot(SoundNames.M4Shot, body: 0.07f, crack: 5200f, thump: 120f, tail: 0.45f, seed: 12),
-            WeaponSounds.Gunshot(SoundNames.Mp5Shot, body: 0.05f, crack: 4400f, thump: 170f, tail: 0.3f, seed: 13),
-            WeaponSounds.Gunshot(SoundNames.Ak47Shot, body: 0.1f, crack: 3000f, thump: 95f, tail: 0.55f, seed: 14),
-            WeaponSounds.Gunshot(SoundNames.ShotgunShot, body: 0.18f, crack: 2200f, thump: 70f, tail: 0.75f, seed: 15),
-            WeaponSounds.Reload(),
-            WeaponSounds.EmptyClick(),
-            WeaponSounds.GrenadeThrow(),
-            WeaponSounds.Explosion(),
-            WorldSounds.Footstep(SoundNames.Footstep, lowPass: 900f, seed: 21),
-            WorldSounds.Footstep(SoundNames.FootstepSnow, lowPass: 2600f, seed: 22),
-            WorldSounds.Voice(SoundNames.Pain, pitch: 190f, length: 0.38f, seed: 31),
-            WorldSounds.Voice(SoundNames.Grunt, pitch: 120f, length: 0.22f, seed: 32),
-            WorldSounds.HeadShot(),
-            WorldSounds.Pickup(),
-            WorldSounds.UiClick(),
-            WorldSounds.TypeTick(),
-            WorldSounds.HelicopterRotor(),
-            WorldSounds.WarningBeep(),
-            WorldSounds.BombTick(),
-            WorldSounds.BombDefused(),
-            Music.Menu(),
-            Music.Mission(),
-        };
-        var clips = new Dictionary<string, AudioClip>(list.Length);
-        foreach (var clip in list) clips.Add(clip.Name, clip);
+            foreach (var recipe in recipes.Values) _ = recipe.Value;
+        });
+        return recipes;
+    }
+
+    private static Dictionary<string, Lazy<AudioClip>> Recipes()
+    {
+        var clips = new Dictionary<string, Lazy<AudioClip>>();
+        void Add(string name, Func<AudioClip> make) => clips.Add(name, new Lazy<AudioClip>(make, LazyThreadSafetyMode.ExecutionAndPublication));
+        void AddTakes(string name, int count, Func<int, AudioClip> take) => Add(name, () =>
+        {
+            var takes = new AudioClip[count];
+            for (int i = 0; i < count; i++) takes[i] = take(i);
+            return takes[0].WithVariants(takes);
+        });
+
+        var guns = WeaponSounds.Guns;
+        WeaponInfo[] infos = [WeaponCatalog.Pistol, WeaponCatalog.M4, WeaponCatalog.Mp5, WeaponCatalog.Ak47, WeaponCatalog.Shotgun];
+        for (int w = 0; w < SoundNames.Shots.Length; w++)
+        {
+            int weapon = w;
+            string shot = SoundNames.Shots[w], reload = SoundNames.Reloads[w];
+            AddTakes(shot, Takes, t => guns[weapon].Build(shot, t, 11u + ((uint)weapon * 100u), SoundRole.PlayerGun));
+            Add(reload, () => WeaponSounds.Reload(reload, infos[weapon].ReloadTime, weapon));
+        }
+        AddTakes(SoundNames.EnemyRifleShot, Takes, t => guns[5].Build(SoundNames.EnemyRifleShot, t, 611u, SoundRole.EnemyShots));
+        Add(SoundNames.EmptyClick, WeaponSounds.EmptyClick);
+        Add(SoundNames.GrenadeThrow, WeaponSounds.GrenadeThrow);
+        AddTakes(SoundNames.Explosion, 2, WeaponSounds.Explosion);
+        AddTakes(SoundNames.BulletWhizz, 3, WeaponSounds.Whizz);
+        AddTakes(SoundNames.ShellCasing, 3, WeaponSounds.Casing);
+        for (int g = 0; g < SoundNames.Footsteps.Length; g++)
+        {
+            var ground = (Ground)g;
+            string name = SoundNames.Footsteps[g];
+            AddTakes(name, Takes, t => WorldSounds.Footstep(name, ground, t));
+        }
+        foreach (var ground in new[] { Ground.Mud, Ground.Snow, Ground.Wood, Ground.Stone, Ground.Metal, Ground.Flesh })
+        {
+            string name = SoundNames.Impacts[(int)ground];
+            AddTakes(name, 3, t => WorldSounds.Impact(name, ground, t));
+        }
+        AddTakes(SoundNames.Pain, 3, t => WorldSounds.Voice(SoundNames.Pain, pitch: 180f + (t * 18f), length: 0.34f + (t * 0.05f), seed: 31u + (uint)t));
+        AddTakes(SoundNames.Grunt, 3, t => WorldSounds.Voice(SoundNames.Grunt, pitch: 115f + (t * 12f), length: 0.2f + (t * 0.03f), seed: 35u + (uint)t));
+        Add(SoundNames.HeadShot, WorldSounds.HeadShot);
+        Add(SoundNames.Pickup, WorldSounds.Pickup);
+        Add(SoundNames.UiClick, WorldSounds.UiClick);
+        Add(SoundNames.TypeTick, WorldSounds.TypeTick);
+        Add(SoundNames.HelicopterRotor, WorldSounds.HelicopterRotor);
+        Add(SoundNames.WarningBeep, WorldSounds.WarningBeep);
+        Add(SoundNames.BombTick, WorldSounds.BombTick);
+        Add(SoundNames.BombDefused, WorldSounds.BombDefused);
+        Add(SoundNames.MenuMusic, Music.Menu);
+        Add(SoundNames.MissionMusic, Music.Mission);
         return clips;
     }
 }

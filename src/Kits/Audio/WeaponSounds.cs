@@ -2,49 +2,107 @@ using Engine;
 
 namespace Kits;
 
-/// <summary>Recipes for the guns, the reload and the grenade.</summary>
+/// <summary>Recipes for the guns, their reloads, casings and bullets, and the grenade.</summary>
 internal static class WeaponSounds
 {
-    /// <summary>A shot: a bright crack, a low thump of the charge and a rumbling tail off the surroundings.</summary>
-    public static AudioClip Gunshot(string name, float body, float crack, float thump, float tail, uint seed) =>
-        new SoundBuilder(tail + 0.25f)
-            .Add(new NoiseBurst(0f, 0f, Envelope.Hit(body * 0.25f, 0.0005f), 1.6f) { LowPass = crack, HighPass = 600f, Seed = seed })
-            .Add(new NoiseBurst(0f, 0f, Envelope.Hit(body, 0.001f), 1.4f) { LowPass = crack * 0.5f, LowPassEnd = 300f, Seed = seed + 100 })
-            .Add(new Tone(0f, 0f, thump * 1.8f, Waveform.Sine, Envelope.Hit(body * 0.9f, 0.001f), 1.1f) { EndFrequency = thump * 0.6f })
-            .Add(new NoiseBurst(0.02f, 0f, Envelope.Hit(tail / 4f, 0.01f), 0.35f) { LowPass = 700f, LowPassEnd = 200f, Seed = seed + 200 })
-            .Echo(0.11f, 0.22f)
-            .Build(name);
+    /// <summary>Each gun by weapon index (pistol, M4, MP5, AK47, shotgun), then the soldiers' rifle.</summary>
+    public static readonly GunRecipe[] Guns =
+    [
+        // Pistol: a short, snappy crack, a light body and the slide racking back.
+        new(CrackHz: 7000f, CrackDecay: 0.0016f, BodyHz: 190f, BodyDecay: 0.022f, BodyNoiseHz: 2400f, TailDecay: 0.07f, TailHz: 1600f, SlapDelay: 0.075f, MechanismAt: 0.028f, MechanismHz: 2900f, MechanismGain: 0.32f, Peak: 0.9f),
+        // M4: a bright, tight crack with a clipped body and the buffer spring ringing.
+        new(9500f, 0.0012f, 140f, 0.028f, 3200f, 0.1f, 2200f, 0.09f, 0.022f, 3600f, 0.22f, 0.9f),
+        // MP5: softer and duller, a quick pop with a light bolt clack.
+        new(5200f, 0.0018f, 230f, 0.016f, 2000f, 0.06f, 1300f, 0.06f, 0.018f, 2400f, 0.26f, 0.85f),
+        // AK47: a heavier, lower crack, a big body and the bolt slamming home.
+        new(6200f, 0.0022f, 105f, 0.04f, 1800f, 0.13f, 1400f, 0.11f, 0.034f, 1700f, 0.3f, 0.95f),
+        // Shotgun: a broad, deep blast with a long tail, no action until the pump.
+        new(4200f, 0.0032f, 75f, 0.07f, 1400f, 0.2f, 1100f, 0.14f, 0f, 0f, 0f, 0.95f),
+        // The soldiers' rifle: a long barrel's sharp crack and a rolling tail, made to be heard from afar.
+        new(8000f, 0.0025f, 120f, 0.035f, 2600f, 0.18f, 1900f, 0.16f, 0f, 0f, 0f, 0.95f),
+    ];
 
-    public static AudioClip Reload() =>
-        new SoundBuilder(0.9f)
-            .Add(new NoiseBurst(0.02f, 0f, Envelope.Hit(0.012f), 0.8f) { HighPass = 1800f, Seed = 41 })
-            .Add(new Tone(0.02f, 0f, 1900f, Waveform.Square, Envelope.Hit(0.01f), 0.25f))
-            .Add(new NoiseBurst(0.18f, 0.12f, Envelope.Held(0.02f, 0.05f), 0.18f) { LowPass = 3000f, HighPass = 800f, Seed = 42 })
-            .Add(new NoiseBurst(0.52f, 0f, Envelope.Hit(0.018f), 1f) { LowPass = 5000f, HighPass = 900f, Seed = 43 })
-            .Add(new Tone(0.52f, 0f, 820f, Waveform.Triangle, Envelope.Hit(0.03f), 0.4f) { EndFrequency = 600f })
-            .Add(new NoiseBurst(0.68f, 0f, Envelope.Hit(0.02f), 0.9f) { HighPass = 1400f, Seed = 44 })
-            .Build(SoundNames.Reload);
+    /// <summary>A reload that lasts <paramref name="seconds"/>, the gun's reload time: magazine out, magazine in, bolt or slide.</summary>
+    public static AudioClip Reload(string name, float seconds, int weapon)
+    {
+        var b = new SoundBuilder(seconds + 0.1f);
+        uint s = 40u + ((uint)weapon * 10u);
+        if (weapon == 4)
+        {
+            // Shells pushed in one by one, then the pump.
+            float step = (seconds - 0.45f) / 5f;
+            for (int i = 0; i < 5; i++) Click(b, 0.1f + (i * step), 1400f + (i * 40f), 0.7f, s + (uint)i, plastic: true);
+            Click(b, seconds - 0.3f, 900f, 1f, s + 6);
+            Click(b, seconds - 0.15f, 1200f, 1f, s + 7);
+            return b.Build(name, 0.5f, SoundRole.PlayerGun);
+        }
+        float heavy = weapon is 3 ? 0.75f : 1f;
+        Click(b, seconds * 0.12f, 2100f * heavy, 0.8f, s);
+        b.Add(new NoiseBurst(seconds * 0.2f, seconds * 0.15f, Envelope.Held(0.02f, 0.05f), 0.12f) { LowPass = 3000f, HighPass = 800f, Seed = s + 1 });
+        Click(b, seconds * 0.55f, 1300f * heavy, 1f, s + 2);
+        Click(b, seconds * 0.58f, 2600f * heavy, 0.5f, s + 3);
+        Click(b, seconds * 0.82f, 1700f * heavy, 0.9f, s + 4);
+        Click(b, seconds * 0.87f, 1100f * heavy, 1f, s + 5);
+        return b.Build(name, 0.5f, SoundRole.PlayerGun);
+    }
+
+    private static void Click(SoundBuilder b, float at, float hz, float gain, uint seed, bool plastic = false)
+    {
+        b.Add(new NoiseBurst(at, 0f, Envelope.Hit(plastic ? 0.008f : 0.004f, 0.0003f), gain) { HighPass = plastic ? 700f : 1800f, LowPass = plastic ? 4000f : 9000f, Seed = seed });
+        b.Add(new Tone(at, 0f, hz, Waveform.Triangle, Envelope.Hit(plastic ? 0.012f : 0.02f, 0.0003f), gain * 0.35f) { EndFrequency = hz * 0.85f });
+    }
 
     public static AudioClip EmptyClick() =>
         new SoundBuilder(0.12f)
             .Add(new NoiseBurst(0f, 0f, Envelope.Hit(0.006f, 0.0005f), 1f) { HighPass = 2500f, Seed = 51 })
             .Add(new Tone(0f, 0f, 2600f, Waveform.Triangle, Envelope.Hit(0.012f, 0.0005f), 0.4f) { EndFrequency = 2200f })
-            .Build(SoundNames.EmptyClick, 0.6f);
+            .Build(SoundNames.EmptyClick, 0.45f, SoundRole.PlayerGun);
 
     public static AudioClip GrenadeThrow() =>
         new SoundBuilder(0.6f)
             .Add(new NoiseBurst(0f, 0f, Envelope.Hit(0.01f), 0.7f) { HighPass = 3000f, Seed = 61 })
             .Add(new Tone(0f, 0f, 3200f, Waveform.Sine, Envelope.Hit(0.05f), 0.25f))
             .Add(new NoiseBurst(0.08f, 0.25f, new Envelope(0.12f, 0.1f, 0.6f, 0.15f), 0.6f) { LowPass = 600f, LowPassEnd = 2400f, HighPass = 300f, Seed = 62 })
-            .Build(SoundNames.GrenadeThrow, 0.7f);
+            .Build(SoundNames.GrenadeThrow, 0.5f, SoundRole.PlayerGun);
 
-    public static AudioClip Explosion() =>
-        new SoundBuilder(2.4f)
-            .Add(new NoiseBurst(0f, 0f, Envelope.Hit(0.05f, 0.001f), 1.5f) { LowPass = 6000f, LowPassEnd = 1500f, Seed = 71 })
-            .Add(new NoiseBurst(0f, 0f, Envelope.Hit(0.38f, 0.004f), 2.2f) { LowPass = 1400f, LowPassEnd = 120f, Seed = 72, Grain = 2 })
-            .Add(new Tone(0f, 0f, 110f, Waveform.Sine, Envelope.Hit(0.28f, 0.002f), 1.6f) { EndFrequency = 32f })
-            .Add(new NoiseBurst(0.15f, 0f, Envelope.Hit(0.3f, 0.05f), 0.5f) { LowPass = 300f, Seed = 73 })
-            .Add(new NoiseBurst(0.3f, 0f, Envelope.Hit(0.1f, 0.01f), 0.25f) { HighPass = 2500f, Seed = 74, Grain = 3 })
-            .Echo(0.23f, 0.3f)
-            .Build(SoundNames.Explosion, 0.95f);
+    public static AudioClip Explosion(int take)
+    {
+        uint s = 70u + ((uint)take * 10u);
+        return new SoundBuilder(2.6f)
+            .Add(new NoiseBurst(0f, 0f, Envelope.Hit(0.03f, 0f), 2.2f) { LowPass = 7000f, LowPassEnd = 1500f, Seed = s + 1 })
+            .Add(new NoiseBurst(0f, 0f, Envelope.Hit(0.38f + (take * 0.05f), 0.004f), 2.2f) { LowPass = 1400f, LowPassEnd = 120f, Seed = s + 2, Grain = 2 })
+            .Add(new Tone(0f, 0f, 110f - (take * 12f), Waveform.Sine, Envelope.Hit(0.28f, 0.002f), 1.6f) { EndFrequency = 32f })
+            .Add(new NoiseBurst(0.15f, 0f, Envelope.Hit(0.3f, 0.05f), 0.5f) { LowPass = 300f, Seed = s + 3 })
+            .Add(new NoiseBurst(0.3f + (take * 0.1f), 0f, Envelope.Hit(0.12f, 0.01f), 0.3f) { HighPass = 2500f, Seed = s + 4, Grain = 3 })
+            .Echo(0.23f + (take * 0.06f), 0.3f)
+            .Build(SoundNames.Explosion, 0.95f, SoundRole.Impacts);
+    }
+
+    /// <summary>A bullet passing close: the snap of its shock wave, then the tearing hiss rising and falling as it goes by.</summary>
+    public static AudioClip Whizz(int take)
+    {
+        uint s = 160u + ((uint)take * 10u);
+        float f = 1f + (take * 0.12f);
+        return new SoundBuilder(0.3f)
+            .Add(new NoiseBurst(0f, 0f, new Envelope(0f, 0.0012f, 0f, 0f), 1.2f) { HighPass = 2500f, Seed = s })
+            .Add(new NoiseBurst(0.004f, 0.05f, new Envelope(0.04f, 0.02f, 0.6f, 0.08f), 0.7f) { LowPass = 2500f * f, LowPassEnd = 7000f * f, HighPass = 900f, Seed = s + 1 })
+            .Add(new Tone(0.004f, 0.04f, 2600f * f, Waveform.Sine, new Envelope(0.03f, 0.02f, 0.5f, 0.06f), 0.15f) { EndFrequency = 1500f * f })
+            .Build(SoundNames.BulletWhizz, 0.6f, SoundRole.Impacts);
+    }
+
+    /// <summary>A spent case falling and bouncing: three ever quieter rings of thin brass.</summary>
+    public static AudioClip Casing(int take)
+    {
+        var b = new SoundBuilder(0.4f);
+        float hz = 4200f + (take * 380f);
+        float[] at = [0f, 0.09f + (take * 0.01f), 0.15f + (take * 0.015f)];
+        for (int i = 0; i < at.Length; i++)
+        {
+            float g = 1f / (1 + (i * 1.5f));
+            b.Add(new Tone(at[i], 0f, hz * (1f + (i * 0.03f)), Waveform.Sine, Envelope.Hit(0.035f, 0.0002f), g));
+            b.Add(new Tone(at[i], 0f, hz * 2.76f, Waveform.Sine, Envelope.Hit(0.015f, 0.0002f), g * 0.4f));
+            b.Add(new NoiseBurst(at[i], 0f, Envelope.Hit(0.002f, 0f), g * 0.5f) { HighPass = 4000f, Seed = 180u + (uint)(take * 5) + (uint)i });
+        }
+        return b.Build(SoundNames.ShellCasing, 0.35f, SoundRole.Impacts);
+    }
 }

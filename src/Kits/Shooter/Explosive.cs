@@ -33,7 +33,7 @@ public sealed class Explosive : Component, IHitReceiver
         Detonated = true;
         var at = Transform.Position;
         KitEffects.Blast(at);
-        SoundAt.Play(KitSounds.Explosion, at, 1f, 1f);
+        SoundAt.Play(KitSounds.Explosion, at, 1f, 1f, 1f, minDistance: 15f);
         NpcBrain.HearNoise(at, radius * 8f);
         if (hideOnDetonate) Hide();
         HurtSoldiersAndThings(at);

@@ -6,10 +6,9 @@ namespace Kits;
 public static class KitSounds
 {
     /// <summary>The soldiers' rifle.</summary>
-    public static AudioClip Rifle => SoundBank.Get(SoundNames.Ak47Shot);
+    public static AudioClip Rifle => SoundBank.Get(SoundNames.EnemyRifleShot);
     public static AudioClip Explosion => SoundBank.Get(SoundNames.Explosion);
     public static AudioClip Empty => SoundBank.Get(SoundNames.EmptyClick);
-    public static AudioClip Reload => SoundBank.Get(SoundNames.Reload);
     public static AudioClip Pickup => SoundBank.Get(SoundNames.Pickup);
     public static AudioClip Hurt => SoundBank.Get(SoundNames.Pain);
 }

@@ -4,19 +4,45 @@ using Engine;
 namespace Kits;
 
 /// <summary>
-/// A soldier's shots at the player: bursts with pauses, each shot hitting by chance (less at
-/// range and against a moving target). A hit damages the player's status and is reported to the
-/// mission controller on the object tagged "Canvas".
+/// A soldier's shots at the player: bursts with pauses, each shot hitting by chance. The chance
+/// falls with distance to nothing at <see cref="ClearSight"/>, the farthest a player sees a soldier
+/// clearly on a 720p screen; it falls against a player on the move, a crouching one, and one whose
+/// body is behind cover; a player wholly behind cover cannot be hit. A hit damages the player's
+/// status and is reported to the mission controller on the object tagged "Canvas".
 /// </summary>
 public sealed class NpcAttack : Component
 {
+    /// <summary>
+    /// Metres at which a standing soldier is still about thirty pixels tall in a 720-line view at
+    /// the player's field of view: beyond it nobody is hit.
+    /// </summary>
+    public const float ClearSight = 30f;
+
+    /// <summary>Within this distance a shot has its full chance.</summary>
+    public const float PointBlank = 6f;
+
+    /// <summary>Share of the chance kept at the edge of clear sight.</summary>
+    public const float FarShare = 0.2f;
+
+    /// <summary>Share kept against a player running flat out, crouching, or showing only the head.</summary>
+    public const float RunningShare = 0.45f;
+    public const float CrouchShare = 0.7f;
+    public const float CoverShare = 0.3f;
+
+    /// <summary>The player's speed, metres a second, that counts as flat out.</summary>
+    public const float FullSpeed = 6f;
+
+    private static readonly Vector3 Chest = new(0f, 1.2f, 0f);
+    private static readonly Vector3 Head = new(0f, 1.55f, 0f);
+    private static readonly Vector3 CrouchedHead = new(0f, 1.0f, 0f);
+
     public float damage = 8f;
     public float hitChance = 0.35f;
     public float fireInterval = 0.13f;
     public int burstMin = 3;
     public int burstMax = 6;
     public float burstPause = 1.3f;
-    public float range = 40f;
+    public float range = ClearSight;
     public Transform? muzzle;
 
     private Light? flash;
@@ -68,12 +94,9 @@ public sealed class NpcAttack : Component
         sparks?.Emit();
         voice?.PlayOneShot(KitSounds.Rifle);
         var from = muzzle?.Position ?? Transform.Position + new Vector3(0f, 1.4f, 0f);
-        var aim = target!.Transform.Position + new Vector3(0f, 1.2f, 0f);
+        var aim = target!.Transform.Position + Chest;
         float dist = Vector3.Distance(from, aim);
-        float chance = hitChance * Math.Clamp(1.25f - (dist / MathF.Max(range, 1f)), 0.15f, 1f);
-        var mover = target.GetComponent<CharacterMover>();
-        if (mover != null && mover.Velocity.LengthSquared() > 20f) chance *= 0.6f;
-        if (KitRandom.Value() < chance)
+        if (KitRandom.Value() < HitChance(from))
         {
             target.ApplyDamage(damage);
             Mission()?.SetEnemyDisplayIndicator(this);
@@ -82,6 +105,44 @@ public sealed class NpcAttack : Component
         // A miss kicks up dirt near the player.
         var miss = aim + new Vector3(KitRandom.Range(-1.5f, 1.5f), -1.2f, KitRandom.Range(-1.5f, 1.5f));
         if (Physics.Raycast(from, miss - from, dist + 3f, out var hit, KitLayers.SightMask & ~(1 << KitLayers.Player))) KitEffects.Dust(hit.Point, hit.Normal);
+    }
+
+    /// <summary>The chance that a shot fired now from <paramref name="from"/> hits the target.</summary>
+    public float HitChance(Vector3 from)
+    {
+        if (target == null) return 0f;
+        var feet = target.Transform.Position;
+        float dist = Vector3.Distance(from, feet + Chest);
+        float reach = MathF.Min(range, ClearSight);
+        if (dist > reach) return 0f;
+        float far = Math.Clamp((dist - PointBlank) / MathF.Max(1f, reach - PointBlank), 0f, 1f);
+        float chance = hitChance * MathX.Lerp(1f, FarShare, far);
+
+        var mover = target.GetComponent<CharacterMover>();
+        bool crouched = false;
+        if (mover != null)
+        {
+            var v = mover.Velocity;
+            float speed = MathF.Sqrt((v.X * v.X) + (v.Z * v.Z));
+            chance *= MathX.Lerp(1f, RunningShare, Math.Clamp(speed / FullSpeed, 0f, 1f));
+            crouched = mover.Height < 1.5f;
+            if (crouched) chance *= CrouchShare;
+        }
+
+        bool body = Clear(from, feet + (crouched ? CrouchedHead * 0.7f : Chest));
+        bool head = Clear(from, feet + (crouched ? CrouchedHead : Head));
+        if (!body && !head) return 0f;
+        if (!body) chance *= CoverShare;
+        return chance;
+    }
+
+    /// <summary>Whether nothing of the level stands between the muzzle and that point of the player.</summary>
+    private bool Clear(Vector3 from, Vector3 to)
+    {
+        var d = to - from;
+        float len = d.Length();
+        if (!Physics.Raycast(from, d, len, out var hit, KitLayers.SightMask)) return true;
+        return hit.Transform.Root == target!.Transform.Root || hit.Distance > len - 0.3f;
     }
 
     private IMissionController? Mission()

@@ -194,7 +194,7 @@ public sealed class PlayerWeaponManager : Component
         if (currentWeapon == GrenadeSlot || slot.inMagazine >= info.MagazineSize || reloadLeft > 0f) return;
         if (slot.ammo <= 0 && !info.InfiniteReserve) return;
         reloadLeft = info.ReloadTime;
-        voice?.PlayOneShot(KitSounds.Reload);
+        voice?.PlayOneShot(SoundBank.Reload(currentWeapon));
     }
 
     private void FinishReload()

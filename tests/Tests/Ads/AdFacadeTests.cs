@@ -75,7 +75,7 @@ public class AdFacadeTests
         var view = ads.Banner(slot)!;
         Assert.Equal(position, view.Position);
         Assert.Equal(new AdSize(width, height, fullWidth), view.Size);
-        int loads = PrimaryAdNetwork.LoadsMade.Count;
+        int loads = PrimaryAdNetwork.LoadCount;
 
         // Called by name, as the scenes' buttons call them.
         MethodCache.Call(ads, show);
@@ -88,7 +88,7 @@ public class AdFacadeTests
         MethodCache.Call(ads, show);
         g.Host.Step();
         Assert.True(AdOverlay.Current.IsDrawn(view));
-        Assert.Equal(loads, PrimaryAdNetwork.LoadsMade.Count);
+        Assert.Equal(loads, PrimaryAdNetwork.LoadCount);
     }
 
     [Fact]
@@ -163,12 +163,12 @@ public class AdFacadeTests
         using var g = AdTest.Start(SceneNames.Splash, AdTest.Instant(AdAvailability.FailToLoad));
         Assert.Equal(16, g.Log.Count("HandleFailedToReceiveAd event received with message: No fill: the network has no ad for this request."));
         Assert.True(g.Log.Contains("HandleInterstitialFailedToLoad event received with message: No fill: the network has no ad for this request."));
-        int loads = PrimaryAdNetwork.LoadsMade.Count;
+        int loads = PrimaryAdNetwork.LoadCount;
         g.Host.RunSeconds(3.1f);
         AdTest.Settle(g);
         Assert.Equal(SceneNames.MainMenu, g.Host.SceneName);
         // No retry: a failed banner is not asked for again and a failed interstitial waits for its next offer.
-        Assert.Equal(loads, PrimaryAdNetwork.LoadsMade.Count);
+        Assert.Equal(loads, PrimaryAdNetwork.LoadCount);
         PelmarAds.Ads!.AdsShow();
         PelmarAds.Ads.AdsShow();
         AdTest.Settle(g);

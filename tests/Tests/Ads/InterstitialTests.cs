@@ -20,19 +20,19 @@ public class InterstitialTests
         bool interstitialReady = interstitials == AdAvailability.Ready;
 
         var first = ads.interstitial;
-        int loads = PrimaryAdNetwork.LoadsMade.Count;
+        int loads = PrimaryAdNetwork.LoadCount;
         ads.AdsShow();
         Assert.Equal(secondaryReady ? 1 : 0, SecondaryAdNetwork.ShowCount);
         Assert.Equal(1, PelmarAds.PauseOrCompleteAd);
         Assert.Same(first, ads.interstitial);
-        Assert.Equal(loads, PrimaryAdNetwork.LoadsMade.Count);
+        Assert.Equal(loads, PrimaryAdNetwork.LoadCount);
         if (secondaryReady) AdTest.CloseAd(g);
 
         ads.AdsShow();
         Assert.Equal(interstitialReady ? 1 : 0, first!.ShowCount);
         Assert.Equal(interstitialReady ? 0 : 1, g.Log.Count(PelmarAds.NotReadyLine));
         Assert.NotSame(first, ads.interstitial);
-        Assert.Equal(loads + 1, PrimaryAdNetwork.LoadsMade.Count);
+        Assert.Equal(loads + 1, PrimaryAdNetwork.LoadCount);
         Assert.Same(ads.interstitial, PrimaryAdNetwork.LoadsMade[^1].Ad);
         Assert.Equal(0, PelmarAds.PauseOrCompleteAd);
         Assert.Equal(interstitialReady, AdTest.FullScreen.IsOpen && !AdTest.FullScreen.IsVideo);
@@ -42,7 +42,7 @@ public class InterstitialTests
         ads.AdsShow();
         Assert.Equal(secondaryReady ? 2 : 0, SecondaryAdNetwork.ShowCount);
         Assert.Equal(1, PelmarAds.PauseOrCompleteAd);
-        Assert.Equal(loads + 1, PrimaryAdNetwork.LoadsMade.Count);
+        Assert.Equal(loads + 1, PrimaryAdNetwork.LoadCount);
     }
 
     [Fact]

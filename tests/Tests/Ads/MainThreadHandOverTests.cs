@@ -42,4 +42,18 @@ public class MainThreadHandOverTests
         Assert.NotEqual(main, raisedOn);
         Assert.Equal(main, handledOn);
     }
+
+    [Fact]
+    public void An_ad_event_that_throws_on_the_network_thread_fails_the_test_at_the_next_frame()
+    {
+        using var g = GameHarness.Create();
+        AdNetworks.Settings = AdTest.Instant();
+        g.Host.Start(SceneNames.MainMenu);
+        AdTest.Settle(g);
+        var ad = new InterstitialAd("probe");
+        ad.Loaded += (_, _) => throw new InvalidOperationException("handler broke");
+        ad.Load(PelmarAds.BuildRequest());
+        var e = Assert.Throws<InvalidOperationException>(() => AdTest.Settle(g));
+        Assert.Equal("handler broke", e.InnerException?.Message);
+    }
 }

@@ -112,9 +112,9 @@ public class RewardedVideoTests
         using var g = AdTest.Start(SceneNames.GunSelection, AdTest.Instant());
         AdTest.Store();
         var video = PrimaryAdNetwork.RewardedVideo;
-        int loads = video.Requests.Count;
+        int loads = video.RequestCount;
         RewardVideo.instance!.ShowAd();
-        Assert.Equal(loads + 1, video.Requests.Count);
+        Assert.Equal(loads + 1, video.RequestCount);
         Assert.Equal("ember-front-rewarded-01", RewardVideo.instance.adUnitId);
         Assert.Same(RewardVideo.instance.request, video.Requests[^1]);
         Assert.True(AdTest.FullScreen.IsOpen);

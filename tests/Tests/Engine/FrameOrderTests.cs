@@ -4,8 +4,6 @@ namespace Tests.EngineContract;
 
 public class FrameOrderTests
 {
-    public FrameOrderTests() => Probe.Journal.Clear();
-
     [Fact]
     public void Creation_steps_of_a_scene_all_run_before_any_scene_start_step()
     {

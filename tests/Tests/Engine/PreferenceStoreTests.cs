@@ -39,6 +39,7 @@ public sealed class PreferenceStoreTests : IDisposable
         s.Tick(0.1);
         Assert.False(File.Exists(FilePath));
         s.Tick(0.7);
+        s.WaitForSave();
         Assert.True(File.Exists(FilePath));
         var again = Open();
         Assert.Equal(100, again.GetInt("Gold"));
@@ -60,30 +61,6 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(s.IsDirty);
     }
 
-    [Theory]
-    [InlineData("{ this is not json")]
-    [InlineData("[1, 2, 3]")]
-    [InlineData("{\"ints\": {\"Cash\": \"lots\"}}")]
-    [InlineData("")]
-    public void A_damaged_file_is_kept_aside_with_one_error_line_and_the_game_starts_on_defaults(string content)
-    {
-        Directory.CreateDirectory(dir);
-        File.WriteAllText(FilePath, content);
-        var s = Open();
-        Assert.Equal(0, s.GetInt("Cash"));
-        var errors = log.Lines.Where(l => l.Level == LogLevel.Error).ToList();
-        Assert.Single(errors);
-        Assert.Contains(FilePath, errors[0].Text, StringComparison.Ordinal);
-        Assert.False(File.Exists(FilePath));
-        var aside = Directory.GetFiles(dir, "progress.json.damaged-*");
-        Assert.Single(aside);
-        Assert.Equal(content, File.ReadAllText(aside[0]));
-
-        s.SetInt("Cash", 10);
-        Assert.True(s.Flush());
-        Assert.Equal(10, Open().GetInt("Cash"));
-    }
-
     [Fact]
     public void A_save_cut_short_leaves_the_old_file_whole()
     {
@@ -99,50 +76,116 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_temporary_file_left_by_a_crash_is_not_mistaken_for_progress()
+    public void Temporary_files_left_by_a_crash_are_not_mistaken_for_progress_and_are_cleared()
     {
         var s = Open();
         s.SetInt("LockLevels1932", 4);
         s.Flush();
         File.WriteAllText(FilePath + ".tmp", "{\"ints\":{\"LockLevels1932\":");
+        File.WriteAllText(FilePath + ".0f3a.tmp", "{\"ints\":{\"LockLevels1932\":");
         var again = Open();
         Assert.Equal(4, again.GetInt("LockLevels1932"));
         Assert.Empty(log.Lines);
+        Assert.Equal(new[] { FilePath }, Directory.GetFiles(dir));
     }
 
-    private sealed class BreakingStream : Stream
+    [Fact]
+    public void A_folder_in_the_way_of_the_old_temporary_name_stops_no_save()
     {
-        private readonly Stream inner;
-        private int left;
-
-        public BreakingStream(Stream inner, int breakAfter)
+        Directory.CreateDirectory(FilePath + ".tmp");
+        var s = Open();
+        for (int i = 1; i <= 3; i++)
         {
-            this.inner = inner;
-            left = breakAfter;
+            s.SetInt("Cash", i * 100);
+            Assert.True(s.Flush());
+            Assert.Equal(i * 100, Open().GetInt("Cash"));
         }
+        Assert.Null(s.WriteProblem);
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+        Assert.True(Directory.Exists(FilePath + ".tmp"));
+    }
 
-        public override bool CanRead => false;
-        public override bool CanSeek => false;
-        public override bool CanWrite => true;
-        public override long Length => inner.Length;
-        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
-        public override void Flush() => inner.Flush();
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-        public override void SetLength(long value) => throw new NotSupportedException();
+    [Fact]
+    public void A_file_from_a_newer_version_keeps_its_version_and_the_fields_this_one_does_not_know()
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(FilePath, """
+            { "version": 99, "medals": { "Bronze": [1, 2], "Silver": null }, "ints": { "Cash": 40, "Stars": 3 }, "texts": { "tutorial": "Mouse" }, "cloud": "on" }
+            """);
+        var s = Open();
+        Assert.Null(s.LoadReport);
+        s.SetInt("Cash", 90);
+        Assert.True(s.Flush());
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(FilePath));
+        var root = saved.RootElement;
+        Assert.Equal(99, root.GetProperty("version").GetInt32());
+        Assert.Equal("""{"Bronze":[1,2],"Silver":null}""", System.Text.Json.JsonSerializer.Serialize(root.GetProperty("medals")));
+        Assert.Equal("on", root.GetProperty("cloud").GetString());
+        Assert.Equal(90, root.GetProperty("ints").GetProperty("Cash").GetInt32());
+        Assert.Equal(3, root.GetProperty("ints").GetProperty("Stars").GetInt32());
+        Assert.Equal("Mouse", root.GetProperty("texts").GetProperty("tutorial").GetString());
+    }
 
-        public override void Write(byte[] buffer, int offset, int count)
+    [Fact]
+    public void A_saved_file_that_is_a_link_is_written_through_the_link()
+    {
+        var elsewhere = Path.Combine(dir, "synced", "progress.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(elsewhere)!);
+        File.WriteAllText(elsewhere, """{"ints":{"Gold":5}}""");
+        File.CreateSymbolicLink(FilePath, elsewhere);
+        var s = Open();
+        Assert.Equal(5, s.GetInt("Gold"));
+        s.SetInt("Gold", 77);
+        Assert.True(s.Flush());
+        Assert.NotNull(new FileInfo(FilePath).LinkTarget);
+        Assert.Equal(77, Open().GetInt("Gold"));
+        Assert.Contains("\"Gold\": 77", File.ReadAllText(elsewhere), StringComparison.Ordinal);
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(elsewhere)!));
+    }
+
+    [Fact]
+    public void Frames_go_on_while_the_disk_holds_a_save_back()
+    {
+        var s = Open();
+        using var disk = new ManualResetEventSlim(false);
+        s.OpenForWrite = p =>
         {
-            int n = Math.Min(count, left);
-            inner.Write(buffer, offset, n);
-            left -= n;
-            if (n < count) throw new IOException("No space left on device");
-        }
+            disk.Wait();
+            return new FileStream(p, FileMode.CreateNew);
+        };
+        s.SetInt("Cash", 10);
+        for (int frame = 0; frame < 120; frame++) s.Tick(frame / 60.0);
+        s.SetInt("Cash", 20);
+        for (int frame = 120; frame < 240; frame++) s.Tick(frame / 60.0);
+        Assert.Equal(0, s.DiskWrites);
+        disk.Set();
+        Assert.True(s.Flush());
+        Assert.Equal(20, Open().GetInt("Cash"));
+    }
 
-        protected override void Dispose(bool disposing)
+    [Fact]
+    public void A_failing_disk_is_reported_once_and_the_report_clears_when_a_save_succeeds()
+    {
+        var s = Open();
+        var open = s.OpenForWrite;
+        s.OpenForWrite = p => new BreakingStream(new FileStream(p, FileMode.CreateNew), breakAfter: 0);
+        s.SetInt("Cash", 10);
+        for (int frame = 0; frame < 300; frame++)
         {
-            if (disposing) inner.Dispose();
-            base.Dispose(disposing);
+            s.Tick(frame / 60.0);
+            s.WaitForSave();
         }
+        Assert.Equal("No space left on device", s.WriteProblem);
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
+        Assert.True(s.IsDirty);
+        s.OpenForWrite = open;
+        for (int frame = 300; frame < 360; frame++)
+        {
+            s.Tick(frame / 60.0);
+            s.WaitForSave();
+        }
+        Assert.Null(s.WriteProblem);
+        Assert.Equal(10, Open().GetInt("Cash"));
+        Assert.Single(Directory.GetFiles(dir));
     }
 }

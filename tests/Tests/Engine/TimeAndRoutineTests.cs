@@ -4,8 +4,6 @@ namespace Tests.EngineContract;
 
 public class TimeAndRoutineTests
 {
-    public TimeAndRoutineTests() => Probe.Journal.Clear();
-
     private static (TestWorld, Probe) World()
     {
         Probe? p = null;

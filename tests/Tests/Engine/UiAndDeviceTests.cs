@@ -5,8 +5,6 @@ namespace Tests.EngineContract;
 
 public class UiAndDeviceTests
 {
-    public UiAndDeviceTests() => Probe.Journal.Clear();
-
     private static (TestWorld W, Probe P, Button A, Button B) Menu()
     {
         var w = new TestWorld();
@@ -30,7 +28,8 @@ public class UiAndDeviceTests
 
         var cover = UiFactory.FillPanel(Find.ByName("Canvas")!, "Dialog", Color.Black.WithAlpha(0.5f));
         Probe.Journal.Clear();
-        w.Host.Click(a.SceneObject);
+        Assert.Null(w.World.Ui.PointToPress(a));
+        w.Host.ClickAt(a.SceneObject.GetComponent<UiRect>()!.ScreenRect.Center);
         Assert.DoesNotContain(Probe.Journal, j => j.StartsWith("menu.ping", StringComparison.Ordinal));
 
         cover.SceneObject.SetActive(false);

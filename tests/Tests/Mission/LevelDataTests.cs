@@ -124,20 +124,20 @@ public partial class LevelDataTests
         return length + Vector3.Distance(at, data.Success);
     }
 
-    /// <summary>Every soldier of the level: the kit's, the guards and the patrols.</summary>
-    private static int Soldiers(LevelData data) => data.Count("enemy") + data.Count("guard") + data.Count("patrol");
+    private static int Soldiers(LevelData data) => data.Count("enemy");
 
     [Theory]
-    [MemberData(nameof(CampaignLevels))]
-    public void Every_guard_has_a_stop_point_and_every_patrol_a_route(string campaign, int level)
+    [MemberData(nameof(AllLevels))]
+    public void Every_soldier_of_a_level_is_one_that_counts_and_every_route_it_walks_exists(string campaign, int level)
     {
         var data = LevelFiles.Load(campaign, level);
-        Assert.Equal(data.Count("guard"), data.Count("stoppoint"));
-        Assert.True(data.Count("guard") >= 1, "a guard holds a post in every level");
-        foreach (var patrol in data.All("patrol"))
+        // The game's own guards and patrols do not count as kills, so no level places them.
+        Assert.Equal(0, data.Count("guard") + data.Count("patrol") + data.Count("stoppoint"));
+        foreach (var soldier in data.All("enemy"))
         {
-            var route = data.All("waypoint").FindAll(w => w.Word(0) == patrol.Word(0));
-            Assert.True(route.Count >= 2, $"patrol at line {patrol.Line} has a route");
+            string route = soldier.Option("route");
+            if (route.Length == 0) continue;
+            Assert.True(data.All("waypoint").FindAll(w => w.Word(0) == route).Count >= 2, $"the soldier at line {soldier.Line} walks a route of two points or more");
         }
     }
 

@@ -79,7 +79,6 @@ public class MissionSetUpTests
         g.Host.Click("BtnOk");
         Assert.True(ui.Levels!.Transform.GetChild(2).SceneObject.ActiveSelf);
         Assert.False(ui.Levels.Transform.GetChild(1).SceneObject.ActiveSelf);
-        // The kill target counts the kit's soldiers; the guards and patrols are not among them.
         Assert.Equal(LevelFiles.Load("1932", 2).Count("enemy"), ui.noOfEnemiesToBeKilled);
         Assert.True(ui.startTime);
         Assert.True(g.Log.Contains("OK"));

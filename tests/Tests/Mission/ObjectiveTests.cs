@@ -19,8 +19,9 @@ public class ObjectiveTests
         Missions.Play(g);
         g.Host.RunSeconds(2.5f);
         Assert.False(EndPoint(ui).ActiveSelf);
-        foreach (var s in Soldiers()) s.SceneObject.Tag = SceneObject.Untagged;
-        // The guards and patrols are still about.
+        var soldiers = Soldiers();
+        for (int i = 1; i < soldiers.Length; i++) soldiers[i].SceneObject.Tag = SceneObject.Untagged;
+        // One soldier is still about.
         g.Host.RunSeconds(1.1f);
         Assert.False(EndPoint(ui).ActiveSelf);
         foreach (var s in Find.AllWithTag(LevelBuilder.EnemyTag)) s.Tag = SceneObject.Untagged;
@@ -51,7 +52,7 @@ public class ObjectiveTests
     }
 
     [Fact]
-    public void A_hurt_enemy_cries_every_frame_and_a_dead_one_counts_once_pays_and_goes()
+    public void A_hurt_enemy_cries_once_at_a_time_and_a_dead_one_counts_once_pays_and_goes()
     {
         using var g = Missions.Start("1932", 1);
         var ui = Missions.Controller;
@@ -65,7 +66,10 @@ public class ObjectiveTests
         int before = cry.PlayCount;
         damage.hitPoints = 40f;
         g.Host.Step(3);
-        Assert.Equal(before + 3, cry.PlayCount);
+        Assert.Equal(before + 1, cry.PlayCount);
+        Assert.True(cry.IsPlayingClip);
+        g.Host.RunSeconds(cry.Clip!.Length + 0.1f);
+        Assert.Equal(before + 2, cry.PlayCount);
         damage.hitPoints = 0f;
         g.Host.Step();
         g.Host.Step();
@@ -184,8 +188,9 @@ public class ObjectiveTests
     public void The_training_trigger_marks_the_tutorial_as_passed()
     {
         using var g = Missions.Start("1932", 0, p => p.SetString("tutorial", ""));
-        Missions.Play(g);
+        g.Host.Click("BtnOk");
         g.Host.Click("OkControls");
+        g.Host.Click("SkipButton");
         var trigger = Find.OfType<tutorial>()!;
         trigger.OnTriggerLeft(Missions.PlayerCollider());
         Assert.True(g.Log.Contains("ExitPlauyer"));

@@ -76,4 +76,43 @@ public class ProgressionEventTests
         Assert.True(g.Log.Contains("Prog:: Complete:Current Level is  1"));
         Assert.True(Missions.Controller.dia_success!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_file_starts_without_a_byte_order_mark()
+    {
+        using var g = Missions.Start("1932", 0);
+        Assert.Equal((byte)'{', File.ReadAllBytes(g.AnalyticsPath)[0]);
+    }
+
+    [Fact]
+    public void After_a_write_cut_short_by_a_full_disk_every_line_in_the_file_parses()
+    {
+        using var g = Missions.Start("1932", 3);
+        var open = ProgressionAnalytics.OpenFile;
+        try
+        {
+            ProgressionAnalytics.OpenFile = p => new BreakingStream(open(p), breakAfter: 40);
+            Missions.Controller.Dia_Failed();
+        }
+        finally
+        {
+            ProgressionAnalytics.OpenFile = open;
+        }
+        Missions.Controller.Dia_Success();
+        var events = Events(g);
+        Assert.Equal(new[] { "Start", "Complete" }, events.Select(e => e.GetProperty("status").GetString()));
+        Assert.Single(g.Log.Lines, l => l.Text.StartsWith("Analytics:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_line_left_unfinished_by_a_crash_does_not_swallow_the_next_event()
+    {
+        using var g = Missions.Start("1957", 2);
+        File.AppendAllText(g.AnalyticsPath, "{\"time\":\"2026-");
+        Missions.Controller.Dia_Failed();
+        var lines = File.ReadAllLines(g.AnalyticsPath);
+        Assert.Equal(3, lines.Length);
+        Assert.Equal("{\"time\":\"2026-", lines[1]);
+        Assert.Equal("Fail", JsonDocument.Parse(lines[2]).RootElement.GetProperty("status").GetString());
+    }
 }

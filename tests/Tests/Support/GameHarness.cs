@@ -5,7 +5,7 @@ namespace Tests;
 
 /// <summary>
 /// The real game in the headless host, on a fresh profile in a temporary folder, as a new
-/// process would start it: the game's static slots are empty.
+/// process would start it: a world of its own, whose static slots are empty.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
@@ -15,7 +15,6 @@ public sealed class GameHarness : IDisposable
     private GameHarness(string profile, Action<PreferenceStore>? seed)
     {
         Profile = profile;
-        ResetStaticSlots();
         var device = new RecordingDevice();
         Host = new HeadlessHost(GameSetup.Options(PrefsPath, Path.Combine(profile, "data", "game.log"), AnalyticsPath, device, logToConsole: false, rethrow: true));
         seed?.Invoke(Host.Prefs);
@@ -38,11 +37,25 @@ public sealed class GameHarness : IDisposable
         return h;
     }
 
-    public static GameHarness Create(Action<PreferenceStore>? seed = null)
+    public static GameHarness Create(Action<PreferenceStore>? seed = null) => new(NewProfile(), seed);
+
+    /// <summary>Starts the game at a scene on a profile whose config folder (where the saved progress lives) is laid out first.</summary>
+    public static GameHarness StartOn(string scene, Action<string> layOutConfigFolder)
+    {
+        var profile = NewProfile();
+        var config = Path.Combine(profile, "config");
+        Directory.CreateDirectory(config);
+        layOutConfigFolder(config);
+        var h = new GameHarness(profile, null);
+        h.Host.Start(scene);
+        return h;
+    }
+
+    private static string NewProfile()
     {
         var profile = Path.Combine(Path.GetTempPath(), "emberfront-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(profile);
-        return new GameHarness(profile, seed);
+        return profile;
     }
 
     /// <summary>
@@ -76,7 +89,4 @@ public sealed class GameHarness : IDisposable
         {
         }
     }
-
-    /// <summary>Quiet ad networks with their default settings, as a new process has them.</summary>
-    public static void ResetStaticSlots() => Kits.AdNetworks.ResetForNewRun();
 }

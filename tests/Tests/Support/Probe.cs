@@ -3,10 +3,11 @@ using Engine;
 
 namespace Tests;
 
-/// <summary>A component that writes down when each of its steps runs.</summary>
+/// <summary>A component that writes down when each of its steps runs, in its world's journal.</summary>
 public sealed class Probe : Component
 {
-    public static readonly List<string> Journal = new();
+    /// <summary>What the probes of the running world wrote down; every world starts an empty one.</summary>
+    public static List<string> Journal => World.Running.Services.Get<Entries>();
 
     public string Id = "";
 
@@ -42,5 +43,9 @@ public sealed class Probe : Component
     {
         yield return Wait.EndOfFrame;
         Note("end-of-frame");
+    }
+
+    private sealed class Entries : List<string>
+    {
     }
 }

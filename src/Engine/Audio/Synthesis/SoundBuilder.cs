@@ -6,7 +6,7 @@ namespace Engine;
 /// </summary>
 public sealed class SoundBuilder
 {
-    public const int DefaultSampleRate = 22050;
+    public const int DefaultSampleRate = 48000;
     private readonly float[] buffer;
 
     public SoundBuilder(float seconds, bool looping = false, int sampleRate = DefaultSampleRate)
@@ -38,7 +38,7 @@ public sealed class SoundBuilder
             if (tone.VibratoDepth > 0f) f *= 1f + (tone.VibratoDepth * MathF.Sin(2f * MathF.PI * tone.VibratoHz * t));
             phase += f * dt;
             float env = tone.Envelope.Level(t, tone.Held);
-            float s = Oscillator.Sample(tone.Wave, phase);
+            float s = Oscillator.Sample(tone.Wave, phase, f * dt);
             if (tone.Brightness > 0f) s = filter.LowPass(s, filterCoef * (0.25f + (0.75f * env)));
             Mix(start + i, s * env * tone.Gain);
         }
@@ -58,6 +58,7 @@ public sealed class SoundBuilder
         float highCoef = burst.HighPass > 0f ? OnePoleFilter.Coefficient(burst.HighPass, SampleRate) : 0f;
         float dt = 1f / SampleRate;
         float held = 0f;
+        float c = 1f;
         for (int i = 0; i < count; i++)
         {
             float t = i * dt;
@@ -65,8 +66,8 @@ public sealed class SoundBuilder
             float s = held;
             if (burst.LowPass > 0f)
             {
-                float cutoff = burst.LowPass + ((lowEnd - burst.LowPass) * (i / (float)count));
-                float c = OnePoleFilter.Coefficient(cutoff, SampleRate);
+                // The sweep moves slowly next to the sample rate: a new cutoff every few samples is enough.
+                if ((i & 15) == 0) c = OnePoleFilter.Coefficient(burst.LowPass + ((lowEnd - burst.LowPass) * (i / (float)count)), SampleRate);
                 s = low2.LowPass(low.LowPass(s, c), c) * 1.6f;
             }
             if (highCoef > 0f) s = high.HighPass(s, highCoef);
@@ -84,16 +85,21 @@ public sealed class SoundBuilder
         return this;
     }
 
-    /// <summary>Finishes the mix: softly limits peaks into -1..1 and scales the loudest to <paramref name="peak"/>.</summary>
-    public AudioClip Build(string name, float peak = 0.9f)
+    /// <summary>
+    /// Finishes the mix as a clip for <paramref name="role"/>: scales it so the loudest sample stands at
+    /// <paramref name="peak"/>, without squashing anything, so a shot keeps its crack above its body.
+    /// </summary>
+    public AudioClip Build(string name, float peak = 0.9f, SoundRole role = SoundRole.Ambience) =>
+        new(name, Finish(peak), SampleRate) { Role = role };
+
+    /// <summary>The finished samples, scaled as <see cref="Build"/> does.</summary>
+    public float[] Finish(float peak = 0.9f)
     {
         float max = 0f;
         for (int i = 0; i < buffer.Length; i++)
         {
-            float s = MathF.Tanh(buffer[i]);
-            if (float.IsNaN(s)) s = 0f;
-            buffer[i] = s;
-            max = MathF.Max(max, MathF.Abs(s));
+            if (!float.IsFinite(buffer[i])) buffer[i] = 0f;
+            max = MathF.Max(max, MathF.Abs(buffer[i]));
         }
         if (max > 1e-6f)
         {
@@ -101,7 +107,33 @@ public sealed class SoundBuilder
             for (int i = 0; i < buffer.Length; i++) buffer[i] *= k;
         }
         if (!Looping) FadeTail();
-        return new AudioClip(name, buffer, SampleRate);
+        return buffer;
+    }
+
+    /// <summary>
+    /// Finishes stems of one piece together: one scale for all, so the loudest moment of all of them
+    /// played at once stands at <paramref name="peak"/> and the stems keep their balance.
+    /// </summary>
+    public static float[][] FinishTogether(SoundBuilder[] stems, float peak)
+    {
+        int n = stems.Min(s => s.buffer.Length);
+        float max = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            float sum = 0f;
+            foreach (var s in stems) sum += float.IsFinite(s.buffer[i]) ? s.buffer[i] : 0f;
+            max = MathF.Max(max, MathF.Abs(sum));
+        }
+        float k = max > 1e-6f ? peak / max : 1f;
+        var finished = new float[stems.Length][];
+        for (int j = 0; j < stems.Length; j++)
+        {
+            var b = stems[j].buffer;
+            for (int i = 0; i < b.Length; i++) b[i] = float.IsFinite(b[i]) ? b[i] * k : 0f;
+            if (!stems[j].Looping) stems[j].FadeTail();
+            finished[j] = b;
+        }
+        return finished;
     }
 
     private void FadeTail()

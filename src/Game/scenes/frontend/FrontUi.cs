@@ -18,7 +18,10 @@ public static class FrontUi
 
     private static readonly Color Shadow = Color.Hex("#00000088");
 
-    /// <summary>The screen's canvas with a shaded backdrop and a faint ruined skyline along the bottom.</summary>
+    /// <summary>
+    /// The screen's canvas with a shaded backdrop; returns the part of it below the banner band,
+    /// where the screen lays out what the player reads and presses.
+    /// </summary>
     public static SceneObject Screen(string name, Color top, Color bottom, bool opaque = true)
     {
         var canvas = UiFactory.Canvas(name);
@@ -28,8 +31,19 @@ public static class FrontUi
             bg.GradientTo = bottom;
             bg.RaycastTarget = false;
         }
-        return canvas;
+        return BelowBanner(canvas);
     }
+
+    /// <summary>An element that fills <paramref name="parent"/> less the banner band at the top.</summary>
+    public static SceneObject BelowBanner(SceneObject parent)
+    {
+        var area = UiFactory.Fill(parent, "BelowBanner");
+        area.GetComponent<UiRect>()!.Stretch(top: Theme.BannerBand);
+        return area;
+    }
+
+    /// <summary>The whole screen behind <paramref name="area"/>: where dimmers and loading panels go.</summary>
+    private static SceneObject WholeScreen(SceneObject area) => area.Transform.Root.SceneObject;
 
     /// <summary>Broken walls and chimneys against the sky, drawn dark along the bottom edge.</summary>
     public static void Skyline(SceneObject canvas, Color color)
@@ -73,7 +87,8 @@ public static class FrontUi
     /// <summary>A full-width strip across the top with the screen's title.</summary>
     public static Image TopBar(SceneObject canvas, string title)
     {
-        var bar = UiFactory.Panel(canvas, "TopBar", Top, Vector2.Zero, new Vector2(4000f, 86f), Color.Hex("#0e100dee"), ImageShape.Rectangle);
+        // The strip reaches up under the banner band; its title and buttons lie below it.
+        var bar = UiFactory.Panel(canvas, "TopBar", Top, new Vector2(0f, -Theme.BannerBand), new Vector2(4000f, 86f + Theme.BannerBand), Color.Hex("#0e100dee"), ImageShape.Rectangle);
         bar.GradientTo = Color.Hex("#1c2116ee");
         var rule = UiFactory.Panel(bar.SceneObject, "Rule", Bottom, Vector2.Zero, new Vector2(4000f, 3f), Theme.BrassDark, ImageShape.Rectangle);
         rule.RaycastTarget = false;
@@ -125,17 +140,17 @@ public static class FrontUi
     public static SceneObject Root(Image face) => face.SceneObject.Transform.Parent!.SceneObject;
 
     /// <summary>The object to show or hide for a dialog made by <see cref="Dialog"/>: its dimmer.</summary>
-    public static SceneObject DialogOf(Image card) => Root(card).Transform.Parent!.SceneObject;
+    public static SceneObject DialogOf(Image card) => Root(card).Transform.Parent!.Parent!.SceneObject;
 
     public static Button IconButton(SceneObject parent, string name, Icon icon, Vector2 anchor, Vector2 position, float size,
         ButtonStyle style, Component? target = null, string? method = null, object? argument = null) =>
         Button(parent, name, "", icon, anchor, position, new Vector2(size, size), style, target, method, argument);
 
-    /// <summary>A full-screen dimmer that covers and blocks what is behind, with a card in the middle and a title.</summary>
+    /// <summary>A full-screen dimmer that covers and blocks what is behind, with a card in the middle below the banner band and a title.</summary>
     public static Image Dialog(SceneObject canvas, string name, string title, Icon icon, Vector2 size)
     {
-        var dim = UiFactory.FillPanel(canvas, name, Color.Hex("#000000b8"));
-        var card = Card(dim.SceneObject, "Card", Center, Vector2.Zero, size, Theme.PanelMid, Theme.Brass);
+        var dim = UiFactory.FillPanel(WholeScreen(canvas), name, Color.Hex("#000000b8"));
+        var card = Card(BelowBanner(dim.SceneObject), "Card", Center, Vector2.Zero, size, Theme.PanelMid, Theme.Brass);
         var header = UiFactory.Panel(card.SceneObject, "Header", Top, new Vector2(0f, 0f), new Vector2(size.X, 74f), Theme.OliveDark);
         header.GradientTo = Color.Hex("#262d19");
         header.Roundness = 0.2f;
@@ -185,7 +200,7 @@ public static class FrontUi
     /// <summary>The loading panel: inactive as built. Its progress bar, when one is wanted, is the returned image, also inactive.</summary>
     public static Image LoadingPanel(SceneObject canvas, string name, string tip)
     {
-        var panel = UiFactory.FillPanel(canvas, name, Color.Hex("#0b0c0af4"));
+        var panel = UiFactory.FillPanel(WholeScreen(canvas), name, Color.Hex("#0b0c0af4"));
         panel.GradientTo = Color.Hex("#1d2216f4");
         UiFactory.IconImage(panel.SceneObject, "Emblem", Icon.Star, Center, new Vector2(0f, -120f), 90f, Theme.Brass);
         var title = UiFactory.Text(panel.SceneObject, "Text", "LOADING", Center, new Vector2(0f, -20f), new Vector2(600f, 70f), 54f, Theme.Khaki);

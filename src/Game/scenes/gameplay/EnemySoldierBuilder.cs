@@ -109,7 +109,8 @@ public sealed class EnemySoldierBuilder
         sense.AddComponent<AISense>();
     }
 
-    private static Transform[] Route(LevelData data, string name, Transform level)
+    /// <summary>The waypoints of the named route, as objects of the level, in the order of their lines.</summary>
+    public static Transform[] Route(LevelData data, string name, Transform level)
     {
         var points = new List<Transform>();
         foreach (var w in data.All("waypoint"))

@@ -73,9 +73,10 @@ public abstract class GamePlaySceneBuilder : SceneBuilder
         MissionPanelBuilder.Briefing(canvas, ui, look, flyover);
         MissionPanelBuilder.Tutorial(canvas, ui, look);
         MissionPanelBuilder.Fade(canvas, ui);
-        MissionDialogBuilder.Build(canvas, ui, look);
-        var outOfBounds = MissionDialogBuilder.OutOfBounds(canvas, ui);
-        MissionPanelBuilder.Loading(canvas, ui);
+        var dialogs = MissionDialogBuilder.Canvas();
+        MissionDialogBuilder.Build(canvas, dialogs, ui, look);
+        var outOfBounds = MissionDialogBuilder.OutOfBounds(dialogs, ui);
+        MissionPanelBuilder.Loading(dialogs, ui);
         Helpers(ui);
         yield return 2;
 

@@ -35,20 +35,56 @@ public static class GameUi
         return card.SceneObject;
     }
 
-    /// <summary>A button on a card's bottom row: <paramref name="slot"/> of <paramref name="slots"/>, the primary one in the accent colour.</summary>
-    public static Button RowButton(SceneObject card, string name, string caption, int slot, int slots, float cardWidth, Component target, string method, bool primary, Color accent)
+    private const float RowHeight = 62f;
+    private const float RowGap = 18f;
+
+    /// <summary>
+    /// A button on one of a card's rows, <paramref name="row"/> 0 the bottom one: <paramref name="slot"/>
+    /// of <paramref name="slots"/>, the primary one in the accent colour.
+    /// </summary>
+    public static Button RowButton(SceneObject card, string name, string caption, int slot, int slots, float cardWidth, Component target, string method, bool primary, Color accent, int row = 0)
     {
-        float gap = 18f;
-        float width = (cardWidth - 60f - (gap * (slots - 1))) / slots;
-        float x = -((cardWidth - 60f) / 2f) + (width / 2f) + (slot * (width + gap));
+        float width = (cardWidth - 60f - (RowGap * (slots - 1))) / slots;
+        float x = -((cardWidth - 60f) / 2f) + (width / 2f) + (slot * (width + RowGap));
+        return Styled(card, name, caption, new Vector2(0.5f, 1f), new Vector2(x, -30f - (row * (RowHeight + RowGap))), width, target, method, primary, accent);
+    }
+
+    /// <summary>An empty bottom row of a card, as wide as the card's buttons may spread.</summary>
+    public static SceneObject Row(SceneObject card, string name, float cardWidth) =>
+        UiFactory.Element(card, name, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(cardWidth - 60f, RowHeight));
+
+    /// <summary>Adds a button to the end of a <see cref="Row"/> and spreads the row's buttons evenly across it.</summary>
+    public static Button RowAction(SceneObject row, string name, string caption, Component target, string method, bool primary, Color accent)
+    {
+        var b = Styled(row, name, caption, Centre, Vector2.Zero, RowHeight, target, method, primary, accent);
+        var t = row.Transform;
+        int n = t.ChildCount;
+        float span = row.GetComponent<UiRect>()!.Size.X;
+        float width = (span - (RowGap * (n - 1))) / n;
+        for (int i = 0; i < n; i++)
+        {
+            var button = t.GetChild(i).SceneObject;
+            var rect = button.GetComponent<UiRect>()!;
+            rect.Position = new Vector2(-(span / 2f) + (width / 2f) + (i * (width + RowGap)), 0f);
+            rect.Size = new Vector2(width, RowHeight);
+            if (button.Transform.ChildCount > 0) button.Transform.GetChild(0).SceneObject.GetComponent<UiRect>()!.Size = rect.Size;
+        }
+        return b;
+    }
+
+    private static Button Styled(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 at, float width, Component target, string method, bool primary, Color accent)
+    {
         var face = primary ? accent : Theme.PanelMid;
-        var b = UiFactory.Button(card, name, caption, new Vector2(0.5f, 1f), new Vector2(x, -30f), new Vector2(width, 62f), face, target, method, fontSize: 24f);
+        var b = UiFactory.Button(parent, name, caption, anchor, at, new Vector2(width, RowHeight), face, target, method, fontSize: 24f);
         var img = b.SceneObject.GetComponent<Image>()!;
         img.GradientTo = face.Scaled(0.78f);
         img.Outline = primary ? Theme.Paper.WithAlpha(0.5f) : accent.WithAlpha(0.45f);
         if (primary) b.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<Label>()!.Color = Theme.Ink;
         return b;
     }
+
+    /// <summary>Whenever <paramref name="dialog"/> opens, the keyboard and pad start on <paramref name="button"/>.</summary>
+    public static void Focus(SceneObject dialog, Selectable button) => dialog.AddComponent<FirstSelection>().target = button;
 
     /// <summary>A small dark panel of the HUD.</summary>
     public static Image HudPanel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)

@@ -35,15 +35,24 @@ public sealed class LevelBuilder
 
         var still = dressing ?? root.Transform;
         int enemies = 0;
+        bool firstGround = true;
         foreach (var e in data.Entries)
         {
             switch (e.Kind)
             {
-                case "ground": Ground(e, still); break;
+                case "ground" when firstGround && data.Relief != null:
+                    Terrain(e, data.Relief, still);
+                    firstGround = false;
+                    break;
+                case "ground":
+                    Ground(e, still, firstGround ? 0f : OverlayLift);
+                    firstGround = false;
+                    break;
+                case "hill" or "ridge": break;
                 case "box": Block(e, still); break;
                 case "prop": Prop(e, still); break;
                 case "lamp": scripts.Lamp(e, still); break;
-                case "enemy": Enemy(e, ++enemies, root.Transform); break;
+                case "enemy": Enemy(e, data, ++enemies, root.Transform); break;
                 case "guard" or "stoppoint" or "patrol" or "waypoint": break;
                 default: scripts.Build(e, root.Transform); break;
             }
@@ -52,10 +61,47 @@ public sealed class LevelBuilder
         return root;
     }
 
-    private void Ground(LevelEntry e, Transform parent)
+    /// <summary>How far a second ground (a road, a square) lies over the first, so the two never fight for the same pixels.</summary>
+    private const float OverlayLift = 0.03f;
+
+    /// <summary>Cells a side of one terrain tile: each tile is drawn, culled and collided on its own.</summary>
+    public const int TileCells = 16;
+
+    private void Terrain(LevelEntry e, HeightField field, Transform parent)
     {
         var ground = new SceneObject("Ground");
         ground.Transform.SetParent(parent, worldPositionStays: false);
+        var surface = SurfaceOf(e.Word(0));
+        for (int z = 0; z < field.CellsZ; z += TileCells)
+        {
+            for (int x = 0; x < field.CellsX; x += TileCells)
+            {
+                int toX = Math.Min(field.CellsX, x + TileCells), toZ = Math.Min(field.CellsZ, z + TileCells);
+                var mesh = Mesh.Terrain(field, x, z, toX, toZ);
+                var tile = new SceneObject("GroundTile");
+                tile.Transform.SetParent(ground.Transform, worldPositionStays: false);
+                tile.Transform.LocalPosition = mesh.TileCenter;
+                var r = tile.AddComponent<MeshRenderer>();
+                r.Mesh = mesh;
+                r.Surface = surface;
+                r.Color = surface == look.GroundSurface ? look.GroundTint : Tint(surface);
+                r.PatternScale = 0.25f;
+                r.Static = true;
+                var solid = tile.AddComponent<TerrainVolume>();
+                solid.Field = field;
+                solid.FromX = x;
+                solid.FromZ = z;
+                solid.ToX = toX;
+                solid.ToZ = toZ;
+            }
+        }
+    }
+
+    private void Ground(LevelEntry e, Transform parent, float lift)
+    {
+        var ground = new SceneObject("Ground");
+        ground.Transform.SetParent(parent, worldPositionStays: false);
+        ground.Transform.LocalPosition = new Vector3(0f, lift, 0f);
         var surface = SurfaceOf(e.Word(0));
         var r = ground.AddComponent<MeshRenderer>();
         r.Mesh = Mesh.Plane(e.Numbers[0], e.Numbers[1]);
@@ -89,12 +135,13 @@ public sealed class LevelBuilder
     private static void Prop(LevelEntry e, Transform parent)
     {
         var prop = PropModels.Build(e.Word(0), parent);
+        PropSolids.Add(e.Word(0), prop);
         prop.Transform.LocalPosition = e.Position;
         prop.Transform.LocalEulerAngles = new Vector3(0f, e.Numbers[3], 0f);
     }
 
     /// <summary>A kit soldier that counts as a kill and must fall before the end point opens.</summary>
-    private void Enemy(LevelEntry e, int number, Transform parent)
+    private void Enemy(LevelEntry e, LevelData data, int number, Transform parent)
     {
         var root = new SceneObject("Enemy" + number.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
         root.Transform.SetParent(parent, worldPositionStays: false);
@@ -106,12 +153,33 @@ public sealed class LevelBuilder
         var hulk = soldier.AddComponent<HulkLogic>();
         hulk.Enemy = soldier;
         hulk.DieController = dieController;
+        Tune(e, data, soldier, parent);
         switch (e.Option("drop"))
         {
             case "grenade": soldier.AddComponent<Spawn_Grenade>(); break;
             case "health": soldier.AddComponent<Spawn_Health>(); break;
         }
     }
+
+    /// <summary>
+    /// A soldier's options on its line: aim= (the chance of a close shot), damage= (per hit),
+    /// sight= (metres it notices the player at), pause= (seconds between bursts) and route= (the
+    /// waypoints it walks until it notices the player).
+    /// </summary>
+    private static void Tune(LevelEntry e, LevelData data, SceneObject soldier, Transform level)
+    {
+        var attack = soldier.GetComponent<NpcAttack>()!;
+        var brain = soldier.GetComponent<NpcBrain>()!;
+        attack.hitChance = Number(e, "aim", attack.hitChance);
+        attack.damage = Number(e, "damage", attack.damage);
+        attack.burstPause = Number(e, "pause", attack.burstPause);
+        brain.sightRange = Number(e, "sight", brain.sightRange);
+        string route = e.Option("route");
+        if (route.Length > 0) brain.patrolPoints.AddRange(EnemySoldierBuilder.Route(data, route, level));
+    }
+
+    private static float Number(LevelEntry e, string key, float fallback) =>
+        float.TryParse(e.Option(key), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : fallback;
 
     private Surface SurfaceOf(string word) => word switch
     {

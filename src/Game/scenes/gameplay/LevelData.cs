@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 
 namespace Game;
 
@@ -8,13 +9,20 @@ namespace Game;
 /// </summary>
 public sealed class LevelData
 {
-    public LevelData(string source, IReadOnlyList<LevelEntry> entries)
+    public LevelData(string source, IReadOnlyList<LevelEntry> entries, HeightField? relief = null)
     {
         Source = source;
         Entries = entries;
+        Relief = relief;
     }
 
     public string Source { get; }
+
+    /// <summary>The ground's relief, or null when the ground is flat.</summary>
+    public HeightField? Relief { get; }
+
+    /// <summary>The height of the ground at (x, z).</summary>
+    public float GroundAt(float x, float z) => Relief?.HeightAt(x, z) ?? 0f;
     public IReadOnlyList<LevelEntry> Entries { get; }
 
     public string Title => Single("title").Option("text");

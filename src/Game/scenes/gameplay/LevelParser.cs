@@ -42,6 +42,8 @@ public static class LevelParser
         ["itemend"] = (6, 0, 0),
         ["tutorial"] = (6, 0, 0),
         ["lamp"] = (3, 0, 0),
+        ["hill"] = (4, 0, 0),
+        ["ridge"] = (6, 0, 0),
     };
 
     private static readonly string[] RequiredOnce = { "title", "setting", "weapon", "start", "success", "boundary", "camera" };
@@ -80,7 +82,13 @@ public static class LevelParser
             if (n != 1) throw new LevelFormatException($"{source}: a level needs exactly one \"{kind}\" line, found {n}.");
         }
         if (!entries.Exists(static e => e.Kind == "ground")) throw new LevelFormatException($"{source}: a level needs a \"ground\" line.");
-        return new LevelData(source, entries);
+        var relief = LevelRelief.Build(entries);
+        if (relief != null)
+        {
+            LevelRelief.Lift(entries, relief);
+            LevelRelief.LiftCamera(entries.Find(static e => e.Kind == "camera")!, relief);
+        }
+        return new LevelData(source, entries, relief);
     }
 
     private static LevelEntry ParseLine(string line, string source, int lineNo)

@@ -16,14 +16,27 @@ public static class MissionDialogBuilder
         "The objective still stands. Rearm and return to the front.",
     };
 
+    /// <summary>
+    /// The dialogs' own canvas draws above everything that plays out over the mission (the damage
+    /// flash and the death fade among them) and under the ads.
+    /// </summary>
+    public const int SortOrder = 100;
+
+    /// <summary>The name of the failure dialog's row of actions on the mission, RETRY first.</summary>
+    public const string FailureActionsName = "Actions";
+
     private const float Wide = 640f;
 
-    public static void Build(SceneObject canvas, UIScript ui, CampaignLook look)
+    /// <summary>The canvas the dialogs are built on.</summary>
+    public static SceneObject Canvas() => UiFactory.Canvas("Dialogs", SortOrder);
+
+    /// <summary>The dialogs go on <paramref name="dialogs"/>; <paramref name="hud"/> keeps the revive button that shows during play.</summary>
+    public static void Build(SceneObject hud, SceneObject dialogs, UIScript ui, CampaignLook look)
     {
-        ui.dia_pause = Pause(canvas, ui, look);
-        ui.dia_success = Success(canvas, ui, look);
-        ui.dia_failed = Failed(canvas, ui);
-        RevivePanels.Build(canvas, ui);
+        ui.dia_pause = Pause(dialogs, ui, look);
+        ui.dia_success = Success(dialogs, ui, look);
+        ui.dia_failed = Failed(dialogs, ui);
+        RevivePanels.Build(hud, dialogs, ui);
     }
 
     private static SceneObject Pause(SceneObject canvas, UIScript ui, CampaignLook look)
@@ -31,7 +44,7 @@ public static class MissionDialogBuilder
         var size = new Vector2(460f, 470f);
         var (root, card) = GameUi.Dialog(canvas, "DiaPause", "PAUSED", look.Accent, size, Icon.Pause);
         string[] captions = { "RESUME", "LEVELS", "UPGRADE GUN", "MAIN MENU" };
-        string[] methods = { nameof(UIScript.Btn_Resume), nameof(UIScript.Btn_Restart), nameof(UIScript.Btn_UpgradeGun), nameof(UIScript.Btn_MainMenu) };
+        string[] methods = { nameof(UIScript.Btn_Resume), nameof(UIScript.BtnLevels), nameof(UIScript.Btn_UpgradeGun), nameof(UIScript.Btn_MainMenu) };
         for (int i = 0; i < captions.Length; i++)
         {
             var face = i == 0 ? look.Accent : Theme.PanelMid;
@@ -39,7 +52,11 @@ public static class MissionDialogBuilder
             var img = b.SceneObject.GetComponent<Image>()!;
             img.GradientTo = face.Scaled(0.78f);
             img.Outline = look.Accent.WithAlpha(0.45f);
-            if (i == 0) b.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<Label>()!.Color = Theme.Ink;
+            if (i == 0)
+            {
+                b.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<Label>()!.Color = Theme.Ink;
+                GameUi.Focus(root, b);
+            }
         }
         UiFactory.Text(card, "Hint", "Esc or Start to resume", new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(400f, 26f), Theme.SmallSize - 2f, Theme.Muted);
         return root;
@@ -63,7 +80,7 @@ public static class MissionDialogBuilder
         ui.TotalReward = total;
         GameUi.RowButton(card, "Btn_MainMenu", "MAIN MENU", 0, 3, Wide, ui, nameof(UIScript.Btn_MainMenu), false, Theme.Success);
         GameUi.RowButton(card, "Btn_UpgradeGun", "UPGRADE GUN", 1, 3, Wide, ui, nameof(UIScript.Btn_UpgradeGun), false, Theme.Success);
-        GameUi.RowButton(card, "Btn_Next", "NEXT MISSION", 2, 3, Wide, ui, nameof(UIScript.Btn_Next), true, Theme.Success);
+        GameUi.Focus(root, GameUi.RowButton(card, "Btn_Next", "NEXT MISSION", 2, 3, Wide, ui, nameof(UIScript.Btn_Next), true, Theme.Success));
         return root;
     }
 
@@ -82,9 +99,13 @@ public static class MissionDialogBuilder
         return count;
     }
 
+    /// <summary>
+    /// The failure dialog: the ways out on one row, and under it the row of actions on the mission
+    /// itself, RETRY first; buttons added to that row with <see cref="GameUi.RowAction"/> share it.
+    /// </summary>
     private static SceneObject Failed(SceneObject canvas, UIScript ui)
     {
-        var size = new Vector2(Wide, 390f);
+        var size = new Vector2(Wide, 470f);
         var (root, card) = GameUi.Dialog(canvas, "DiaFailed", "MISSION FAILED", Theme.Danger, size, Icon.Skull);
         var emblem = UiFactory.Panel(card, "Emblem", new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(92f, 92f), Color.Hex("#00000066"), ImageShape.Circle);
         emblem.Outline = Theme.Danger;
@@ -99,9 +120,11 @@ public static class MissionDialogBuilder
             m.SceneObject.SetActive(false);
         }
         ui.GOTextObject = messages;
-        GameUi.RowButton(card, "Btn_MainMenu", "MAIN MENU", 0, 3, Wide, ui, nameof(UIScript.Btn_MainMenu), false, Theme.Danger);
-        GameUi.RowButton(card, "Btn_UpgradeGun", "UPGRADE GUN", 1, 3, Wide, ui, nameof(UIScript.Btn_UpgradeGun), false, Theme.Danger);
-        GameUi.RowButton(card, "Btn_Restart", "RETRY", 2, 3, Wide, ui, nameof(UIScript.Btn_Restart), true, Theme.Danger);
+        GameUi.RowButton(card, "Btn_MainMenu", "MAIN MENU", 0, 3, Wide, ui, nameof(UIScript.Btn_MainMenu), false, Theme.Danger, row: 1);
+        GameUi.RowButton(card, "Btn_UpgradeGun", "UPGRADE GUN", 1, 3, Wide, ui, nameof(UIScript.Btn_UpgradeGun), false, Theme.Danger, row: 1);
+        GameUi.RowButton(card, "Btn_Restart", "LEVELS", 2, 3, Wide, ui, nameof(UIScript.Btn_Restart), false, Theme.Danger, row: 1);
+        var actions = GameUi.Row(card, FailureActionsName, Wide);
+        GameUi.Focus(root, GameUi.RowAction(actions, "Btn_Retry", "RETRY", ui, nameof(UIScript.showlevelretry), true, Theme.Danger));
         return root;
     }
 
@@ -112,15 +135,16 @@ public static class MissionDialogBuilder
         var (root, card) = GameUi.Dialog(canvas, "OutOfBounds", "DESERTION", Theme.Danger, size, Icon.Exit);
         var text = UiFactory.Text(card, "Message", "You left the battle area and your unit moved on without you.", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(540f, 70f), 25f, Theme.Paper);
         text.Wrap = true;
-        GameUi.RowButton(card, "Btn_MainMenu", "MAIN MENU", 0, 2, Wide, ui, nameof(UIScript.Btn_MainMenu), false, Theme.Danger);
-        GameUi.RowButton(card, "Btn_Restart", "RETRY", 1, 2, Wide, ui, nameof(UIScript.Btn_Restart), true, Theme.Danger);
+        GameUi.RowButton(card, "Btn_MainMenu", "MAIN MENU", 0, 3, Wide, ui, nameof(UIScript.Btn_MainMenu), false, Theme.Danger);
+        GameUi.RowButton(card, "Btn_Restart", "LEVELS", 1, 3, Wide, ui, nameof(UIScript.Btn_Restart), false, Theme.Danger);
+        GameUi.Focus(root, GameUi.RowButton(card, "Btn_Retry", "RETRY", 2, 3, Wide, ui, nameof(UIScript.showlevelretry), true, Theme.Danger));
         return root;
     }
 
     /// <summary>The warning banner shown while the player is outside the play area.</summary>
     public static SceneObject WrongWay(SceneObject canvas)
     {
-        var banner = UiFactory.Panel(canvas, "WrongWay", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(620f, 84f), Theme.Danger.WithAlpha(0.9f));
+        var banner = UiFactory.Panel(canvas, "WrongWay", new Vector2(0.5f, 0f), new Vector2(0f, 110f + Theme.BannerBand), new Vector2(620f, 84f), Theme.Danger.WithAlpha(0.9f));
         banner.GradientTo = Theme.Danger.Scaled(0.6f);
         banner.Outline = Theme.Paper.WithAlpha(0.6f);
         banner.RaycastTarget = false;

@@ -14,13 +14,15 @@ public static class MissionHudBuilder
         ui.HudSystemeyy = hud;
         hud.SetActive(false);
 
-        TopBar(hud, ui, look);
+        // Along the top, everything lies below the banner band.
+        var top = FrontUi.BelowBanner(hud);
+        TopBar(top, ui, look);
         // Where the headshot marker shows, under the timer.
-        UiFactory.Element(hud, LocationDamage.MarkerParentName, new Vector2(0.5f, 0f), new Vector2(0f, 124f), new Vector2(340f, 72f));
+        UiFactory.Element(top, LocationDamage.MarkerParentName, new Vector2(0.5f, 0f), new Vector2(0f, 124f), new Vector2(340f, 72f));
 
         var playerHud = UiFactory.Fill(hud, "PlayerHud");
         ui.hudSystem = playerHud;
-        ui.map = Minimap(playerHud, look);
+        ui.map = Minimap(FrontUi.BelowBanner(playerHud), look);
         var crosshair = UiFactory.IconImage(playerHud, "Crosshair", Icon.Crosshair, GameUi.Centre, Vector2.Zero, 34f, Color.White.WithAlpha(0.85f)).SceneObject;
         DamageArrow(playerHud, ui);
         var health = HealthPanel(playerHud, readout);
@@ -28,7 +30,7 @@ public static class MissionHudBuilder
 
         var other = UiFactory.Fill(hud, "OtherUi");
         ui.otherUi = other;
-        var pause = UiFactory.Button(other, "PauseButton", "", new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(58f, 58f), Color.Hex("#0d1012cc"), ui, nameof(UIScript.Btn_Paused));
+        var pause = UiFactory.Button(FrontUi.BelowBanner(other), "PauseButton", "", new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(58f, 58f), Color.Hex("#0d1012cc"), ui, nameof(UIScript.Btn_Paused));
         pause.SceneObject.GetComponent<Image>()!.Outline = look.Accent.WithAlpha(0.6f);
         UiFactory.IconImage(pause.SceneObject, "Icon", Icon.Pause, GameUi.Centre, Vector2.Zero, 30f, Theme.Paper);
         ui.btn_pause = pause.SceneObject;

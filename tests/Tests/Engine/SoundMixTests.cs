@@ -1,0 +1,260 @@
+using System.Numerics;
+using Engine;
+using Kits;
+
+namespace Tests;
+
+public sealed class SoundMixTests
+{
+    /// <summary>A world with the listener at the origin looking along +Z, and the mix run as the desktop runs it.</summary>
+    private sealed class Ears : IDisposable
+    {
+        private const int FrameSamples = SoundMix.OutputRate / 60;
+        private readonly TestWorld world;
+
+        public Ears()
+        {
+            world = new TestWorld(new LambdaScene("Ears", _ =>
+            {
+                var eyes = new SceneObject("Eyes") { Tag = Camera.MainCameraTag };
+                eyes.AddComponent<Camera>();
+            }));
+        }
+
+        public SoundMix Mix => world.World.Audio;
+        public World World => world.World;
+
+        public AudioSource Source(Vector3 at, float blend = 1f)
+        {
+            var o = new SceneObject("Speaker");
+            o.Transform.Position = at;
+            var s = o.AddComponent<AudioSource>();
+            s.SpatialBlend = blend;
+            return s;
+        }
+
+        /// <summary>Runs frames for <paramref name="seconds"/>, updating and rendering the mix each frame; returns the stereo samples.</summary>
+        public float[] Listen(float seconds)
+        {
+            int frames = (int)MathF.Ceiling(seconds * 60f);
+            var output = new float[frames * FrameSamples * 2];
+            for (int f = 0; f < frames; f++)
+            {
+                world.Step();
+                Mix.Update();
+                Mix.Render(output.AsSpan(f * FrameSamples * 2, FrameSamples * 2));
+            }
+            return output;
+        }
+
+        public void Dispose() => world.Dispose();
+    }
+
+    private static float Peak(float[] stereo) => stereo.Max(MathF.Abs);
+
+    private static float Rms(ReadOnlySpan<float> stereo)
+    {
+        double e = 0;
+        foreach (var s in stereo) e += s * s;
+        return (float)Math.Sqrt(e / Math.Max(1, stereo.Length));
+    }
+
+    /// <summary>How much of the sound is in its highs: the energy of the change from sample to sample over the energy of the samples.</summary>
+    private static float Brightness(float[] stereo)
+    {
+        double e = 0, d = 0;
+        for (int i = 2; i < stereo.Length; i += 2)
+        {
+            e += stereo[i] * stereo[i];
+            float diff = stereo[i] - stereo[i - 2];
+            d += diff * diff;
+        }
+        return (float)(d / Math.Max(e, 1e-12));
+    }
+
+    private static int FirstAbove(float[] stereo, float level) => Array.FindIndex(stereo, s => MathF.Abs(s) > level) / 2;
+
+    [Fact]
+    public void The_master_limiter_holds_a_worst_case_burst_under_full_scale()
+    {
+        using var ears = new Ears();
+        for (int i = 0; i < SoundMix.VoiceCount; i++)
+        {
+            var s = ears.Source(new Vector3(MathF.Sin(i), 0f, 1.5f), blend: i % 2);
+            s.Volume = 4f;
+            s.PlayOneShot(i % 3 == 0 ? SoundBank.Get(SoundNames.Explosion) : SoundBank.Shot(i % 5));
+        }
+
+        var heard = ears.Listen(1.5f);
+
+        Assert.InRange(Peak(heard), 0.5f, MasterLimiter.Ceiling);
+        Assert.True(MasterLimiter.Ceiling < 1f);
+    }
+
+    [Fact]
+    public void A_shot_at_100_m_is_quieter_darker_and_later_than_at_10_m()
+    {
+        float[] At(float metres)
+        {
+            using var ears = new Ears();
+            ears.Mix.Reseed(3);
+            ears.Source(new Vector3(0f, 0f, metres)).PlayOneShot(KitSounds.Rifle);
+            return ears.Listen(1.2f);
+        }
+
+        var near = At(10f);
+        var far = At(100f);
+
+        Assert.True(Rms(far) < Rms(near) * 0.3f, $"far {Rms(far):0.0000} against near {Rms(near):0.0000}");
+        Assert.True(Brightness(far) < Brightness(near) * 0.7f, $"far brightness {Brightness(far):0.000} against near {Brightness(near):0.000}");
+        float lateBy = (FirstAbove(far, 1e-4f) - FirstAbove(near, 1e-4f)) / (float)SoundMix.OutputRate;
+        Assert.InRange(lateBy, (90f / DistanceModel.SpeedOfSound) - 0.02f, (90f / DistanceModel.SpeedOfSound) + 0.02f);
+    }
+
+    [Fact]
+    public void A_sound_comes_from_its_side()
+    {
+        using var ears = new Ears();
+        ears.Source(new Vector3(20f, 0f, 0f)).PlayOneShot(KitSounds.Rifle);
+
+        var heard = ears.Listen(0.5f);
+        float left = Rms(heard.Where((_, i) => i % 2 == 0).ToArray()), right = Rms(heard.Where((_, i) => i % 2 == 1).ToArray());
+
+        Assert.True(right > left * 2f, $"left {left:0.0000}, right {right:0.0000}");
+    }
+
+    [Theory]
+    [InlineData(70f, 500f, true)]
+    [InlineData(300f, 500f, true)]
+    [InlineData(70f, 50f, false)]
+    public void A_sound_played_at_a_point_carries_as_far_as_its_range(float metres, float range, bool heard)
+    {
+        using var ears = new Ears();
+        ears.Listen(0.1f);
+        SoundAt.Play(SoundBank.Get(SoundNames.Explosion), new Vector3(0f, 0f, metres), 1f, 1f, 1f, 15f, range);
+
+        float peak = Peak(ears.Listen(2f));
+
+        if (heard) Assert.True(peak > 0.005f, $"an explosion {metres} m away peaks at {peak}");
+        else Assert.Equal(0f, peak);
+    }
+
+    [Fact]
+    public void When_voices_run_out_the_least_important_sound_gives_way_and_a_lesser_one_is_dropped()
+    {
+        using var ears = new Ears();
+        var steps = SoundBank.Footstep(Ground.Stone);
+        for (int i = 0; i < SoundMix.VoiceCount; i++) ears.Source(new Vector3(0f, 0f, 30f)).PlayOneShot(steps);
+        ears.Listen(1f / 60f);
+        Assert.Equal(SoundMix.VoiceCount, ears.Mix.VoicesPlaying);
+
+        ears.Source(Vector3.Zero, blend: 0f).PlayOneShot(SoundBank.Shot(1));
+        ears.Listen(1f / 60f);
+        Assert.True(ears.Mix.IsSounding(SoundBank.Shot(1)));
+
+        for (int i = 0; i < SoundMix.VoiceCount; i++) ears.Source(Vector3.Zero, blend: 0f).PlayOneShot(SoundBank.Shot(3));
+        ears.Listen(1f / 60f);
+        ears.Source(new Vector3(0f, 0f, 30f)).PlayOneShot(steps);
+        ears.Listen(1f / 60f);
+        Assert.False(ears.Mix.IsSounding(steps));
+        Assert.Equal(SoundMix.VoiceCount, ears.Mix.VoicesPlaying);
+    }
+
+    [Fact]
+    public void A_loop_wraps_without_a_gap()
+    {
+        using var ears = new Ears();
+        var steady = new AudioClip("steady", Enumerable.Repeat(0.5f, 1000).ToArray()) { Role = SoundRole.Interface };
+        var s = ears.Source(Vector3.Zero, blend: 0f);
+        s.Clip = steady;
+        s.Loop = true;
+        s.Play();
+
+        var heard = ears.Listen(0.5f);
+
+        // The clip wraps every 1000 samples; not one sample of the left ear may drop.
+        float level = heard[2000];
+        Assert.True(level > 0.01f);
+        for (int i = 2000; i < heard.Length; i += 2) Assert.InRange(heard[i], level * 0.99f, level * 1.01f);
+    }
+
+    [Fact]
+    public void The_same_sound_played_twice_never_comes_out_the_same()
+    {
+        using var ears = new Ears();
+        var s = ears.Source(Vector3.Zero, blend: 0f);
+        s.PlayOneShot(SoundBank.Shot(0));
+        var first = ears.Listen(0.5f);
+        s.PlayOneShot(SoundBank.Shot(0));
+        var second = ears.Listen(0.5f);
+
+        double ab = 0, aa = 0, bb = 0;
+        for (int i = 0; i < first.Length; i++)
+        {
+            ab += first[i] * second[i];
+            aa += first[i] * first[i];
+            bb += second[i] * second[i];
+        }
+        Assert.True(ab / Math.Sqrt(aa * bb) < 0.9, $"two plays correlate at {ab / Math.Sqrt(aa * bb):0.000}");
+    }
+
+    [Fact]
+    public void Important_sounds_push_the_music_down_and_let_it_back_up()
+    {
+        using var ears = new Ears();
+        var music = ears.Source(Vector3.Zero, blend: 0f);
+        music.Clip = new AudioClip("hum", Enumerable.Range(0, 4800).Select(i => 0.3f * MathF.Sin(i * 0.05f)).ToArray()) { Role = SoundRole.Music };
+        music.Loop = true;
+        music.Play();
+        ears.Listen(0.5f);
+        Assert.Equal(1f, ears.Mix.MusicDuck, 2);
+
+        ears.Source(Vector3.Zero, blend: 0f).PlayOneShot(SoundBank.Shot(4));
+        ears.Listen(0.1f);
+        Assert.True(ears.Mix.MusicDuck < 0.7f, $"the music is at {ears.Mix.MusicDuck:0.00} under a shotgun blast");
+
+        ears.Listen(3f);
+        Assert.True(ears.Mix.MusicDuck > 0.95f);
+    }
+
+    [Fact]
+    public void A_tunnel_rings_longer_than_an_open_field()
+    {
+        float Tail(AcousticSpace space)
+        {
+            using var ears = new Ears();
+            ears.Mix.Space = space;
+            ears.Source(new Vector3(0f, 0f, 5f)).PlayOneShot(SoundBank.Shot(0));
+            var heard = ears.Listen(2f);
+            return Rms(heard.AsSpan(SoundMix.OutputRate, SoundMix.OutputRate / 2));
+        }
+
+        Assert.True(Tail(AcousticSpace.Tunnel) > Tail(AcousticSpace.OpenField) * 3f);
+        Assert.True(Tail(AcousticSpace.OpenField) > Tail(AcousticSpace.Dry));
+    }
+
+    [Fact]
+    public void Steady_play_allocates_nothing_in_the_mix()
+    {
+        using var ears = new Ears();
+        var gun = ears.Source(new Vector3(3f, 0f, 8f));
+        var loop = ears.Source(Vector3.Zero, blend: 0f);
+        loop.Clip = SoundBank.Get(SoundNames.HelicopterRotor);
+        loop.Loop = true;
+        loop.Play();
+        var block = new float[1600];
+        void Frame(int f)
+        {
+            if (f % 6 == 0) gun.PlayOneShot(SoundBank.Shot(f % 5));
+            if (f % 20 == 0) ears.Mix.PlayAt(SoundBank.Impact(Ground.Metal), new Vector3(1f, 0f, 4f));
+            ears.Mix.Update();
+            ears.Mix.Render(block);
+        }
+        for (int f = 0; f < 240; f++) Frame(f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < 240; f++) Frame(f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Engine;
+using Game;
+using Kits;
+using Tests.Ads;
+
+namespace Tests.Frontend;
+
+/// <summary>
+/// The game as a new player meets it, started normally from the splash, driven only by clicks where
+/// the buttons are seen, with the main menu's top banner on screen from the menu on.
+/// </summary>
+public class PlayerFlowTests
+{
+    private static void Reach(GameHarness g, string scene)
+    {
+        Assert.True(g.Host.RunUntil(() => g.Host.SceneName == scene, 60 * 8), $"{scene} did not open; still in {g.Host.SceneName}");
+        g.Host.Step(2);
+    }
+
+    private static void Look(GameHarness g, string screen) => BannerCheck.AssertClear(g.World, screen);
+
+    /// <summary>The briefing's START MISSION, the controls overlay when it shows, then SKIP INTRO.</summary>
+    private static void StartMission(GameHarness g)
+    {
+        Look(g, "briefing");
+        g.Host.Click("BtnOk");
+        g.Host.Step(2);
+        if (Find.ByName("OkControls") != null)
+        {
+            Look(g, "controls overlay");
+            g.Host.Click("OkControls");
+        }
+        Look(g, "intro");
+        g.Host.Click("SkipButton");
+        g.Host.RunSeconds(0.5f);
+        Look(g, "mission HUD");
+    }
+
+    [Fact]
+    public void From_the_splash_through_the_store_and_a_lost_mission_to_RETRY_a_won_mission_and_back_with_the_banner_showing()
+    {
+        using var g = AdTest.Start(SceneNames.Splash, AdTest.Instant());
+        Reach(g, SceneNames.MainMenu);
+        Assert.True(g.Host.RunUntil(() =>
+        {
+            AdTest.Settle(g);
+            return BannerCheck.TopBanner() != null;
+        }, 60 * 3), "the main menu did not show its top banner");
+        Look(g, "privacy consent");
+        g.Host.Click("AcceptButton");
+        Look(g, "main menu");
+        g.Host.Click("SettingsButton");
+        Look(g, "settings popup");
+        g.Host.Click("SettingsDone");
+        g.Host.Click("PlayButton");
+
+        Reach(g, SceneNames.GunSelection);
+        Look(g, "armory");
+        g.Host.Click("BuyGoldButton");
+        Look(g, "gold store");
+        g.Host.Click("StoreCloseButton");
+        g.Host.Click("SelectButton");
+
+        Reach(g, SceneNames.LevelSelection);
+        Look(g, "mission board");
+        g.Host.Click("Campaign1932");
+        Look(g, "campaign 1932");
+        g.Host.Click("Level1932_0");
+
+        Reach(g, SceneNames.GamePlay1932);
+        StartMission(g);
+
+        // Lost by dying: the failure dialog shows over the black fade, and RETRY plays it again.
+        PlayerStatus.Active!.ApplyDamage(10000f);
+        Assert.True(g.Host.RunUntil(() => UIScript.instance!.dia_failed!.ActiveSelf, 60 * 5), "no failure dialog after the death");
+        g.Host.Step();
+        Look(g, "failure dialog");
+        g.Host.Click("Btn_Retry");
+
+        Reach(g, SceneNames.Level01);
+        var ui = UIScript.instance!;
+        Assert.Equal(0, ui.currentlevel);
+        StartMission(g);
+
+        // Won: every soldier down, then the player walks into the end point.
+        foreach (var soldier in Find.AllOfType<NpcDamage>())
+        {
+            soldier.ApplyDamage(1000f, Vector3.UnitZ, Vector3.Zero, null, isPlayer: true, isExplosion: false, hitBody: null, bodyForce: 0f);
+        }
+        foreach (var own in Find.AllOfType<EnemySoldier>()) own.currentHealth = 0f;
+        var endPoint = ui.PlayerPostion!.Transform.GetChild(1).SceneObject;
+        Assert.True(g.Host.RunUntil(() => endPoint.ActiveInHierarchy, 60 * 10), "the end point never opened");
+        Find.ByName(PlayerFactory.PlayerName)!.Transform.Position = endPoint.Transform.Position;
+        Assert.True(g.Host.RunUntil(() => ui.dia_success!.ActiveSelf, 60), "walking into the end point did not win the mission");
+        g.Host.Step();
+        Look(g, "success dialog");
+        g.Host.Click("Btn_Next");
+
+        Reach(g, SceneNames.LevelSelection);
+        // Leaving a mission offers an ad; the player closes it.
+        AdTest.Settle(g);
+        if (AdTest.FullScreen.IsOpen) AdTest.CloseAd(g);
+        Look(g, "mission board after the win");
+        Assert.Equal(1, g.Prefs.GetInt("CurrentLevel1932"));
+        Assert.Equal(1, g.Prefs.GetInt("LockLevels1932"));
+        Assert.NotNull(BannerCheck.TopBanner());
+    }
+}

@@ -1,0 +1,104 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Engine;
+using Game;
+using Kits;
+using Tests.Mission;
+
+namespace Tests.Levels;
+
+/// <summary>
+/// Every level file, played in its real scene: the briefing's number, the HUD's target and the
+/// soldiers the end point waits for are one number, and the end point and every soldier can be
+/// walked to from the start.
+/// </summary>
+public sealed partial class LevelCheckTests
+{
+    [GeneratedRegex(@"kill (\d+)", RegexOptions.IgnoreCase)]
+    private static partial Regex KillCount();
+
+    private static GameHarness Play(string campaign, int level)
+    {
+        GameHarness g;
+        if (campaign == CampaignLook.Dawn.Campaign)
+        {
+            g = GameHarness.Start(SceneNames.GamePlay, p => p.SetString("tutorial", "Mouse"));
+            g.Host.Step();
+        }
+        else
+        {
+            g = Missions.Start(campaign, level);
+        }
+        Missions.Play(g);
+        g.Host.Step();
+        return g;
+    }
+
+    /// <summary>Every soldier the enemy manager waits for: the live objects with the level's enemy tag.</summary>
+    private static List<SceneObject> MustFall()
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in Find.AllWithTag(LevelBuilder.EnemyTag)) list.Add(o);
+        return list;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelDataTests.AllLevels), MemberType = typeof(LevelDataTests))]
+    public void The_briefing_the_HUD_and_the_end_point_agree_on_the_soldiers_to_kill(string campaign, int level)
+    {
+        using var g = Play(campaign, level);
+        var ui = Missions.Controller;
+        var soldiers = MustFall();
+        var named = KillCount().Match(LevelTable.Objective(level));
+        int briefing = named.Success ? int.Parse(named.Groups[1].Value, CultureInfo.InvariantCulture) : soldiers.Count;
+
+        Assert.Equal(briefing, ui.noOfEnemiesToBeKilled);
+        Assert.Equal(briefing, soldiers.Count);
+        Assert.EndsWith("/" + briefing.ToString(CultureInfo.InvariantCulture), ui.killed!.Text, StringComparison.Ordinal);
+        // Each of them counts as a kill when it falls, so the HUD reaches its target as the end point opens.
+        Assert.All(soldiers, s => Assert.NotNull(s.GetComponent<HulkLogic>()));
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelDataTests.AllLevels), MemberType = typeof(LevelDataTests))]
+    public void The_end_point_and_every_soldier_can_be_walked_to_from_the_start(string campaign, int level)
+    {
+        using var g = Play(campaign, level);
+        var data = LevelFiles.Load(campaign, level);
+        var start = data.Start.Position;
+        Assert.True(Navigation.IsWalkable(start) || Navigation.CanReach(start, start), "the start is off the walkable ground");
+        Assert.True(Navigation.CanReach(start, data.Success), $"the end point at {data.Success} cannot be reached");
+        foreach (var soldier in MustFall())
+        {
+            var at = soldier.Transform.Position;
+            Assert.True(Navigation.CanReach(start, at), $"{soldier.Name} at {at} cannot be reached");
+            Assert.True(data.InsideBoundary(at), $"{soldier.Name} at {at} stands outside the play area");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelDataTests.AllLevels), MemberType = typeof(LevelDataTests))]
+    public void Everything_in_the_level_stands_on_its_ground(string campaign, int level)
+    {
+        using var g = Play(campaign, level);
+        var data = LevelFiles.Load(campaign, level);
+        foreach (var soldier in MustFall())
+        {
+            var p = soldier.Transform.Position;
+            Assert.True(Physics.Raycast(p + new Vector3(0f, 2f, 0f), -Vector3.UnitY, 6f, out var hit, KitLayers.SightMask & ~(1 << KitLayers.Player)), $"{soldier.Name} has no ground under it");
+            Assert.True(MathF.Abs(p.Y - hit.Point.Y) < 0.3f, $"{soldier.Name} at {p} stands off the ground at {hit.Point.Y:0.00}");
+        }
+        if (data.Relief == null) return;
+        Assert.Equal(data.GroundAt(data.Success.X, data.Success.Z), data.Success.Y, 3);
+        // A player down in the lowest hollow of the play area is still inside it.
+        var area = Find.WithTag(LevelSplitsArea.InsideTag)!.GetComponent<BoxVolume>()!;
+        var b = data.Boundary;
+        float lowest = float.MaxValue;
+        for (float x = b.X - (b.Z / 2f); x <= b.X + (b.Z / 2f); x += 1f)
+        {
+            for (float z = b.Y - (b.W / 2f); z <= b.Y + (b.W / 2f); z += 1f) lowest = MathF.Min(lowest, data.GroundAt(x, z));
+        }
+        Assert.True(area.BoundsMin.Y < lowest - 1f, $"the play area ends at {area.BoundsMin.Y:0.0} m over a hollow {lowest:0.0} m deep");
+    }
+}
