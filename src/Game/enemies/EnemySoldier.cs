@@ -16,7 +16,8 @@ public abstract class EnemySoldier : Component
     public const float FlashTime = 0.01f;
     public const float UntagDelay = 1f;
     public const float DestroyDelay = 4f;
-    public const int BulletsAhead = 10;
+    // The most in flight at once under non-stop fire: a bullet's 3 s (a splash's 0.6 s) over the 0.16 s between shots.
+    public const int BulletsAhead = 20;
     public const int SplashesAhead = 5;
 
     public float currentHealth = 100f;
@@ -58,7 +59,6 @@ public abstract class EnemySoldier : Component
         agent = GetComponent<NavAgent>();
         anim = GetComponent<Animator>();
         if (agent != null) agent.StoppingDistance = agentStopDistance;
-        // Enough copies for the shots and blood in flight at once in a long exchange.
         if (bulletToSpawn != null && Bullets.FreeCount == 0) Bullets.Fill(bulletToSpawn, BulletsAhead);
         if (blood != null && Splashes.FreeCount == 0) Splashes.Fill(blood, SplashesAhead);
     }

@@ -86,6 +86,8 @@ public sealed class ShotTests
         foreach (var g in Find.AllOfType<SoldierGunfire>()) fired += g.ShotsFired;
         Assert.True(fired > 20, $"{fired} shots");
 
+        // Steady: every pool and list has grown to what the exchange needs.
+        yard.Host.RunSeconds(10f);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         yard.Host.RunSeconds(10f);
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
