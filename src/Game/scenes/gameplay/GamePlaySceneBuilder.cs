@@ -122,6 +122,7 @@ public abstract class GamePlaySceneBuilder : SceneBuilder
         env.SkyHorizon = look.Horizon;
         env.FogColor = look.Fog;
         env.FogDensity = look.FogDensity;
+        env.Grade = look.Grade;
         var sun = new SceneObject("Sun");
         sun.Transform.EulerAngles = look.SunAngles;
         var light = sun.AddComponent<Light>();
@@ -141,6 +142,7 @@ public abstract class GamePlaySceneBuilder : SceneBuilder
         var volume = musicObject.AddComponent<MusicVolume>();
         volume.source = music;
         volume.level = 0.6f;
+        musicObject.AddComponent<FightMusic>().music = music;
         music.Enabled = false;
 
         var effects = new SceneObject(UIScript.SoundEffectsName);
