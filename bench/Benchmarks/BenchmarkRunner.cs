@@ -62,7 +62,7 @@ public static class BenchmarkRunner
         var game = GameScenes.Game();
         int gameplay = game.Scenes.IndexOf(SceneNames.GamePlay1932);
         Console.WriteLine($"Headless engine, fixed 1/60 s steps, {HeadlessMeasure.Frames} frames measured after {HeadlessMeasure.WarmUpFrames};");
-        Console.WriteLine("processor time per frame (wall clock beside it), which a busy machine disturbs less; targets are checked on the first:");
+        Console.WriteLine("the stepping thread's processor time per frame (wall clock beside it), which a busy machine disturbs less; targets are checked on the first:");
 
         var idle = HeadlessMeasure.Run(crowd, 1);
         Row("1,000 updating objects", Cost(idle), targets.AtMost("1,000 objects' cost", idle.CpuMsPerFrame, 0.2, "<= 0.200 ms"));

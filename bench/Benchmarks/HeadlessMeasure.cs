@@ -25,8 +25,7 @@ public static class HeadlessMeasure
         host.Step(WarmUpFrames);
         fight?.StartCounting();
         GC.Collect();
-        using var process = Process.GetCurrentProcess();
-        var cpuBefore = process.TotalProcessorTime;
+        double cpuBefore = ThreadCpuMilliseconds();
         long before = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         int allocating = 0;
@@ -40,9 +39,24 @@ public static class HeadlessMeasure
         }
         var elapsed = Stopwatch.GetElapsedTime(start);
         long allocated = last - before;
-        process.Refresh();
-        var cpu = process.TotalProcessorTime - cpuBefore;
-        return new Figures(elapsed.TotalMilliseconds / Frames, cpu.TotalMilliseconds / Frames, allocated / (double)Frames, allocating, fight?.Counts);
+        double cpu = ThreadCpuMilliseconds() - cpuBefore;
+        return new Figures(elapsed.TotalMilliseconds / Frames, cpu / Frames, allocated / (double)Frames, allocating, fight?.Counts);
+    }
+
+    /// <summary>
+    /// Processor time this thread (the one that steps the world) has had, in milliseconds: from the
+    /// kernel's per-thread counter where there is one, else the whole process's.
+    /// </summary>
+    private static double ThreadCpuMilliseconds()
+    {
+        const string Counter = "/proc/thread-self/schedstat";
+        if (File.Exists(Counter))
+        {
+            var first = File.ReadAllText(Counter).Split(' ')[0];
+            if (long.TryParse(first, out long ns)) return ns / 1e6;
+        }
+        using var process = Process.GetCurrentProcess();
+        return process.TotalProcessorTime.TotalMilliseconds;
     }
 
     /// <summary>The median time, in milliseconds, to build and activate a scene from scratch.</summary>
