@@ -7,13 +7,6 @@ namespace Tests.Mission;
 /// <summary>The dialogs that open over play: seen above every fade, pressable where seen, and ready for the keyboard and pad.</summary>
 public class DialogTests
 {
-    private static void Die(GameHarness g)
-    {
-        PlayerStatus.Active!.ApplyDamage(10000f);
-        Assert.True(g.Host.RunUntil(() => Missions.Controller.dia_failed!.ActiveSelf, 600), "the failure dialog did not open after the death fade");
-        g.Host.Step();
-    }
-
     private static string SelectedName(GameHarness g) => g.World.Ui.Selected?.SceneObject.Name ?? "nothing";
 
     /// <summary>Every button of <paramref name="dialog"/> can be pressed where the player sees it.</summary>
@@ -30,7 +23,7 @@ public class DialogTests
     {
         using var g = Missions.Start("1932", 1);
         Missions.Play(g);
-        Die(g);
+        Missions.Die(g);
         var fade = Find.ByName("Death Fade")!.GetComponent<Image>()!;
         Assert.Equal(1f, fade.Color.A);
         var failed = Missions.Controller.dia_failed!;
@@ -54,28 +47,20 @@ public class DialogTests
     {
         using var g = Missions.Start("1957", 0);
         Missions.Play(g);
-        Die(g);
-        // A step aside and back lands on RETRY again, never on anything under the dialog.
-        if (device == "keyboard")
+        Missions.Die(g);
+        void Press(Key key, PadButton pad)
         {
-            g.Host.PressKey(Key.Up);
-            Assert.Equal("Btn_UpgradeGun", SelectedName(g));
-            g.Host.PressKey(Key.Right);
-            Assert.Equal("Btn_Restart", SelectedName(g));
-            g.Host.PressKey(Key.Down);
-            Assert.Equal("Btn_Retry", SelectedName(g));
-            g.Host.PressKey(Key.Enter);
+            if (device == "keyboard") g.Host.PressKey(key);
+            else g.Host.PressPad(pad);
         }
-        else
-        {
-            g.Host.PressPad(PadButton.DpadUp);
-            Assert.Equal("Btn_UpgradeGun", SelectedName(g));
-            g.Host.PressPad(PadButton.DpadRight);
-            Assert.Equal("Btn_Restart", SelectedName(g));
-            g.Host.PressPad(PadButton.DpadDown);
-            Assert.Equal("Btn_Retry", SelectedName(g));
-            g.Host.PressPad(PadButton.South);
-        }
+        // Steps aside and back land on RETRY again, never on anything under the dialog.
+        Press(Key.Up, PadButton.DpadUp);
+        Assert.Equal("Btn_UpgradeGun", SelectedName(g));
+        Press(Key.Right, PadButton.DpadRight);
+        Assert.Equal("Btn_Restart", SelectedName(g));
+        Press(Key.Down, PadButton.DpadDown);
+        Assert.Equal("Btn_Retry", SelectedName(g));
+        Press(Key.Enter, PadButton.South);
         Assert.True(g.Host.RunUntil(() => g.Host.SceneName == SceneNames.Level01, 60));
     }
 

@@ -4,7 +4,7 @@ using Kits;
 
 namespace Game;
 
-/// <summary>The briefing, the controls tutorial, the intro's cinematic bars, the cash flight, the fade and the loading screens.</summary>
+/// <summary>The briefing, the controls tutorial, the intro's cinematic bars, the cash flight, the fade, the SHOW ME banner and the loading screens.</summary>
 public static class MissionPanelBuilder
 {
     /// <summary>Seconds per typed character of the objective: quick enough that nobody waits for it.</summary>
@@ -103,6 +103,23 @@ public static class MissionPanelBuilder
     }
 
     /// <summary>The black fade of the helicopter boarding; it lies under the dialogs.</summary>
+    /// <summary>The small banner at the top of a mission the autoplay player is showing, and the component that runs the showing.</summary>
+    public static void ShowMeBanner(SceneObject canvas, UIScript ui)
+    {
+        // Low in the middle, between the health and the ammunition, clear of the map, the clock and the kill pop-ups.
+        var banner = UiFactory.Panel(canvas, "ShowMeBanner", new Vector2(0.5f, 1f), new Vector2(0f, -78f), new Vector2(600f, 54f), Theme.Ink.WithAlpha(0.82f));
+        banner.Outline = Theme.Brass.WithAlpha(0.8f);
+        banner.RaycastTarget = false;
+        UiFactory.Text(banner.SceneObject, "Title", "SHOW ME", GameUi.Centre, new Vector2(-232f, 0f), new Vector2(110f, 30f), 22f, Theme.Brass).Bold = true;
+        var text = UiFactory.Text(banner.SceneObject, "Text", "The autoplay player is at the controls. Press any key or click to take over.", GameUi.Centre, new Vector2(52f, 0f), new Vector2(460f, 46f), 17f, Theme.Paper);
+        text.Wrap = true;
+        banner.SceneObject.SetActive(false);
+        var showMe = canvas.AddComponent<ShowMe>();
+        showMe.banner = banner.SceneObject;
+        showMe.bannerText = text;
+        ui.showMe = showMe;
+    }
+
     public static void Fade(SceneObject canvas, UIScript ui)
     {
         var fade = UiFactory.FillPanel(canvas, "FadePanel", Color.Black);
