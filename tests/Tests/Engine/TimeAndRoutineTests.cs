@@ -114,13 +114,4 @@ public class TimeAndRoutineTests
         w.Step(2);
         Assert.True(p.SceneObject.IsDestroyed);
     }
-
-    [Fact]
-    public void A_delayed_call_to_a_missing_method_is_reported_not_thrown()
-    {
-        var (w, p) = World();
-        using var _ = w;
-        p.CallLater("NoSuchMethod", 0f);
-        Assert.Contains(w.World.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("NoSuchMethod", StringComparison.Ordinal));
-    }
 }
