@@ -13,13 +13,14 @@ public static class LevelRun
     /// <summary>Game seconds beyond the time allowed after which a run that has not ended is called stuck.</summary>
     private const float Overtime = 30f;
 
-    public static RunResult Play(MissionId mission, int seed, string weaponChoice)
+    /// <param name="trace">where to write, once a second of play, where the player is and how the fight stands; or null</param>
+    public static RunResult Play(MissionId mission, int seed, string weaponChoice, TextWriter? trace = null)
     {
         var profile = Path.Combine(Path.GetTempPath(), "emberfront-autoplay", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(profile);
         try
         {
-            return Play(mission, seed, weaponChoice, profile);
+            return Play(mission, seed, weaponChoice, profile, trace);
         }
         finally
         {
@@ -33,7 +34,7 @@ public static class LevelRun
         }
     }
 
-    private static RunResult Play(MissionId mission, int seed, string weaponChoice, string profile)
+    private static RunResult Play(MissionId mission, int seed, string weaponChoice, string profile, TextWriter? trace)
     {
         int weapon = WeaponChoice.Index(weaponChoice, mission);
         var options = GameSetup.Options(Path.Combine(profile, "progress.json"), Path.Combine(profile, "game.log"), Path.Combine(profile, "analytics.jsonl"),
@@ -52,6 +53,7 @@ public static class LevelRun
         {
             host.Step();
             tally.Watch();
+            if (trace != null && frame % 60 == 0) Trace(trace, frame / 60, host, view, tally, bot);
             var ui = UIScript.instance;
             if (ui == null) continue;
             if (ui.dia_success is { ActiveSelf: true })
@@ -71,6 +73,15 @@ public static class LevelRun
         return new RunResult(mission, seed, WeaponChoice.Name(weapon), outcome == "won", Math.Clamp(allowed - left, 0f, allowed + Overtime), allowed,
             tally.Health, tally.Shots, tally.Hits, host.Prefs.GetInt(ProgressKeys.KilledEnemy), host.Prefs.GetInt(ProgressKeys.HeadshotCounter),
             tally.Dead ? 1 : 0, outcome);
+    }
+
+    private static void Trace(TextWriter trace, int second, HeadlessHost host, AutoplayMissionView view, ShotTally tally, AutoplayPlayer bot)
+    {
+        var p = view.Player?.Position ?? System.Numerics.Vector3.Zero;
+        var soldiers = new List<SceneObject>();
+        view.Soldiers(soldiers);
+        trace.WriteLine(System.FormattableString.Invariant(
+            $"{second,4} s  at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0})  clock {UIScript.instance?.levelTime ?? 0f:0}  health {tally.Health:0}  shots {tally.Shots}  hits {tally.Hits}  kills {host.Prefs.GetInt(ProgressKeys.KilledEnemy)}  standing {soldiers.Count}  end {(view.EndPoint.HasValue ? "open" : "shut")}  {bot.Doing}"));
     }
 
     /// <summary>The saved keys a player leaves behind on the way into the level: the campaign, the level, the gun.</summary>

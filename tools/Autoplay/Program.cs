@@ -11,6 +11,7 @@ const string Usage = """
       --weapon  the gun taken in: the starting pistol (default) or the level's own
       --jobs    runs at once (default: half the processor count)
       --tsv     one tab-separated line a run instead of the table
+      --trace   with one level and one seed: play it here and print a line a second of play
     """;
 
 var missions = new List<MissionId>();
@@ -19,6 +20,7 @@ int seedCount = 3;
 string weapon = WeaponChoice.Pistol;
 int jobs = Math.Max(1, Environment.ProcessorCount / 2);
 bool tsv = false;
+bool trace = false;
 for (int i = 0; i < args.Length; i++)
 {
     string Next() => i + 1 < args.Length ? args[++i] : "";
@@ -33,6 +35,7 @@ for (int i = 0; i < args.Length; i++)
         case "--weapon" when WeaponChoice.Known(weapon = Next()): break;
         case "--jobs" when int.TryParse(Next(), CultureInfo.InvariantCulture, out jobs) && jobs > 0: break;
         case "--tsv": tsv = true; break;
+        case "--trace": trace = true; break;
         default:
             Console.Error.WriteLine($"Unknown or incomplete option: {args[i]}");
             Console.Error.WriteLine(Usage);
@@ -41,6 +44,18 @@ for (int i = 0; i < args.Length; i++)
 }
 if (missions.Count == 0) missions.AddRange(MissionId.All());
 if (seeds.Count == 0) seeds.AddRange(Enumerable.Range(1, seedCount));
+
+if (trace)
+{
+    if (missions.Count != 1 || seeds.Count != 1)
+    {
+        Console.Error.WriteLine("--trace plays one level with one seed: give --level and --seed once each.");
+        return 2;
+    }
+    var traced = LevelRun.Play(missions[0], seeds[0], weapon, Console.Out);
+    Console.Write(ResultTable.Format(new[] { traced }));
+    return 0;
+}
 
 var work = missions.SelectMany(m => seeds.Select(s => (Mission: m, Seed: s))).ToList();
 var results = new RunResult?[work.Count];

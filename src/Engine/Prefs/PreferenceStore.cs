@@ -149,8 +149,9 @@ public sealed class PreferenceStore
             WriteProblem = null;
             return;
         }
-        if (WriteProblem == null) log.Error($"Saved progress could not be written to {Path}: {failure.Message}. Will try again.");
-        WriteProblem = failure.Message;
+        string why = failure.Message.TrimEnd('.');
+        if (WriteProblem == null) log.Error($"Saved progress could not be written to {Path}: {why}. Will try again.");
+        WriteProblem = why;
         // Try again after the usual delay; changes made meanwhile ride along.
         MarkDirty();
     }

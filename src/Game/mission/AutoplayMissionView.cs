@@ -78,6 +78,17 @@ public sealed class AutoplayMissionView : IMissionView
 
     public void Soldiers(List<SceneObject> into) => Find.AllWithTag(LevelBuilder.EnemyTag, into);
 
+    public void HealthPacks(List<Transform> into)
+    {
+        var level = Level();
+        if (level == null) return;
+        for (int i = 0; i < level.Transform.ChildCount; i++)
+        {
+            var child = level.Transform.GetChild(i);
+            if (child.SceneObject.ActiveInHierarchy && child.SceneObject.GetComponent<HealthPack>() != null) into.Add(child);
+        }
+    }
+
     public void Dangers(List<(Vector3 Centre, Vector3 Size)> into)
     {
         var level = Level();

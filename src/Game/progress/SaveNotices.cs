@@ -14,6 +14,9 @@ public sealed class SaveNotices : Component
     public const int SortOrder = 1100;
     public const float NoticeSeconds = 10f;
 
+    /// <summary>The start notice stays longer: it may come up over the splash.</summary>
+    public const float StartNoticeSeconds = 15f;
+
     private SceneObject notice = null!;
     private Label noticeText = null!;
     private SceneObject mark = null!;
@@ -40,14 +43,15 @@ public sealed class SaveNotices : Component
 
     public override void OnCreate()
     {
-        // Bottom right: clear of the menus' buttons on the left and of the banner at the top.
-        var back = UiFactory.Panel(SceneObject, "Notice", new Vector2(1f, 1f), new Vector2(-20f, -44f), new Vector2(700f, 136f), Theme.PanelDark);
+        // Low on the right: clear of the menus' buttons on the left, of the dialogs' buttons in the
+        // middle, of the banner at the top and of the hint line at the bottom.
+        var back = UiFactory.Panel(SceneObject, "Notice", new Vector2(1f, 1f), new Vector2(-16f, -40f), new Vector2(680f, 96f), Theme.PanelDark);
         back.Outline = Theme.Brass;
         back.OutlineWidth = 2f;
         back.RaycastTarget = false;
         notice = back.SceneObject;
-        UiFactory.IconImage(notice, "Icon", Icon.Info, new Vector2(0f, 0.5f), new Vector2(22f, 0f), 40f, Theme.Brass);
-        noticeText = UiFactory.Text(notice, "Text", "", new Vector2(0f, 0.5f), new Vector2(78f, 0f), new Vector2(604f, 124f), 19f, Theme.Paper, TextAlign.Left);
+        UiFactory.IconImage(notice, "Icon", Icon.Info, new Vector2(0f, 0.5f), new Vector2(20f, 0f), 36f, Theme.Brass);
+        noticeText = UiFactory.Text(notice, "Text", "", new Vector2(0f, 0.5f), new Vector2(74f, 0f), new Vector2(592f, 88f), 17f, Theme.Paper, TextAlign.Left);
         noticeText.Wrap = true;
         notice.SetActive(false);
 
@@ -72,15 +76,15 @@ public sealed class SaveNotices : Component
             if (text != null)
             {
                 // A file that cannot be read is not saved over: the start notice says so, the mark stays.
-                Show(text);
+                Show(text, StartNoticeSeconds);
                 shownProblem = problem;
                 mark.SetActive(problem != null);
             }
         }
         if (!ReferenceEquals(problem, shownProblem))
         {
-            if (problem != null && shownProblem == null) Show(SaveNoticeText.ForWriteProblem(problem));
-            else if (problem == null) Show(SaveNoticeText.SavedAgain);
+            if (problem != null && shownProblem == null) Show(SaveNoticeText.ForWriteProblem(problem), NoticeSeconds);
+            else if (problem == null) Show(SaveNoticeText.SavedAgain, NoticeSeconds);
             shownProblem = problem;
             mark.SetActive(problem != null);
         }
@@ -91,10 +95,10 @@ public sealed class SaveNotices : Component
         }
     }
 
-    private void Show(string text)
+    private void Show(string text, float seconds)
     {
         noticeText.Text = text;
         notice.SetActive(true);
-        noticeLeft = NoticeSeconds;
+        noticeLeft = seconds;
     }
 }

@@ -24,6 +24,8 @@ public sealed class AutoplayPlayer : IInputSource
     private readonly Aim aim;
     private readonly Legs legs;
     private readonly Explorer explorer = new();
+    private readonly DangerZones dangers = new();
+    private float dangersIn;
     private bool planned;
     private Contact? target;
     private SceneObject? button;
@@ -31,11 +33,17 @@ public sealed class AutoplayPlayer : IInputSource
     private int clickFrames;
     private float lastClick;
     private float scanPhase;
+    private float engagedAt;
+    private Vector3 headwayGoal;
+    private float headwayBest;
+    private float headwaySince;
+    private string goalKind = "";
 
     // What this player wrote last frame, to tell a person's input from its own.
     private bool heldFire;
     private bool heldSprint;
     private bool heldReload;
+    private bool heldCrouch;
 
     public AutoplayPlayer(World world, IMissionView view, int seed)
     {
@@ -53,6 +61,9 @@ public sealed class AutoplayPlayer : IInputSource
 
     /// <summary>True once a person has taken the controls; it writes nothing more.</summary>
     public bool HandedOver { get; private set; }
+
+    /// <summary>What it is about, in a few words, for traces: "fighting at 23 m", "exploring", ...</summary>
+    public string Doing { get; private set; } = "waiting";
 
     /// <summary>Raised once when a person takes the controls.</summary>
     public event Action? PersonTookOver;
@@ -95,9 +106,15 @@ public sealed class AutoplayPlayer : IInputSource
         var eye = controls.view!;
         float fov = controls.viewCamera?.FieldOfView ?? 70f;
         eyes.Look(view, world, eye, fov, now, dt);
+        dangersIn -= dt;
+        if (dangersIn <= 0f)
+        {
+            dangersIn = 1f;
+            dangers.Refresh(view);
+        }
         if (!planned)
         {
-            explorer.Plan(view.PlayArea);
+            explorer.Plan(view.PlayArea, dangers);
             planned = true;
         }
         float aspect = world.ScreenHeight > 0 ? world.ScreenWidth / (float)world.ScreenHeight : 16f / 9f;
@@ -107,29 +124,42 @@ public sealed class AutoplayPlayer : IInputSource
         ChooseTarget(now, eye.Position);
         var weapons = player.SceneObject.GetComponent<PlayerWeaponManager>();
         var gun = weapons?.Current?.Info;
+        float health = player.SceneObject.GetComponent<PlayerStatus>()?.hitPoints ?? 100f;
         var move = Vector3.Zero;
         Vector3 lookAt;
         bool sprint = false;
+        bool crouch = false;
         if (target != null)
         {
             var point = AimPoint(target, eye.Position);
             lookAt = point;
             float dist = Vector3.Distance(eye.Position, point);
-            if (dist > EngageRange(gun)) move = legs.Toward(target.Soldier.Transform.Position, player.Position, dt, EngageRange(gun) * 0.8f);
+            // No shot for a while at one in view: close in for a better one.
+            bool noShot = now - Math.Max(lastClick, engagedAt) > 2.5f;
+            float range = noShot ? 4f : EngageRange(gun);
+            if (dist > range) move = legs.Toward(dangers.InsideArea(target.Soldier.Transform.Position), player.Position, dt, range * 0.8f);
             else legs.Stop();
+            Doing = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fighting at {dist:0} m{(noShot ? ", closing in" : "")}");
+            // Standing to shoot at range, a person crouches to steady the aim.
+            crouch = move.LengthSquared() < 1e-4f && dist > 12f;
         }
         else
         {
-            var goal = Goal(player.Position, now);
+            var goal = Goal(player.Position, now, health);
+            Doing = goalKind;
+            if (goal.HasValue && view.EndPoint == null) goal = dangers.InsideArea(goal.Value);
             move = goal.HasValue ? legs.Toward(goal.Value, player.Position, dt) : Vector3.Zero;
             if (goal.HasValue && legs.Arrived) Reached(goal.Value);
+            else if (goal.HasValue) Headway(goal.Value, player.Position, now);
             sprint = move.LengthSquared() > 0.25f && !AnyRecent(now, 4f);
             lookAt = LookAround(eye.Position, move, now, dt);
         }
         Look(input, eye, lookAt, target != null, now, dt);
         Fire(input, eye, gun, now);
         Reload(input, weapons, gun);
-        Walk(input, eye, move, sprint);
+        Walk(input, eye, dangers.Steer(player.Position, move), sprint);
+        heldCrouch = crouch;
+        input.SetPadButton(PadButton.RightStick, crouch);
     }
 
     /// <summary>The soldier to fight: one in view long enough to have been noticed, the nearest, keeping the one in hand.</summary>
@@ -148,11 +178,17 @@ public sealed class AutoplayPlayer : IInputSource
                 target = c;
             }
         }
-        if (target != null) aim.NewTarget(now);
+        if (target == null) return;
+        aim.NewTarget(now);
+        engagedAt = now;
     }
 
-    private static Vector3 AimPoint(Contact c, Vector3 eye) =>
-        Vector3.Distance(c.Chest, eye) < 12f ? c.HeadPoint : c.Chest;
+    /// <summary>The chest, or the head when near or when only the head shows over cover.</summary>
+    private static Vector3 AimPoint(Contact c, Vector3 eye)
+    {
+        if (Vector3.Distance(c.Chest, eye) < 12f && Eyes.InTheOpen(eye, c.HeadPoint)) return c.HeadPoint;
+        return Eyes.InTheOpen(eye, c.Chest) || !Eyes.InTheOpen(eye, c.HeadPoint) ? c.Chest : c.HeadPoint;
+    }
 
     /// <summary>How near the weapon in hand wants the target before standing to shoot.</summary>
     private static float EngageRange(WeaponInfo? gun)
@@ -162,10 +198,14 @@ public sealed class AutoplayPlayer : IInputSource
         return Math.Clamp(gun.Range * 0.35f, 16f, 40f);
     }
 
-    /// <summary>Where to go with nobody in view: the end point, a soldier last seen or heard, a mark on the map, unseen ground.</summary>
-    private Vector3? Goal(Vector3 feet, float now)
+    /// <summary>Where to go with nobody in view: the end point, a health pack when hurt, a soldier last seen or heard, a mark on the map, unseen ground.</summary>
+    private Vector3? Goal(Vector3 feet, float now, float health)
     {
+        goalKind = "to the end point";
         if (view.EndPoint is { } end) return end;
+        goalKind = "to a health pack";
+        if (health < 60f && NearestPack(feet) is { } pack) return pack;
+        goalKind = "to where one was seen or heard";
         Contact? recent = null;
         foreach (var c in eyes.Known)
         {
@@ -173,6 +213,7 @@ public sealed class AutoplayPlayer : IInputSource
             if (recent == null || c.LastKnownTime > recent.LastKnownTime) recent = c;
         }
         if (recent != null) return recent.LastKnown;
+        goalKind = "to a mark on the map";
         Vector3? mark = null;
         float best = float.MaxValue;
         foreach (var m in eyes.MapMarks)
@@ -185,6 +226,7 @@ public sealed class AutoplayPlayer : IInputSource
             }
         }
         if (mark != null) return mark;
+        goalKind = "exploring";
         var unseen = explorer.Nearest(feet);
         if (unseen == null)
         {
@@ -194,13 +236,46 @@ public sealed class AutoplayPlayer : IInputSource
         return unseen;
     }
 
+    private Vector3? NearestPack(Vector3 feet)
+    {
+        Vector3? found = null;
+        float best = 45f * 45f;
+        foreach (var p in eyes.SeenPacks)
+        {
+            float d = Vector3.DistanceSquared(p.Position, feet);
+            if (d < best)
+            {
+                best = d;
+                found = p.Position;
+            }
+        }
+        return found;
+    }
+
     /// <summary>At a soldier's last known place and nobody there: that lead is spent.</summary>
     private void Reached(Vector3 goal)
     {
+        if (goalKind == "exploring") explorer.GiveUpCurrent();
         foreach (var c in eyes.Known)
         {
-            if (c.Known && Vector3.DistanceSquared(c.LastKnown, goal) < 9f) c.Known = false;
+            if (c.Known && Vector3.DistanceSquared(dangers.InsideArea(c.LastKnown), goal) < 9f) c.Known = false;
         }
+    }
+
+    /// <summary>A place it has made no headway toward for a while is given up, as a person gives up on a spot they cannot reach.</summary>
+    private void Headway(Vector3 goal, Vector3 feet, float now)
+    {
+        float d = Vector3.Distance(Flat(goal), Flat(feet));
+        if (Vector3.DistanceSquared(goal, headwayGoal) > 1f || d < headwayBest - 1f)
+        {
+            headwayGoal = goal;
+            headwayBest = d;
+            headwaySince = now;
+            return;
+        }
+        if (now - headwaySince < 6f) return;
+        Reached(goal);
+        headwaySince = now;
     }
 
     private bool AnyRecent(float now, float seconds)
@@ -339,7 +414,8 @@ public sealed class AutoplayPlayer : IInputSource
         if (heldFire) input.SetMouseButton(FireButton, false);
         if (heldSprint) input.SetPadButton(PadButton.LeftStick, false);
         if (heldReload) input.SetPadButton(PadButton.West, false);
-        heldFire = heldSprint = heldReload = false;
+        if (heldCrouch) input.SetPadButton(PadButton.RightStick, false);
+        heldFire = heldSprint = heldReload = heldCrouch = false;
     }
 
     /// <summary>A key, a mouse button or a pad button held that this player did not hold itself.</summary>
@@ -353,7 +429,7 @@ public sealed class AutoplayPlayer : IInputSource
         for (var b = PadButton.South; b < PadButton.Count; b++)
         {
             if (!input.Held(b)) continue;
-            if ((b == PadButton.LeftStick && heldSprint) || (b == PadButton.West && heldReload)) continue;
+            if ((b == PadButton.LeftStick && heldSprint) || (b == PadButton.West && heldReload) || (b == PadButton.RightStick && heldCrouch)) continue;
             return true;
         }
         return MathF.Abs(input.Axis(PadAxis.RightX)) > 0.3f || MathF.Abs(input.Axis(PadAxis.RightY)) > 0.3f || input.Axis(PadAxis.RightTrigger) > 0.3f;

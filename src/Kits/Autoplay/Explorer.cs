@@ -22,7 +22,7 @@ internal sealed class Explorer
 
     public int Left { get; private set; }
 
-    public void Plan(Vector4 area)
+    public void Plan(Vector4 area, DangerZones dangers)
     {
         points.Clear();
         seen.Clear();
@@ -32,7 +32,7 @@ internal sealed class Explorer
             for (float x = -halfW; x <= halfW + 0.01f; x += Spacing)
             {
                 var p = new Vector3(area.X + x, 0f, area.Y + z);
-                if (!Navigation.IsWalkable(p)) continue;
+                if (!Navigation.IsWalkable(p) || dangers.Inside(p, 3f)) continue;
                 p.Y = Navigation.HeightAt(p);
                 points.Add(p);
                 seen.Add(false);
@@ -79,6 +79,15 @@ internal sealed class Explorer
             }
         }
         return found;
+    }
+
+    /// <summary>The point being made for cannot be got nearer to: it counts as looked over.</summary>
+    public void GiveUpCurrent()
+    {
+        if (current < 0 || seen[current]) return;
+        seen[current] = true;
+        Left--;
+        current = -1;
     }
 
     /// <summary>

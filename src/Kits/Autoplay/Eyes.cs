@@ -23,6 +23,11 @@ internal sealed class Eyes
 
     public List<Contact> Known { get; } = new();
 
+    /// <summary>Health packs seen lying somewhere, and not yet seen gone.</summary>
+    public List<Transform> SeenPacks { get; } = new();
+
+    private readonly List<Transform> packs = new();
+
     /// <summary>Ground points the minimap shows a soldier at, this frame.</summary>
     public List<Vector3> MapMarks { get; } = new();
 
@@ -64,6 +69,7 @@ internal sealed class Eyes
                 Heard(c, origin, now);
             }
         }
+        LookForPacks(view, origin, f, r, u, tanH, tanV);
         MapMarks.Clear();
         offsets.Clear();
         if (view.Map != null && view.Player != null)
@@ -71,6 +77,21 @@ internal sealed class Eyes
             view.Map.ReadMarkers(offsets);
             var centre = view.Player.Position;
             for (int i = 0; i < offsets.Count; i++) MapMarks.Add(centre + offsets[i]);
+        }
+    }
+
+    private void LookForPacks(IMissionView view, Vector3 origin, Vector3 f, Vector3 r, Vector3 u, float tanH, float tanV)
+    {
+        if (refreshIn < 0.25f - 1e-4f) return;
+        packs.Clear();
+        view.HealthPacks(packs);
+        for (int i = SeenPacks.Count - 1; i >= 0; i--)
+        {
+            if (!packs.Contains(SeenPacks[i])) SeenPacks.RemoveAt(i);
+        }
+        foreach (var p in packs)
+        {
+            if (!SeenPacks.Contains(p) && Sees(origin, f, r, u, tanH, tanV, p.Position + new Vector3(0f, 0.3f, 0f))) SeenPacks.Add(p);
         }
     }
 

@@ -19,6 +19,10 @@ public sealed class YardView : IMissionView
 
     public void Soldiers(List<SceneObject> into) => Find.AllWithTag("Enemy", into);
 
+    public void HealthPacks(List<Transform> into)
+    {
+    }
+
     public void Dangers(List<(Vector3 Centre, Vector3 Size)> into)
     {
     }

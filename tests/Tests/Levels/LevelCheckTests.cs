@@ -91,5 +91,14 @@ public sealed partial class LevelCheckTests
         }
         if (data.Relief == null) return;
         Assert.Equal(data.GroundAt(data.Success.X, data.Success.Z), data.Success.Y, 3);
+        // A player down in the lowest hollow of the play area is still inside it.
+        var area = Find.WithTag(LevelSplitsArea.InsideTag)!.GetComponent<BoxVolume>()!;
+        var b = data.Boundary;
+        float lowest = float.MaxValue;
+        for (float x = b.X - (b.Z / 2f); x <= b.X + (b.Z / 2f); x += 1f)
+        {
+            for (float z = b.Y - (b.W / 2f); z <= b.Y + (b.W / 2f); z += 1f) lowest = MathF.Min(lowest, data.GroundAt(x, z));
+        }
+        Assert.True(area.BoundsMin.Y < lowest - 1f, $"the play area ends at {area.BoundsMin.Y:0.0} m over a hollow {lowest:0.0} m deep");
     }
 }

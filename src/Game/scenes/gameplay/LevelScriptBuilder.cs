@@ -27,10 +27,14 @@ public sealed class LevelScriptBuilder
         this.accent = accent;
     }
 
+    /// <summary>How far below the level's zero height the play area reaches, for river beds, trenches and cellars.</summary>
+    public const float PlayAreaDepth = 20f;
+
     public void Boundary(LevelData data, Transform parent)
     {
         var b = data.Boundary;
-        var zone = Zone(parent, "PlayArea", new Vector3(b.X, 0f, b.Y), new Vector3(b.Z, 60f, b.W));
+        // From below the lowest hollow of the ground to well above its highest rise.
+        var zone = Zone(parent, "PlayArea", new Vector3(b.X, -PlayAreaDepth, b.Y), new Vector3(b.Z, 60f + PlayAreaDepth, b.W));
         zone.Tag = LevelSplitsArea.InsideTag;
         var area = zone.AddComponent<LevelSplitsArea>();
         area._WarningImage = warning;

@@ -1,0 +1,70 @@
+using Game;
+
+namespace Tests.Autoplay;
+
+/// <summary>
+/// Every level played by the autoplay command over three seeds, once for all the balance tests:
+/// with the starting pistol, and on the levels whose briefing names a rifle, with the level's own gun.
+/// </summary>
+public sealed class BalanceRuns
+{
+    public const int Seeds = 3;
+
+    public BalanceRuns()
+    {
+        var own = new List<string>();
+        foreach (var level in AllLevels)
+        {
+            var (campaign, index) = Split(level);
+            if (LevelFiles.Load(campaign, index).Weapon is "rifle" or "sniper") own.Add(level);
+        }
+        var args = new List<string> { "--seeds", Seeds.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        Pistol = AutoplayCommand.Run(args.ToArray());
+        foreach (var level in own)
+        {
+            args.Add("--level");
+            args.Add(level);
+        }
+        args.Add("--weapon");
+        args.Add("level");
+        Own = own.Count > 0 ? AutoplayCommand.Run(args.ToArray()) : new List<AutoplayRun>();
+        Replay = AutoplayCommand.Run("--level", "1932-1", "--seed", "1");
+    }
+
+    public static readonly string[] AllLevels = BuildNames();
+
+    public List<AutoplayRun> Pistol { get; }
+    public List<AutoplayRun> Own { get; }
+
+    /// <summary>1932-1 with seed 1 once more, to hold against the first.</summary>
+    public List<AutoplayRun> Replay { get; }
+
+    public List<AutoplayRun> OfLevel(List<AutoplayRun> runs, string level) => runs.Where(r => r.Level == level).ToList();
+
+    /// <summary>The runs of the gun that did better on the level: the pistol's, unless the level's own won more.</summary>
+    public List<AutoplayRun> Best(string level)
+    {
+        var pistol = OfLevel(Pistol, level);
+        var own = OfLevel(Own, level);
+        return own.Count(r => r.Won) > pistol.Count(r => r.Won) ? own : pistol;
+    }
+
+    public string Describe(IEnumerable<AutoplayRun> runs) => string.Join("; ", runs);
+
+    public static (string Campaign, int Index) Split(string level)
+    {
+        if (level == "prologue") return ("prologue", 0);
+        var parts = level.Split('-');
+        return (parts[0], int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) - 1);
+    }
+
+    private static string[] BuildNames()
+    {
+        var names = new List<string> { "prologue" };
+        foreach (var c in new[] { "1932", "1957" })
+        {
+            for (int i = 1; i <= LevelTable.Count; i++) names.Add(c + "-" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return names.ToArray();
+    }
+}
