@@ -7,7 +7,7 @@ namespace Benchmarks;
 /// <summary>
 /// Runs the benchmark suites and prints their figures, each target with its verdict. The window
 /// suites need a display (run under xvfb-run on a machine without one); --headless skips them;
-/// --check makes a missed target fail the run.
+/// --peer runs only the comparison with the peer; --check makes a missed target fail the run.
 /// </summary>
 public static class BenchmarkRunner
 {
@@ -20,6 +20,7 @@ public static class BenchmarkRunner
     public static int Run(string[] args)
     {
         bool headlessOnly = args.Contains("--headless");
+        bool peerOnly = args.Contains("--peer");
         bool check = args.Contains("--check");
         string plot = Option(args, "--plot") ?? Path.Combine("docs", "soldier-cost.png");
         var targets = new Targets();
@@ -28,7 +29,7 @@ public static class BenchmarkRunner
         SoundBankTiming.Run();
         try
         {
-            Headless(targets, plot);
+            if (!peerOnly) Headless(targets, plot);
             if (!headlessOnly)
             {
                 if (!DisplayCheck.CanOpen(out var noDisplay))
@@ -38,9 +39,13 @@ public static class BenchmarkRunner
                 }
                 // Held for the whole run: a virtual display with no client left resets between windows.
                 using var hold = new DisplayHold();
-                Console.WriteLine("Start-up, process start to the first drawn frame (exit included):");
-                targets.Printed("release build start", StartupTiming.Run(Row));
-                Windows(targets);
+                if (!peerOnly)
+                {
+                    Console.WriteLine("Start-up, process start to the first drawn frame (exit included):");
+                    targets.Printed("release build start", StartupTiming.Run(Row));
+                    Windows(targets);
+                }
+                PeerComparison.Run(targets);
             }
         }
         finally

@@ -56,12 +56,13 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// Frame rates, draw calls and bytes allocated per frame, drawn as fast as the machine allows, of
     /// a window that only clears and presents and then of each given scene, all in one window so the
-    /// figures compare.
+    /// figures compare. A given render profile stands in for the quality settings.
     /// </summary>
     public static (FrameFigures BareLoop, FrameFigures[] Scenes) MeasureFps(WorldOptions worldOptions, int[] sceneIndices, float warmUpSeconds, float seconds,
-        Action<World>? prepare = null, Action<World>? started = null, Action<World>? measuring = null, bool antialiasing = true)
+        Action<World>? prepare = null, Action<World>? started = null, Action<World>? measuring = null, bool antialiasing = true, RenderProfile? profile = null)
     {
         using var host = new DesktopHost(new LaunchOptions { Antialiasing = antialiasing }, new DesktopDevice(), worldOptions, uncapped: true);
+        host.scene.Override = profile;
         var bare = Timed(warmUpSeconds, seconds, ClearAndPresent);
         var figures = new FrameFigures[sceneIndices.Length];
         for (int i = 0; i < sceneIndices.Length; i++)

@@ -73,6 +73,8 @@ internal sealed class UiRenderer
         {
             case ImageShape.Rectangle:
                 if (fill < 1f && image.FillMethod == FillMethod.Radial) DrawRadial(r, fill, c);
+                else if (image.GradientTo is { } across && image.GradientAcross)
+                    Raylib.DrawRectangleGradientH((int)rec.X, (int)rec.Y, (int)MathF.Ceiling(rec.Width), (int)MathF.Ceiling(rec.Height), c, across.Tint(tint).ToRaylib());
                 else if (image.GradientTo is { } to)
                     Raylib.DrawRectangleGradientV((int)rec.X, (int)rec.Y, (int)MathF.Ceiling(rec.Width), (int)MathF.Ceiling(rec.Height), c, to.Tint(tint).ToRaylib());
                 else Raylib.DrawRectangleRec(rec, c);

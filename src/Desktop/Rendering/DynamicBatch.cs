@@ -7,7 +7,8 @@ namespace Desktop;
 /// <summary>
 /// The moving meshes of a frame merged on the CPU into one mesh per surface pattern (lit and unlit
 /// apart), so a thousand crates cost a few draw calls instead of a thousand. The GPU meshes are
-/// kept from frame to frame and only grow.
+/// kept from frame to frame and only grow. Each merged mesh is written once a frame and may be
+/// drawn more than once: into the sun's shadow map, then into the picture.
 /// </summary>
 internal sealed unsafe class DynamicBatch : IDisposable
 {
@@ -16,6 +17,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
 
     private readonly GeometryBuffer[] building = new GeometryBuffer[Groups];
     private readonly List<Slot> pool = new();
+    private readonly List<WrittenMesh> written = new();
     private readonly LitShader shader;
     private readonly SurfaceTextures textures;
     private int nextMesh;
@@ -30,11 +32,15 @@ internal sealed unsafe class DynamicBatch : IDisposable
     /// <summary>Draw calls since the frame began.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>How many merged meshes have been written this frame; marks where a later <see cref="Draw"/> starts.</summary>
+    public int Written => written.Count;
+
     /// <summary>Starts a frame: every kept GPU mesh is free to be written again.</summary>
     public void BeginFrame()
     {
         nextMesh = 0;
         DrawCalls = 0;
+        written.Clear();
     }
 
     public void Add(MeshRenderer r, GeometryBuffer source, Matrix4x4 world)
@@ -45,16 +51,30 @@ internal sealed unsafe class DynamicBatch : IDisposable
         into.AppendTransformed(source, world, r.Color.ToRaylib(), r.PatternScale, worldUvs: false);
     }
 
-    /// <summary>Draws everything added since the last flush.</summary>
+    /// <summary>Writes everything added since the last flush into GPU meshes.</summary>
     public void Flush()
     {
         for (int g = 0; g < Groups; g++) Flush(g);
+    }
+
+    /// <summary>Draws the merged meshes written from <paramref name="from"/> up to <paramref name="to"/> this frame.</summary>
+    public void Draw(int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            var w = written[i];
+            var mesh = pool[w.Slot].Mesh;
+            mesh.TriangleCount = w.Triangles;
+            shader.Draw(mesh, textures.For((Surface)(w.Group / 2)), Raylib_cs.Color.White, 1f, (w.Group & 1) == 1, Matrix4x4.Identity);
+            DrawCalls++;
+        }
     }
 
     private void Flush(int group)
     {
         var from = building[group];
         if (from.IndexCount == 0) return;
+        int slot = nextMesh;
         var mesh = Take(from.VertexCount, from.IndexCount);
         from.WriteInto(ref mesh);
         Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, from.VertexCount * 3 * sizeof(float), 0);
@@ -62,9 +82,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
         Raylib.UpdateMeshBuffer(mesh, 2, mesh.Normals, from.VertexCount * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, from.VertexCount * 4, 0);
         Raylib.UpdateMeshBuffer(mesh, IndexBufferSlot, mesh.Indices, from.IndexCount * sizeof(ushort), 0);
-        mesh.TriangleCount = from.IndexCount / 3;
-        shader.Draw(mesh, textures.For((Surface)(group / 2)), Raylib_cs.Color.White, 1f, (group & 1) == 1, Matrix4x4.Identity);
-        DrawCalls++;
+        written.Add(new WrittenMesh(slot, group, from.IndexCount / 3));
         from.Clear();
     }
 
@@ -97,4 +115,6 @@ internal sealed unsafe class DynamicBatch : IDisposable
     }
 
     private readonly record struct Slot(Raylib_cs.Mesh Mesh, int Vertices, int Indices);
+
+    private readonly record struct WrittenMesh(int Slot, int Group, int Triangles);
 }

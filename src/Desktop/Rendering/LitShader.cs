@@ -4,14 +4,18 @@ using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>The world's lighting shader, its uniform slots and the material every mesh is drawn with.</summary>
+/// <summary>The world's lighting shader, its uniform slots and the material every mesh is drawn with; and the depth-only material of the sun's shadow pass.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int viewPos, sunDir, sunColor, ambientSky, ambientGround, fogColor, fogDensity;
     private readonly int patternScale, unlit, depthScale, lightCount, lightPosition, lightColor, lightRange;
+    private readonly int lightVP, shadowOffset, shadowKernel, shadowTexel, outputScale;
+    private readonly Shader depthShader;
     private float lastPattern = float.NaN;
     private float lastUnlit = float.NaN;
     private Material material;
+    private Material depthMaterial;
+    private bool depthOnly;
 
     public LitShader()
     {
@@ -32,9 +36,21 @@ internal sealed unsafe class LitShader : IDisposable
         lightPosition = Raylib.GetShaderLocation(Shader, "lightPosition");
         lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         lightRange = Raylib.GetShaderLocation(Shader, "lightRange");
+        lightVP = Raylib.GetShaderLocation(Shader, "lightVP");
+        shadowOffset = Raylib.GetShaderLocation(Shader, "shadowOffset");
+        shadowKernel = Raylib.GetShaderLocation(Shader, "shadowKernel");
+        shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
+        outputScale = Raylib.GetShaderLocation(Shader, "outputScale");
+        // The material binds its second map to this slot; the shadow map rides there.
+        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
         material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
+        depthShader = Raylib.LoadShaderFromMemory(ShaderSource.DepthVertex, ShaderSource.DepthFragment);
+        depthMaterial = Raylib.LoadMaterialDefault();
+        depthMaterial.Shader = depthShader;
         SetDepthScale(1f);
+        SetOutputScale(1f);
+        NoShadows();
     }
 
     public Shader Shader { get; }
@@ -59,11 +75,38 @@ internal sealed unsafe class LitShader : IDisposable
         }
     }
 
+    /// <summary>Lights this frame through the sun's shadow map, sampled with the given softness (1 or 2).</summary>
+    public void SetShadows(ShadowMap map, int kernel)
+    {
+        Raylib.SetShaderValueMatrix(Shader, lightVP, map.LightViewProjection);
+        Raylib.SetShaderValue(Shader, shadowOffset, map.TexelMetres * 1.5f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, shadowTexel, 1f / map.Size, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, shadowKernel, (float)kernel, ShaderUniformDataType.Float);
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = map.Depth;
+    }
+
+    public void NoShadows()
+    {
+        Raylib.SetShaderValue(Shader, shadowKernel, 0f, ShaderUniformDataType.Float);
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+    }
+
+    /// <summary>What every colour is multiplied by before it is written (less than 1 leaves room for the finishing pass).</summary>
+    public void SetOutputScale(float scale) => Raylib.SetShaderValue(Shader, outputScale, scale, ShaderUniformDataType.Float);
+
+    /// <summary>While on, meshes write only their depth, for the sun's shadow map.</summary>
+    public void SetDepthOnly(bool on) => depthOnly = on;
+
     /// <summary>Scales the depth written, so the first-person weapon can be drawn in front of everything.</summary>
     public void SetDepthScale(float scale) => Raylib.SetShaderValue(Shader, depthScale, scale, ShaderUniformDataType.Float);
 
     public void Draw(Raylib_cs.Mesh mesh, Texture2D texture, Raylib_cs.Color tint, float pattern, bool isUnlit, Matrix4x4 gpuTransform)
     {
+        if (depthOnly)
+        {
+            Raylib.DrawMesh(mesh, depthMaterial, gpuTransform);
+            return;
+        }
         if (pattern != lastPattern)
         {
             lastPattern = pattern;
@@ -88,6 +131,8 @@ internal sealed unsafe class LitShader : IDisposable
     {
         // The material's maps belong to it; the shader is unloaded on its own.
         Raylib.UnloadShader(Shader);
+        Raylib.UnloadShader(depthShader);
         Raylib.MemFree(material.Maps);
+        Raylib.MemFree(depthMaterial.Maps);
     }
 }

@@ -4,10 +4,10 @@ using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>Draws every live particle as a soft quad turned to face the camera.</summary>
+/// <summary>Draws every live particle as a soft quad turned to face the camera, its colour multiplied by the world's output scale.</summary>
 internal static class ParticlePainter
 {
-    public static void Draw(RenderRegistry registry, Texture2D dot, Vector3 right, Vector3 up)
+    public static void Draw(RenderRegistry registry, Texture2D dot, Vector3 right, Vector3 up, float output)
     {
         var emitters = registry.Emitters;
         if (emitters.Count == 0) return;
@@ -26,7 +26,8 @@ internal static class ParticlePainter
                 ref readonly var p = ref particles[i];
                 if (p.Life <= 0f) continue;
                 float t = p.Age01;
-                var c = Engine.Color.Lerp(emitter.StartColor, emitter.EndColor, t).ToRaylib();
+                var lerped = Engine.Color.Lerp(emitter.StartColor, emitter.EndColor, t);
+                var c = new Engine.Color(lerped.R * output, lerped.G * output, lerped.B * output, lerped.A).ToRaylib();
                 float half = 0.5f * (emitter.StartSize + ((emitter.EndSize - emitter.StartSize) * t));
                 var centre = Mirror.Point(p.Position);
                 var r = right * half;

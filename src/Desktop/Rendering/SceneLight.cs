@@ -13,6 +13,9 @@ internal sealed class SceneLight
 
     public int PointCount { get; private set; }
     public Vector3 SunDirection { get; private set; }
+
+    /// <summary>The way the sunlight travels in the engine's own space.</summary>
+    public Vector3 EngineSunDirection { get; private set; }
     public Vector3 SunColor { get; private set; }
 
     public void Gather(RenderRegistry registry, SceneEnvironment env, Vector3 eye, in ViewFrustum view)
@@ -37,7 +40,8 @@ internal sealed class SceneLight
             // The shader takes a handful; the ones nearest the eye matter most.
             Insert(Mirror.Point(p), new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity, l.Range, Vector3.DistanceSquared(p, eye));
         }
-        SunDirection = Vector3.Normalize(Mirror.Point(sunDir.LengthSquared() > 1e-8f ? sunDir : -Vector3.UnitY));
+        EngineSunDirection = Vector3.Normalize(sunDir.LengthSquared() > 1e-8f ? sunDir : -Vector3.UnitY);
+        SunDirection = Mirror.Point(EngineSunDirection);
         SunColor = new Vector3(sun.R, sun.G, sun.B);
     }
 

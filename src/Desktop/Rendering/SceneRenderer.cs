@@ -1,13 +1,16 @@
 using System.Numerics;
 using Engine;
+using Kits;
 using Raylib_cs;
 
 namespace Desktop;
 
 /// <summary>
-/// Draws the 3D world through the main camera before the UI: the baked static batches and the
-/// moving meshes that can be seen, the sky behind them, the see-through meshes and particles, then
-/// the first-person weapon in its own pass in front of it all.
+/// Draws the 3D world through the main camera before the UI. As the quality preset asks, first the
+/// sun's shadow map; then the first-person weapon in its own pass, in front of everything; the
+/// baked static batches and the moving meshes that can be seen, the sky behind them, the
+/// see-through meshes and particles, and the weapon's see-through parts; last, the picture
+/// brought to the whole window through the finishing pass.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -21,12 +24,17 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshCache meshes = new();
     private readonly StaticBatches batches = new();
     private readonly SceneLight light = new();
+    private readonly ShadowMap shadows = new();
+    private readonly FinishingPass finishing = new();
     private readonly DynamicBatch moving;
 
     public SceneRenderer() => moving = new DynamicBatch(lit, textures);
 
     /// <summary>Draw calls of the last frame, for measuring.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>When set, used instead of the player's quality settings (for measuring each pass).</summary>
+    public RenderProfile? Override { get; set; }
 
     public void Draw(World world)
     {
@@ -45,42 +53,97 @@ internal sealed class SceneRenderer : IDisposable
         float fov = Math.Clamp(camera.FieldOfView, 1f, 170f);
         float far = MathF.Max(camera.FarClip, 0.02f);
         float near = Math.Clamp(camera.NearClip, 0.001f, far * 0.5f);
-        float aspect = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight());
+        int windowWidth = Raylib.GetRenderWidth();
+        int windowHeight = Raylib.GetRenderHeight();
+        float aspect = windowWidth / (float)Math.Max(1, windowHeight);
         var view = ViewFrustum.Perspective(eye, t.Forward, t.Right, t.Up, fov, aspect, near, far);
         light.Gather(registry, env, eye, view);
+        var profile = Override ?? RenderProfile.For(GameSettings.Quality, GameSettings.RenderScale);
+        float output = profile.Finish ? PostSource.Headroom : 1f;
+        int width = profile.Offscreen ? Math.Max(1, (int)(windowWidth * profile.Scale)) : windowWidth;
+        int height = profile.Offscreen ? Math.Max(1, (int)(windowHeight * profile.Scale)) : windowHeight;
+
+        moving.BeginFrame();
+        bool anyViewModel = Gather(registry, viewModel: false, view);
+        int movingMeshes = moving.Written;
+        if (anyViewModel) Gather(registry, viewModel: true, null);
+        int viewModelMeshes = moving.Written;
+        DrawCalls = 0;
+        if (profile.Shadows) DrawShadowMap(t.Forward, profile);
+        else lit.NoShadows();
 
         var camera3D = new Camera3D(gpuEye, gpuEye + forward, up, fov, CameraProjection.Perspective);
-        Rlgl.SetClipPlanes(near, far);
-        Raylib.BeginMode3D(camera3D);
-        lit.SetDepthScale(1f);
+        var weaponCamera = camera3D with { FovY = Math.Clamp(camera.ViewModelFieldOfView, 1f, 170f) };
+        if (profile.Offscreen) Rlgl.Viewport(0, 0, width, height);
+        lit.SetOutputScale(output);
         lit.SetFrame(gpuEye, light, env);
-        moving.BeginFrame();
-        batches.Draw(lit, textures, view);
-        DrawCalls = batches.DrawCalls;
-        bool anyViewModel = DrawOpaque(registry, viewModel: false, view);
-        // Drawn after the opaque world, the sky only shades the pixels left uncovered.
-        sky.Draw(env, forward, right, up, fov, aspect, light.SunDirection, light.SunColor);
-        DrawCalls += DrawTransparent(registry, viewModel: false, view);
-        ParticlePainter.Draw(registry, textures.SoftDot, right, up);
-        Raylib.EndMode3D();
-
         if (anyViewModel)
         {
-            Rlgl.SetClipPlanes(ViewModelNear, ViewModelFar);
-            camera3D.FovY = Math.Clamp(camera.ViewModelFieldOfView, 1f, 170f);
-            Raylib.BeginMode3D(camera3D);
-            lit.SetDepthScale(ViewModelDepth);
-            DrawOpaque(registry, viewModel: true, null);
+            // The weapon first: the world behind it then fails the depth test instead of being shaded and covered.
+            BeginWeaponPass(weaponCamera);
+            moving.Draw(movingMeshes, viewModelMeshes);
+            EndWeaponPass();
+        }
+        Rlgl.SetClipPlanes(near, far);
+        Raylib.BeginMode3D(camera3D);
+        batches.Draw(lit, textures, view, eye);
+        DrawCalls += batches.DrawCalls;
+        moving.Draw(0, movingMeshes);
+        // Drawn after the opaque world, the sky only shades the pixels left uncovered.
+        sky.Draw(env, forward, right, up, fov, aspect, light.SunDirection, light.SunColor, output);
+        DrawCalls += DrawTransparent(registry, viewModel: false, view);
+        ParticlePainter.Draw(registry, textures.SoftDot, right, up, output);
+        Raylib.EndMode3D();
+        if (anyViewModel)
+        {
+            BeginWeaponPass(weaponCamera);
             DrawCalls += DrawTransparent(registry, viewModel: true, null);
-            lit.SetDepthScale(1f);
-            Raylib.EndMode3D();
+            EndWeaponPass();
         }
         DrawCalls += moving.DrawCalls;
         Rlgl.SetClipPlanes(0.01, 1000.0);
+        if (profile.Offscreen)
+        {
+            finishing.Present(width, height, windowWidth, windowHeight, profile, env.Grade);
+            DrawCalls++;
+        }
     }
 
-    /// <summary>Draws the opaque renderers not baked into batches; says whether any first-person renderer waits for its own pass.</summary>
-    private bool DrawOpaque(RenderRegistry registry, bool viewModel, ViewFrustum? view)
+    /// <summary>The first-person weapon's own view: a narrower field, near clip planes and its depth squeezed in front of the world's.</summary>
+    private void BeginWeaponPass(Camera3D weaponCamera)
+    {
+        Rlgl.SetClipPlanes(ViewModelNear, ViewModelFar);
+        Raylib.BeginMode3D(weaponCamera);
+        lit.SetDepthScale(ViewModelDepth);
+    }
+
+    private void EndWeaponPass()
+    {
+        Rlgl.DrawRenderBatchActive();
+        lit.SetDepthScale(1f);
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>The depth of the static batches and the moving meshes the sun sees around the view, for this frame's shadows.</summary>
+    private void DrawShadowMap(Vector3 viewForward, in RenderProfile profile)
+    {
+        var fit = ShadowFit.Around(Camera.Main!.Transform.Position, viewForward, light.EngineSunDirection, profile.ShadowDistance, profile.ShadowMapSize);
+        if (!shadows.Begin(fit, profile.ShadowMapSize))
+        {
+            lit.NoShadows();
+            return;
+        }
+        lit.SetDepthOnly(true);
+        batches.Draw(lit, textures, fit.Frustum, fit.Eye);
+        DrawCalls += batches.DrawCalls;
+        moving.Draw(0, moving.Written);
+        lit.SetDepthOnly(false);
+        shadows.End();
+        lit.SetShadows(shadows, profile.ShadowKernel);
+    }
+
+    /// <summary>Merges the opaque renderers not baked into batches; says whether any first-person renderer waits for its own pass.</summary>
+    private bool Gather(RenderRegistry registry, bool viewModel, ViewFrustum? view)
     {
         bool sawViewModel = false;
         var renderers = registry.Renderers;
@@ -147,6 +210,8 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         moving.Dispose();
+        finishing.Dispose();
+        shadows.Dispose();
         batches.Dispose();
         meshes.Dispose();
         textures.Dispose();

@@ -12,7 +12,7 @@ namespace Desktop;
 internal sealed class SkyPainter : IDisposable
 {
     private readonly Shader shader;
-    private readonly int camForward, camRight, camUp, viewHalf, skyTop, skyHorizon, fogColor, sunDir, sunColor;
+    private readonly int camForward, camRight, camUp, viewHalf, skyTop, skyHorizon, fogColor, sunDir, sunColor, outputScale;
 
     public SkyPainter()
     {
@@ -26,10 +26,11 @@ internal sealed class SkyPainter : IDisposable
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         sunDir = Raylib.GetShaderLocation(shader, "sunDir");
         sunColor = Raylib.GetShaderLocation(shader, "sunColor");
+        outputScale = Raylib.GetShaderLocation(shader, "outputScale");
     }
 
-    /// <summary>Directions in the GPU's space; the sun's is the way its light travels. Call inside the 3D pass.</summary>
-    public void Draw(SceneEnvironment env, Vector3 forward, Vector3 right, Vector3 up, float fieldOfView, float aspect, Vector3 sunDirection, Vector3 sun)
+    /// <summary>Directions in the GPU's space; the sun's is the way its light travels; colours are multiplied by <paramref name="output"/>. Call inside the 3D pass.</summary>
+    public void Draw(SceneEnvironment env, Vector3 forward, Vector3 right, Vector3 up, float fieldOfView, float aspect, Vector3 sunDirection, Vector3 sun, float output)
     {
         float tanHalf = MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f);
         Rlgl.DrawRenderBatchActive();
@@ -42,6 +43,7 @@ internal sealed class SkyPainter : IDisposable
         Raylib.SetShaderValue(shader, fogColor, Rgb(env.FogColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, sunDir, sunDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, sunColor, sun, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, outputScale, output, ShaderUniformDataType.Float);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(shader);

@@ -8,7 +8,8 @@ namespace Desktop;
 /// The scene's static renderers baked into large meshes: one per surface pattern (lit and unlit
 /// apart) in each square of ground, so a level of hundreds of props costs a handful of draw calls
 /// and the squares out of view cost none. Rebuilt when the scene changes or a static renderer
-/// comes or goes.
+/// comes or goes. The squares in view are drawn nearest first, so what stands behind is mostly
+/// thrown away by the depth test before it is shaded.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
@@ -18,6 +19,8 @@ internal sealed class StaticBatches : IDisposable
     private readonly List<Chunk> chunks = new();
     private readonly Dictionary<(int X, int Z, int Group), GeometryBuffer> building = new();
     private readonly Stack<GeometryBuffer> spare = new();
+    private int[] order = Array.Empty<int>();
+    private float[] distances = Array.Empty<float>();
     private Scene? scene;
     private int version = -1;
 
@@ -60,19 +63,36 @@ internal sealed class StaticBatches : IDisposable
             spare.Push(into);
         }
         building.Clear();
+        order = new int[chunks.Count];
+        distances = new float[chunks.Count];
     }
 
-    public void Draw(LitShader shader, SurfaceTextures textures, in ViewFrustum view)
+    /// <summary>Draws the squares that reach into <paramref name="view"/>, those nearest <paramref name="eye"/> first.</summary>
+    public void Draw(LitShader shader, SurfaceTextures textures, in ViewFrustum view, Vector3 eye)
     {
-        DrawCalls = 0;
-        var identity = Matrix4x4.Identity;
+        int count = 0;
         for (int i = 0; i < chunks.Count; i++)
         {
             var c = chunks[i];
             if (!view.Intersects(c.Min, c.Max)) continue;
-            shader.Draw(c.Mesh, textures.For((Surface)(c.Group / 2)), Raylib_cs.Color.White, 1f, (c.Group & 1) == 1, identity);
-            DrawCalls++;
+            float d = Vector3.DistanceSquared(Vector3.Clamp(eye, c.Min, c.Max), eye);
+            int at = count++;
+            while (at > 0 && distances[at - 1] > d)
+            {
+                order[at] = order[at - 1];
+                distances[at] = distances[at - 1];
+                at--;
+            }
+            order[at] = i;
+            distances[at] = d;
         }
+        var identity = Matrix4x4.Identity;
+        for (int k = 0; k < count; k++)
+        {
+            var c = chunks[order[k]];
+            shader.Draw(c.Mesh, textures.For((Surface)(c.Group / 2)), Raylib_cs.Color.White, 1f, (c.Group & 1) == 1, identity);
+        }
+        DrawCalls = count;
     }
 
     private void Bake(GeometryBuffer from, int group)

@@ -22,7 +22,7 @@ internal sealed class SurfaceTextures : IDisposable
         // upload has to happen on the window's thread.
         var painted = new float[surfaces.Length][];
         Parallel.For(0, surfaces.Length, i => Paint(surfaces[i], painted[i] = new float[Size * Size]));
-        for (int i = 0; i < surfaces.Length; i++) textures[(int)surfaces[i]] = Upload(painted[i], surfaces[i] == Surface.Camo);
+        for (int i = 0; i < surfaces.Length; i++) textures[(int)surfaces[i]] = Upload(painted[i]);
         SoftDot = UploadDot();
     }
 
@@ -109,30 +109,28 @@ internal sealed class SurfaceTextures : IDisposable
         return a < 0.38f ? 0.82f : 1f;
     }
 
-    private static unsafe Texture2D Upload(float[] px, bool nearest)
+    private static unsafe Texture2D Upload(float[] px)
     {
         var image = new Raylib_cs.Image
         {
             Width = Size,
             Height = Size,
             Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-            Data = Raylib.MemAlloc(Size * Size * 4),
+            // One grey channel: a quarter of the memory a pixel reads, which a renderer in software feels.
+            Format = PixelFormat.UncompressedGrayscale,
+            Data = Raylib.MemAlloc(Size * Size),
         };
         var data = (byte*)image.Data;
         for (int i = 0; i < px.Length; i++)
         {
             // Stored at half brightness so the shader can double it and patterns may brighten as well as darken.
-            byte g = (byte)(Math.Clamp(px[i] * 0.5f, 0f, 1f) * 255f);
-            data[(i * 4) + 0] = g;
-            data[(i * 4) + 1] = g;
-            data[(i * 4) + 2] = g;
-            data[(i * 4) + 3] = 255;
+            data[i] = (byte)(Math.Clamp(px[i] * 0.5f, 0f, 1f) * 255f);
         }
         var tex = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref tex);
-        Raylib.SetTextureFilter(tex, nearest ? TextureFilter.Bilinear : TextureFilter.Trilinear);
+        // The nearest of the smaller copies, filtered within it: half the reads of blending two copies.
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
         return tex;
     }

@@ -24,4 +24,7 @@ public sealed class SceneEnvironment
     public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f));
     public Color SunColor { get; set; } = Color.Hex("#fff2dc");
     public float SunIntensity { get; set; } = 1f;
+
+    /// <summary>How the finished picture is graded, where the quality setting draws the finishing pass.</summary>
+    public ColorGrade Grade { get; set; } = ColorGrade.Neutral;
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// The six planes bounding what a perspective camera can see, for skipping whatever lies wholly
+/// The six planes bounding what a camera can see, for skipping whatever lies wholly
 /// outside. Each plane keeps its normal pointing inward: a point is inside when it is on the
 /// positive side of all six.
 /// </summary>
@@ -35,6 +35,15 @@ public readonly struct ViewFrustum
             Through(eye, (forward * tanY) - up),
             Through(eye, (forward * tanY) + up));
     }
+
+    /// <summary>The box an orthographic view sees: <paramref name="halfWidth"/> and <paramref name="halfHeight"/> either side of the line from <paramref name="eye"/> along <paramref name="forward"/>.</summary>
+    public static ViewFrustum Orthographic(Vector3 eye, Vector3 forward, Vector3 right, Vector3 up, float halfWidth, float halfHeight, float nearClip, float farClip) => new(
+        Through(eye + (forward * nearClip), forward),
+        Through(eye + (forward * farClip), -forward),
+        Through(eye - (right * halfWidth), right),
+        Through(eye + (right * halfWidth), -right),
+        Through(eye + (up * halfHeight), -up),
+        Through(eye - (up * halfHeight), up));
 
     /// <summary>The frustum of a camera's view, <paramref name="aspect"/> being the width over the height of the screen.</summary>
     public static ViewFrustum Of(Camera camera, float aspect)

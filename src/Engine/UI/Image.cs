@@ -8,6 +8,9 @@ public sealed class Image : Component
     /// <summary>When set, the shape shades from <see cref="Color"/> at the top to this at the bottom.</summary>
     public Color? GradientTo { get; set; }
 
+    /// <summary>The gradient runs from <see cref="Color"/> at the left to <see cref="GradientTo"/> at the right instead (rectangles only).</summary>
+    public bool GradientAcross { get; set; }
+
     public ImageShape Shape { get; set; } = ImageShape.Rectangle;
     public Icon Icon { get; set; }
 

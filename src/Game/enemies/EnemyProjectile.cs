@@ -19,6 +19,13 @@ public sealed class EnemyProjectile : Component
     /// <summary>Hit points the player loses when it strikes them.</summary>
     public float damage = DefaultDamage;
 
+    /// <summary>A point back along the way the projectile came, or null when it was not moving.</summary>
+    private System.Numerics.Vector3? Origin()
+    {
+        var v = GetComponent<Body>()?.Velocity ?? System.Numerics.Vector3.Zero;
+        return v.LengthSquared() > 0.01f ? Transform.Position - (System.Numerics.Vector3.Normalize(v) * 10f) : null;
+    }
+
     public void Prepare(Body body)
     {
         body.Mass = mass;
@@ -30,7 +37,7 @@ public sealed class EnemyProjectile : Component
     public override void OnCollided(Collision collision)
     {
         var status = collision.SceneObject.GetComponentInParent<PlayerStatus>();
-        if (status != null) status.ApplyDamage(damage);
+        if (status != null) status.ApplyDamage(damage, Origin());
         else KitEffects.Dust(collision.Point, System.Numerics.Vector3.UnitY);
         var pooled = GetComponent<PooledCopy>();
         if (pooled != null) pooled.Release();

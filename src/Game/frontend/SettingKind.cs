@@ -13,4 +13,10 @@ public enum SettingKind
 
     /// <summary>0 off, 1 left to the game, 2 on.</summary>
     Antialiasing,
+
+    /// <summary>0 low, 1 medium, 2 high.</summary>
+    Quality,
+
+    /// <summary>Percent of the window the world is drawn at.</summary>
+    RenderScale,
 }

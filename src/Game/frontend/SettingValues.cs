@@ -21,6 +21,8 @@ public static class SettingValues
             AntialiasingMode.On => 2,
             _ => 1,
         },
+        SettingKind.Quality => (int)GameSettings.Quality,
+        SettingKind.RenderScale => GameSettings.RenderScale,
         _ => 0,
     };
 
@@ -53,6 +55,9 @@ public static class SettingValues
                     _ => AntialiasingMode.Auto,
                 };
                 break;
+            // Both are read every frame, so they change the picture at once.
+            case SettingKind.Quality: GameSettings.Quality = (QualityPreset)value; break;
+            case SettingKind.RenderScale: GameSettings.RenderScale = value; break;
         }
     }
 
@@ -60,7 +65,7 @@ public static class SettingValues
     public static int Step(SettingKind kind) => kind switch
     {
         SettingKind.FieldOfView => 5,
-        SettingKind.Antialiasing => 1,
+        SettingKind.Antialiasing or SettingKind.Quality => 1,
         _ => 10,
     };
 
@@ -68,6 +73,7 @@ public static class SettingValues
     {
         SettingKind.FieldOfView => value + "°",
         SettingKind.Antialiasing => value <= 0 ? "OFF" : value >= 2 ? "ON" : "AUTO",
+        SettingKind.Quality => value <= 0 ? "LOW" : value >= 2 ? "HIGH" : "MEDIUM",
         _ => value + "%",
     };
 }

@@ -6,7 +6,7 @@ namespace Game;
 
 /// <summary>
 /// Runs the renderer showcase: the camera circles the two camps, the atmosphere follows the camp in
-/// view, the helicopter circles with its rotors turning, and the held rifle fires short bursts.
+/// view, the helicopter circles with its rotors turning, and the rifle on the sandbags fires short bursts.
 /// </summary>
 public sealed class ShowcaseDirector : Component
 {
@@ -70,6 +70,7 @@ public sealed class ShowcaseDirector : Component
         env.AmbientSky = Color.Lerp(a.AmbientSky, b.AmbientSky, t);
         env.AmbientGround = Color.Lerp(a.AmbientGround, b.AmbientGround, t);
         env.AmbientIntensity = a.AmbientIntensity + ((b.AmbientIntensity - a.AmbientIntensity) * t);
+        env.Grade = ColorGrade.Lerp(a.Grade, b.Grade, t);
     }
 
     private void Fly(float time, float dt)

@@ -6,7 +6,7 @@ namespace Game;
 
 /// <summary>
 /// A developer scene that shows off the renderer: an autumn camp and a winter camp side by side with
-/// every prop and weapon, lamps, fog, smoke, sparks, a circling helicopter and a firing rifle.
+/// every prop and weapon, lamps, fog, smoke, sparks, a circling helicopter and a rifle firing from a sandbag post.
 /// </summary>
 public sealed class ShowcaseScene : SceneBuilder
 {
@@ -27,7 +27,7 @@ public sealed class ShowcaseScene : SceneBuilder
         var camera = rig.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.FarClip = 140f;
-        HeldRifle(rig.Transform, out var light, out var flash, out var muzzleSmoke);
+        EmplacedRifle(world.Transform, out var light, out var flash, out var muzzleSmoke);
 
         var director = new SceneObject("Showcase").AddComponent<ShowcaseDirector>();
         director.cameraRig = rig.Transform;
@@ -106,12 +106,22 @@ public sealed class ShowcaseScene : SceneBuilder
         }
     }
 
-    private static void HeldRifle(Transform cameraRig, out Light light, out MeshRenderer flash, out ParticleEmitter smoke)
+    /// <summary>A rifle laid over a wall of sandbags on the road, firing bursts up the road.</summary>
+    private static void EmplacedRifle(Transform world, out Light light, out MeshRenderer flash, out ParticleEmitter smoke)
     {
-        var gun = WeaponModels.Build(1, cameraRig);
-        gun.Transform.LocalPosition = new Vector3(0.2f, -0.2f, 0.5f);
-        gun.Transform.LocalRotation = MathX.Euler(-1f, -4f, 0f);
-        WeaponModels.SetViewModel(gun, true);
+        var post = new SceneObject("Firing Post");
+        post.Transform.SetParent(world, worldPositionStays: false);
+        post.Transform.LocalPosition = new Vector3(0f, 0f, -4f);
+        for (int i = 0; i < 3; i++)
+        {
+            var bag = Part(post.Transform, "Sandbag", Mesh.Box(0.55f, 0.22f, 0.32f), new Vector3((i - 1) * 0.56f, 0.11f, 0f), Color.Hex("#9a8a62"), Surface.Noise);
+            bag.Static = true;
+            var top = Part(post.Transform, "Sandbag", Mesh.Box(0.55f, 0.22f, 0.32f), new Vector3(((i - 1) * 0.56f) + 0.28f, 0.33f, 0f), Color.Hex("#8c7c56"), Surface.Noise);
+            top.Static = true;
+        }
+        var gun = WeaponModels.Build(1, post.Transform);
+        gun.Transform.LocalPosition = new Vector3(0.1f, 0.5f, 0.1f);
+        gun.Transform.LocalRotation = MathX.Euler(-3f, 0f, 0f);
         var muzzle = gun.Transform.Find(WeaponModels.MuzzleName)!;
 
         var flashObject = new SceneObject("Flash");
@@ -122,7 +132,6 @@ public sealed class ShowcaseScene : SceneBuilder
         flashObject.Transform.LocalScale = new Vector3(1f, 1f, 2.4f);
         flash.Color = Color.Hex("#ffd98a");
         flash.Unlit = true;
-        flash.ViewModel = true;
         flash.Enabled = false;
 
         var lightObject = new SceneObject("MuzzleLight");

@@ -26,10 +26,13 @@ public sealed record Palette
     public required Color AmbientGround { get; init; }
     public required float AmbientIntensity { get; init; }
 
+    /// <summary>How the finished picture is graded.</summary>
+    public required ColorGrade Grade { get; init; }
+
     /// <summary>The surface the ground is drawn with.</summary>
     public required Surface GroundSurface { get; init; }
 
-    /// <summary>Gives the scene this palette's sky, sun, ambient light and fog.</summary>
+    /// <summary>Gives the scene this palette's sky, sun, ambient light, fog and grade.</summary>
     public void Apply(SceneEnvironment env)
     {
         env.SkyTop = SkyTop;
@@ -42,5 +45,6 @@ public sealed record Palette
         env.AmbientSky = AmbientSky;
         env.AmbientGround = AmbientGround;
         env.AmbientIntensity = AmbientIntensity;
+        env.Grade = Grade;
     }
 }

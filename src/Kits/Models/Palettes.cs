@@ -27,6 +27,7 @@ public static class Palettes
         AmbientSky = Color.Hex("#a6a0b8"),
         AmbientGround = Color.Hex("#806048"),
         AmbientIntensity = 0.5f,
+        Grade = ColorGrade.Warm,
         GroundSurface = Surface.Grass,
     };
 
@@ -51,6 +52,7 @@ public static class Palettes
         AmbientSky = Color.Hex("#b4c8e6"),
         AmbientGround = Color.Hex("#c0c8d4"),
         AmbientIntensity = 0.62f,
+        Grade = ColorGrade.Cold,
         GroundSurface = Surface.Snow,
     };
 

@@ -16,6 +16,9 @@ public static class GameSettings
     public const string MasterVolumeKey = "Settings.MasterVolume";
     public const string MusicVolumeKey = "Settings.MusicVolume";
     public const string AntialiasingKey = "Settings.Antialiasing";
+    public const string QualityKey = "Settings.Quality";
+    public const string RenderScaleKey = "Settings.RenderScale";
+    public const int MinRenderScale = 50;
     public const string AntialiasingMeasuredKey = "Settings.AntialiasingMeasured";
     public const string KeyPrefix = "Settings.Key.";
 
@@ -111,6 +114,20 @@ public static class GameSettings
         AntialiasingMode.Off => "off",
         _ => "auto",
     };
+
+    /// <summary>The picture quality; anything saved out of range reads as the nearest preset.</summary>
+    public static QualityPreset Quality
+    {
+        get => (QualityPreset)Math.Clamp(Prefs.GetInt(QualityKey, (int)QualityPreset.Medium), (int)QualityPreset.Low, (int)QualityPreset.High);
+        set => Prefs.SetInt(QualityKey, Math.Clamp((int)value, (int)QualityPreset.Low, (int)QualityPreset.High));
+    }
+
+    /// <summary>The size the world is drawn at, in percent of the window (50 to 100); the HUD is always drawn at full size.</summary>
+    public static int RenderScale
+    {
+        get => Math.Clamp(Prefs.GetInt(RenderScaleKey, 100), MinRenderScale, 100);
+        set => Prefs.SetInt(RenderScaleKey, Math.Clamp(value, MinRenderScale, 100));
+    }
 
     public static Key DefaultKey(ControlAction action) => action switch
     {

@@ -10,6 +10,9 @@ namespace Kits;
 /// </summary>
 public sealed class Explosive : Component, IHitReceiver
 {
+    /// <summary>How many blast radii away the player's view still shakes.</summary>
+    public const float ShakeReach = 4f;
+
     public float radius = 6f;
     public float damage = 200f;
 
@@ -139,8 +142,11 @@ public sealed class Explosive : Component, IHitReceiver
         if (player == null || player.IsDead) return;
         var chest = player.Transform.Position + new Vector3(0f, 1f, 0f);
         float d = Vector3.Distance(at, chest);
+        // The ground shakes the view well beyond the blast's reach.
+        float shake = 1f - (d / (radius * ShakeReach));
+        if (shake > 0f) player.GetComponent<PlayerInput>()?.Shake(shake);
         if (d > radius) return;
-        player.ApplyDamage(damage * playerDamageScale * Falloff(d));
+        player.ApplyDamage(damage * playerDamageScale * Falloff(d), at);
     }
 
     private void Hide()

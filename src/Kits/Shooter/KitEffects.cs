@@ -3,7 +3,7 @@ using Engine;
 
 namespace Kits;
 
-/// <summary>Pooled particle bursts for impacts, blood and blasts: a few emitters reused in turn.</summary>
+/// <summary>Pooled particle bursts for impacts by surface, blood and blasts: a few emitters reused in turn.</summary>
 public static class KitEffects
 {
     private const int PoolSize = 8;
@@ -11,6 +11,35 @@ public static class KitEffects
     private static readonly Color BloodColor = Color.Hex("#8a1010");
     private static readonly Color FireColor = Color.Hex("#ffb347");
     private static readonly Color SmokeColor = Color.Hex("#4a4540");
+    private static readonly Color SnowColor = Color.Hex("#eef2f6");
+    private static readonly Color SplinterColor = Color.Hex("#8a6a44");
+    private static readonly Color SparkColor = Color.Hex("#ffd27a");
+    private static readonly Color ChipColor = Color.Hex("#9a958c");
+
+    /// <summary>What a bullet throws up from a surface: dust or snow from the ground, splinters from wood, sparks from metal, chips from stone.</summary>
+    public static void Impact(Vector3 point, Vector3 normal, Surface surface)
+    {
+        switch (surface)
+        {
+            case Surface.Snow:
+                Burst(point, normal, 10, SnowColor, 2.4f, 0.55f, 0.07f, 0.3f, 3f);
+                break;
+            case Surface.Planks:
+                Burst(point, normal, 9, SplinterColor, 4.5f, 0.5f, 0.05f, 0.03f, 12f);
+                Dust(point, normal);
+                break;
+            case Surface.Metal:
+                Burst(point, normal, 10, SparkColor, 7f, 0.18f, 0.05f, 0.01f, 9f, additive: true);
+                break;
+            case Surface.Brick or Surface.Concrete or Surface.Asphalt:
+                Burst(point, normal, 7, ChipColor, 4f, 0.4f, 0.04f, 0.03f, 12f);
+                Burst(point, normal, 6, ChipColor, 1.6f, 0.6f, 0.08f, 0.35f, 1f);
+                break;
+            default:
+                Dust(point, normal);
+                break;
+        }
+    }
 
     public static void Dust(Vector3 point, Vector3 normal) =>
         Burst(point, normal, 8, DustColor, 2.2f, 0.45f, 0.06f, 0.25f, 4f);
@@ -24,7 +53,7 @@ public static class KitEffects
         Burst(point, Vector3.UnitY, 30, SmokeColor, 4f, 1.6f, 0.5f, 2.4f, -0.5f);
     }
 
-    private static void Burst(Vector3 point, Vector3 normal, int count, Color color, float speed, float life, float startSize, float endSize, float gravity)
+    private static void Burst(Vector3 point, Vector3 normal, int count, Color color, float speed, float life, float startSize, float endSize, float gravity, bool additive = false)
     {
         var e = Take();
         if (e == null) return;
@@ -38,6 +67,7 @@ public static class KitEffects
         e.StartSize = startSize;
         e.EndSize = endSize;
         e.Gravity = gravity;
+        e.Additive = additive;
         e.Emit(count);
     }
 

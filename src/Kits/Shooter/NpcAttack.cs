@@ -98,7 +98,7 @@ public sealed class NpcAttack : Component
         float dist = Vector3.Distance(from, aim);
         if (KitRandom.Value() < HitChance(from))
         {
-            target.ApplyDamage(damage);
+            target.ApplyDamage(damage, from);
             Mission()?.SetEnemyDisplayIndicator(this);
             return;
         }

@@ -8,14 +8,16 @@ namespace Kits;
 /// mover and carries the solid capsule that trigger volumes see. Its child "Player1", tagged
 /// "Player1" and placed at the root's feet, carries a trigger capsule that soldiers and their
 /// sense volumes look for. The child "Main Camera" is the view, holding the first-person
-/// weapons; the child "Overlay" is the red hit flash and the death fade.
+/// weapons; the child "Damage Cue" reddens the view's edges toward a shooter, under the HUD; the
+/// child "Overlay" is the death fade.
 /// </summary>
 public static class PlayerFactory
 {
     public const string PlayerName = "FPS Player";
     public const string SenseName = "Player1";
 
-    public static SceneObject Build(Vector3 position, float yaw)
+    /// <param name="sleeve">The colour of the player's sleeves in the first-person view; olive drab when null.</param>
+    public static SceneObject Build(Vector3 position, float yaw, Color? sleeve = null)
     {
         var root = new SceneObject(PlayerName) { Tag = "Player", Layer = KitLayers.Player };
         root.Transform.Position = position;
@@ -39,20 +41,21 @@ public static class PlayerFactory
         var hand = new SceneObject("Weapon Holder");
         hand.Transform.SetParent(eyes.Transform, worldPositionStays: false);
         hand.Transform.LocalPosition = PlayerWeaponManager.HandRest;
-        for (int i = 0; i <= PlayerWeaponManager.GrenadeSlot; i++)
-        {
-            var model = WeaponModels.Build(i, hand.Transform);
-            var renderers = new List<MeshRenderer>();
-            model.GetComponentsInChildren(renderers, includeInactive: true);
-            foreach (var r in renderers) r.ViewModel = true;
-            model.SetActive(false);
-        }
+        for (int i = 0; i <= PlayerWeaponManager.GrenadeSlot; i++) WeaponModels.Build(i, hand.Transform);
 
         var overlay = new SceneObject("Overlay");
         overlay.Transform.SetParent(root.Transform, worldPositionStays: false);
         overlay.AddComponent<Canvas>().SortOrder = 40;
-        var flash = UiFactory.FillPanel(overlay, "Damage Flash", new Color(0.75f, 0.02f, 0.02f, 0f));
-        flash.RaycastTarget = false;
+        var cueCanvas = new SceneObject("Damage Cue");
+        cueCanvas.Transform.SetParent(root.Transform, worldPositionStays: false);
+        // Under the HUD (sort order 0), so a hit never hides the panels.
+        cueCanvas.AddComponent<Canvas>().SortOrder = -10;
+        var cue = cueCanvas.AddComponent<DamageCue>();
+        cue.left = DamageCue.Edge(cueCanvas, "Damage Left", Vector2.Zero, new Vector2(0.2f, 1f), across: true);
+        cue.right = DamageCue.Edge(cueCanvas, "Damage Right", new Vector2(0.8f, 0f), Vector2.One, across: true);
+        cue.top = DamageCue.Edge(cueCanvas, "Damage Top", Vector2.Zero, new Vector2(1f, 0.22f), across: false);
+        cue.bottom = DamageCue.Edge(cueCanvas, "Damage Bottom", new Vector2(0f, 0.78f), Vector2.One, across: false);
+        cue.view = eyes.Transform;
         var fade = UiFactory.FillPanel(overlay, "Death Fade", new Color(0.02f, 0.02f, 0.02f, 0f));
         fade.RaycastTarget = false;
 
@@ -64,7 +67,8 @@ public static class PlayerFactory
         capsule.Center = new Vector3(0f, 0.9f, 0f);
         root.AddComponent<AudioSource>();
         var status = root.AddComponent<PlayerStatus>();
-        status.damageFlash = flash;
+        status.damageCue = cue;
+        cue.status = status;
         status.view = eyes.Transform;
         var input = root.AddComponent<PlayerInput>();
         input.view = eyes.Transform;
@@ -72,6 +76,12 @@ public static class PlayerFactory
         var weapons = root.AddComponent<PlayerWeaponManager>();
         weapons.view = eyes.Transform;
         weapons.hand = hand.Transform;
+        weapons.hitMarker = HitMarker.Build(overlay);
+        var handling = root.AddComponent<WeaponHandling>();
+        handling.weapons = weapons;
+        handling.input = input;
+        handling.Rig(hand.Transform, eyes.Transform, sleeve ?? ArmModels.Sleeve);
+        for (int i = 0; i < hand.Transform.ChildCount; i++) hand.Transform.GetChild(i).SceneObject.SetActive(false);
         var death = root.AddComponent<DeathFade>();
         death.panel = fade;
         death.status = status;

@@ -28,7 +28,7 @@ public sealed class PlayerInput : Component
 
     private readonly Key[] keys = new Key[(int)ControlAction.PreviousWeapon + 1];
     private CharacterMover? mover;
-    private float yaw, pitch, verticalSpeed, bobPhase, eye, recoilPitch, recoilYaw;
+    private float yaw, pitch, verticalSpeed, bobPhase, eye, recoilPitch, recoilYaw, shake;
     private float lookScale = 0.12f;
     private bool invertY;
     private int fieldOfView = 70;
@@ -93,6 +93,12 @@ public sealed class PlayerInput : Component
         recoilPitch += up;
         recoilYaw += side;
     }
+
+    /// <summary>Shakes the view for a moment, 0 to 1 (a blast close by is 1); the strongest recent shake wins.</summary>
+    public void Shake(float amount) => shake = MathF.Max(shake, MathX.Clamp01(amount));
+
+    /// <summary>How much the view is shaking now, 0 to 1.</summary>
+    public float Shaking => shake;
 
     private bool Held(ControlAction a) => Input.GetKey(keys[(int)a]);
     private bool Pressed(ControlAction a) => Input.GetKeyDown(keys[(int)a]);
@@ -205,8 +211,13 @@ public sealed class PlayerInput : Component
         if (view != null)
         {
             view.LocalPosition = new Vector3(MathF.Sin(bobPhase) * amount * 0.6f, eye + (MathF.Abs(MathF.Cos(bobPhase)) * amount), 0f);
-            view.LocalRotation = MathX.Euler(pitch - recoilPitch, recoilYaw, MathF.Sin(bobPhase) * amount * 12f);
+            // Two unrelated wobbles read as a jolt rather than a swing.
+            float jolt = shake * shake * 2.5f;
+            float t = Clock.Time;
+            view.LocalRotation = MathX.Euler(pitch - recoilPitch + (jolt * MathF.Sin(t * 47f)), recoilYaw + (jolt * MathF.Sin((t * 59f) + 1.3f)),
+                (MathF.Sin(bobPhase) * amount * 12f) + (jolt * 0.6f * MathF.Sin((t * 41f) + 2.1f)));
         }
+        shake = MathF.Max(0f, shake - (dt * 1.8f));
         if (viewCamera != null)
         {
             float fov = fieldOfView + (IsSprinting ? 6f : 0f);

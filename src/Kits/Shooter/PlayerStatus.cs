@@ -3,23 +3,22 @@ using Engine;
 namespace Kits;
 
 /// <summary>
-/// The player's hit points, the red flash when hit, and death: at zero the controls stop and
-/// the view sinks to the ground.
+/// The player's hit points, the red edges toward whoever hit, and death: at zero the controls
+/// stop and the view sinks to the ground.
 /// </summary>
 public sealed class PlayerStatus : Component
 {
     public float hitPoints = 100f;
     public float maximumHitPoints = 100f;
 
-    /// <summary>The full-screen overlay that flashes red when the player is hit.</summary>
-    public Image? damageFlash;
+    /// <summary>The red at the view's edges when the player is hit.</summary>
+    public DamageCue? damageCue;
 
     /// <summary>The player's view, lowered at death.</summary>
     public Transform? view;
 
     private float lastHit = -100f;
     private float deathTime = -1f;
-    private float shownAlpha = -1f;
 
     public bool IsDead => hitPoints <= 0f;
 
@@ -30,11 +29,13 @@ public sealed class PlayerStatus : Component
 
     public override void OnEnabled() => WorldSlot<PlayerStatus>.Value = this;
 
-    public void ApplyDamage(float damage)
+    /// <param name="from">Where the hit came from, for the red edge toward it; null reddens every edge.</param>
+    public void ApplyDamage(float damage, System.Numerics.Vector3? from = null)
     {
         if (IsDead || damage <= 0f) return;
         hitPoints -= damage;
         lastHit = Clock.Time;
+        damageCue?.Hit(from);
         GetComponent<AudioSource>()?.PlayOneShot(KitSounds.Hurt);
     }
 
@@ -59,18 +60,5 @@ public sealed class PlayerStatus : Component
             view.LocalPosition = new System.Numerics.Vector3(0f, MathX.Lerp(1.6f, 0.35f, k * k), 0f);
             view.LocalRotation = MathX.Euler(-10f * k, 0f, 70f * k * k);
         }
-        UpdateFlash();
-    }
-
-    private void UpdateFlash()
-    {
-        if (damageFlash == null) return;
-        float hit = MathX.Clamp01(1f - ((Clock.Time - lastHit) / 0.45f)) * 0.3f;
-        float low = hitPoints < maximumHitPoints * 0.3f && !IsDead ? 0.12f + (0.06f * MathF.Sin(Clock.Time * 5f)) : 0f;
-        float alpha = MathF.Max(hit, low);
-        if (IsDead) alpha = 0.35f;
-        if (MathF.Abs(alpha - shownAlpha) < 0.004f) return;
-        shownAlpha = alpha;
-        damageFlash.Color = new Color(0.75f, 0.02f, 0.02f, alpha);
     }
 }

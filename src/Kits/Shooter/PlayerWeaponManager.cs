@@ -15,7 +15,7 @@ public sealed class PlayerWeaponManager : Component
     public const int GrenadeSlot = 5;
 
     /// <summary>Where the weapon in hand rests in front of the eyes, right and low.</summary>
-    public static readonly Vector3 HandRest = new(0.2f, -0.2f, 0.42f);
+    public static readonly Vector3 HandRest = new(0.1f, -0.15f, 0.4f);
     public const string SelectedWeaponKey = "SelectedCar";
     public const string GrenadesKey = "CollectGrenade";
 
@@ -31,6 +31,9 @@ public sealed class PlayerWeaponManager : Component
 
     /// <summary>Holds the first-person models; child i is the model of slot i.</summary>
     public Transform? hand;
+
+    /// <summary>The ticks around the crosshair when a shot strikes a soldier.</summary>
+    public HitMarker? hitMarker;
 
     public float grenadeThrowSpeed = 15f;
     public float hearingRadius = 40f;
@@ -51,6 +54,15 @@ public sealed class PlayerWeaponManager : Component
     public WeaponSlot? Current => currentWeapon >= 0 && currentWeapon < weapons.Count ? weapons[currentWeapon] : null;
 
     public bool IsReloading => reloadLeft > 0f;
+
+    /// <summary>How far the reload has come, 0 to 1, or -1 when not reloading.</summary>
+    public float ReloadProgress => reloadLeft > 0f && Current is { } slot ? 1f - (reloadLeft / MathF.Max(slot.Info.ReloadTime, 0.01f)) : -1f;
+
+    /// <summary>The kick of the last shot, 1 just after it, easing to 0.</summary>
+    public float Kick => kick;
+
+    /// <summary>How far the weapon is lowered for a switch, 0 to 1.</summary>
+    public float SwitchLowering => MathX.Clamp01(switchLeft / 0.3f);
 
     /// <summary>Raised after every shot or throw, for HUDs and effects.</summary>
     public event Action<PlayerWeaponManager>? Fired;
@@ -142,7 +154,6 @@ public sealed class PlayerWeaponManager : Component
             returnAfterThrow = false;
             ReturnFromGrenade();
         }
-        SwayModel(dt);
         // While the controls are held (an intro flight, a cutscene) the weapon is put away.
         bool holding = input is { IsActiveAndEnabled: true };
         if (hand != null && hand.SceneObject.ActiveSelf != holding) hand.SceneObject.SetActive(holding);
@@ -252,18 +263,37 @@ public sealed class PlayerWeaponManager : Component
         if (npc != null)
         {
             KitEffects.Blood(hit.Point, hit.Normal);
+            BulletMarks.Current?.Place(hit.Point, hit.Normal, Surface.Plain, obj.Transform, blood: true);
             // A fallen soldier takes no more of the player's shots.
             var brain = obj.GetComponentInParent<NpcBrain>();
             if (npc.IsDead || (brain != null && !brain.Enabled)) return;
+            hitMarker?.Show(obj.Name == SoldierFactory.HeadPartName);
             var receiver = obj.GetComponent<IHitReceiver>();
             if (receiver != null) receiver.ApplyDamage(info.Damage, dir, origin, Transform, true, false);
             else npc.ApplyDamage(info.Damage, dir, origin, Transform, true, false, obj.GetComponent<Body>(), 2.75f);
             return;
         }
-        KitEffects.Dust(hit.Point, hit.Normal);
+        var surface = SurfaceOf(obj);
+        KitEffects.Impact(hit.Point, hit.Normal, surface);
+        // Things that move or break (barrels, bottles) take no lasting mark.
+        if (obj.GetComponent<Body>() == null && obj.GetComponent<IHitReceiver>() == null) BulletMarks.Current?.Place(hit.Point, hit.Normal, surface);
         (obj.GetComponent<IHitReceiver>() ?? obj.GetComponentInParent<IHitReceiver>())?.ApplyDamage(info.Damage, dir, origin, Transform, true, false);
         var body = obj.GetComponent<Body>();
         body?.AddImpulse(dir * info.Damage * 0.05f);
+    }
+
+    /// <summary>The pattern of what was struck: its own renderer's, else the first among its children's.</summary>
+    private static Surface SurfaceOf(SceneObject obj)
+    {
+        var r = obj.GetComponent<MeshRenderer>();
+        if (r != null) return r.Surface;
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).SceneObject.GetComponent<MeshRenderer>();
+            if (child != null) return child.Surface;
+        }
+        return Surface.Plain;
     }
 
     private void Throw(WeaponSlot slot)
@@ -331,14 +361,5 @@ public sealed class PlayerWeaponManager : Component
         if (hand == null || shownModel == currentWeapon) return;
         shownModel = currentWeapon;
         for (int i = 0; i < hand.ChildCount; i++) hand.GetChild(i).SceneObject.SetActive(i == currentWeapon);
-    }
-
-    private void SwayModel(float dt)
-    {
-        if (hand == null) return;
-        _ = dt;
-        float lower = MathX.Clamp01(switchLeft / 0.3f) + (reloadLeft > 0f ? 0.6f : 0f);
-        hand.LocalPosition = HandRest + new Vector3(0f, -lower * 0.25f, -kick * 0.05f);
-        hand.LocalRotation = MathX.Euler((-kick * 4f) + (lower * 25f), 0f, 0f);
     }
 }

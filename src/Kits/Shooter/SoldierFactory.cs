@@ -44,9 +44,14 @@ public static class SoldierFactory
         Mesh(hips, Engine.Mesh.Box(0.34f, 0.2f, 0.22f), new Vector3(0f, -0.02f, 0f), look.Uniform, Surface.Camo);
         var torso = Part(hips, "Torso", new Vector3(0f, 0.06f, 0f), new Vector3(0.42f, 0.56f, 0.28f), new Vector3(0f, 0.27f, 0f));
         Mesh(torso, Engine.Mesh.Box(0.4f, 0.52f, 0.24f), new Vector3(0f, 0.27f, 0f), look.Uniform, Surface.Camo);
+        // Webbing: the belt with its pouches and canteen, braces over the shoulders, the pack.
         Mesh(torso, Engine.Mesh.Box(0.42f, 0.07f, 0.26f), new Vector3(0f, 0.04f, 0f), look.Gear);
         Mesh(torso, Engine.Mesh.Box(0.3f, 0.34f, 0.13f), new Vector3(0f, 0.3f, -0.18f), look.Gear);
-        Mesh(torso, Engine.Mesh.Box(0.12f, 0.1f, 0.05f), new Vector3(-0.1f, 0.22f, 0.13f), look.Gear);
+        Mesh(torso, Engine.Mesh.Box(0.26f, 0.09f, 0.06f), new Vector3(0f, 0.1f, 0.14f), look.Gear);
+        Mesh(torso, Engine.Mesh.Box(0.06f, 0.5f, 0.27f), new Vector3(-0.11f, 0.3f, 0f), look.Gear);
+        Mesh(torso, Engine.Mesh.Box(0.06f, 0.5f, 0.27f), new Vector3(0.11f, 0.3f, 0f), look.Gear);
+        Mesh(torso, Engine.Mesh.Cylinder(0.09f, 0.16f), new Vector3(0.2f, 0.02f, -0.08f), look.Gear, Surface.Metal);
+        Mesh(torso, Engine.Mesh.Box(0.22f, 0.05f, 0.2f), new Vector3(0f, 0.52f, 0f), look.Uniform.Scaled(0.85f), Surface.Camo);
 
         var head = Child(torso, HeadPartName, new Vector3(0f, 0.6f, 0f));
         var skull = head.SceneObject.AddComponent<SphereVolume>();
@@ -72,7 +77,9 @@ public static class SoldierFactory
             Mesh(thigh, Engine.Mesh.Box(0.14f, 0.44f, 0.15f), new Vector3(0f, -0.21f, 0f), look.Uniform, Surface.Camo);
             var shin = Part(thigh, "Shin" + s, new Vector3(0f, -0.43f, 0f), new Vector3(0.14f, 0.46f, 0.16f), new Vector3(0f, -0.23f, 0f));
             Mesh(shin, Engine.Mesh.Box(0.12f, 0.4f, 0.13f), new Vector3(0f, -0.2f, 0f), look.Uniform, Surface.Camo);
-            Mesh(shin, Engine.Mesh.Box(0.13f, 0.1f, 0.25f), new Vector3(0f, -0.41f, 0.04f), look.Gear);
+            // Boots with a shaft up the shin, so they read as boots from across a field.
+            Mesh(shin, Engine.Mesh.Box(0.14f, 0.11f, 0.26f), new Vector3(0f, -0.41f, 0.04f), look.Boots);
+            Mesh(shin, Engine.Mesh.Box(0.135f, 0.14f, 0.145f), new Vector3(0f, -0.31f, 0f), look.Boots);
         }
 
         var rifle = Child(torso, "Rifle", new Vector3(0.12f, 0.4f, 0.28f));

@@ -5,8 +5,8 @@ namespace Kits;
 
 /// <summary>
 /// Poses a soldier's limbs from its animator's state and state time: idle breathing, walking and
-/// running strides that follow its speed, aiming and recoil, a flinch when hit, and the fall
-/// that ends with the body lying on the ground.
+/// running strides that follow its speed, aiming and recoil, a flinch when hit, and one of
+/// several falls that end with the body lying on the ground.
 /// </summary>
 public sealed class SoldierPose : Component
 {
@@ -18,6 +18,7 @@ public sealed class SoldierPose : Component
     private NpcAttack? attack;
     private Transform? model, hips, torso, head, armL, foreL, armR, foreR, thighL, shinL, thighR, shinR;
     private float stride;
+    private int fall = -1;
 
     public override void OnCreate()
     {
@@ -64,6 +65,7 @@ public sealed class SoldierPose : Component
             Fall(t);
             return;
         }
+        fall = -1;
         model.LocalPosition = Vector3.Zero;
         model.LocalRotation = Quaternion.Identity;
 
@@ -111,27 +113,94 @@ public sealed class SoldierPose : Component
 
     private static float Knee(float swing, bool running) => swing < 0f ? 0f : swing * (running ? 60f : 35f);
 
+    /// <summary>
+    /// One of three falls, chosen when the soldier dies: thrown back away from the shot, buckling at
+    /// the knees and pitching forward, or twisting round onto one side. Each drops with gravity's
+    /// quickening and settles with a short rebound when it meets the ground.
+    /// </summary>
     private void Fall(float t)
     {
+        if (fall < 0) fall = ChooseFall();
         float k = MathX.Clamp01(t / FallTime);
         float ease = k * k;
-        float dir = damage?.FallBackward ?? true ? -1f : 1f;
-        model!.LocalRotation = MathX.Euler(90f * ease * dir, 0f, 0f);
-        model.LocalPosition = new Vector3(0f, 0.14f * ease, 0f);
+        // The rebound: a few degrees back up just after the impact, then still.
+        float settle = t > FallTime ? MathF.Sin(MathX.Clamp01((t - FallTime) / 0.3f) * MathF.PI) * 0.07f : 0f;
+        float down = ease - settle;
         float limp = 1f - ease;
         hips!.LocalPosition = new Vector3(0f, SoldierFactory.HipHeight, 0f);
         hips.LocalRotation = Quaternion.Identity;
-        Set(torso, 0f, 0f, 0f);
-        Set(head, 20f * ease * dir, 25f * ease, 0f);
-        Set(armR, -40f * limp, 0f, 70f * ease);
-        Set(foreR, -30f * limp, 0f, 0f);
-        Set(armL, -40f * limp, 0f, -70f * ease);
-        Set(foreL, -30f * limp, 0f, 0f);
-        Set(thighL, -8f * ease, 0f, -6f * ease);
-        Set(thighR, 4f * ease, 0f, 8f * ease);
-        Set(shinL, 12f * ease, 0f, 0f);
-        Set(shinR, 4f * ease, 0f, 0f);
+        switch (fall)
+        {
+            case 1:
+                {
+                    // Knees give first, then the body pitches forward over them.
+                    float knees = MathX.Clamp01(t / (FallTime * 0.45f));
+                    float pitch = MathX.Clamp01((t - (FallTime * 0.3f)) / (FallTime * 0.9f));
+                    pitch = (pitch * pitch) - settle;
+                    model!.LocalRotation = MathX.Euler(88f * pitch, 0f, 0f);
+                    model.LocalPosition = new Vector3(0f, (-0.42f * knees * (1f - pitch)) + (0.12f * pitch), 0.1f * pitch);
+                    Set(thighL, -70f * knees * (1f - pitch), 0f, 0f);
+                    Set(thighR, -62f * knees * (1f - pitch), 0f, 0f);
+                    Set(shinL, 95f * knees * (1f - (0.7f * pitch)), 0f, 0f);
+                    Set(shinR, 88f * knees * (1f - (0.7f * pitch)), 0f, 0f);
+                    Set(torso, 18f * knees * (1f - pitch), 0f, 0f);
+                    Set(head, -25f * pitch, 30f * pitch, 0f);
+                    Set(armR, -20f - (140f * pitch), 0f, 20f * pitch);
+                    Set(foreR, -20f, 0f, 0f);
+                    Set(armL, -20f - (150f * pitch), 0f, -25f * pitch);
+                    Set(foreL, -25f, 0f, 0f);
+                    return;
+                }
+            case 2:
+                // Spun round by the hit, down onto the side.
+                model!.LocalRotation = MathX.Euler(0f, 110f * MathX.Clamp01(k * 1.4f), 86f * down * (FallSide ? 1f : -1f));
+                model.LocalPosition = new Vector3(0f, 0.12f * ease, 0f);
+                Set(torso, 0f, -15f * ease, 0f);
+                Set(head, 10f * ease, 0f, 15f * ease);
+                Set(armR, -90f * ease, 0f, 40f * limp);
+                Set(foreR, -40f * ease, 0f, 0f);
+                Set(armL, -30f * limp, 0f, -90f * ease);
+                Set(foreL, -20f, 0f, 0f);
+                Set(thighL, -35f * ease, 0f, 0f);
+                Set(thighR, 10f * ease, 0f, 0f);
+                Set(shinL, 60f * ease, 0f, 0f);
+                Set(shinR, 15f * ease, 0f, 0f);
+                return;
+            default:
+                {
+                    float dir = damage?.FallBackward ?? true ? -1f : 1f;
+                    model!.LocalRotation = MathX.Euler(90f * down * dir, 0f, 0f);
+                    model.LocalPosition = new Vector3(0f, 0.14f * ease, 0f);
+                    Set(torso, -10f * limp * dir, 0f, 0f);
+                    Set(head, 20f * ease * dir, 25f * ease, 0f);
+                    Set(armR, -40f * limp, 0f, 70f * ease);
+                    Set(foreR, -30f * limp, 0f, 0f);
+                    Set(armL, -40f * limp, 0f, -70f * ease);
+                    Set(foreL, -30f * limp, 0f, 0f);
+                    Set(thighL, -8f * ease, 0f, -6f * ease);
+                    Set(thighR, 4f * ease, 0f, 8f * ease);
+                    Set(shinL, 12f * ease, 0f, 0f);
+                    Set(shinR, 4f * ease, 0f, 0f);
+                    return;
+                }
+        }
     }
+
+    /// <summary>Which way this soldier falls: shot from behind it buckles forward; from the front, back or round, by where it stands.</summary>
+    private int ChooseFall()
+    {
+        var p = Transform.Position;
+        int spot = (int)MathF.Abs(MathF.Floor((p.X * 7.3f) + (p.Z * 3.1f)));
+        FallSide = spot % 2 == 0;
+        if (damage != null && !damage.FallBackward) return spot % 3 == 0 ? 2 : 1;
+        return spot % 3 == 0 ? 2 : 0;
+    }
+
+    /// <summary>The fall under way: 0 back, 1 forward over the knees, 2 round onto a side; -1 while standing.</summary>
+    public int FallKind => fall;
+
+    /// <summary>For the fall round onto one side: to the right when true.</summary>
+    private bool FallSide { get; set; }
 
     private static void Set(Transform? joint, float x, float y, float z)
     {

@@ -191,6 +191,47 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_quality_and_render_scale_steppers_sit_beside_antialiasing_and_are_saved()
+    {
+        var g = StartMenu();
+        try
+        {
+            OpenSettings(g);
+            var quality = g.Object("Quality").GetComponent<SettingStepper>()!;
+            var scale = g.Object("RenderScale").GetComponent<SettingStepper>()!;
+            Assert.Equal("MEDIUM", quality.valueLabel!.Text);
+            Assert.Equal("100%", scale.valueLabel!.Text);
+            g.Host.Click("QualityUp");
+            g.Host.Click("QualityUp");
+            Assert.Equal(QualityPreset.High, GameSettings.Quality);
+            Assert.Equal("HIGH", quality.valueLabel.Text);
+            for (int k = 0; k < 3; k++) g.Host.Click("QualityDown");
+            Assert.Equal(QualityPreset.Low, GameSettings.Quality);
+            Assert.Equal("LOW", quality.valueLabel.Text);
+            for (int k = 0; k < 7; k++) g.Host.Click("RenderScaleDown");
+            Assert.Equal(GameSettings.MinRenderScale, GameSettings.RenderScale);
+
+            g = g.Restart(SceneNames.MainMenu);
+            g.Host.Step();
+            Assert.Equal(QualityPreset.Low, GameSettings.Quality);
+            Assert.Equal(GameSettings.MinRenderScale, GameSettings.RenderScale);
+        }
+        finally
+        {
+            g.Dispose();
+        }
+    }
+
+    [Theory]
+    [InlineData(-3, QualityPreset.Low)]
+    [InlineData(7, QualityPreset.High)]
+    public void A_saved_quality_out_of_range_reads_as_the_nearest_preset(int saved, QualityPreset expected)
+    {
+        using var g = StartMenu(p => p.SetInt(GameSettings.QualityKey, saved));
+        Assert.Equal(expected, GameSettings.Quality);
+    }
+
+    [Fact]
     public void A_key_binding_takes_the_next_key_and_an_action_that_had_it_takes_the_old_one()
     {
         using var g = StartMenu();

@@ -86,14 +86,20 @@ public class DialogTests
     [InlineData("play area", "Btn_Retry")]
     [InlineData("revive offer", "WatchButton")]
     [InlineData("no video", "OkButton")]
-    public void Every_dialog_over_play_is_drawn_above_the_fade_and_the_damage_flash_and_starts_on_its_first_button(string dialog, string first)
+    public void Every_dialog_over_play_is_drawn_above_the_fade_and_the_damage_cue_and_starts_on_its_first_button(string dialog, string first)
     {
         using var g = Missions.Start("1932", 2);
         var ui = Missions.Controller;
         Missions.Play(g);
-        // The worst case: the kit's overlay fully dark and fully red at once.
+        // The worst case: the kit's overlay fully dark and every red edge at full strength at once.
         Find.ByName("Death Fade")!.GetComponent<Image>()!.Color = Color.Black;
-        Find.ByName("Damage Flash")!.GetComponent<Image>()!.Color = new Color(0.75f, 0.02f, 0.02f, 1f);
+        Find.ByName("Damage Cue")!.GetComponent<DamageCue>()!.Enabled = false;
+        foreach (var edge in new[] { "Damage Left", "Damage Right", "Damage Top", "Damage Bottom" })
+        {
+            var image = Find.ByName(edge)!.GetComponent<Image>()!;
+            image.Color = new Color(0.75f, 0.02f, 0.02f, 1f);
+            image.GradientTo = image.Color;
+        }
         SceneObject shown;
         switch (dialog)
         {

@@ -65,4 +65,19 @@ public sealed class ViewFrustumTests
         var size = new Vector3(x, y, z);
         Assert.True(new Mesh(kind, size).BoundingRadius >= (size / 2f).Length() - 1e-4f);
     }
+
+    // A sun's view from 80 m up and behind, looking along -Y: 10 m either side, 0 to 160 m deep.
+    private static readonly ViewFrustum Overhead =
+        ViewFrustum.Orthographic(new Vector3(0f, 80f, 0f), -Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, 10f, 10f, 0f, 160f);
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0.5f, true)]
+    [InlineData(9f, 0f, -9f, 0.5f, true)]
+    [InlineData(11f, 0f, 0f, 0.5f, false)]      // beside the box, whatever the distance
+    [InlineData(0f, 0f, -11f, 0.5f, false)]
+    [InlineData(11f, 0f, 0f, 1.5f, true)]       // reaching in
+    [InlineData(0f, 81f, 0f, 0.5f, false)]      // behind the sun's eye
+    [InlineData(0f, -81f, 0f, 0.5f, false)]     // beyond its far end
+    public void An_orthographic_view_holds_a_box_of_the_same_width_at_every_depth(float x, float y, float z, float radius, bool seen) =>
+        Assert.Equal(seen, Overhead.Intersects(new Vector3(x, y, z), radius));
 }

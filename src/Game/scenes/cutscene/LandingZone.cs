@@ -16,6 +16,7 @@ public static class LandingZone
         env.FogDensity = 0.014f;
         env.AmbientLight = Color.Hex("#b7a48f");
         env.AmbientIntensity = 0.5f;
+        env.Grade = ColorGrade.Warm;
 
         var zone = new SceneObject("LandingZone");
         var sun = new SceneObject("Sun");

@@ -7,7 +7,7 @@ namespace Game;
 /// <summary>Builds the settings popup: sound, volumes, mouse, display, and the key bindings.</summary>
 public static class SettingsPopupBuilder
 {
-    private const float RowHeight = 46f;
+    private const float RowHeight = 40f;
     private const float KeyRowHeight = 36f;
 
     public static void Build(SceneObject canvas, SoundSettings settings)
@@ -20,7 +20,7 @@ public static class SettingsPopupBuilder
         var body = card.SceneObject;
         FrontUi.IconButton(body, "CloseSettings", Icon.Close, FrontUi.TopRight, new Vector2(-16f, 12f), 50f, ButtonStyle.Dark, settings, nameof(SoundSettings.SettingOFF));
 
-        var left = UiFactory.Element(body, "General", FrontUi.TopLeft, new Vector2(30f, 92f), new Vector2(500f, 470f));
+        var left = UiFactory.Element(body, "General", FrontUi.TopLeft, new Vector2(30f, 92f), new Vector2(500f, 490f));
         Heading(left, "SOUND & DISPLAY");
         float y = 44f;
         var soundRow = Row(left, "Sound", "Sound", y);
@@ -34,6 +34,8 @@ public static class SettingsPopupBuilder
         Switch(left, "Fullscreen", "Fullscreen", y += RowHeight, SettingKind.Fullscreen);
         Switch(left, "VSync", "Vertical sync", y += RowHeight, SettingKind.VSync);
         Stepper(left, "Antialiasing", "Antialiasing", y += RowHeight, SettingKind.Antialiasing, 0, 2);
+        Stepper(left, "Quality", "Quality", y += RowHeight, SettingKind.Quality, 0, 2);
+        Stepper(left, "RenderScale", "Render scale", y += RowHeight, SettingKind.RenderScale, GameSettings.MinRenderScale, 100);
 
         var divider = UiFactory.Panel(body, "Divider", FrontUi.Top, new Vector2(20f, 96f), new Vector2(2f, 460f), Theme.BrassDark.WithAlpha(0.6f), ImageShape.Rectangle);
         divider.RaycastTarget = false;

@@ -122,6 +122,7 @@ public abstract class GamePlaySceneBuilder : SceneBuilder
         env.SkyHorizon = look.Horizon;
         env.FogColor = look.Fog;
         env.FogDensity = look.FogDensity;
+        env.Grade = look.Grade;
         var sun = new SceneObject("Sun");
         sun.Transform.EulerAngles = look.SunAngles;
         var light = sun.AddComponent<Light>();

@@ -1,0 +1,61 @@
+namespace Desktop;
+
+/// <summary>
+/// The GLSL of the finishing pass. The world is drawn at half brightness when it runs, so light
+/// up to twice white survives the 8-bit picture; the tone curve brings it back down.
+/// </summary>
+internal static class PostSource
+{
+    /// <summary>What the world's shaders multiply their colour by when the finishing pass follows.</summary>
+    public const float Headroom = 0.5f;
+
+    /// <summary>A box of four blended taps over the source, keeping only light brighter than white.</summary>
+    public const string BrightFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 sourceTexel;
+        uniform float threshold;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 o = sourceTexel;
+            vec3 c = texture(texture0, fragTexCoord + vec2(-o.x, -o.y)).rgb + texture(texture0, fragTexCoord + vec2(o.x, -o.y)).rgb
+                + texture(texture0, fragTexCoord + vec2(-o.x, o.y)).rgb + texture(texture0, fragTexCoord + vec2(o.x, o.y)).rgb;
+            c *= 0.25;
+            finalColor = vec4(max(c - vec3(threshold), 0.0), 1.0);
+        }
+        """;
+
+    /// <summary>Tone curve, exposure, contrast, saturation, tint, vignette and, when given, the glow.</summary>
+    public const string FinishFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform sampler2D glow;
+        uniform float glowAmount;
+        uniform float exposure;
+        uniform float contrast;
+        uniform float saturation;
+        uniform vec3 tint;
+        uniform float vignette;
+        uniform float headroom;
+        out vec4 finalColor;
+        vec3 filmic(vec3 x)
+        {
+            return clamp((x * (2.51 * x + 0.03)) / (x * (2.43 * x + 0.59) + 0.14), 0.0, 1.0);
+        }
+        void main()
+        {
+            vec3 c = texture(texture0, fragTexCoord).rgb / headroom;
+            if (glowAmount > 0.0) c += texture(glow, fragTexCoord).rgb * glowAmount / headroom;
+            c = filmic(c * exposure * 0.8);
+            c = (c - 0.5) * contrast + 0.5;
+            float grey = dot(c, vec3(0.299, 0.587, 0.114));
+            c = mix(vec3(grey), c, saturation) * tint;
+            vec2 d = fragTexCoord - 0.5;
+            c *= 1.0 - vignette * smoothstep(0.2, 0.75, dot(d, d) * 2.0);
+            finalColor = vec4(clamp(c, 0.0, 1.0), 1.0);
+        }
+        """;
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Engine;
+
+namespace Kits;
+
+/// <summary>
+/// The marks shots leave on walls, the ground and soldiers: a fixed pool of small dark patches
+/// laid flat on the surface, the oldest taken again when all are in use, so a long fight makes
+/// none. A mark on a soldier rides on the part it struck.
+/// </summary>
+public sealed class BulletMarks : Component
+{
+    public const int PoolSize = 64;
+    private const float Lift = 0.006f;
+    private static readonly Mesh Patch = Mesh.Plane(0.07f, 0.07f);
+    private static readonly Mesh Splash = Mesh.Plane(0.11f, 0.11f);
+
+    private readonly MeshRenderer?[] marks = new MeshRenderer?[PoolSize];
+    private int next;
+
+    /// <summary>Marks in place now.</summary>
+    public int InUse
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < marks.Length; i++) if (marks[i] is { } m && m.SceneObject.ActiveSelf) n++;
+            return n;
+        }
+    }
+
+    /// <summary>The running scene's marks, made with the scene's first shot.</summary>
+    public static BulletMarks? Current
+    {
+        get
+        {
+            var world = World.Current;
+            if (world == null) return null;
+            var slot = world.Services.Get<Slot>();
+            if (slot.Marks is { } kept && Component.Exists(kept) && kept.SceneObject.Scene == world.ActiveScene) return kept;
+            return slot.Marks = new SceneObject("Bullet Marks").AddComponent<BulletMarks>();
+        }
+    }
+
+    /// <summary>A mark at <paramref name="point"/> on a face turned along <paramref name="normal"/>, coloured for its surface; carried by <paramref name="carrier"/> when given.</summary>
+    public void Place(Vector3 point, Vector3 normal, Surface surface, Transform? carrier = null, bool blood = false)
+    {
+        if (normal.LengthSquared() < 1e-6f) return;
+        normal = Vector3.Normalize(normal);
+        // A mark that rode on something since removed goes with it; a new one takes its place.
+        var mark = marks[next] is { } kept && Component.Exists(kept) ? kept : marks[next] = Make(next);
+        next = (next + 1) % PoolSize;
+        var t = mark.Transform;
+        t.SetParent(carrier ?? Transform, worldPositionStays: false);
+        mark.SceneObject.SetActive(true);
+        mark.Mesh = blood ? Splash : Patch;
+        mark.Color = blood ? Color.Hex("#5a0c0c") : MarkColor(surface);
+        t.Position = point + (normal * Lift);
+        // The patch lies in its object's XZ plane; its up is the face's normal, turned a random way about it.
+        var side = MathF.Abs(normal.Y) > 0.9f ? Vector3.UnitX : Vector3.UnitY;
+        var forward = Vector3.Normalize(Vector3.Cross(side, normal));
+        t.Rotation = MathX.LookRotation(forward, normal) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, next * 2.39996f);
+        if (carrier != null)
+        {
+            // A part scaled unevenly would stretch the mark; keep it its own size.
+            var s = carrier.LossyScale;
+            t.LocalScale = new Vector3(1f / MathF.Max(s.X, 0.01f), 1f / MathF.Max(s.Y, 0.01f), 1f / MathF.Max(s.Z, 0.01f));
+        }
+        else t.LocalScale = Vector3.One;
+    }
+
+    private static Color MarkColor(Surface surface) => surface switch
+    {
+        Surface.Snow => Color.Hex("#8a8c90"),
+        Surface.Planks => Color.Hex("#2a1c10"),
+        Surface.Metal => Color.Hex("#3a3c40"),
+        Surface.Brick or Surface.Concrete or Surface.Asphalt => Color.Hex("#2c2a28"),
+        _ => Color.Hex("#2a2418"),
+    };
+
+    /// <summary>One world's marks.</summary>
+    private sealed class Slot
+    {
+        public BulletMarks? Marks;
+    }
+
+    private MeshRenderer Make(int index)
+    {
+        var o = new SceneObject("Mark " + index);
+        o.Transform.SetParent(Transform, worldPositionStays: false);
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = Patch;
+        return r;
+    }
+}
