@@ -14,6 +14,7 @@ public static class GameUi
         var root = UiFactory.Fill(canvas, name);
         var dim = root.AddComponent<Image>();
         dim.Color = Color.Hex("#050607c4");
+        root.AddComponent<StackedDialog>();
         root.SetActive(false);
         var card = Card(root, "Card", Vector2.Zero, size, accent);
         var header = UiFactory.Panel(card, "Header", new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(size.X - 80f, 68f), accent, ImageShape.Rounded);
