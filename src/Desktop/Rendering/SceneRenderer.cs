@@ -74,7 +74,7 @@ internal sealed class SceneRenderer : IDisposable
 
         var camera3D = new Camera3D(gpuEye, gpuEye + forward, up, fov, CameraProjection.Perspective);
         var weaponCamera = camera3D with { FovY = Math.Clamp(camera.ViewModelFieldOfView, 1f, 170f) };
-        if (profile.Offscreen) Rlgl.Viewport(0, 0, width, height);
+        if (profile.Offscreen) finishing.Begin(width, height, Raylib.IsWindowState(ConfigFlags.Msaa4xHint), DesktopHost.Background);
         lit.SetOutputScale(output);
         lit.SetFrame(gpuEye, light, env);
         if (anyViewModel)

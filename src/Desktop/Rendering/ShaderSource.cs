@@ -103,8 +103,7 @@ internal static class ShaderSource
             if (shadowKernel > 1.5)
             {
                 vec2 t = vec2(shadowTexel);
-                seen = (seen + sunSeen(p.xy + vec2(1.2, 0.4) * t, depth) + sunSeen(p.xy + vec2(-0.4, 1.2) * t, depth)
-                    + sunSeen(p.xy + vec2(-1.2, -0.4) * t, depth) + sunSeen(p.xy + vec2(0.4, -1.2) * t, depth)) * 0.2;
+                seen = (seen + sunSeen(p.xy + vec2(1.1, 0.6) * t, depth) + sunSeen(p.xy + vec2(-1.1, -0.6) * t, depth)) / 3.0;
             }
             // Fades out towards the map's border, so its end is never seen as a line.
             return mix(seen, 1.0, smoothstep(0.42, 0.5, border));
@@ -137,8 +136,10 @@ internal static class ShaderSource
                 }
             }
             vec3 color = albedo * light;
+            // Haze lies low: it thins with height, so clouds and the hills' tops stand out of it.
             vec3 away = fragPosition - viewPos;
-            float fog = exp(-dot(away, away) * fogDensity * fogDensity);
+            float density = fogDensity * exp(-max(fragPosition.y, 0.0) * 0.025);
+            float fog = exp(-dot(away, away) * density * density);
             color = mix(fogColor, color, fog);
             finalColor = vec4(color * outputScale, colDiffuse.a * fragColor.a);
         }

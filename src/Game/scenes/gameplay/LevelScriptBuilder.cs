@@ -56,8 +56,17 @@ public sealed class LevelScriptBuilder
         light.Range = 14f;
         light.Intensity = 1.4f;
         Visual(lamp, "Bulb", Mesh.Sphere(0.3f), Vector3.Zero, Color.Hex("#ffe7b0"), unlit: true);
-        Visual(lamp, "Cord", Mesh.Cylinder(0.04f, 1f), new Vector3(0f, 0.6f, 0f), Color.Hex("#222222"));
+        // A street lamp: a post standing on the ground beside the bulb, an arm out to it and a shade
+        // over it. The lamps stand 4.5 or 5.2 m over the ground; the post is long enough for either.
+        var iron = Color.Hex("#2e3032");
+        Fixed(Visual(lamp, "Post", Mesh.Cylinder(0.14f, PostLength), new Vector3(0f, 0.35f - (PostLength * 0.5f), -0.8f), iron, surface: Surface.Metal));
+        Fixed(Visual(lamp, "Arm", Mesh.Box(0.07f, 0.07f, 0.85f), new Vector3(0f, 0.33f, -0.4f), iron, surface: Surface.Metal));
+        Fixed(Visual(lamp, "Shade", Mesh.Cone(0.55f, 0.25f), new Vector3(0f, 0.22f, 0f), iron, surface: Surface.Metal));
     }
+
+    private const float PostLength = 5.6f;
+
+    private static void Fixed(MeshRenderer r) => r.Static = true;
 
     public void Build(LevelEntry e, Transform parent)
     {
