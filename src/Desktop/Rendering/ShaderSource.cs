@@ -78,6 +78,7 @@ internal static class ShaderSource
         uniform float shadowKernel;
         uniform float shadowTexel;
         uniform float outputScale;
+        uniform float variation;
         out vec4 finalColor;
         // The share of four neighbouring texels of the map that see the sun, blended by where the
         // point falls between them, so shadow edges are soft rather than stepped.
@@ -112,6 +113,14 @@ internal static class ShaderSource
         {
             vec3 pattern = texture(texture0, fragTexCoord * patternScale).rgb * 2.0;
             vec3 albedo = pattern * fragColor.rgb * colDiffuse.rgb;
+            if (variation > 0.0)
+            {
+                // The same pattern read fourteen times larger and turned aside gives patches metres
+                // across that never line up with its tiles: worn and damp ground among the fresh.
+                vec2 wide = mat2(0.6, -0.8, 0.8, 0.6) * (fragTexCoord * patternScale) * 0.071 + vec2(0.37, 0.61);
+                float patch = smoothstep(0.86, 1.14, texture(texture0, wide).r * 2.0);
+                albedo *= mix(vec3(1.0), mix(vec3(0.74, 0.69, 0.58), vec3(1.07, 1.06, 1.0), patch), variation);
+            }
             vec3 light = vec3(1.0);
             if (unlit < 0.5)
             {

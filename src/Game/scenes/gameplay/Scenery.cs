@@ -26,7 +26,7 @@ public static class Scenery
 
     /// <summary>
     /// A template of the cloud layer; the environment loader places it in the scene. Each cloud is a
-    /// cluster of puffs, lit by the sun, so tops are bright and bellies grey.
+    /// cluster of puffs: a grey, flat base and bright heads above it.
     /// </summary>
     private static SceneObject Clouds(CampaignLook look)
     {
@@ -41,7 +41,8 @@ public static class Scenery
             for (int k = 0; k < Puffs.Length; k++)
             {
                 var (offset, scale) = Puffs[k];
-                var puff = LevelScriptBuilder.Visual(clouds, "Cloud" + i, Mesh.Sphere(1f), at + (offset * size), tint, surface: Surface.Noise);
+                // Unlit, the faceted spheres would read as rock; the flat base is greyer than the heads instead.
+                var puff = LevelScriptBuilder.Visual(clouds, "Cloud" + i, Mesh.Sphere(1f), at + (offset * size), k == 0 ? tint.Scaled(0.84f) : tint, unlit: true);
                 puff.Transform.LocalScale = scale * size;
                 puff.Transform.LocalRotation = MathX.Euler(0f, (i * 37f) + (k * 11f), 0f);
                 puff.Static = true;
