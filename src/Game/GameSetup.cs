@@ -51,9 +51,10 @@ public static class GameSetup
         };
     }
 
-    /// <summary>What every scene of the game gets once built: the ads and the notices about saved progress.</summary>
+    /// <summary>What every scene of the game gets once built: the ads, the notices about saved progress and the buttons' click.</summary>
     private static void SceneBuilt(Scene scene)
     {
+        scene.World.Ui.ClickSound ??= SoundBank.Get(SoundNames.UiClick);
         AdsSetup.EnsureIn(scene);
         SaveNotices.EnsureIn(scene.World);
     }

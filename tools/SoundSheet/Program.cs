@@ -26,12 +26,19 @@ foreach (var clip in bank.Values)
         var take = clip.Variants[t];
         WavFile.Write(Path.Combine(outDir, clip.Variants.Count > 1 ? $"{clip.Name}_{t + 1}.wav" : clip.Name + ".wav"), take.Samples, take.SampleRate);
     }
-    var f = ClipFigures.Of(clip.Samples, clip.SampleRate);
+    // A piece in stems is measured and drawn as heard in a full fight: every stem at once.
+    var heardSamples = clip.Stems is { Length: > 1 } stems ? Together(stems) : clip.Samples;
+    if (clip.Stems is { Length: > 1 } parts)
+    {
+        WavFile.Write(Path.Combine(outDir, clip.Name + ".wav"), heardSamples, clip.SampleRate);
+        for (int k = 0; k < parts.Length; k++) WavFile.Write(Path.Combine(outDir, $"{clip.Name}_stem{k + 1}.wav"), parts[k], clip.SampleRate);
+    }
+    var f = ClipFigures.Of(heardSamples, clip.SampleRate);
     float heard = f.LoudnessDb + role.LevelDb;
     Console.WriteLine($"{clip.Name,-20} {clip.Variants.Count,5} {clip.SampleRate,6} {clip.Length,6:0.00} {f.PeakDb,8:0.0} {f.PeakAfterOnsetMs,8:0.0} {f.CrestDb,9:0.0} {f.LoudnessDb,8:0.0} {heard,9:0.0}  {clip.Role}");
     string key = clip.Role.ToString();
     if (!loudestByRole.TryGetValue(key, out var best) || heard > best.Db) loudestByRole[key] = (heard, clip.Name);
-    sheet.Add(clip.Name, clip.Samples, clip.SampleRate, MathF.Min(clip.Length, clip.Role == SoundRole.Music ? 12f : 1.5f));
+    sheet.Add(clip.Name, heardSamples, clip.SampleRate, MathF.Min(clip.Length, clip.Role == SoundRole.Music ? 12f : 1.5f));
 }
 Console.WriteLine();
 Console.WriteLine("loudest sound of each role as mixed (400 ms window, clip level plus the role's level):");
@@ -40,3 +47,13 @@ sheet.Save(Path.Combine(outDir, "spectrograms.png"));
 Console.WriteLine();
 Console.WriteLine($"cold, in this process: the menu music handed out after {firstMs:0} ms (what the first frame waits for), every effect made by {buildMs:0} ms, the music by {musicMs:0} ms");
 Console.WriteLine($"{bank.Count} sounds written to {outDir}/, sheet {outDir}/spectrograms.png");
+
+static float[] Together(float[][] stems)
+{
+    var sum = new float[stems[0].Length];
+    foreach (var stem in stems)
+    {
+        for (int i = 0; i < sum.Length && i < stem.Length; i++) sum[i] += stem[i];
+    }
+    return sum;
+}

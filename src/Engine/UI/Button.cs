@@ -6,6 +6,8 @@ public sealed class Button : Selectable
 
     public override void Press()
     {
-        if (Interactable && IsActiveAndEnabled) OnClick.Invoke();
+        if (!Interactable || !IsActiveAndEnabled) return;
+        if (World.Ui.ClickSound is { } click) World.Audio.Play(click);
+        OnClick.Invoke();
     }
 }

@@ -22,6 +22,9 @@ public sealed class UiSystem
 
     internal UiSystem(World world) => this.world = world;
 
+    /// <summary>Heard whenever a button is pressed, by pointer, key or pad; null for none.</summary>
+    public AudioClip? ClickSound { get; set; }
+
     /// <summary>Canvases in drawing order, bottom first.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 

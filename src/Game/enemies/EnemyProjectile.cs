@@ -38,7 +38,11 @@ public sealed class EnemyProjectile : Component
     {
         var status = collision.SceneObject.GetComponentInParent<PlayerStatus>();
         if (status != null) status.ApplyDamage(damage, Origin());
-        else KitEffects.Dust(collision.Point, System.Numerics.Vector3.UnitY);
+        else
+        {
+            KitEffects.Dust(collision.Point, System.Numerics.Vector3.UnitY);
+            BulletSounds.Strike(collision.Point, collision.SceneObject);
+        }
         var pooled = GetComponent<PooledCopy>();
         if (pooled != null) pooled.Release();
         else SceneObject.Destroy(SceneObject);

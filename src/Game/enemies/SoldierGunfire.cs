@@ -79,7 +79,11 @@ public sealed class SoldierGunfire : Component
             aim.LocalRotation = aimRest * MathX.Euler(Range(-spread, spread) - lift, Range(-spread, spread), 0f);
         }
         MethodCache.Call(soldier!, suppressive ? "FakeShoot" : "Shoot");
-        if (aim != null) aim.LocalRotation = aimRest;
+        if (aim != null)
+        {
+            BulletSounds.PassBy(aim.Position, aim.Forward, EnemySoldier.ShotImpulse / EnemyProjectile.DefaultMass);
+            aim.LocalRotation = aimRest;
+        }
         voice?.PlayOneShot(KitSounds.Rifle);
         NpcBrain.HearNoise(Transform.Position, 25f);
         ShotsFired++;

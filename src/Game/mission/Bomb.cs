@@ -19,16 +19,27 @@ public sealed class Bomb : Component
     public SceneObject? Player;
 
     private Explosive? explosive;
+    private AudioSource? ticking;
 
     public override void OnSceneStart()
     {
         GM = Find.OfType<UIScript>();
         explosive = Transform.ChildCount > 1 ? Transform.GetChild(1).SceneObject.GetComponent<Explosive>() : null;
+        // It ticks where it stands, heard from a few steps away, until it is defused or goes off.
+        ticking = SceneObject.AddComponent<AudioSource>();
+        ticking.Clip = SoundBank.Get(SoundNames.BombTick);
+        ticking.Loop = true;
+        ticking.SpatialBlend = 1f;
+        ticking.MinDistance = 2f;
+        ticking.MaxDistance = 35f;
+        ticking.PlayOnEnable = true;
+        ticking.Play();
     }
 
     public override void OnFrame()
     {
         if (GM != null && GM.levelTime < DetonateBelow) explosive?.Detonate();
+        if (explosive is { Detonated: true } && ticking is { IsPlayingClip: true }) ticking.Stop();
     }
 
     public override void OnTriggerEntered(Volume other)

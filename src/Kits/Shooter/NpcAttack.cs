@@ -104,7 +104,12 @@ public sealed class NpcAttack : Component
         }
         // A miss kicks up dirt near the player.
         var miss = aim + new Vector3(KitRandom.Range(-1.5f, 1.5f), -1.2f, KitRandom.Range(-1.5f, 1.5f));
-        if (Physics.Raycast(from, miss - from, dist + 3f, out var hit, KitLayers.SightMask & ~(1 << KitLayers.Player))) KitEffects.Dust(hit.Point, hit.Normal);
+        BulletSounds.PassBy(from, miss - from);
+        if (Physics.Raycast(from, miss - from, dist + 3f, out var hit, KitLayers.SightMask & ~(1 << KitLayers.Player)))
+        {
+            KitEffects.Dust(hit.Point, hit.Normal);
+            BulletSounds.Strike(hit.Point, hit.SceneObject);
+        }
     }
 
     /// <summary>The chance that a shot fired now from <paramref name="from"/> hits the target.</summary>

@@ -73,6 +73,7 @@ public static class PlayerFactory
         var input = root.AddComponent<PlayerInput>();
         input.view = eyes.Transform;
         input.viewCamera = camera;
+        root.AddComponent<PlayerFootsteps>();
         var weapons = root.AddComponent<PlayerWeaponManager>();
         weapons.view = eyes.Transform;
         weapons.hand = hand.Transform;

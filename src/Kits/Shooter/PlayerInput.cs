@@ -51,6 +51,9 @@ public sealed class PlayerInput : Component
     /// <summary>0 standing still to 1 at full sprint, for the weapons' spread.</summary>
     public float Motion { get; private set; }
 
+    /// <summary>Steps taken: one more each time the walk's bob comes down.</summary>
+    public int Steps { get; private set; }
+
     public float Yaw => yaw;
     public float Pitch => pitch;
 
@@ -206,7 +209,12 @@ public sealed class PlayerInput : Component
     private void Bob(float dt, float moving, bool grounded)
     {
         eye = MathX.Lerp(eye, IsCrouching ? crouchEyeHeight : eyeHeight, dt * 10f);
-        if (grounded && moving > 0.5f) bobPhase += dt * (IsSprinting ? 13f : 9f);
+        if (grounded && moving > 0.5f)
+        {
+            int stride = (int)(bobPhase / MathF.PI);
+            bobPhase += dt * (IsSprinting ? 13f : 9f);
+            if ((int)(bobPhase / MathF.PI) != stride) Steps++;
+        }
         float amount = grounded ? MathX.Clamp01(moving / walkSpeed) * (IsSprinting ? 0.05f : 0.03f) : 0f;
         if (view != null)
         {

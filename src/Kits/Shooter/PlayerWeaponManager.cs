@@ -235,11 +235,13 @@ public sealed class PlayerWeaponManager : Component
         var origin = eye.Position;
         var forward = eye.Forward;
         float spread = info.Spread * (1f + (input!.Motion * 1.5f) + bloom) * (input.IsCrouching ? 0.7f : 1f);
-        for (int p = 0; p < info.Pellets; p++) ShootRay(origin, Scatter(eye, forward, spread), info);
+        // Of a shotgun's pellets only the first is heard striking: nine strikes at once would be one noise.
+        for (int p = 0; p < info.Pellets; p++) ShootRay(origin, Scatter(eye, forward, spread), info, heard: p == 0);
         bloom = MathF.Min(bloom + (info.Recoil * 0.35f), 3f);
         kick = 1f;
         input.AddRecoil(info.Recoil, KitRandom.Range(-0.35f, 0.35f) * info.Recoil);
         voice?.PlayOneShot(SoundBank.Shot(currentWeapon));
+        DropCasing();
         NpcBrain.HearNoise(origin, hearingRadius);
         Fired?.Invoke(this);
         if (slot.inMagazine == 0 && slot.ammo <= 0 && !info.InfiniteReserve) ReturnFromGrenade();
@@ -254,11 +256,19 @@ public sealed class PlayerWeaponManager : Component
         return Vector3.Normalize(forward + (eye.Right * MathF.Cos(angle) * r) + (eye.Up * MathF.Sin(angle) * r));
     }
 
-    private void ShootRay(Vector3 origin, Vector3 dir, WeaponInfo info)
+    /// <summary>The spent case lands by the player's feet a moment after the shot (the shotgun's when it is pumped).</summary>
+    private void DropCasing()
+    {
+        float delay = currentWeapon == 4 ? 0.55f : 0.32f + (KitRandom.Value() * 0.08f);
+        World.Audio.PlayAt(SoundBank.Get(SoundNames.ShellCasing), Transform.Position + (Transform.Right * 0.5f), 0.8f, delay);
+    }
+
+    private void ShootRay(Vector3 origin, Vector3 dir, WeaponInfo info, bool heard)
     {
         if (!Physics.Raycast(origin, dir, info.Range, out var hit, KitLayers.PlayerShotMask)) return;
         Struck?.Invoke(hit);
         var obj = hit.SceneObject;
+        if (heard) BulletSounds.Strike(hit.Point, obj);
         var npc = obj.GetComponentInParent<NpcDamage>();
         if (npc != null)
         {
@@ -310,6 +320,7 @@ public sealed class PlayerWeaponManager : Component
         g.SceneObject.SetActive(true);
         g.Transform.Position = eye.Position + (eye.Forward * 0.6f) + (eye.Right * 0.15f);
         g.Arm();
+        voice?.PlayOneShot(SoundBank.Get(SoundNames.GrenadeThrow));
         var body = g.GetComponent<Body>()!;
         body.Velocity = Vector3.Zero;
         body.AddImpulse(((eye.Forward * grenadeThrowSpeed) + new Vector3(0f, 3f, 0f)) * body.Mass);

@@ -218,6 +218,30 @@ public sealed class SoundMixTests
     }
 
     [Fact]
+    public void A_piece_in_stems_brings_its_upper_layers_in_as_the_intensity_climbs()
+    {
+        using var ears = new Ears();
+        float[] Tone(float hz) => Enumerable.Range(0, 48000).Select(i => 0.2f * MathF.Sin(i * hz * MathF.Tau / 48000f)).ToArray();
+        var piece = new AudioClip("layers", 1f, 48000, () => [Tone(220f), Tone(330f), Tone(440f)]) { Role = SoundRole.Music };
+        _ = piece.Samples;
+        var s = ears.Source(System.Numerics.Vector3.Zero, blend: 0f);
+        s.Clip = piece;
+        s.Loop = true;
+        s.Play();
+        float calm = Rms(ears.Listen(1f).AsSpan(48000));
+
+        s.Intensity = 1f;
+        ears.Listen(2f);
+        float fight = Rms(ears.Listen(0.5f));
+        s.Intensity = 0.5f;
+        ears.Listen(2f);
+        float between = Rms(ears.Listen(0.5f));
+
+        Assert.True(fight > calm * 1.5f, $"calm {calm:0.000}, fight {fight:0.000}");
+        Assert.InRange(between, calm * 1.1f, fight * 0.95f);
+    }
+
+    [Fact]
     public void A_tunnel_rings_longer_than_an_open_field()
     {
         float Tail(AcousticSpace space)

@@ -142,6 +142,7 @@ public abstract class GamePlaySceneBuilder : SceneBuilder
         var volume = musicObject.AddComponent<MusicVolume>();
         volume.source = music;
         volume.level = 0.6f;
+        musicObject.AddComponent<FightMusic>().music = music;
         music.Enabled = false;
 
         var effects = new SceneObject(UIScript.SoundEffectsName);

@@ -31,6 +31,7 @@ public sealed class LevelBuilder
         var start = root.AddComponent<LevelStart>();
         start.position = data.Start.Position;
         start.yaw = data.StartYaw;
+        root.AddComponent<LevelAcoustics>().space = LevelAcoustics.Of(data.Setting);
         scripts.Boundary(data, root.Transform);
 
         var still = dressing ?? root.Transform;
