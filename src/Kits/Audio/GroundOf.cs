@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Kits;
@@ -14,6 +15,19 @@ public static class GroundOf
         Engine.Surface.Metal => Ground.Metal,
         _ => Ground.Stone,
     };
+
+    /// <summary>The ground a walker standing at <paramref name="feet"/> steps on, as footsteps sound it; <paramref name="otherwise"/> where it shows none.</summary>
+    public static Ground Under(Vector3 feet, Ground otherwise)
+    {
+        const int mask = KitLayers.MoveMask & ~((1 << KitLayers.Player) | (1 << KitLayers.Actor));
+        var under = Physics.Raycast(feet + new Vector3(0f, 0.4f, 0f), -Vector3.UnitY, 1.2f, out var hit, mask) ? Thing(hit.SceneObject) : null;
+        return under switch
+        {
+            null or Ground.Flesh => otherwise,
+            Ground.Metal => Ground.Stone,
+            { } g => g,
+        };
+    }
 
     /// <summary>The ground of a thing struck or stood on: flesh for a soldier, else its drawn surface; null when it shows none.</summary>
     public static Ground? Thing(SceneObject? thing)

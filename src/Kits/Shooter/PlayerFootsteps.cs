@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 
 namespace Kits;
@@ -24,10 +23,7 @@ public sealed class PlayerFootsteps : Component
     {
         if (input == null || input.Steps == heardSteps) return;
         heardSteps = input.Steps;
-        var feet = Transform.Position + new Vector3(0f, 0.4f, 0f);
-        var under = Physics.Raycast(feet, -Vector3.UnitY, 1.2f, out var hit, KitLayers.MoveMask & ~(1 << KitLayers.Player)) ? GroundOf.Thing(hit.SceneObject) : null;
-        var on = under is { } g && g != Ground.Flesh ? g : ground;
         float volume = input.IsCrouching ? 0.45f : input.IsSprinting ? 1f : 0.75f;
-        World.Audio.Play(SoundBank.Footstep(on == Ground.Metal ? Ground.Stone : on), volume);
+        World.Audio.Play(SoundBank.Footstep(GroundOf.Under(Transform.Position, ground)), volume);
     }
 }

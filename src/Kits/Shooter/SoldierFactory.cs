@@ -111,6 +111,7 @@ public static class SoldierFactory
         agent.AngularSpeed = 420f;
         root.AddComponent<Animator>().Controller = SoldierAnimations.CreateController();
         root.AddComponent<AudioSource>().SpatialBlend = 1f;
+        root.AddComponent<Footfalls>();
         root.AddComponent<SoldierPose>();
         return root;
     }

@@ -38,6 +38,24 @@ public sealed class PlayerSoundTests
         foreach (var other in SoundNames.Footsteps.Where(n => n != SoundBank.Footstep(expected).Name)) Assert.False(yard.Host.World.Audio.IsSounding(SoundBank.Get(other)));
     }
 
+    [Theory]
+    [InlineData(12f, true)]
+    [InlineData(Footfalls.Earshot + 10f, false)]
+    public void A_walking_soldier_is_heard_stepping_on_the_ground_within_earshot(float away, bool heard)
+    {
+        SceneObject soldier = null!;
+        using var yard = YardOf(Surface.Planks, _ => soldier = KitYard.Soldier(new Vector3(3f, 0f, away)));
+        soldier.GetComponent<NpcBrain>()!.Enabled = false;
+
+        for (int i = 0; i < 60; i++)
+        {
+            soldier.Transform.Position += new Vector3(0.05f, 0f, 0f);
+            yard.Host.Step();
+        }
+
+        Assert.Equal(heard, yard.Host.World.Audio.IsSounding(SoundBank.Footstep(Ground.Wood)));
+    }
+
     [Fact]
     public void A_shot_is_heard_striking_what_it_hits_and_its_case_falls_after_it()
     {
