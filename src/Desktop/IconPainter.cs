@@ -161,10 +161,50 @@ internal static class IconPainter
                 Raylib.DrawRectangleRec(new Rectangle(o.X - (h * 0.05f), o.Y + (h * 0.08f), h * 0.18f, h * 0.42f), c);
                 Raylib.DrawRectangleRec(new Rectangle(o.X - (h * 0.38f), o.Y + (h * 0.08f), h * 0.12f, h * 0.26f), c);
                 break;
+            case Icon.Pistol:
+                // Slide over a raked grip, muzzle to the right.
+                Raylib.DrawRectangleRec(new Rectangle(o.X - (h * 0.6f), o.Y - (h * 0.4f), h * 1.2f, h * 0.3f), c);
+                Quad(new Vector2(o.X - (h * 0.55f), o.Y - (h * 0.12f)), new Vector2(o.X - (h * 0.2f), o.Y - (h * 0.12f)), new Vector2(o.X - (h * 0.35f), o.Y + (h * 0.6f)), new Vector2(o.X - (h * 0.7f), o.Y + (h * 0.6f)), c);
+                Raylib.DrawRectangleLinesEx(new Rectangle(o.X - (h * 0.2f), o.Y - (h * 0.12f), h * 0.35f, h * 0.25f), MathF.Max(1.5f, line * 0.6f), c);
+                break;
+            case Icon.Smg:
+                // Short receiver and barrel, a straight magazine, a wire stock.
+                Raylib.DrawRectangleRec(new Rectangle(o.X - (h * 0.45f), o.Y - (h * 0.22f), h * 0.9f, h * 0.26f), c);
+                Raylib.DrawRectangleRec(new Rectangle(o.X + (h * 0.45f), o.Y - (h * 0.15f), h * 0.32f, h * 0.1f), c);
+                Quad(new Vector2(o.X + (h * 0.1f), o.Y + (h * 0.04f)), new Vector2(o.X + (h * 0.24f), o.Y + (h * 0.04f)), new Vector2(o.X + (h * 0.36f), o.Y + (h * 0.5f)), new Vector2(o.X + (h * 0.22f), o.Y + (h * 0.52f)), c);
+                Raylib.DrawRectangleRec(new Rectangle(o.X - (h * 0.32f), o.Y + (h * 0.04f), h * 0.14f, h * 0.32f), c);
+                Raylib.DrawRectangleRec(new Rectangle(o.X - (h * 0.95f), o.Y - (h * 0.18f), h * 0.5f, h * 0.06f), c);
+                Raylib.DrawRectangleRec(new Rectangle(o.X - (h * 0.95f), o.Y + (h * 0.02f), h * 0.5f, h * 0.06f), c);
+                Raylib.DrawRectangleRec(new Rectangle(o.X - (h * 1f), o.Y - (h * 0.22f), h * 0.1f, h * 0.34f), c);
+                break;
+            case Icon.Kalashnikov:
+                // Wooden stock, long barrel and the curved magazine.
+                Quad(new Vector2(o.X - (h * 1f), o.Y - (h * 0.02f)), new Vector2(o.X - (h * 0.45f), o.Y - (h * 0.18f)), new Vector2(o.X - (h * 0.45f), o.Y + (h * 0.06f)), new Vector2(o.X - (h * 1f), o.Y + (h * 0.3f)), c);
+                Raylib.DrawRectangleRec(new Rectangle(o.X - (h * 0.48f), o.Y - (h * 0.2f), h * 0.7f, h * 0.26f), c);
+                Raylib.DrawRectangleRec(new Rectangle(o.X + (h * 0.2f), o.Y - (h * 0.16f), h * 0.8f, h * 0.08f), c);
+                Raylib.DrawRectangleRec(new Rectangle(o.X + (h * 0.2f), o.Y - (h * 0.08f), h * 0.35f, h * 0.1f), c);
+                Quad(new Vector2(o.X - (h * 0.05f), o.Y + (h * 0.06f)), new Vector2(o.X + (h * 0.12f), o.Y + (h * 0.06f)), new Vector2(o.X + (h * 0.3f), o.Y + (h * 0.42f)), new Vector2(o.X + (h * 0.12f), o.Y + (h * 0.5f)), c);
+                Raylib.DrawRectangleRec(new Rectangle(o.X - (h * 0.36f), o.Y + (h * 0.06f), h * 0.12f, h * 0.26f), c);
+                break;
+            case Icon.Shotgun:
+                // Long barrel over the pump, a dropped stock.
+                Quad(new Vector2(o.X - (h * 1f), o.Y + (h * 0.02f)), new Vector2(o.X - (h * 0.5f), o.Y - (h * 0.14f)), new Vector2(o.X - (h * 0.5f), o.Y + (h * 0.1f)), new Vector2(o.X - (h * 1f), o.Y + (h * 0.32f)), c);
+                Raylib.DrawRectangleRec(new Rectangle(o.X - (h * 0.52f), o.Y - (h * 0.16f), h * 0.42f, h * 0.26f), c);
+                Raylib.DrawRectangleRec(new Rectangle(o.X - (h * 0.12f), o.Y - (h * 0.14f), h * 1.12f, h * 0.08f), c);
+                Raylib.DrawRectangleRounded(new Rectangle(o.X + (h * 0.15f), o.Y - (h * 0.04f), h * 0.45f, h * 0.14f), 0.4f, 4, c);
+                Raylib.DrawRectangleRec(new Rectangle(o.X - (h * 0.42f), o.Y + (h * 0.1f), h * 0.12f, h * 0.22f), c);
+                break;
             case Icon.None:
             default:
                 break;
         }
+    }
+
+    /// <summary>A filled four-cornered shape, corners in order around it.</summary>
+    private static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RColor color)
+    {
+        Tri(a, b, c, color);
+        Tri(a, c, d, color);
     }
 
     /// <summary>A filled triangle whatever the order of its corners.</summary>

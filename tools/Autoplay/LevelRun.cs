@@ -40,7 +40,7 @@ public static class LevelRun
         var options = GameSetup.Options(Path.Combine(profile, "progress.json"), Path.Combine(profile, "game.log"), Path.Combine(profile, "analytics.jsonl"),
             new RecordingDevice(), logToConsole: false, rethrow: false);
         using var host = new HeadlessHost(options);
-        Seed(host.Prefs, mission, weapon);
+        Prepare(host.Prefs, mission, weapon);
         host.Start(mission.Scene);
         var view = new AutoplayMissionView();
         var bot = new AutoplayPlayer(host.World, view, seed);
@@ -85,7 +85,7 @@ public static class LevelRun
     }
 
     /// <summary>The saved keys a player leaves behind on the way into the level: the campaign, the level, the gun.</summary>
-    private static void Seed(PreferenceStore prefs, MissionId mission, int weapon)
+    public static void Prepare(PreferenceStore prefs, MissionId mission, int weapon)
     {
         if (!mission.IsPrologue)
         {

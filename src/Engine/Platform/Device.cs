@@ -5,15 +5,26 @@ public static class Device
 {
     private static World W => World.Current ?? throw new InvalidOperationException("No world is running.");
 
-    public static bool OpenUrl(string address)
+    /// <summary>
+    /// Opens a web address; false when it is refused. <paramref name="failed"/> hears, on the main
+    /// thread, why the address was refused or could not be opened.
+    /// </summary>
+    public static bool OpenUrl(string address, Action<string>? failed = null)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             W.Log.Info($"Refused to open \"{address}\": only http and https addresses are opened.");
+            failed?.Invoke("it is not a web address");
             return false;
         }
         W.Log.Info($"Opening {uri.AbsoluteUri}");
-        W.Device.OpenUrl(uri);
+        var log = W.Log;
+        var report = MainThread.Relay<string>(reason =>
+        {
+            log.Error($"Could not open {uri.AbsoluteUri}: {reason}");
+            failed?.Invoke(reason);
+        });
+        W.Device.OpenUrl(uri, report);
         return true;
     }
 

@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>What the host machine does for the game: open an address, quit, keep the screen awake.</summary>
 public interface IDeviceServices
 {
-    void OpenUrl(Uri address);
+    /// <summary>Hands <paramref name="address"/> to the machine's web browser; <paramref name="failed"/>, on any thread, says why it could not.</summary>
+    void OpenUrl(Uri address, Action<string> failed);
 
     void Quit();
 

@@ -7,7 +7,14 @@ public sealed class RecordingDevice : IDeviceServices
     public bool QuitCalled { get; private set; }
     public bool KeepScreenOn { get; set; }
 
-    public void OpenUrl(Uri address) => Opened.Add(address);
+    /// <summary>When set, every address fails to open for this reason, as on a machine without a browser.</summary>
+    public string? OpenFailure { get; set; }
+
+    public void OpenUrl(Uri address, Action<string> failed)
+    {
+        Opened.Add(address);
+        if (OpenFailure != null) failed(OpenFailure);
+    }
 
     public void Quit() => QuitCalled = true;
 }

@@ -33,4 +33,8 @@ public enum Icon
     Plus,
     Minus,
     Rifle,
+    Pistol,
+    Smg,
+    Kalashnikov,
+    Shotgun,
 }

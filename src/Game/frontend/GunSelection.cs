@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Kits;
 
 namespace Game;
 
@@ -111,7 +112,8 @@ public sealed class GunSelection : Component
 
     public void PreviousLevel()
     {
-        PelmarAds.Ads?.AdsShow();
+        // The secondary network's own ad: the interstitial alternation of the missions is left alone.
+        SecondaryAdNetwork.Show();
         HideAllGuns();
         loadingScreenBG?.SetActive(true);
         StartRoutine(back_Button());
@@ -147,7 +149,7 @@ public sealed class GunSelection : Component
     }
 
     /// <summary>The second network's video. Its controller falls back to it on its own, so the request goes there.</summary>
-    public void ShowRewardedVideo_Zorvek() => ShowRewardedVideo();
+    public void ShowRewardedVideo_Zorvek() => RewardedVideoZorvek.data?.ShowRewardedAd();
 
     public void GiveReward()
     {

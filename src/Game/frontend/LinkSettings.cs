@@ -4,7 +4,8 @@ namespace Game;
 
 /// <summary>
 /// The addresses the menus open. Each has a built-in value that a text entry of the same key in
-/// the preference store replaces, so a build can point them elsewhere without a code change.
+/// the preference store replaces, so a build can point them elsewhere without a code change. An
+/// empty address means the build has no such page; the menus say so instead of opening nothing.
 /// </summary>
 public static class LinkSettings
 {
@@ -12,9 +13,15 @@ public static class LinkSettings
     public const string DeveloperPageKey = "Links.DeveloperPage";
     public const string PrivacyPolicyKey = "Links.PrivacyPolicy";
 
-    public const string DefaultStorePage = "https://emberfront.example/store";
-    public const string DefaultDeveloperPage = "https://emberfront.example/studio";
-    public const string DefaultPrivacyPolicy = "https://emberfront.example/privacy";
+    // This build has no pages of its own to point at yet.
+    public const string DefaultStorePage = "";
+    public const string DefaultDeveloperPage = "";
+    public const string DefaultPrivacyPolicy = "";
+
+    /// <summary>How the notices name each page to the player.</summary>
+    public const string StorePageName = "The game's store page";
+    public const string DeveloperPageName = "The studio's page of games";
+    public const string PrivacyPolicyName = "The privacy policy";
 
     public static string StorePage => Read(StorePageKey, DefaultStorePage);
 

@@ -9,6 +9,7 @@ public sealed class MyMainMenu : Component
     public SceneLoadOperation? ao;
     public Image? fillImage;
     public SceneObject? loadingScreenBG;
+    public LinkNotice? links;
 
     public override void OnSceneStart() => Device.KeepScreenOn = true;
 
@@ -24,9 +25,9 @@ public sealed class MyMainMenu : Component
 
     public IEnumerator LoadLevelWithRealProgressBar(int a) => SceneSwitch.LoadLevelWithRealProgressBar(a, fillImage, op => ao = op);
 
-    public void More() => Device.OpenUrl(LinkSettings.DeveloperPage);
+    public void More() => links?.Open(LinkSettings.DeveloperPage, LinkSettings.DeveloperPageName);
 
-    public void RateUs() => Device.OpenUrl(LinkSettings.StorePage);
+    public void RateUs() => links?.Open(LinkSettings.StorePage, LinkSettings.StorePageName);
 
     public void Exit() => Device.Quit();
 }

@@ -6,6 +6,7 @@ namespace Game;
 public sealed class PrivacyPolicy : Component
 {
     public SceneObject? policyPanel;
+    public LinkNotice? links;
 
     public override void OnSceneStart() => policyPanel?.SetActive(GetPolicyValue() == 0);
 
@@ -17,7 +18,7 @@ public sealed class PrivacyPolicy : Component
 
     public void Later() => policyPanel?.SetActive(false);
 
-    public void PrivacyPolicyRedirection() => Device.OpenUrl(LinkSettings.PrivacyPolicy);
+    public void PrivacyPolicyRedirection() => links?.Open(LinkSettings.PrivacyPolicy, LinkSettings.PrivacyPolicyName);
 
     public int GetPolicyValue() => Prefs.GetInt(ProgressKeys.Policy, 0);
 

@@ -13,6 +13,9 @@ public sealed class main_menu_script : Component
     /// <summary>The settings popup of this menu; the back key closes it before it quits.</summary>
     public SoundSettings? settings;
 
+    /// <summary>Opens the links and tells the player when one cannot be opened; the back key closes its message first.</summary>
+    public LinkNotice? links;
+
     private bool shownOn;
 
     public override void OnSceneStart()
@@ -25,7 +28,8 @@ public sealed class main_menu_script : Component
 
     public override void OnFrame()
     {
-        if (Input.BackPressed && (settings == null || !settings.HandleBack())) Device.Quit();
+        if (Input.BackPressed && links is { IsOpen: true }) links.Close();
+        else if (Input.BackPressed && (settings == null || !settings.HandleBack())) Device.Quit();
         bool on = SoundPreference.IsOn;
         if (on != shownOn) ShowSound(on);
     }
@@ -40,11 +44,11 @@ public sealed class main_menu_script : Component
 
     public IEnumerator Play_Button() => SceneSwitch.Delayed(SceneNames.GunSelection);
 
-    public void RateUS() => Device.OpenUrl(LinkSettings.StorePage);
+    public void RateUS() => links?.Open(LinkSettings.StorePage, LinkSettings.StorePageName);
 
-    public void more() => Device.OpenUrl(LinkSettings.DeveloperPage);
+    public void more() => links?.Open(LinkSettings.DeveloperPage, LinkSettings.DeveloperPageName);
 
-    public void PrivacyPolicy() => Device.OpenUrl(LinkSettings.PrivacyPolicy);
+    public void PrivacyPolicy() => links?.Open(LinkSettings.PrivacyPolicy, LinkSettings.PrivacyPolicyName);
 
     public void Exit() => Device.Quit();
 

@@ -28,6 +28,8 @@ public sealed class HulkLogic : Component
         Log.Info(SoundEffectOnAm);
         player = Find.WithTag("Player");
         damage = Enemy?.GetComponent<NpcDamage>();
+        // This component pays the kill; the kit's own payment is for soldiers that fall as ragdolls.
+        if (damage != null) damage.paysKill = false;
         var effects = Find.ByName(UIScript.SoundEffectsName);
         if (effects != null && SoundEffectOnAm < effects.Transform.ChildCount)
         {

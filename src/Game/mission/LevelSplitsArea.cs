@@ -5,7 +5,8 @@ namespace Game;
 
 /// <summary>
 /// The edge of the play area. The object's own tag keeps the state: "exit" while the player is
-/// inside, "enter" once the player has walked out. Staying out for five seconds ends the mission.
+/// inside, "enter" once the player has walked out. Staying out for five seconds ends the mission;
+/// coming back in before then, into the volume or out of it again, calls the countdown off.
 /// </summary>
 public sealed class LevelSplitsArea : Component
 {
@@ -37,13 +38,24 @@ public sealed class LevelSplitsArea : Component
         }
         else if (Player && isPlayer && CompareTag(OutsideTag))
         {
-            Tag = InsideTag;
-            SetWarningSound(false);
-            _WarningImage?.SetActive(false);
-            StopAllRoutines();
-            Log.Info("You are in your domain");
+            ComeBack();
         }
         FinalLevelHeli.RemoveHeli(other);
+    }
+
+    /// <summary>The play area is one volume: a player outside it comes back by entering it.</summary>
+    public override void OnTriggerEntered(Volume other)
+    {
+        if (Player && other.SceneObject.CompareTag("Player") && CompareTag(OutsideTag)) ComeBack();
+    }
+
+    private void ComeBack()
+    {
+        Tag = InsideTag;
+        SetWarningSound(false);
+        _WarningImage?.SetActive(false);
+        StopAllRoutines();
+        Log.Info("You are in your domain");
     }
 
     public IEnumerator GameOverScreen(float _time)

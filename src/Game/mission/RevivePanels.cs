@@ -48,6 +48,7 @@ public static class RevivePanels
     private static (SceneObject Root, SceneObject Card) Dialog(SceneObject canvas, string name, Icon icon, Color accent, string heading, string body)
     {
         var dim = UiFactory.FillPanel(canvas, name, Color.Hex("#000000b0"));
+        dim.SceneObject.AddComponent<StackedDialog>();
         var card = UiFactory.Panel(dim.SceneObject, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640f, 380f), Theme.PanelDark);
         card.GradientTo = Theme.Ink;
         card.Roundness = 0.08f;

@@ -14,18 +14,13 @@ public sealed partial class UIScript
 
     public void Dia_Failed()
     {
-        if (Prefs.GetInt(ProgressKeys.Map1932) == 1)
-        {
-            currentlevel = Prefs.GetInt(ProgressKeys.CurrentLevel1932);
-            SendProgress(ProgressionStatus.Fail, MissionKeys.Stage1932, currentlevel);
-            Log.Info("1932");
-        }
-        else if (Prefs.GetInt(ProgressKeys.Map1957) == 1)
-        {
-            currentlevel = Prefs.GetInt(ProgressKeys.CurrentLevel1957);
-            SendProgress(ProgressionStatus.Fail, MissionKeys.Stage1957, currentlevel);
-            Log.Info("1957");
-        }
+        // The autoplay player's own failure is no failure of the player's: not reported, not counted.
+        bool shown = Showing;
+        if (!shown) ReportFailure();
+        var offer = ShowMeOffer.Of(World);
+        string level = ShowMeOffer.SavedLevel();
+        if (!shown) offer.Failed(level);
+        OfferShowMe(offer.Offered(level));
         SetGameplayMusic(false);
         SilenceSoundEffects();
         dia_failed?.SetActive(true);
@@ -38,10 +33,37 @@ public sealed partial class UIScript
         FreeCursor();
     }
 
+    private void ReportFailure()
+    {
+        if (Prefs.GetInt(ProgressKeys.Map1932) == 1)
+        {
+            currentlevel = Prefs.GetInt(ProgressKeys.CurrentLevel1932);
+            SendProgress(ProgressionStatus.Fail, MissionKeys.Stage1932, currentlevel);
+            Log.Info("1932");
+        }
+        else if (Prefs.GetInt(ProgressKeys.Map1957) == 1)
+        {
+            currentlevel = Prefs.GetInt(ProgressKeys.CurrentLevel1957);
+            SendProgress(ProgressionStatus.Fail, MissionKeys.Stage1957, currentlevel);
+            Log.Info("1957");
+        }
+    }
+
     public void Dia_Success()
     {
         SetGameplayMusic(false);
         SilenceSoundEffects();
+        // Won by the autoplay player alone, the level is not the player's: nothing moves on, nothing is reported.
+        if (!Showing) ReportSuccess();
+        btn_pause?.SetActive(false);
+        dia_success?.SetActive(true);
+        missionCompleteStats();
+        FreeCursor();
+    }
+
+    private void ReportSuccess()
+    {
+        ShowMeOffer.Of(World).Won(ShowMeOffer.SavedLevel());
         if (Prefs.GetInt(ProgressKeys.Map1932) == 1)
         {
             currentlevel = Prefs.GetInt(ProgressKeys.CurrentLevel1932);
@@ -53,10 +75,6 @@ public sealed partial class UIScript
             SendProgress(ProgressionStatus.Complete, MissionKeys.Stage1957, currentlevel);
             AdvanceLevel(ProgressKeys.CurrentLevel1957, ProgressKeys.LockLevels1957);
         }
-        btn_pause?.SetActive(false);
-        dia_success?.SetActive(true);
-        missionCompleteStats();
-        FreeCursor();
     }
 
     /// <summary>Moves the campaign on to its next level (never past the last) and unlocks it.</summary>
@@ -80,8 +98,15 @@ public sealed partial class UIScript
         SetNumber(headshots, h);
         SetNumber(headshotsreward, h * HeadshotReward);
         SetNumber(CollectedGarnede, g);
-        SavedCounter.Add(ProgressKeys.Cash, (k * KillReward) + (h * HeadshotReward));
         ca = (h * HeadshotReward) + (k * KillReward);
+        if (Showing)
+        {
+            // A showing pays nothing.
+            SetNumber(TotalReward, 0);
+            hudsystemoff();
+            return;
+        }
+        SavedCounter.Add(ProgressKeys.Cash, ca);
         SetNumber(TotalReward, ca);
         Prefs.SetInt(ProgressKeys.CurrentLevelScore, ca);
         hudsystemoff();
@@ -142,6 +167,23 @@ public sealed partial class UIScript
 
     public void showlevelretry() => SceneFlow.Load(SceneNames.Level01);
 
+    /// <summary>SHOW ME on the failure dialog: the level again from the start, with the autoplay player at the controls.</summary>
+    public void Btn_ShowMe()
+    {
+        ShowMeOffer.Of(World).ShowNext = true;
+        SceneFlow.Load(SceneNames.Level01);
+    }
+
+    /// <summary>Whether the autoplay player is playing this mission alone.</summary>
+    public bool Showing => showMe is { Showing: true };
+
+    private void OfferShowMe(bool offered)
+    {
+        if (btnShowMe == null || btnShowMe.ActiveSelf == offered) return;
+        btnShowMe.SetActive(offered);
+        GameUi.SpreadRow(btnShowMe.Transform.Parent!.SceneObject);
+    }
+
     public void ShowFadePanel() => fadePanel?.SetActive(true);
 
     public void GiveCash()
@@ -155,7 +197,7 @@ public sealed partial class UIScript
     {
         cashCounter += KillCash;
         howManyCash = KillCash;
-        SavedCounter.Add(ProgressKeys.Cash, howManyCash);
+        if (!Showing) SavedCounter.Add(ProgressKeys.Cash, howManyCash);
         dollarCheck = false;
         if (dollarImage != null)
         {

@@ -78,6 +78,8 @@ public sealed partial class UIScript : Component, IMissionController
     public PlayerWeaponManager? PW;
     public SceneObject? ShootingPlayer;
     public bool skiped;
+    public ShowMe? showMe;
+    public SceneObject? btnShowMe;
 
     private Animator? timerAnimator;
     private int shownMinutes = -1;

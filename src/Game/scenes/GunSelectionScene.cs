@@ -80,10 +80,44 @@ public sealed class GunSelectionScene : SceneBuilder
             var pivot = new SceneObject("GunModel" + k);
             pivot.Transform.Position = new Vector3(0f, 0.02f, 0f);
             pivot.AddComponent<Turntable>();
-            Kits.WeaponModels.Build(k, pivot.Transform);
+            FitOnStand(Kits.WeaponModels.Build(k, pivot.Transform));
             store.guns.Add(pivot.Transform);
             store.prices.Add(GunCatalog.Guns[k].Price);
         }
+    }
+
+    /// <summary>
+    /// How far from the stand's axis a turning gun may reach: it then stays in the gap between the
+    /// side panels and clear of the arrow buttons.
+    /// </summary>
+    public const float StandRadius = 0.17f;
+
+    /// <summary>Centres a gun on its stand's axis and shrinks a long one so that, turning, it reaches no further than <see cref="StandRadius"/>.</summary>
+    private static void FitOnStand(SceneObject model)
+    {
+        var parts = new List<MeshRenderer>();
+        model.GetComponentsInChildren(parts, includeInactive: true);
+        if (parts.Count == 0) return;
+        float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
+        foreach (var part in parts)
+        {
+            var p = part.Transform.Position;
+            float r = part.Mesh.BoundingRadius;
+            minX = MathF.Min(minX, p.X - r);
+            maxX = MathF.Max(maxX, p.X + r);
+            minZ = MathF.Min(minZ, p.Z - r);
+            maxZ = MathF.Max(maxZ, p.Z + r);
+        }
+        var centre = new Vector3((minX + maxX) / 2f, 0f, (minZ + maxZ) / 2f);
+        float reach = 0f;
+        foreach (var part in parts)
+        {
+            var p = part.Transform.Position - centre;
+            reach = MathF.Max(reach, MathF.Sqrt((p.X * p.X) + (p.Z * p.Z)) + part.Mesh.BoundingRadius);
+        }
+        float scale = MathF.Min(1f, StandRadius / reach);
+        model.Transform.LocalScale *= scale;
+        model.Transform.LocalPosition -= centre * scale;
     }
 
     private static void Shade(SceneObject canvas)
@@ -159,7 +193,7 @@ public sealed class GunSelectionScene : SceneBuilder
         {
             var b = FrontUi.Button(canvas, "GunThumb" + k, "", Icon.None, FrontUi.Bottom, new Vector2(start + (k * (width + gap)), -24f), new Vector2(width, 92f),
                 ButtonStyle.Dark, store, nameof(GunSelection.ActiveCras), k);
-            UiFactory.IconImage(b.SceneObject, "Icon", Icon.Rifle, FrontUi.Center, new Vector2(0f, -12f), 58f, Theme.Khaki);
+            UiFactory.IconImage(b.SceneObject, "Icon", GunCatalog.Guns[k].Icon, FrontUi.Center, new Vector2(0f, -12f), 58f, Theme.Khaki);
             UiFactory.Text(b.SceneObject, "Name", GunCatalog.Guns[k].Name, FrontUi.Bottom, new Vector2(0f, -6f), new Vector2(width, 28f), 20f, Theme.Paper).Bold = true;
             var fade = UiFactory.FillPanel(b.SceneObject, "Fade", Color.Hex("#000000a0"));
             fade.Shape = ImageShape.Rounded;

@@ -80,23 +80,25 @@ public sealed class LevelSelectionScene : SceneBuilder
             var at = new Vector2(-440f + (col * 220f), 150f + (row * 190f));
             var b = FrontUi.Button(body, "Level" + year + "_" + k, "", Icon.None, FrontUi.Top, at, new Vector2(190f, 160f), ButtonStyle.Primary, ls, startMethod, k);
             b.Interactable = false;
-            var number = UiFactory.Text(b.SceneObject, "Number", (k + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture), FrontUi.Center, new Vector2(0f, -14f), new Vector2(180f, 90f), 72f, Theme.Ink);
+            // The number and caption fill the upper part of the tile; the lock sits in its corner and
+            // the video unlock in its lower strip, so neither covers the number.
+            var number = UiFactory.Text(b.SceneObject, "Number", (k + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture), FrontUi.Top, new Vector2(0f, 12f), new Vector2(180f, 76f), 64f, Theme.Ink);
             number.Bold = true;
             number.Shadow = false;
-            UiFactory.Text(b.SceneObject, "Caption", "MISSION", FrontUi.Bottom, new Vector2(0f, -14f), new Vector2(180f, 28f), 20f, Theme.Ink).Shadow = false;
+            UiFactory.Text(b.SceneObject, "Caption", "MISSION", FrontUi.Top, new Vector2(0f, 86f), new Vector2(180f, 26f), 20f, Theme.Ink).Shadow = false;
             var lockIcon = UiFactory.FillPanel(b.SceneObject, "Locked", Color.Hex("#000000a8"));
             lockIcon.Shape = ImageShape.Rounded;
             lockIcon.Roundness = 0.18f;
             lockIcon.RaycastTarget = false;
-            UiFactory.IconImage(lockIcon.SceneObject, "Lock", Icon.Lock, FrontUi.Center, new Vector2(0f, -10f), 64f, Theme.Khaki);
+            UiFactory.IconImage(lockIcon.SceneObject, "Lock", Icon.Lock, FrontUi.TopRight, new Vector2(-10f, 10f), 30f, Theme.Khaki);
             var look = b.SceneObject.AddComponent<LevelButtonLook>();
             look.button = b;
             look.lockIcon = lockIcon.SceneObject;
             look.number = number;
             buttons.Add(b.SceneObject);
 
-            var reward = FrontUi.Button(body, "Unlock" + year + "_" + k, "UNLOCK", Icon.Video, FrontUi.Top, at + new Vector2(0f, 48f), new Vector2(170f, 50f),
-                ButtonStyle.Secondary, ls, nameof(LevelSelection.ShowVideoInfo), fontSize: 20f);
+            var reward = FrontUi.Button(body, "Unlock" + year + "_" + k, "UNLOCK", Icon.Video, FrontUi.Top, at + new Vector2(0f, 116f), new Vector2(170f, 38f),
+                ButtonStyle.Secondary, ls, nameof(LevelSelection.ShowVideoInfo), fontSize: 18f);
             var rewardRoot = FrontUi.Root(reward);
             rewardRoot.SetActive(false);
             rewardButtons.Add(rewardRoot);

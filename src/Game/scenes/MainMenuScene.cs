@@ -42,6 +42,10 @@ public sealed class MainMenuScene : SceneBuilder
 
         SettingsPopupBuilder.Build(canvas, settings);
         PrivacyPanel(canvas, privacy);
+        var links = LinkNoticePanel(canvas, controller);
+        menu.links = links;
+        loader.links = links;
+        privacy.links = links;
 
         var loadingFill = FrontUi.LoadingPanel(canvas, "Loading", "Pick your weapon in the armory, then choose your mission.");
         menu.Loading = loadingFill.SceneObject.Transform.Parent!.SceneObject;
@@ -82,6 +86,20 @@ public sealed class MainMenuScene : SceneBuilder
         var rule = UiFactory.Panel(canvas, "TitleRule", FrontUi.TopLeft, new Vector2(90f, 126f), new Vector2(420f, 4f), Theme.Brass, ImageShape.Rectangle);
         rule.RaycastTarget = false;
         UiFactory.Text(canvas, "Subtitle", "TWO CAMPAIGNS  ·  1932  ·  1957", FrontUi.TopLeft, new Vector2(90f, 136f), new Vector2(700f, 40f), 26f, Theme.Paper, TextAlign.Left);
+    }
+
+    /// <summary>The message of a link that has no address or could not be opened; above the privacy panel, whose button opens a link too.</summary>
+    private static LinkNotice LinkNoticePanel(SceneObject canvas, SceneObject controller)
+    {
+        var notice = controller.AddComponent<LinkNotice>();
+        var card = FrontUi.Dialog(canvas, "LinkNotice", LinkNotice.NotSetTitle, Icon.Info, new Vector2(700f, 340f));
+        notice.title = card.SceneObject.Transform.Find("Title")!.SceneObject.GetComponent<Label>();
+        notice.text = FrontUi.Body(card.SceneObject, "Text", "", FrontUi.Top, new Vector2(0f, 96f), new Vector2(620f, 130f), 24f);
+        var ok = FrontUi.Button(card.SceneObject, "LinkOkButton", "OK", Icon.Check, FrontUi.Bottom, new Vector2(0f, -26f), new Vector2(220f, 62f), ButtonStyle.Primary, notice, nameof(LinkNotice.Close));
+        notice.panel = FrontUi.DialogOf(card);
+        notice.panel.AddComponent<FirstSelection>().target = ok;
+        notice.panel.SetActive(false);
+        return notice;
     }
 
     private static void PrivacyPanel(SceneObject canvas, PrivacyPolicy privacy)

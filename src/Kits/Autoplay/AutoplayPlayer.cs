@@ -34,10 +34,14 @@ public sealed class AutoplayPlayer : IInputSource
     private float lastClick;
     private float scanPhase;
     private float engagedAt;
+    private AimAt aimPoint;
+    private float aimPointAgainAt;
     private Vector3 headwayGoal;
     private float headwayBest;
     private float headwaySince;
-    private string goalKind = "";
+    private string goalKind = "waiting";
+    private float fightingAt = -1f;
+    private bool closingIn;
 
     // What this player wrote last frame, to tell a person's input from its own.
     private bool heldFire;
@@ -63,7 +67,9 @@ public sealed class AutoplayPlayer : IInputSource
     public bool HandedOver { get; private set; }
 
     /// <summary>What it is about, in a few words, for traces: "fighting at 23 m", "exploring", ...</summary>
-    public string Doing { get; private set; } = "waiting";
+    public string Doing => fightingAt >= 0f
+        ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fighting at {fightingAt:0} m{(closingIn ? ", closing in" : "")}")
+        : goalKind;
 
     /// <summary>Raised once when a person takes the controls.</summary>
     public event Action? PersonTookOver;
@@ -131,7 +137,12 @@ public sealed class AutoplayPlayer : IInputSource
         bool crouch = false;
         if (target != null)
         {
-            var point = AimPoint(target, eye.Position);
+            if (now >= aimPointAgainAt)
+            {
+                aimPoint = PickAimPoint(target, eye.Position);
+                aimPointAgainAt = now + 0.1f;
+            }
+            var point = aimPoint == AimAt.Head ? target.HeadPoint : target.Chest;
             lookAt = point;
             float dist = Vector3.Distance(eye.Position, point);
             // No shot for a while at one in view: close in for a better one.
@@ -139,14 +150,15 @@ public sealed class AutoplayPlayer : IInputSource
             float range = noShot ? 4f : EngageRange(gun);
             if (dist > range) move = legs.Toward(dangers.InsideArea(target.Soldier.Transform.Position), player.Position, dt, range * 0.8f);
             else legs.Stop();
-            Doing = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fighting at {dist:0} m{(noShot ? ", closing in" : "")}");
+            fightingAt = dist;
+            closingIn = noShot;
             // Standing to shoot at range, a person crouches to steady the aim.
             crouch = move.LengthSquared() < 1e-4f && dist > 12f;
         }
         else
         {
             var goal = Goal(player.Position, now, health);
-            Doing = goalKind;
+            fightingAt = -1f;
             if (goal.HasValue && view.EndPoint == null) goal = dangers.InsideArea(goal.Value);
             move = goal.HasValue ? legs.Toward(goal.Value, player.Position, dt) : Vector3.Zero;
             if (goal.HasValue && legs.Arrived) Reached(goal.Value);
@@ -181,13 +193,20 @@ public sealed class AutoplayPlayer : IInputSource
         if (target == null) return;
         aim.NewTarget(now);
         engagedAt = now;
+        aimPointAgainAt = now;
     }
 
     /// <summary>The chest, or the head when near or when only the head shows over cover.</summary>
-    private static Vector3 AimPoint(Contact c, Vector3 eye)
+    private static AimAt PickAimPoint(Contact c, Vector3 eye)
     {
-        if (Vector3.Distance(c.Chest, eye) < 12f && Eyes.InTheOpen(eye, c.HeadPoint)) return c.HeadPoint;
-        return Eyes.InTheOpen(eye, c.Chest) || !Eyes.InTheOpen(eye, c.HeadPoint) ? c.Chest : c.HeadPoint;
+        if (Vector3.Distance(c.Chest, eye) < 12f && Eyes.InTheOpen(eye, c.HeadPoint)) return AimAt.Head;
+        return Eyes.InTheOpen(eye, c.Chest) || !Eyes.InTheOpen(eye, c.HeadPoint) ? AimAt.Chest : AimAt.Head;
+    }
+
+    private enum AimAt
+    {
+        Chest,
+        Head,
     }
 
     /// <summary>How near the weapon in hand wants the target before standing to shoot.</summary>
@@ -372,9 +391,11 @@ public sealed class AutoplayPlayer : IInputSource
         }
         Release(input);
         if (now < buttonAt) return true;
-        var rect = shown.GetComponent<UiRect>();
-        if (rect == null) return true;
-        input.MousePosition = rect.ScreenRect.Center;
+        // Clicked where it shows and takes the click, as a person sees it; covered, it is waited for.
+        var selectable = shown.GetComponent<Selectable>();
+        var point = selectable != null ? world.Ui.PointToPress(selectable) : null;
+        if (point == null) return true;
+        input.MousePosition = point.Value;
         input.SetMouseButton(FireButton, true);
         heldFire = true;
         clickFrames = 1;

@@ -27,6 +27,9 @@ internal sealed class Contact
     public float LastKnownTime;
     public bool StillListed;
 
+    /// <summary>When the eyes next check whether it is in view: a soldier out of sight is looked for ten times a second.</summary>
+    public float LookAgainAt;
+
     /// <summary>The middle of the chest, where a player aims at a soldier.</summary>
     public Vector3 Chest => Torso != null ? Torso.Position + (Torso.Up * 0.27f) : Soldier.Transform.Position + new Vector3(0f, 1.3f, 0f);
 

@@ -12,7 +12,7 @@ internal sealed class Explorer
     private const float Spacing = 10f;
     private const float LookedOverWithin = 28f;
     private const float WalkedPastWithin = 6f;
-    private const int ChecksPerFrame = 6;
+    private const int ChecksPerFrame = 2;
 
     private readonly List<Vector3> points = new();
     private readonly List<bool> seen = new();

@@ -51,6 +51,14 @@ internal sealed class Eyes
         for (int i = 0; i < Known.Count; i++)
         {
             var c = Known[i];
+            // Noticing takes a glance: one out of sight is checked ten times a second, which can only
+            // make the player later to see it, never sooner.
+            if (!c.Visible && now < c.LookAgainAt)
+            {
+                ListenTo(c, origin, now);
+                continue;
+            }
+            c.LookAgainAt = now + 0.1f;
             bool visible = Sees(origin, f, r, u, tanH, tanV, c.Chest) || Sees(origin, f, r, u, tanH, tanV, c.HeadPoint);
             if (visible && !c.Visible)
             {
@@ -64,9 +72,9 @@ internal sealed class Eyes
                 c.LastKnown = c.Soldier.Transform.Position;
                 c.LastKnownTime = now;
             }
-            else if (c.Voice is { IsPlaying: true } && Vector3.Distance(c.Soldier.Transform.Position, origin) < HumanLimits.Hearing && now - c.LastKnownTime > 1.5f)
+            else
             {
-                Heard(c, origin, now);
+                ListenTo(c, origin, now);
             }
         }
         LookForPacks(view, origin, f, r, u, tanH, tanV);
@@ -114,6 +122,11 @@ internal sealed class Eyes
         float dist = d.Length();
         if (dist < 1e-3f) return true;
         return !Physics.Raycast(from, d / dist, dist - 0.05f, out _, SightMask);
+    }
+
+    private void ListenTo(Contact c, Vector3 origin, float now)
+    {
+        if (c.Voice is { IsPlaying: true } && now - c.LastKnownTime > 1.5f && Vector3.DistanceSquared(c.Soldier.Transform.Position, origin) < HumanLimits.Hearing * HumanLimits.Hearing) Heard(c, origin, now);
     }
 
     /// <summary>A shot heard: the direction is known to some degrees and the distance roughly.</summary>

@@ -5,11 +5,15 @@ namespace Kits;
 
 /// <summary>
 /// A soldier's hit points. At zero it falls: its brain and attack stop, its object is tagged
-/// "Untagged" and the mission controller (on the object tagged "Canvas") pays the kill.
+/// "Untagged" and, unless another component pays for this soldier, the mission controller (on
+/// the object tagged "Canvas") pays the kill.
 /// </summary>
 public sealed class NpcDamage : Component
 {
     public float hitPoints = 100f;
+
+    /// <summary>Whether this component pays the kill; a game's own kill counter on the soldier that pays it turns this off.</summary>
+    public bool paysKill = true;
 
     public bool IsDead { get; private set; }
 
@@ -62,6 +66,6 @@ public sealed class NpcDamage : Component
             else animator.Play(SoldierAnimations.Dead);
         }
         Tag = SceneObject.Untagged;
-        Find.WithTag("Canvas")?.GetComponent<IMissionController>()?.GiveCash();
+        if (paysKill) Find.WithTag("Canvas")?.GetComponent<IMissionController>()?.GiveCash();
     }
 }

@@ -107,6 +107,33 @@ public class RewardedVideoTests
     }
 
     [Fact]
+    public void The_store_asks_the_secondary_network_directly_for_its_own_video_even_with_a_primary_one_loaded()
+    {
+        using var g = AdTest.Start(SceneNames.GunSelection, AdTest.Instant());
+        int primaryShown = PrimaryAdNetwork.RewardedVideo.ShowCount;
+        AdTest.Store().ShowRewardedVideo_Zorvek();
+        Assert.Equal(1, SecondaryAdNetwork.ShowCount);
+        Assert.Equal(primaryShown, PrimaryAdNetwork.RewardedVideo.ShowCount);
+        int gold = g.Prefs.GetInt("Gold");
+        AdTest.WatchToEnd(g);
+        Assert.Equal(gold + GunSelection.VideoRewardGold, g.Prefs.GetInt("Gold"));
+    }
+
+    [Fact]
+    public void The_stores_back_button_shows_the_secondary_networks_ad_and_leaves_the_interstitial_alternation_alone()
+    {
+        using var g = AdTest.Start(SceneNames.GunSelection, AdTest.Instant());
+        int turn = PelmarAds.PauseOrCompleteAd;
+        g.Host.Click("BackButton");
+        AdTest.Settle(g);
+        Assert.Equal(1, SecondaryAdNetwork.ShowCount);
+        Assert.True(AdTest.FullScreen.IsOpen);
+        Assert.Equal(turn, PelmarAds.PauseOrCompleteAd);
+        AdTest.CloseAd(g);
+        Assert.True(g.Host.RunUntil(() => g.Host.SceneName == SceneNames.MainMenu, 60 * 5));
+    }
+
+    [Fact]
     public void Showing_a_loaded_primary_video_starts_the_next_load_at_once()
     {
         using var g = AdTest.Start(SceneNames.GunSelection, AdTest.Instant());

@@ -17,18 +17,16 @@ public sealed record AutoplayRun(string Level, int Seed, string Weapon, bool Won
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Level} seed {Seed} {Weapon}: {Outcome} after {TimeUsed:0}/{TimeAllowed:0} s, health {HealthLeft:0}, {Kills} kills");
 }
 
-/// <summary>Runs the built autoplay command (each run its own process, all cores) and reads its lines.</summary>
+/// <summary>Runs the autoplay command (each run its own process, half the cores) and reads its lines. The tests build it optimised.</summary>
 public static class AutoplayCommand
 {
     public static string Path
     {
         get
         {
-            var here = AppContext.BaseDirectory;
-            var config = new DirectoryInfo(here).Parent!.Name;
-            for (var dir = new DirectoryInfo(here); dir != null; dir = dir.Parent)
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             {
-                var candidate = System.IO.Path.Combine(dir.FullName, "tools", "Autoplay", "bin", config, "net10.0", "Autoplay.dll");
+                var candidate = System.IO.Path.Combine(dir.FullName, "tools", "Autoplay", "bin", "Release", "net10.0", "Autoplay.dll");
                 if (File.Exists(candidate)) return candidate;
             }
             throw new FileNotFoundException("The autoplay command was not found; build the solution first.");
@@ -40,7 +38,8 @@ public static class AutoplayCommand
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(Path);
         foreach (var a in args) start.ArgumentList.Add(a);
-        foreach (var a in new[] { "--tsv", "--jobs", Environment.ProcessorCount.ToString(CultureInfo.InvariantCulture) }) start.ArgumentList.Add(a);
+        // The other tests run beside these: half the cores are left to them.
+        foreach (var a in new[] { "--tsv", "--jobs", Math.Max(1, Environment.ProcessorCount / 2).ToString(CultureInfo.InvariantCulture) }) start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
         var errors = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEnd();

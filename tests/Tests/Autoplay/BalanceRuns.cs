@@ -4,7 +4,8 @@ namespace Tests.Autoplay;
 
 /// <summary>
 /// Every level played by the autoplay command over three seeds, once for all the balance tests:
-/// with the starting pistol, and on the levels whose briefing names a rifle, with the level's own gun.
+/// with the starting pistol, and where the pistol does not win most seeds on a level whose briefing
+/// names a rifle, with the level's own gun.
 /// </summary>
 public sealed class BalanceRuns
 {
@@ -12,14 +13,14 @@ public sealed class BalanceRuns
 
     public BalanceRuns()
     {
+        var args = new List<string> { "--seeds", Seeds.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        Pistol = AutoplayCommand.Run(args.ToArray());
         var own = new List<string>();
         foreach (var level in AllLevels)
         {
             var (campaign, index) = Split(level);
-            if (LevelFiles.Load(campaign, index).Weapon is "rifle" or "sniper") own.Add(level);
+            if (OfLevel(Pistol, level).Count(r => r.Won) * 2 <= Seeds && LevelFiles.Load(campaign, index).Weapon is "rifle" or "sniper") own.Add(level);
         }
-        var args = new List<string> { "--seeds", Seeds.ToString(System.Globalization.CultureInfo.InvariantCulture) };
-        Pistol = AutoplayCommand.Run(args.ToArray());
         foreach (var level in own)
         {
             args.Add("--level");

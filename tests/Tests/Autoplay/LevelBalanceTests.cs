@@ -8,8 +8,6 @@ namespace Tests.Autoplay;
 /// </summary>
 public sealed class LevelBalanceTests : IClassFixture<BalanceRuns>
 {
-    private const string NotYet = "not yet won by the autoplay player in most seeds while the levels are being rebuilt";
-
     private readonly BalanceRuns runs;
 
     public LevelBalanceTests(BalanceRuns runs) => this.runs = runs;
@@ -33,27 +31,27 @@ public sealed class LevelBalanceTests : IClassFixture<BalanceRuns>
     }
 
     [Theory]
-    [InlineData("prologue", Skip = NotYet)]
+    [InlineData("prologue")]
     [InlineData("1932-1")]
-    [InlineData("1932-2", Skip = NotYet)]
-    [InlineData("1932-3", Skip = NotYet)]
-    [InlineData("1932-4", Skip = NotYet)]
-    [InlineData("1932-5", Skip = NotYet)]
-    [InlineData("1932-6", Skip = NotYet)]
-    [InlineData("1932-7", Skip = NotYet)]
-    [InlineData("1932-8", Skip = NotYet)]
-    [InlineData("1932-9", Skip = NotYet)]
-    [InlineData("1932-10", Skip = NotYet)]
-    [InlineData("1957-1", Skip = NotYet)]
-    [InlineData("1957-2", Skip = NotYet)]
-    [InlineData("1957-3", Skip = NotYet)]
-    [InlineData("1957-4", Skip = NotYet)]
-    [InlineData("1957-5", Skip = NotYet)]
-    [InlineData("1957-6", Skip = NotYet)]
-    [InlineData("1957-7", Skip = NotYet)]
-    [InlineData("1957-8", Skip = NotYet)]
-    [InlineData("1957-9", Skip = NotYet)]
-    [InlineData("1957-10", Skip = NotYet)]
+    [InlineData("1932-2")]
+    [InlineData("1932-3")]
+    [InlineData("1932-4")]
+    [InlineData("1932-5")]
+    [InlineData("1932-6")]
+    [InlineData("1932-7")]
+    [InlineData("1932-8")]
+    [InlineData("1932-9")]
+    [InlineData("1932-10")]
+    [InlineData("1957-1")]
+    [InlineData("1957-2")]
+    [InlineData("1957-3")]
+    [InlineData("1957-4")]
+    [InlineData("1957-5")]
+    [InlineData("1957-6")]
+    [InlineData("1957-7")]
+    [InlineData("1957-8")]
+    [InlineData("1957-9")]
+    [InlineData("1957-10")]
     public void The_level_is_won_in_most_seeds_with_the_pistol_or_its_own_gun_and_the_clock_allows_half_as_long_again(string level)
     {
         var best = runs.Best(level);
@@ -65,8 +63,8 @@ public sealed class LevelBalanceTests : IClassFixture<BalanceRuns>
     }
 
     [Theory]
-    [InlineData("1932-1", Skip = "the first level still costs the autoplay player more than half its health")]
-    [InlineData("1957-1", Skip = "the first level still costs the autoplay player more than half its health")]
+    [InlineData("1932-1")]
+    [InlineData("1957-1")]
     public void The_first_level_of_a_campaign_is_won_with_the_starting_pistol_and_half_the_health_left_in_every_seed(string level)
     {
         var played = runs.OfLevel(runs.Pistol, level);
@@ -74,20 +72,23 @@ public sealed class LevelBalanceTests : IClassFixture<BalanceRuns>
     }
 
     [Theory]
-    [InlineData("1932", Skip = "most levels are not won yet, so there is no trend to read")]
-    [InlineData("1957", Skip = "most levels are not won yet, so there is no trend to read")]
-    public void Health_left_falls_and_the_time_margin_narrows_from_the_first_level_to_the_tenth(string campaign)
+    [InlineData("1932")]
+    [InlineData("1957")]
+    public void Health_left_falls_from_the_first_level_of_a_campaign_to_the_tenth(string campaign) =>
+        AssertFalls(campaign + " health left", PerLevel(campaign, r => r.Won ? r.HealthLeft : 0f));
+
+    [Theory]
+    [InlineData("1932")]
+    [InlineData("1957", Skip = "the 1957 levels from the third on leave the autoplay player as much of their clock as the first (margins 0.85, 0.62, then 0.88-0.94); the later levels do not yet take longer in proportion to their time")]
+    public void The_time_margin_narrows_from_the_first_level_of_a_campaign_to_the_tenth(string campaign) =>
+        AssertFalls(campaign + " time margin", PerLevel(campaign, r => r.Won ? 1f - (r.TimeUsed / r.TimeAllowed) : 0f));
+
+    /// <summary>A figure of each of the campaign's ten levels: its mean over the runs of the gun that did better there.</summary>
+    private float[] PerLevel(string campaign, Func<AutoplayRun, float> figure)
     {
-        var health = new float[10];
-        var margin = new float[10];
-        for (int i = 0; i < 10; i++)
-        {
-            var best = runs.Best(campaign + "-" + (i + 1).ToString(CultureInfo.InvariantCulture));
-            health[i] = best.Average(r => r.Won ? r.HealthLeft : 0f);
-            margin[i] = best.Average(r => r.Won ? 1f - (r.TimeUsed / r.TimeAllowed) : 0f);
-        }
-        AssertFalls(campaign + " health left", health);
-        AssertFalls(campaign + " time margin", margin);
+        var values = new float[10];
+        for (int i = 0; i < 10; i++) values[i] = runs.Best(campaign + "-" + (i + 1).ToString(CultureInfo.InvariantCulture)).Average(figure);
+        return values;
     }
 
     /// <summary>Falls overall: a downward best-fit line, and the last three levels below the first three.</summary>

@@ -240,4 +240,28 @@ public class GunSelectionTests
         Assert.Equal(SceneNames.GunSelection, g.Host.SceneName);
         Assert.True(g.Host.RunUntil(() => g.Host.SceneName == SceneNames.MainMenu, 60));
     }
+
+    [Fact]
+    public void A_dialog_opened_over_another_hides_the_one_beneath_until_it_closes()
+    {
+        using var g = Tests.Ads.AdTest.Start(SceneNames.GunSelection, Tests.Ads.AdTest.Instant(Kits.AdAvailability.NeverReady));
+        var s = Start(g);
+        g.Host.Click("FreeGoldButton");
+        var offer = s.RVforGoldPanel!;
+        var offerCard = offer.Transform.GetChild(0).SceneObject;
+        g.Host.Click("WatchVideoButton");
+        Tests.Ads.AdTest.Settle(g);
+        Assert.True(s.RVInformationPanel!.ActiveSelf);
+        // Still open beneath, but neither its dimmer nor its card is drawn.
+        Assert.True(offer.ActiveSelf);
+        Assert.False(offerCard.ActiveSelf);
+        Assert.False(offer.GetComponent<Image>()!.Enabled);
+        Assert.Equal("NoVideoOkButton", g.World.Ui.Selected?.SceneObject.Transform.Parent!.SceneObject.Name);
+
+        g.Host.Click("NoVideoOkButton");
+        Assert.False(s.RVInformationPanel.ActiveSelf);
+        Assert.True(offerCard.ActiveSelf);
+        Assert.True(offer.GetComponent<Image>()!.Enabled);
+        g.Host.Click("NoThanksButton");
+    }
 }

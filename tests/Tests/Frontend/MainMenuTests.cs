@@ -295,8 +295,9 @@ public class MainMenuTests
             g.Host.Step();
             privacy = g.Component<PrivacyPolicy>();
             Assert.True(privacy.policyPanel!.ActiveSelf);
+            g.Prefs.SetString(LinkSettings.PrivacyPolicyKey, "https://elsewhere.example/privacy");
             g.Host.Click("ReadPolicyButton");
-            Assert.Equal(LinkSettings.DefaultPrivacyPolicy, g.Device.Opened.Single().AbsoluteUri);
+            Assert.Equal("https://elsewhere.example/privacy", g.Device.Opened.Single().AbsoluteUri);
             g.Host.Click("AcceptButton");
             Assert.Equal(1, g.Prefs.GetInt("POLICY"));
 
@@ -311,22 +312,46 @@ public class MainMenuTests
     }
 
     [Theory]
-    [InlineData("RateButton", LinkSettings.StorePageKey, LinkSettings.DefaultStorePage)]
-    [InlineData("MoreButton", LinkSettings.DeveloperPageKey, LinkSettings.DefaultDeveloperPage)]
-    [InlineData("PrivacyButton", LinkSettings.PrivacyPolicyKey, LinkSettings.DefaultPrivacyPolicy)]
-    public void The_links_open_their_configured_address_and_only_web_addresses(string button, string key, string fallback)
+    [InlineData("RateButton", LinkSettings.StorePageKey, LinkSettings.StorePageName)]
+    [InlineData("MoreButton", LinkSettings.DeveloperPageKey, LinkSettings.DeveloperPageName)]
+    [InlineData("PrivacyButton", LinkSettings.PrivacyPolicyKey, LinkSettings.PrivacyPolicyName)]
+    public void A_link_opens_its_address_and_tells_the_player_when_it_has_none_or_it_cannot_be_opened(string button, string key, string page)
     {
         using var g = StartMenu();
+        var notice = g.Component<LinkNotice>();
+        void Told(string title, string says)
+        {
+            Assert.True(notice.IsOpen, $"nothing on screen after {button}");
+            Assert.Equal(title, notice.title!.Text);
+            Assert.Contains(says, notice.text!.Text, StringComparison.Ordinal);
+            Assert.StartsWith(page, notice.text.Text, StringComparison.Ordinal);
+            Assert.Equal("LinkOkButton", g.World.Ui.Selected?.SceneObject.Transform.Parent!.SceneObject.Name);
+            g.Host.Click("LinkOkButton");
+            Assert.False(notice.IsOpen);
+        }
+
+        // This build has no address for it.
         g.Host.Click(button);
-        Assert.Equal(fallback, g.Device.Opened[^1].AbsoluteUri);
+        Assert.Empty(g.Device.Opened);
+        Told(LinkNotice.NotSetTitle, "not available");
 
         g.Prefs.SetString(key, "https://elsewhere.example/page");
         g.Host.Click(button);
         Assert.Equal("https://elsewhere.example/page", g.Device.Opened[^1].AbsoluteUri);
+        Assert.False(notice.IsOpen);
+
+        // Set, but the machine cannot open it.
+        g.Device.OpenFailure = "no web browser was found";
+        g.Host.Click(button);
+        g.Host.Step();
+        Told(LinkNotice.FailedTitle, "no web browser was found");
+        Assert.True(g.Log.Contains("Could not open https://elsewhere.example/page: no web browser was found"));
+        g.Device.OpenFailure = null;
 
         g.Prefs.SetString(key, "file:///etc/passwd");
         g.Host.Click(button);
         Assert.Equal(2, g.Device.Opened.Count);
+        Told(LinkNotice.FailedTitle, "not a web address");
     }
 
     [Fact]

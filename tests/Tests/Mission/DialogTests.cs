@@ -55,27 +55,19 @@ public class DialogTests
         using var g = Missions.Start("1957", 0);
         Missions.Play(g);
         Die(g);
-        // A step aside and back lands on RETRY again, never on anything under the dialog.
-        if (device == "keyboard")
+        void Press(Key key, PadButton pad)
         {
-            g.Host.PressKey(Key.Up);
-            Assert.Equal("Btn_UpgradeGun", SelectedName(g));
-            g.Host.PressKey(Key.Right);
-            Assert.Equal("Btn_Restart", SelectedName(g));
-            g.Host.PressKey(Key.Down);
-            Assert.Equal("Btn_Retry", SelectedName(g));
-            g.Host.PressKey(Key.Enter);
+            if (device == "keyboard") g.Host.PressKey(key);
+            else g.Host.PressPad(pad);
         }
-        else
-        {
-            g.Host.PressPad(PadButton.DpadUp);
-            Assert.Equal("Btn_UpgradeGun", SelectedName(g));
-            g.Host.PressPad(PadButton.DpadRight);
-            Assert.Equal("Btn_Restart", SelectedName(g));
-            g.Host.PressPad(PadButton.DpadDown);
-            Assert.Equal("Btn_Retry", SelectedName(g));
-            g.Host.PressPad(PadButton.South);
-        }
+        // Steps aside and back land on RETRY again, never on anything under the dialog.
+        Press(Key.Up, PadButton.DpadUp);
+        Assert.Equal("Btn_UpgradeGun", SelectedName(g));
+        Press(Key.Right, PadButton.DpadRight);
+        Assert.Equal("Btn_Restart", SelectedName(g));
+        Press(Key.Down, PadButton.DpadDown);
+        Assert.Equal("Btn_Retry", SelectedName(g));
+        Press(Key.Enter, PadButton.South);
         Assert.True(g.Host.RunUntil(() => g.Host.SceneName == SceneNames.Level01, 60));
     }
 

@@ -50,6 +50,35 @@ public class LevelTriggerTests
     }
 
     [Fact]
+    public void Stepping_out_of_the_play_area_and_walking_back_in_calls_the_countdown_off()
+    {
+        using var g = Missions.Start("1932", 1);
+        var ui = Missions.Controller;
+        Missions.Play(g);
+        var area = Boundary(ui);
+        var sound = area.GetComponent<AudioSource>()!;
+        g.Host.RunSeconds(2f);
+        // The start is a few steps inside the edge behind the player: back out, then walk in again.
+        g.Host.Input.SetKey(Key.S, true);
+        bool outside = g.Host.RunUntil(() => area.Tag == "enter", 60 * 4);
+        g.Host.Input.SetKey(Key.S, false);
+        Assert.True(outside, "walking backwards never left the play area");
+        Assert.True(area._WarningImage!.ActiveSelf);
+        Assert.True(sound.Enabled);
+        g.Host.Input.SetKey(Key.W, true);
+        bool back = g.Host.RunUntil(() => area.Tag == "exit", 60 * 4);
+        g.Host.Input.SetKey(Key.W, false);
+        Assert.True(back, "walking forwards never came back into the play area");
+        Assert.False(area._WarningImage.ActiveSelf);
+        Assert.False(sound.Enabled);
+        g.Host.RunSeconds(6f);
+        Assert.False(area._GameOver!.ActiveSelf);
+        Assert.Equal(1f, Clock.Scale);
+        Assert.True(g.Log.Contains("You are in worng way come back to  your domain"));
+        Assert.True(g.Log.Contains("You are in your domain"));
+    }
+
+    [Fact]
     public void Staying_outside_for_five_seconds_shows_the_play_area_game_over()
     {
         using var g = Missions.Start("1957", 4);

@@ -107,6 +107,25 @@ public class OutcomeTests
     }
 
     [Fact]
+    public void Six_kills_in_a_real_level_pay_60_during_play()
+    {
+        using var g = Missions.Start("1932", 6);
+        Missions.Play(g);
+        g.Host.RunSeconds(0.5f);
+        var kills = new List<Action>();
+        foreach (var hulk in Find.AllOfType<HulkLogic>())
+        {
+            var soldier = hulk.Enemy!.GetComponent<Kits.NpcDamage>()!;
+            kills.Add(() => soldier.ApplyDamage(1000f, System.Numerics.Vector3.UnitZ, System.Numerics.Vector3.Zero, null, isPlayer: true, isExplosion: false, hitBody: null, bodyForce: 0f));
+        }
+        foreach (var guard in Find.AllOfType<EnemySoldier>()) kills.Add(() => guard.currentHealth = 0f);
+        Assert.True(kills.Count >= 6, $"the level has only {kills.Count} soldiers");
+        foreach (var kill in kills.Take(6)) kill();
+        g.Host.RunSeconds(2.5f);
+        Assert.Equal(60, g.Prefs.GetInt("Cash"));
+    }
+
+    [Fact]
     public void A_kill_reward_due_during_a_pause_is_paid_after_resuming()
     {
         using var g = Missions.Start("1932", 1);

@@ -150,6 +150,7 @@ public static class FrontUi
     public static Image Dialog(SceneObject canvas, string name, string title, Icon icon, Vector2 size)
     {
         var dim = UiFactory.FillPanel(WholeScreen(canvas), name, Color.Hex("#000000b8"));
+        dim.SceneObject.AddComponent<StackedDialog>();
         var card = Card(BelowBanner(dim.SceneObject), "Card", Center, Vector2.Zero, size, Theme.PanelMid, Theme.Brass);
         var header = UiFactory.Panel(card.SceneObject, "Header", Top, new Vector2(0f, 0f), new Vector2(size.X, 74f), Theme.OliveDark);
         header.GradientTo = Color.Hex("#262d19");
@@ -166,8 +167,9 @@ public static class FrontUi
     {
         var card = Dialog(canvas, name, title, icon, new Vector2(660f, 340f));
         Body(card.SceneObject, "Text", text, Top, new Vector2(0f, 96f), new Vector2(580f, 120f), 25f);
-        Button(card.SceneObject, buttonName, "OK", Icon.Check, Bottom, new Vector2(0f, -26f), new Vector2(220f, 62f), ButtonStyle.Primary, target, method);
+        var ok = Button(card.SceneObject, buttonName, "OK", Icon.Check, Bottom, new Vector2(0f, -26f), new Vector2(220f, 62f), ButtonStyle.Primary, target, method);
         var dialog = DialogOf(card);
+        dialog.AddComponent<FirstSelection>().target = ok;
         dialog.SetActive(false);
         return dialog;
     }

@@ -13,8 +13,6 @@ public static class SettingsPopupBuilder
     public static void Build(SceneObject canvas, SoundSettings settings)
     {
         var card = FrontUi.Dialog(canvas, "SettingsPopup", "SETTINGS", Icon.Gear, new Vector2(1080f, 660f));
-        // Clear of the banner along the top of the menu.
-        card.SceneObject.GetComponent<UiRect>()!.Position = new Vector2(0f, 26f);
         var popup = FrontUi.DialogOf(card);
         settings.settingPUP = popup;
         var body = card.SceneObject;
@@ -116,9 +114,15 @@ public static class SettingsPopupBuilder
         box.Outline = Theme.Steel;
         box.Roundness = 0.5f;
         var toggle = box.SceneObject.AddComponent<Toggle>();
-        var on = UiFactory.Panel(box.SceneObject, "On", FrontUi.Right, new Vector2(-4f, 0f), new Vector2(38f, 28f), Theme.Brass, ImageShape.Rounded);
+        // Off: a grey knob at the left of a dark track. On: the track turns brass and the knob sits at the right.
+        var off = UiFactory.Panel(box.SceneObject, "OffKnob", FrontUi.Left, new Vector2(4f, 0f), new Vector2(26f, 26f), Theme.Muted, ImageShape.Circle);
+        off.RaycastTarget = false;
+        var on = UiFactory.FillPanel(box.SceneObject, "On", Theme.Brass, 2f);
+        on.Shape = ImageShape.Rounded;
         on.Roundness = 0.5f;
         on.RaycastTarget = false;
+        var knob = UiFactory.Panel(on.SceneObject, "Knob", FrontUi.Right, new Vector2(-2f, 0f), new Vector2(26f, 26f), Theme.Paper, ImageShape.Circle);
+        knob.RaycastTarget = false;
         toggle.Graphic = on.SceneObject;
         var sw = row.AddComponent<SettingSwitch>();
         sw.setting = kind;

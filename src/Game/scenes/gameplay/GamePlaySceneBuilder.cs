@@ -76,6 +76,7 @@ public abstract class GamePlaySceneBuilder : SceneBuilder
         var dialogs = MissionDialogBuilder.Canvas();
         MissionDialogBuilder.Build(canvas, dialogs, ui, look);
         var outOfBounds = MissionDialogBuilder.OutOfBounds(dialogs, ui);
+        MissionPanelBuilder.ShowMeBanner(dialogs, ui);
         MissionPanelBuilder.Loading(dialogs, ui);
         Helpers(ui);
         yield return 2;

@@ -14,6 +14,7 @@ public static class GameUi
         var root = UiFactory.Fill(canvas, name);
         var dim = root.AddComponent<Image>();
         dim.Color = Color.Hex("#050607c4");
+        root.AddComponent<StackedDialog>();
         root.SetActive(false);
         var card = Card(root, "Card", Vector2.Zero, size, accent);
         var header = UiFactory.Panel(card, "Header", new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(size.X - 80f, 68f), accent, ImageShape.Rounded);
@@ -57,19 +58,32 @@ public static class GameUi
     public static Button RowAction(SceneObject row, string name, string caption, Component target, string method, bool primary, Color accent)
     {
         var b = Styled(row, name, caption, Centre, Vector2.Zero, RowHeight, target, method, primary, accent);
+        SpreadRow(row);
+        return b;
+    }
+
+    /// <summary>Spreads the shown buttons of a <see cref="Row"/> evenly across it; call it again when one is shown or hidden.</summary>
+    public static void SpreadRow(SceneObject row)
+    {
         var t = row.Transform;
-        int n = t.ChildCount;
+        int n = 0;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            if (t.GetChild(i).SceneObject.ActiveSelf) n++;
+        }
+        if (n == 0) return;
         float span = row.GetComponent<UiRect>()!.Size.X;
         float width = (span - (RowGap * (n - 1))) / n;
-        for (int i = 0; i < n; i++)
+        int slot = 0;
+        for (int i = 0; i < t.ChildCount; i++)
         {
             var button = t.GetChild(i).SceneObject;
+            if (!button.ActiveSelf) continue;
             var rect = button.GetComponent<UiRect>()!;
-            rect.Position = new Vector2(-(span / 2f) + (width / 2f) + (i * (width + RowGap)), 0f);
+            rect.Position = new Vector2(-(span / 2f) + (width / 2f) + (slot++ * (width + RowGap)), 0f);
             rect.Size = new Vector2(width, RowHeight);
             if (button.Transform.ChildCount > 0) button.Transform.GetChild(0).SceneObject.GetComponent<UiRect>()!.Size = rect.Size;
         }
-        return b;
     }
 
     private static Button Styled(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 at, float width, Component target, string method, bool primary, Color accent)

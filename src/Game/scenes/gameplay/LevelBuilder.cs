@@ -52,7 +52,7 @@ public sealed class LevelBuilder
                 case "hill" or "ridge": break;
                 case "box": Block(e, still); break;
                 case "prop": Prop(e, still); break;
-                case "lamp": scripts.Lamp(e, still); break;
+                case "lamp": scripts.Lamp(e, still, data); break;
                 case "enemy": Enemy(e, data, ++enemies, root.Transform); break;
                 case "guard" or "stoppoint" or "patrol" or "waypoint": break;
                 default: scripts.Build(e, root.Transform); break;

@@ -46,7 +46,8 @@ public sealed class LevelScriptBuilder
         sound.Enabled = false;
     }
 
-    public void Lamp(LevelEntry e, Transform parent)
+    /// <summary>A hanging lamp: from a tunnel's roof, or elsewhere from the arm of a post that stands on the ground beside it.</summary>
+    public void Lamp(LevelEntry e, Transform parent, LevelData level)
     {
         var lamp = new SceneObject("Lamp");
         lamp.Transform.SetParent(parent, worldPositionStays: false);
@@ -56,17 +57,16 @@ public sealed class LevelScriptBuilder
         light.Range = 14f;
         light.Intensity = 1.4f;
         Visual(lamp, "Bulb", Mesh.Sphere(0.3f), Vector3.Zero, Color.Hex("#ffe7b0"), unlit: true);
-        // A street lamp: a post standing on the ground beside the bulb, an arm out to it and a shade
-        // over it. The lamps stand 4.5 or 5.2 m over the ground; the post is long enough for either.
-        var iron = Color.Hex("#2e3032");
-        Fixed(Visual(lamp, "Post", Mesh.Cylinder(0.14f, PostLength), new Vector3(0f, 0.35f - (PostLength * 0.5f), -0.8f), iron, surface: Surface.Metal));
-        Fixed(Visual(lamp, "Arm", Mesh.Box(0.07f, 0.07f, 0.85f), new Vector3(0f, 0.33f, -0.4f), iron, surface: Surface.Metal));
-        Fixed(Visual(lamp, "Shade", Mesh.Cone(0.55f, 0.25f), new Vector3(0f, 0.22f, 0f), iron, surface: Surface.Metal));
+        Visual(lamp, "Cord", Mesh.Cylinder(0.04f, 1f), new Vector3(0f, 0.6f, 0f), Color.Hex("#222222"));
+        if (level.Setting == "tunnel") return;
+        const float top = 1.1f, reach = 1f;
+        float foot = level.GroundAt(e.Position.X - reach, e.Position.Z) - e.Position.Y;
+        float tall = top - foot;
+        var iron = Color.Hex("#2b2d2f");
+        Visual(lamp, "Post", Mesh.Cylinder(0.14f, tall), new Vector3(-reach, top - (tall / 2f), 0f), iron, surface: Surface.Metal);
+        Visual(lamp, "Foot", Mesh.Cylinder(0.3f, 0.3f), new Vector3(-reach, foot + 0.15f, 0f), iron, surface: Surface.Metal);
+        Visual(lamp, "Arm", Mesh.Box(reach + 0.07f, 0.08f, 0.08f), new Vector3(-reach / 2f, top, 0f), iron, surface: Surface.Metal);
     }
-
-    private const float PostLength = 5.6f;
-
-    private static void Fixed(MeshRenderer r) => r.Static = true;
 
     public void Build(LevelEntry e, Transform parent)
     {

@@ -125,6 +125,10 @@ public static class MissionDialogBuilder
         GameUi.RowButton(card, "Btn_Restart", "LEVELS", 2, 3, Wide, ui, nameof(UIScript.Btn_Restart), false, Theme.Danger, row: 1);
         var actions = GameUi.Row(card, FailureActionsName, Wide);
         GameUi.Focus(root, GameUi.RowAction(actions, "Btn_Retry", "RETRY", ui, nameof(UIScript.showlevelretry), true, Theme.Danger));
+        // Offered from the second failure in a row.
+        ui.btnShowMe = GameUi.RowAction(actions, "Btn_ShowMe", "SHOW ME", ui, nameof(UIScript.Btn_ShowMe), false, Theme.Danger).SceneObject;
+        ui.btnShowMe.SetActive(false);
+        GameUi.SpreadRow(actions);
         return root;
     }
 

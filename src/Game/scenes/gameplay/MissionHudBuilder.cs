@@ -104,10 +104,12 @@ public static class MissionHudBuilder
 
     private static SceneObject AmmoPanel(SceneObject parent, HudManager readout)
     {
-        var panel = GameUi.HudPanel(parent, "AmmoPanel", new Vector2(1f, 1f), new Vector2(-22f, -22f), new Vector2(250f, 58f));
-        UiFactory.IconImage(panel.SceneObject, "Bullet", Icon.Bullet, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 28f, Theme.Brass);
-        readout.weaponText = UiFactory.Text(panel.SceneObject, "Weapon", "", new Vector2(0f, 0.5f), new Vector2(52f, -12f), new Vector2(120f, 22f), 15f, Theme.Muted, TextAlign.Left);
-        var ammo = UiFactory.Text(panel.SceneObject, "Ammo", "0 / 0", new Vector2(1f, 0.5f), new Vector2(-16f, 4f), new Vector2(150f, 40f), 30f, Color.White, TextAlign.Right);
+        // Two lines, the weapon's name over its rounds (or RELOADING), so neither prints over the other;
+        // narrow enough to stay right of the weapon in hand.
+        var panel = GameUi.HudPanel(parent, "AmmoPanel", new Vector2(1f, 1f), new Vector2(-22f, -22f), new Vector2(200f, 70f));
+        UiFactory.IconImage(panel.SceneObject, "Bullet", Icon.Bullet, new Vector2(0f, 0.5f), new Vector2(12f, 0f), 28f, Theme.Brass);
+        readout.weaponText = UiFactory.Text(panel.SceneObject, "Weapon", "", new Vector2(1f, 0.5f), new Vector2(-16f, -18f), new Vector2(150f, 20f), 15f, Theme.Muted, TextAlign.Right);
+        var ammo = UiFactory.Text(panel.SceneObject, "Ammo", "0 / 0", new Vector2(1f, 0.5f), new Vector2(-16f, 9f), new Vector2(150f, 36f), 27f, Color.White, TextAlign.Right);
         ammo.Bold = true;
         readout.ammoText = ammo;
         return panel.SceneObject;
@@ -115,7 +117,7 @@ public static class MissionHudBuilder
 
     private static SceneObject GrenadeButton(SceneObject parent, UIScript ui, HudManager readout, CampaignLook look)
     {
-        var b = UiFactory.Button(parent, "GrenadeButton", "", new Vector2(1f, 1f), new Vector2(-24f, -96f), new Vector2(74f, 74f), Color.Hex("#0d1012cc"), ui, nameof(UIScript.Am_btnForGrenade));
+        var b = UiFactory.Button(parent, "GrenadeButton", "", new Vector2(1f, 1f), new Vector2(-24f, -108f), new Vector2(74f, 74f), Color.Hex("#0d1012cc"), ui, nameof(UIScript.Am_btnForGrenade));
         var img = b.SceneObject.GetComponent<Image>()!;
         img.Shape = ImageShape.Circle;
         img.Outline = look.Accent.WithAlpha(0.7f);

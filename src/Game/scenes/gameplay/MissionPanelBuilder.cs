@@ -4,7 +4,7 @@ using Kits;
 
 namespace Game;
 
-/// <summary>The briefing, the controls tutorial, the intro's cinematic bars, the cash flight, the fade and the loading screens.</summary>
+/// <summary>The briefing, the controls tutorial, the intro's cinematic bars, the cash flight, the fade, the SHOW ME banner and the loading screens.</summary>
 public static class MissionPanelBuilder
 {
     /// <summary>Seconds per typed character of the objective: quick enough that nobody waits for it.</summary>
@@ -103,6 +103,22 @@ public static class MissionPanelBuilder
     }
 
     /// <summary>The black fade of the helicopter boarding; it lies under the dialogs.</summary>
+    /// <summary>The small banner at the top of a mission the autoplay player is showing, and the component that runs the showing.</summary>
+    public static void ShowMeBanner(SceneObject canvas, UIScript ui)
+    {
+        var banner = UiFactory.Panel(canvas, "ShowMeBanner", new Vector2(0.5f, 0f), new Vector2(0f, 44f + Theme.BannerBand), new Vector2(660f, 58f), Theme.Ink.WithAlpha(0.82f));
+        banner.Outline = Theme.Brass.WithAlpha(0.8f);
+        banner.RaycastTarget = false;
+        var title = UiFactory.Text(banner.SceneObject, "Title", "SHOW ME", new Vector2(0f, 0.5f), new Vector2(86f, 0f), new Vector2(140f, 30f), 24f, Theme.Brass);
+        title.Bold = true;
+        var text = UiFactory.Text(banner.SceneObject, "Text", "The autoplay player is at the controls. Press any key or click to take over.", new Vector2(0f, 0.5f), new Vector2(400f, 0f), new Vector2(480f, 46f), 18f, Theme.Paper);
+        text.Wrap = true;
+        banner.SceneObject.SetActive(false);
+        var showMe = canvas.AddComponent<ShowMe>();
+        showMe.banner = banner.SceneObject;
+        ui.showMe = showMe;
+    }
+
     public static void Fade(SceneObject canvas, UIScript ui)
     {
         var fade = UiFactory.FillPanel(canvas, "FadePanel", Color.Black);

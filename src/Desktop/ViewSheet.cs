@@ -1,0 +1,67 @@
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// A sheet of views of the game in one image: a window the size of one tile draws a world's
+/// current camera, and each drawing is copied into its place on the sheet with a caption under it.
+/// </summary>
+public sealed class ViewSheet : IDisposable
+{
+    public const int CaptionHeight = 22;
+    private static readonly Raylib_cs.Color Background = new(12, 13, 15, 255);
+    private static readonly Raylib_cs.Color CaptionColor = new(235, 228, 205, 255);
+
+    private readonly Fonts fonts;
+    private readonly UiRenderer ui;
+    private readonly SceneRenderer scene;
+    private Raylib_cs.Image sheet;
+
+    public ViewSheet(int tileWidth, int tileHeight, int columns, int rows)
+    {
+        TileWidth = tileWidth;
+        TileHeight = tileHeight;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(tileWidth, tileHeight, DesktopHost.Title);
+        fonts = new Fonts(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+        ui = new UiRenderer(fonts);
+        scene = new SceneRenderer();
+        sheet = Raylib.GenImageColor(columns * tileWidth, rows * (tileHeight + CaptionHeight), Background);
+    }
+
+    public int TileWidth { get; }
+    public int TileHeight { get; }
+
+    /// <summary>Draws the world as its main camera sees it (with its UI when asked) into the tile at that column and row.</summary>
+    public void Shoot(World world, int column, int row, string caption, bool withUi)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Background);
+        scene.Draw(world);
+        if (withUi) ui.Draw(world);
+        Rlgl.DrawRenderBatchActive();
+        var shot = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        float x = column * TileWidth, y = row * (TileHeight + CaptionHeight);
+        Raylib.ImageDraw(ref sheet, shot, new Rectangle(0, 0, shot.Width, shot.Height), new Rectangle(x, y, TileWidth, TileHeight), Raylib_cs.Color.White);
+        Raylib.UnloadImage(shot);
+        Raylib.ImageDrawTextEx(ref sheet, fonts.Pick(16f, isBold: false), caption, new System.Numerics.Vector2(x + 6f, y + TileHeight + 3f), 16, Fonts.Spacing(16f), CaptionColor);
+    }
+
+    public bool Save(string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        return Raylib.ExportImage(sheet, path);
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadImage(sheet);
+        scene.Dispose();
+        fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+}
