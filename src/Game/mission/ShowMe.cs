@@ -13,7 +13,10 @@ public sealed class ShowMe : Component
     /// <summary>The autoplay player's seed for every showing, so the level is shown the same way each time.</summary>
     public const int Seed = 1;
 
+    public const string EndedText = "Played by the autoplay player alone: nothing is paid and nothing is saved.";
+
     public SceneObject? banner;
+    public Label? bannerText;
 
     private AutoplayPlayer? player;
 
@@ -31,6 +34,12 @@ public sealed class ShowMe : Component
         World.InputSource = player;
         banner?.SetActive(true);
         Log.Info("SHOW ME: the autoplay player has the controls");
+    }
+
+    /// <summary>The run ended with the autoplay player still at the controls: the banner says what that means.</summary>
+    public void EndedAlone()
+    {
+        if (bannerText != null) bannerText.Text = EndedText;
     }
 
     private void TakenOver()

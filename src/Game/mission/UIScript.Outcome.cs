@@ -16,7 +16,8 @@ public sealed partial class UIScript
     {
         // The autoplay player's own failure is no failure of the player's: not reported, not counted.
         bool shown = Showing;
-        if (!shown) ReportFailure();
+        if (shown) showMe!.EndedAlone();
+        else ReportFailure();
         var offer = ShowMeOffer.Of(World);
         string level = ShowMeOffer.SavedLevel();
         if (!shown) offer.Failed(level);
@@ -54,7 +55,8 @@ public sealed partial class UIScript
         SetGameplayMusic(false);
         SilenceSoundEffects();
         // Won by the autoplay player alone, the level is not the player's: nothing moves on, nothing is reported.
-        if (!Showing) ReportSuccess();
+        if (Showing) showMe!.EndedAlone();
+        else ReportSuccess();
         btn_pause?.SetActive(false);
         dia_success?.SetActive(true);
         missionCompleteStats();
@@ -102,6 +104,8 @@ public sealed partial class UIScript
         if (Showing)
         {
             // A showing pays nothing.
+            SetNumber(Enemykilledreward, 0);
+            SetNumber(headshotsreward, 0);
             SetNumber(TotalReward, 0);
             hudsystemoff();
             return;

@@ -7,13 +7,6 @@ namespace Tests.Mission;
 /// <summary>The dialogs that open over play: seen above every fade, pressable where seen, and ready for the keyboard and pad.</summary>
 public class DialogTests
 {
-    private static void Die(GameHarness g)
-    {
-        PlayerStatus.Active!.ApplyDamage(10000f);
-        Assert.True(g.Host.RunUntil(() => Missions.Controller.dia_failed!.ActiveSelf, 600), "the failure dialog did not open after the death fade");
-        g.Host.Step();
-    }
-
     private static string SelectedName(GameHarness g) => g.World.Ui.Selected?.SceneObject.Name ?? "nothing";
 
     /// <summary>Every button of <paramref name="dialog"/> can be pressed where the player sees it.</summary>
@@ -30,7 +23,7 @@ public class DialogTests
     {
         using var g = Missions.Start("1932", 1);
         Missions.Play(g);
-        Die(g);
+        Missions.Die(g);
         var fade = Find.ByName("Death Fade")!.GetComponent<Image>()!;
         Assert.Equal(1f, fade.Color.A);
         var failed = Missions.Controller.dia_failed!;
@@ -54,7 +47,7 @@ public class DialogTests
     {
         using var g = Missions.Start("1957", 0);
         Missions.Play(g);
-        Die(g);
+        Missions.Die(g);
         void Press(Key key, PadButton pad)
         {
             if (device == "keyboard") g.Host.PressKey(key);

@@ -30,6 +30,14 @@ public static class Missions
         g.Host.Click("SkipButton");
     }
 
+    /// <summary>The player dies; returns once the failure dialog is open after the death fade.</summary>
+    public static void Die(GameHarness g)
+    {
+        Kits.PlayerStatus.Active!.ApplyDamage(10000f);
+        Xunit.Assert.True(g.Host.RunUntil(() => Controller.dia_failed!.ActiveSelf, 600), "the failure dialog did not open after the death fade");
+        g.Host.Step();
+    }
+
     /// <summary>A collider of the player's kind, to walk into trigger volumes.</summary>
     public static BoxVolume PlayerCollider(string tag = "Player")
     {

@@ -8,13 +8,6 @@ namespace Tests.Mission;
 /// <summary>SHOW ME: offered after two failures in a row, it replays the level with the autoplay player at the controls until the player takes them.</summary>
 public class ShowMeTests
 {
-    private static void Die(GameHarness g)
-    {
-        PlayerStatus.Active!.ApplyDamage(10000f);
-        Assert.True(g.Host.RunUntil(() => Missions.Controller.dia_failed!.ActiveSelf, 600), "the failure dialog did not open after the death fade");
-        g.Host.Step();
-    }
-
     private static bool Shown(string name) => Find.ByName(name) != null;
 
     /// <summary>Fails 1932-1 twice as a player does (the second time after RETRY) and presses SHOW ME where it shows.</summary>
@@ -22,13 +15,13 @@ public class ShowMeTests
     {
         var g = Missions.Start("1932", 0);
         Missions.Play(g);
-        Die(g);
+        Missions.Die(g);
         Assert.False(Shown("Btn_ShowMe"), "SHOW ME offered after one failure");
         g.Host.Click("Btn_Retry");
         Assert.True(g.Host.RunUntil(() => g.Host.SceneName == SceneNames.Level01, 60));
         g.Host.Step();
         Missions.Play(g);
-        Die(g);
+        Missions.Die(g);
 
         var retry = g.Object("Btn_Retry").GetComponent<UiRect>()!.ScreenRect;
         var showMe = g.Object("Btn_ShowMe").GetComponent<UiRect>()!.ScreenRect;
@@ -54,7 +47,8 @@ public class ShowMeTests
         Assert.Equal(cash, g.Prefs.GetInt("Cash"));
         Assert.Equal(0, g.Prefs.GetInt("CurrentLevel1932"));
         Assert.Equal(0, g.Prefs.GetInt("LockLevels1932"));
-        Assert.Equal("0", g.Object("TotalReward").GetComponent<Label>()!.Text);
+        Assert.All(new[] { "TotalReward", "KillsReward", "HeadshotsReward" }, name => Assert.Equal("0", g.Object(name).GetComponent<Label>()!.Text));
+        Assert.Equal(ShowMe.EndedText, g.Object("ShowMeBanner").Transform.Find("Text")!.SceneObject.GetComponent<Label>()!.Text);
         Assert.DoesNotContain("Complete", File.ReadAllText(g.AnalyticsPath), StringComparison.Ordinal);
         Assert.True(Shown("ShowMeBanner"), "the banner went before the end, so the dialog reads like the player's own win");
     }

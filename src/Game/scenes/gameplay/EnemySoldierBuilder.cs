@@ -77,9 +77,9 @@ public sealed class EnemySoldierBuilder
         var soldier = Body("Guard" + Number(number), e, parent);
         var guard = soldier.AddComponent<AIBehaviour>();
         Arm(guard, soldier, e);
-        guard.takeDamage = Option(e, "damage", GuardTakeDamage);
+        guard.takeDamage = e.Option("damage", GuardTakeDamage);
         guard.agentStopDistance = 0.3f;
-        guard.chaseSpeed = Option(e, "speed", 4f);
+        guard.chaseSpeed = e.Option("speed", 4f);
         guard.extraRotationSpeed = 6f;
         Relays(soldier, guard, nameof(AIBehaviour.TakedamageHead));
     }
@@ -91,12 +91,12 @@ public sealed class EnemySoldierBuilder
         Arm(patrol, soldier, e);
         patrol.canPatrol = true;
         patrol.wayPoints = route;
-        patrol.takeDamage = Option(e, "damage", GuardTakeDamage);
+        patrol.takeDamage = e.Option("damage", GuardTakeDamage);
         patrol.patrolingSpeed = 1.6f;
         patrol.distanceToMoveNextPoint = 1.2f;
         patrol.agentStopDistance = 0.3f;
-        patrol.chaseSpeed = Option(e, "speed", 4f);
-        patrol.chaseStopDistanse = Option(e, "fire", 11f);
+        patrol.chaseSpeed = e.Option("speed", 4f);
+        patrol.chaseStopDistanse = e.Option("fire", 11f);
         patrol.extraRotationSpeed = 6f;
         // A head hit on a patrol is as good as three body hits.
         Relays(soldier, patrol, nameof(AIBehaviourWayPoint.Takedamage), headHits: 3);
@@ -104,7 +104,7 @@ public sealed class EnemySoldierBuilder
         var sense = LevelScriptBuilder.Child(soldier, "Sense", Vector3.Zero);
         var volume = sense.AddComponent<SphereVolume>();
         volume.IsTrigger = true;
-        volume.Radius = Option(e, "sense", 16f);
+        volume.Radius = e.Option("sense", 16f);
         volume.Center = new Vector3(0f, 1f, 0f);
         sense.AddComponent<AISense>();
     }
@@ -137,7 +137,7 @@ public sealed class EnemySoldierBuilder
         s.lightOnShot = muzzle.SceneObject.GetComponent<Light>();
         var sparks = muzzle.SceneObject.GetComponent<ParticleEmitter>();
         s.emittLegacyParticle = sparks != null ? new[] { sparks } : Array.Empty<ParticleEmitter>();
-        s.bulletToSpawn = BulletTemplate(Option(e, "shot", DefaultShotDamage));
+        s.bulletToSpawn = BulletTemplate(e.Option("shot", DefaultShotDamage));
         s.blood = GameResources.Load(EnemyTemplates.Blood);
         soldier.AddComponent<SoldierGunfire>().soldier = s;
     }
@@ -173,9 +173,6 @@ public sealed class EnemySoldierBuilder
             relay.hits = head ? headHits : 1;
         }
     }
-
-    private static float Option(LevelEntry e, string key, float fallback) =>
-        float.TryParse(e.Option(key), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : fallback;
 
     private static string Number(int n) => n.ToString("00", CultureInfo.InvariantCulture);
 

@@ -171,16 +171,13 @@ public sealed class LevelBuilder
     {
         var attack = soldier.GetComponent<NpcAttack>()!;
         var brain = soldier.GetComponent<NpcBrain>()!;
-        attack.hitChance = Number(e, "aim", attack.hitChance);
-        attack.damage = Number(e, "damage", attack.damage);
-        attack.burstPause = Number(e, "pause", attack.burstPause);
-        brain.sightRange = Number(e, "sight", brain.sightRange);
+        attack.hitChance = e.Option("aim", attack.hitChance);
+        attack.damage = e.Option("damage", attack.damage);
+        attack.burstPause = e.Option("pause", attack.burstPause);
+        brain.sightRange = e.Option("sight", brain.sightRange);
         string route = e.Option("route");
         if (route.Length > 0) brain.patrolPoints.AddRange(EnemySoldierBuilder.Route(data, route, level));
     }
-
-    private static float Number(LevelEntry e, string key, float fallback) =>
-        float.TryParse(e.Option(key), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : fallback;
 
     private Surface SurfaceOf(string word) => word switch
     {

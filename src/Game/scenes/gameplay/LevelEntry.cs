@@ -14,5 +14,9 @@ public sealed record LevelEntry(string Kind, float[] Numbers, string[] Words, IR
 
     public string Option(string key, string fallback = "") => Options.TryGetValue(key, out var v) ? v : fallback;
 
+    /// <summary>The option as a number, or <paramref name="fallback"/> when it is missing or not a number.</summary>
+    public float Option(string key, float fallback) =>
+        float.TryParse(Option(key), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : fallback;
+
     public bool HasWord(string word) => Array.IndexOf(Words, word) >= 0;
 }

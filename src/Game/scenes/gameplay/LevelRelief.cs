@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine;
 
@@ -72,8 +71,7 @@ public static class LevelRelief
         return rise + dip;
     }
 
-    private static float Run(LevelEntry ridge) =>
-        float.TryParse(ridge.Option("run"), NumberStyles.Float, CultureInfo.InvariantCulture, out var r) && r > 0f ? r : DefaultRun;
+    private static float Run(LevelEntry ridge) => ridge.Option("run", DefaultRun) is > 0f and var r ? r : DefaultRun;
 
     private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
     {

@@ -106,16 +106,17 @@ public static class MissionPanelBuilder
     /// <summary>The small banner at the top of a mission the autoplay player is showing, and the component that runs the showing.</summary>
     public static void ShowMeBanner(SceneObject canvas, UIScript ui)
     {
-        var banner = UiFactory.Panel(canvas, "ShowMeBanner", new Vector2(0.5f, 0f), new Vector2(0f, 44f + Theme.BannerBand), new Vector2(660f, 58f), Theme.Ink.WithAlpha(0.82f));
+        // Low in the middle, between the health and the ammunition, clear of the map, the clock and the kill pop-ups.
+        var banner = UiFactory.Panel(canvas, "ShowMeBanner", new Vector2(0.5f, 1f), new Vector2(0f, -78f), new Vector2(600f, 54f), Theme.Ink.WithAlpha(0.82f));
         banner.Outline = Theme.Brass.WithAlpha(0.8f);
         banner.RaycastTarget = false;
-        var title = UiFactory.Text(banner.SceneObject, "Title", "SHOW ME", new Vector2(0f, 0.5f), new Vector2(86f, 0f), new Vector2(140f, 30f), 24f, Theme.Brass);
-        title.Bold = true;
-        var text = UiFactory.Text(banner.SceneObject, "Text", "The autoplay player is at the controls. Press any key or click to take over.", new Vector2(0f, 0.5f), new Vector2(400f, 0f), new Vector2(480f, 46f), 18f, Theme.Paper);
+        UiFactory.Text(banner.SceneObject, "Title", "SHOW ME", GameUi.Centre, new Vector2(-232f, 0f), new Vector2(110f, 30f), 22f, Theme.Brass).Bold = true;
+        var text = UiFactory.Text(banner.SceneObject, "Text", "The autoplay player is at the controls. Press any key or click to take over.", GameUi.Centre, new Vector2(52f, 0f), new Vector2(460f, 46f), 17f, Theme.Paper);
         text.Wrap = true;
         banner.SceneObject.SetActive(false);
         var showMe = canvas.AddComponent<ShowMe>();
         showMe.banner = banner.SceneObject;
+        showMe.bannerText = text;
         ui.showMe = showMe;
     }
 
