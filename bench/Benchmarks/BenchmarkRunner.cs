@@ -61,25 +61,28 @@ public static class BenchmarkRunner
         var crowd = Crowd();
         var game = GameScenes.Game();
         int gameplay = game.Scenes.IndexOf(SceneNames.GamePlay1932);
-        Console.WriteLine($"Headless engine, fixed 1/60 s steps, {HeadlessMeasure.Frames} frames measured after {HeadlessMeasure.WarmUpFrames}:");
+        Console.WriteLine($"Headless engine, fixed 1/60 s steps, {HeadlessMeasure.Frames} frames measured after {HeadlessMeasure.WarmUpFrames};");
+        Console.WriteLine("the stepping thread's processor time per frame (wall clock beside it), which a busy machine disturbs less; targets are checked on the first:");
 
         var idle = HeadlessMeasure.Run(crowd, 1);
-        Row("1,000 updating objects", $"{idle.MsPerFrame:0.000} ms/frame", targets.AtMost("1,000 objects' cost", idle.MsPerFrame, 0.2, "<= 0.200 ms"));
-        Allocated(targets, "1,000 objects", idle.BytesPerFrame);
+        Row("1,000 updating objects", Cost(idle), targets.AtMost("1,000 objects' cost", idle.CpuMsPerFrame, 0.2, "<= 0.200 ms"));
+        Allocated(targets, "1,000 objects", idle);
 
+        // Unmeasured, so that the first measured fight does not pay for compiling the code it runs.
+        HeadlessMeasure.Run(GameScenes.Arena(FightSizes[2]), 0, GameScenes.ChooseGun, GameScenes.StartArena);
         var scaling = new List<(int Soldiers, double Ms)>();
         foreach (int soldiers in FightSizes)
         {
             var f = HeadlessMeasure.Run(GameScenes.Arena(soldiers), 0, GameScenes.ChooseGun, GameScenes.StartArena);
-            scaling.Add((soldiers, f.MsPerFrame));
-            string target = soldiers == FightSizes[^1] ? targets.AtMost($"{soldiers}-soldier fight's cost", f.MsPerFrame, 1.0, "<= 1 ms") : "";
-            Row($"arena fight, {soldiers} soldiers", $"{f.MsPerFrame:0.000} ms/frame", target);
+            scaling.Add((soldiers, f.CpuMsPerFrame));
+            string target = soldiers == FightSizes[^1] ? targets.AtMost($"{soldiers}-soldier fight's cost", f.CpuMsPerFrame, 1.0, "<= 1 ms") : "";
+            Row($"arena fight, {soldiers} soldiers", Cost(f), target);
             Fought(targets, $"{soldiers}-soldier fight", f);
         }
         ScalingTable.Print(targets, scaling, plot);
 
         var heavy = HeadlessMeasure.Run(game, gameplay, GameScenes.ChooseHeaviestLevel, GameScenes.StartMission);
-        Row($"heaviest mission (1932 level {GameScenes.HeaviestLevel + 1}) in play", $"{heavy.MsPerFrame:0.000} ms/frame", "");
+        Row($"heaviest mission (1932 level {GameScenes.HeaviestLevel + 1}) in play", Cost(heavy), "");
         Fought(targets, "heaviest mission", heavy);
         double load = HeadlessMeasure.LoadTime(GameScenes.Game, gameplay, GameScenes.ChooseHeaviestLevel);
         Row("  gameplay scene load (build + activate)", $"{load:0.0} ms", targets.AtMost("scene load", load, 300, "<= 300 ms"));
@@ -123,7 +126,7 @@ public static class BenchmarkRunner
 
     private static void Fought(Targets targets, string what, HeadlessMeasure.Figures f)
     {
-        Allocated(targets, what, f.BytesPerFrame);
+        Allocated(targets, what, f);
         Counts(targets, what, f.Fight);
     }
 
@@ -133,8 +136,8 @@ public static class BenchmarkRunner
         Counts(targets, what, fight?.Counts);
     }
 
-    private static void Allocated(Targets targets, string what, double bytes) =>
-        Row("  allocated per frame (steady state)", $"{bytes:0.00} bytes ({bytes * HeadlessMeasure.Frames:0} in all)", targets.AtMost(what + " allocations", bytes, 0, "0"));
+    private static void Allocated(Targets targets, string what, HeadlessMeasure.Figures f) =>
+        Row("  allocated per frame (steady state)", $"{f.BytesPerFrame:0.00} bytes ({f.BytesPerFrame * HeadlessMeasure.Frames:0} in all, in {f.FramesAllocating} of {HeadlessMeasure.Frames} frames)", targets.AtMost(what + " allocations", f.BytesPerFrame, 0, "0"));
 
     private static void Counts(Targets targets, string what, FightCounts? counts)
     {
@@ -145,6 +148,8 @@ public static class BenchmarkRunner
 
     private static string Figures(FrameFigures bare, FrameFigures scene) =>
         $"{scene.MsPerFrame / bare.MsPerFrame:0.00}x the bare loop's frame time, {scene.DrawCalls} draw calls, {scene.BytesPerFrame:0} B allocated/frame";
+
+    private static string Cost(HeadlessMeasure.Figures f) => $"{f.CpuMsPerFrame:0.000} ms/frame ({f.MsPerFrame:0.000} wall)";
 
     private static string Fps(FrameFigures f) => $"{f.Fps:0} fps ({f.MsPerFrame:0.00} ms/frame)";
 

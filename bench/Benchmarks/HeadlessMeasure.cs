@@ -9,8 +9,12 @@ public static class HeadlessMeasure
     public const int WarmUpFrames = 600;
     public const int Frames = 3000;
 
-    /// <summary>What a measured stretch cost, and the fight it measured when there was one.</summary>
-    public readonly record struct Figures(double MsPerFrame, double BytesPerFrame, FightCounts? Fight);
+    /// <summary>
+    /// What a measured stretch cost: wall-clock and processor time per frame (on a busy machine the
+    /// wall clock also counts the time others took the processor), bytes allocated, in how many of
+    /// its frames anything was allocated, and the fight it measured when there was one.
+    /// </summary>
+    public readonly record struct Figures(double MsPerFrame, double CpuMsPerFrame, double BytesPerFrame, int FramesAllocating, FightCounts? Fight);
 
     public static Figures Run(WorldOptions options, int sceneIndex, Action<World>? prepare = null, Func<World, Fight?>? started = null)
     {
@@ -21,12 +25,38 @@ public static class HeadlessMeasure
         host.Step(WarmUpFrames);
         fight?.StartCounting();
         GC.Collect();
+        double cpuBefore = ThreadCpuMilliseconds();
         long before = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
-        host.Step(Frames);
+        int allocating = 0;
+        long last = before;
+        for (int i = 0; i < Frames; i++)
+        {
+            host.Step();
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            if (now != last) allocating++;
+            last = now;
+        }
         var elapsed = Stopwatch.GetElapsedTime(start);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        return new Figures(elapsed.TotalMilliseconds / Frames, allocated / (double)Frames, fight?.Counts);
+        long allocated = last - before;
+        double cpu = ThreadCpuMilliseconds() - cpuBefore;
+        return new Figures(elapsed.TotalMilliseconds / Frames, cpu / Frames, allocated / (double)Frames, allocating, fight?.Counts);
+    }
+
+    /// <summary>
+    /// Processor time this thread (the one that steps the world) has had, in milliseconds: from the
+    /// kernel's per-thread counter where there is one, else the whole process's.
+    /// </summary>
+    private static double ThreadCpuMilliseconds()
+    {
+        const string Counter = "/proc/thread-self/schedstat";
+        if (File.Exists(Counter))
+        {
+            var first = File.ReadAllText(Counter).Split(' ')[0];
+            if (long.TryParse(first, out long ns)) return ns / 1e6;
+        }
+        using var process = Process.GetCurrentProcess();
+        return process.TotalProcessorTime.TotalMilliseconds;
     }
 
     /// <summary>The median time, in milliseconds, to build and activate a scene from scratch.</summary>

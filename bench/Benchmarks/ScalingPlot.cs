@@ -22,7 +22,7 @@ public static class ScalingPlot
         limit.LinePattern = ScottPlot.LinePattern.Dashed;
         plot.Title("Cost of a fight against its soldiers");
         plot.XLabel("soldiers in the fight");
-        plot.YLabel("engine cost, ms per frame");
+        plot.YLabel("engine cost, processor ms per frame");
         plot.Axes.SetLimitsX(0, xs[^1] * 1.05);
         plot.Axes.SetLimitsY(0, Math.Max(1.1, ys.Max() * 1.1));
         plot.ShowLegend(ScottPlot.Alignment.UpperLeft);

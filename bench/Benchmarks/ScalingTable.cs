@@ -11,7 +11,7 @@ public static class ScalingTable
 
     public static void Print(Targets targets, IReadOnlyList<(int Soldiers, double Ms)> rows, string plotPath)
     {
-        Console.WriteLine("  cost against soldiers (headless):");
+        Console.WriteLine("  cost against soldiers (headless, processor time):");
         Console.WriteLine($"    {"soldiers",8} {"ms/frame",9} {"us/soldier",11}");
         foreach (var (n, ms) in rows) Console.WriteLine($"    {n,8} {ms,9:0.000} {ms * 1000.0 / n,11:0.0}");
         // Linear: an added soldier costs about as much in a big fight as in a small one.

@@ -45,7 +45,7 @@ public sealed class AudioSource : Component
     public int PlayCount { get; private set; }
 
     /// <summary>One-shots started since the host last took them.</summary>
-    public List<AudioClip> PendingOneShots { get; } = new();
+    public List<AudioClip> PendingOneShots { get; } = new(MaxPendingOneShots);
 
     private const int MaxPendingOneShots = 16;
 

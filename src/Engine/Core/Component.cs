@@ -57,6 +57,12 @@ public abstract class Component
     /// <summary>Starts a timed routine owned by this component; it runs to its first wait at once.</summary>
     public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a timed routine in the object of <paramref name="finished"/>, a routine of this
+    /// component that has run to its end, so a routine started again and again allocates no new one.
+    /// </summary>
+    public Routine RestartRoutine(Routine? finished, IEnumerator routine) => World.Routines.Restart(finished, this, routine);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => World.Routines.StopAll(this);

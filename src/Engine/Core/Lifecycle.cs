@@ -75,8 +75,10 @@ internal sealed class Lifecycle
         if (c.Running)
         {
             c.Running = false;
-            FrameSteps.MarkRemoved();
-            LateSteps.MarkRemoved();
+            // Only the lists it is in need going through again (a muzzle flash switched off is in neither).
+            var steps = ComponentSteps.For(c.GetType());
+            if (steps.Frame) FrameSteps.MarkRemoved();
+            if (steps.LateFrame) LateSteps.MarkRemoved();
             world.Physics.Unregister(c);
             Call(c, static x => x.OnDisabled());
         }

@@ -118,7 +118,11 @@ internal static class ObjectCloner
         var list = new List<FieldInfo>();
         for (var x = t; x != null && x != typeof(Component); x = x.BaseType)
         {
-            list.AddRange(x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+            foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                // The engine's bookkeeping of the original (its ids, cached shapes) stays with it.
+                if (!f.IsDefined(typeof(NonSerializedAttribute), inherit: false)) list.Add(f);
+            }
         }
         return list.ToArray();
     });

@@ -12,9 +12,11 @@ namespace Engine;
 public sealed class GameLog : IDisposable
 {
     private const int Kept = 20000;
-    private readonly List<LogLine> lines = new();
+    // Room for every line kept from the start: a chatty fight (a line a shot) must not grow the list as it goes.
+    private readonly List<LogLine> lines = new(Kept);
     private readonly object gate = new();
     private StreamWriter? file;
+    private char[] lineBuffer = new char[256];
     private long fileBytes;
 
     public GameLog(string? filePath, bool toConsole)
@@ -71,7 +73,7 @@ public sealed class GameLog : IDisposable
                 file!.Dispose();
                 OpenNewFile();
             }
-            string line = FileLine(DateTime.Now, level, text);
+            var line = FileLine(DateTime.Now, level, text);
             file!.WriteLine(line);
             fileBytes += Encoding.UTF8.GetByteCount(line) + 1;
         }
@@ -81,9 +83,23 @@ public sealed class GameLog : IDisposable
         }
     }
 
-    /// <summary>A line as the file has it: local time, level, then the text unchanged.</summary>
-    public static string FileLine(DateTime time, LogLevel level, string text) =>
-        time.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + (level == LogLevel.Error ? " ERROR " : " INFO  ") + text;
+    /// <summary>
+    /// A line as the file has it: local time, level, then the text unchanged. Made in a buffer the
+    /// log keeps, so that writing a line in play allocates nothing.
+    /// </summary>
+    private ReadOnlySpan<char> FileLine(DateTime time, LogLevel level, string text)
+    {
+        const string Stamp = "yyyy-MM-dd HH:mm:ss.fff";
+        string mark = level == LogLevel.Error ? " ERROR " : " INFO  ";
+        int length = Stamp.Length + mark.Length + text.Length;
+        if (lineBuffer.Length < length) lineBuffer = new char[Math.Max(length, lineBuffer.Length * 2)];
+        var span = lineBuffer.AsSpan();
+        time.TryFormat(span, out int n, Stamp, CultureInfo.InvariantCulture);
+        mark.AsSpan().CopyTo(span[n..]);
+        n += mark.Length;
+        text.AsSpan().CopyTo(span[n..]);
+        return span[..(n + text.Length)];
+    }
 
     /// <summary>A copy of the lines kept so far.</summary>
     public IReadOnlyList<LogLine> Lines

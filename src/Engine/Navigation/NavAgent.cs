@@ -7,17 +7,20 @@ namespace Engine;
 /// and destination and goes on when resumed. Agents keep apart from each other, turn their
 /// object toward their motion and move with scaled time.
 /// </summary>
-public sealed class NavAgent : Component
+public sealed class NavAgent : Component, IGridItem
 {
     private const float RepathDistance = 0.35f;
     private const float RepathInterval = 0.3f;
 
-    private readonly List<Vector3> corners = new();
+    // A path of its own, sized for long ones up front so that planning allocates nothing; a copy plans its own.
+    [NonSerialized] private readonly List<Vector3> corners = new(64);
     private int corner;
     private Vector3 pathGoal;
     private float sinceRepath = float.MaxValue;
     private bool wantsPath;
     private Vector3 destination;
+    [NonSerialized] private GridCells cells = GridCells.None;
+    [NonSerialized] private int gatherStamp;
 
     public float Speed { get; set; } = 3.5f;
     public float StoppingDistance { get; set; }
@@ -69,11 +72,23 @@ public sealed class NavAgent : Component
         sinceRepath = float.MaxValue;
     }
 
-    public override void OnEnabled() => NavSystem.For(World).Agents.Add(this);
+    GridCells IGridItem.Cells
+    {
+        get => cells;
+        set => cells = value;
+    }
+
+    int IGridItem.GatherStamp
+    {
+        get => gatherStamp;
+        set => gatherStamp = value;
+    }
+
+    public override void OnEnabled() => NavSystem.For(World).Add(this);
 
     public override void OnDisabled()
     {
-        NavSystem.For(World).Agents.Remove(this);
+        NavSystem.For(World).Remove(this);
         Velocity = Vector3.Zero;
     }
 
@@ -84,6 +99,8 @@ public sealed class NavAgent : Component
         var sys = NavSystem.For(World);
         var grid = sys.Grid;
         var pos = Transform.Position;
+        // Where it stands now, whoever moved it, for the others keeping apart from it.
+        sys.AgentGrid.Move(this, pos, pos);
         sinceRepath += dt;
         if (wantsPath && NeedsRepath()) Plan(sys, grid, pos);
 
@@ -176,7 +193,10 @@ public sealed class NavAgent : Component
     private Vector3 Separation(NavSystem sys, Vector3 pos, float dt)
     {
         var push = Vector3.Zero;
-        var agents = sys.Agents;
+        var agents = sys.Near;
+        // Neighbours may have moved a step since they took their cells: look a little wider.
+        var reach = new Vector3(Radius + sys.MaxRadius + 0.6f);
+        sys.AgentGrid.Gather(pos - reach, pos + reach, agents);
         for (int i = 0; i < agents.Count; i++)
         {
             var o = agents[i];

@@ -15,7 +15,26 @@ internal sealed class NavSystem
 
     private NavSystem(World world) => this.world = world;
 
-    public List<NavAgent> Agents { get; } = new();
+    /// <summary>The agents by where they stand, for keeping apart from the near ones only.</summary>
+    public SpatialGrid<NavAgent> AgentGrid { get; } = new(2f);
+
+    /// <summary>The widest agent there has been, for how far to look for neighbours.</summary>
+    public float MaxRadius { get; private set; }
+
+    public void Add(NavAgent agent)
+    {
+        MaxRadius = MathF.Max(MaxRadius, agent.Radius);
+        var p = agent.Transform.Position;
+        AgentGrid.Add(agent, AgentGrid.CellsOf(p, p));
+    }
+
+    public void Remove(NavAgent agent)
+    {
+        AgentGrid.Remove(agent);
+    }
+
+    /// <summary>The neighbours an agent is keeping apart from, gathered anew by each.</summary>
+    public List<NavAgent> Near { get; } = new();
 
     /// <summary>Where a path is planned before it replaces an agent's own.</summary>
     public List<System.Numerics.Vector3> Scratch { get; } = new();

@@ -10,7 +10,7 @@ public sealed class Body : Component
 {
     private Vector3 velocity;
 
-    internal readonly int Id = PhysicsIds.Next();
+    [NonSerialized] internal readonly int Id = PhysicsIds.Next();
     internal bool Asleep;
     internal float RestTime;
 

@@ -4,22 +4,29 @@ namespace Engine;
 
 /// <summary>
 /// Steps the volumes and bodies of the running scenes and raises trigger and collision steps.
-/// Each step refreshes every volume's world shape, moves the bodies, finds the overlapping
-/// pairs by sort and sweep along x and raises enter and leave for the pairs that changed.
+/// Each step refreshes the world shape of every volume that moved, moves the bodies, finds the
+/// volumes overlapping each trigger and raises enter and leave for the pairs that changed.
 /// Overlaps are only reported when at least one side is carried by a body, a character or an
-/// agent; two fixed parts of the level never report each other.
+/// agent; two fixed parts of the level never report each other. Every query (rays, overlaps,
+/// character moves, body sweeps) asks a grid over the ground which volumes are near before it
+/// tests any; volumes wider than a few cells of it (the ground, terrain) are always tested.
 /// </summary>
 public sealed class PhysicsWorld
 {
     private const float SleepSpeed = 0.08f;
 
+    /// <summary>The side of a cell of the query grid, in metres: a few soldiers' widths.</summary>
+    public const float GridCellSize = 4f;
+
     private readonly List<Volume> volumes = new();
     private readonly Dictionary<int, Volume> byId = new();
-    private readonly List<Volume> sorted = new();
+    private readonly SpatialGrid<Volume> grid = new(GridCellSize);
+    private readonly List<Volume> candidates = new();
     private readonly List<Body> bodies = new();
     private readonly HashSet<long> ignored = new();
     private readonly List<Volume> near = new();
     private readonly List<PendingContact> contacts = new();
+    private readonly Collision reported = new(null!, Vector3.Zero, Vector3.Zero);
     private HashSet<long> pairsNow = new();
     private HashSet<long> pairsBefore = new();
     private HashSet<long> touchingNow = new();
@@ -44,8 +51,8 @@ public sealed class PhysicsWorld
                 v.Slot = volumes.Count;
                 volumes.Add(v);
                 byId[v.Id] = v;
-                sorted.Add(v);
-                v.RefreshShape(stepCount);
+                v.RefreshShape(stepCount, force: true);
+                grid.Add(v, grid.CellsOf(v.Shape.Min, v.Shape.Max));
                 if (!v.IsTrigger && ResolveOwner(v) == null) LevelVersion++;
                 break;
             case Body b:
@@ -70,6 +77,7 @@ public sealed class PhysicsWorld
                 volumes.RemoveAt(last);
                 v.Slot = -1;
                 byId.Remove(v.Id);
+                grid.Remove(v);
                 if (!v.IsTrigger && v.Owner == null) LevelVersion++;
                 break;
             case Body b:
@@ -88,7 +96,7 @@ public sealed class PhysicsWorld
     {
         volumes.Clear();
         byId.Clear();
-        sorted.Clear();
+        grid.Clear();
         bodies.Clear();
         ignored.Clear();
         pairsNow.Clear();
@@ -102,9 +110,14 @@ public sealed class PhysicsWorld
     {
         for (int i = 0; i < volumes.Count; i++)
         {
-            volumes[i].RefreshShape(stepCount);
+            Refresh(volumes[i]);
             ResolveOwner(volumes[i]);
         }
+    }
+
+    private void Refresh(Volume v)
+    {
+        if (v.RefreshShape(stepCount)) grid.Move(v, v.Shape.Min, v.Shape.Max);
     }
 
     internal void Step(float dt)
@@ -157,34 +170,16 @@ public sealed class PhysicsWorld
     {
         (pairsBefore, pairsNow) = (pairsNow, pairsBefore);
         pairsNow.Clear();
-        int w = 0;
-        for (int i = 0; i < sorted.Count; i++)
+        for (int i = 0; i < volumes.Count; i++)
         {
-            if (sorted[i].Slot >= 0) sorted[w++] = sorted[i];
-        }
-        sorted.RemoveRange(w, sorted.Count - w);
-        // Insertion sort: the order barely changes from one step to the next.
-        for (int i = 1; i < sorted.Count; i++)
-        {
-            var v = sorted[i];
-            float x = v.Shape.Min.X;
-            int j = i - 1;
-            while (j >= 0 && sorted[j].Shape.Min.X > x)
+            var a = volumes[i];
+            if (!a.IsTrigger) continue;
+            grid.Gather(a.Shape.Min, a.Shape.Max, candidates);
+            for (int j = 0; j < candidates.Count; j++)
             {
-                sorted[j + 1] = sorted[j];
-                j--;
-            }
-            sorted[j + 1] = v;
-        }
-        for (int i = 0; i < sorted.Count; i++)
-        {
-            var a = sorted[i];
-            float maxX = a.Shape.Max.X;
-            for (int j = i + 1; j < sorted.Count; j++)
-            {
-                var b = sorted[j];
-                if (b.Shape.Min.X > maxX) break;
-                if (!a.IsTrigger && !b.IsTrigger) continue;
+                var b = candidates[j];
+                // Two triggers meet once, from the one first in the list.
+                if (b == a || (b.IsTrigger && b.Slot < a.Slot)) continue;
                 if (a.Owner == b.Owner) continue;
                 if (!a.Shape.BoundsOverlap(b.Shape)) continue;
                 if (Ignored(a, b)) continue;
@@ -285,9 +280,10 @@ public sealed class PhysicsWorld
             {
                 var min = center - new Vector3(radius);
                 var max = center + new Vector3(radius);
-                for (int k = 0; k < volumes.Count; k++)
+                grid.Gather(min, max, candidates);
+                for (int k = 0; k < candidates.Count; k++)
                 {
-                    var other = volumes[k];
+                    var other = candidates[k];
                     if (!Blocks(body, own, other, body.CollisionMask) || !other.Shape.BoundsOverlap(min, max)) continue;
                     if (!ShapeMath.CapsulePenetration(center, center, radius, other.Shape, out var n, out float depth)) continue;
                     center += n * depth;
@@ -315,7 +311,7 @@ public sealed class PhysicsWorld
             {
                 body.Velocity = v;
             }
-            if (own != null) own.RefreshShape(stepCount);
+            if (own != null) Refresh(own);
         }
     }
 
@@ -357,9 +353,10 @@ public sealed class PhysicsWorld
         float bestT = maxDistance;
         bool found = false;
         var inv = Inverse(dir);
-        for (int k = 0; k < volumes.Count; k++)
+        grid.GatherAlongRay(origin, dir, maxDistance, candidates);
+        for (int k = 0; k < candidates.Count; k++)
         {
-            var other = volumes[k];
+            var other = candidates[k];
             if (!Blocks(body, own, other, body.CollisionMask)) continue;
             if (!ShapeMath.RayBounds(origin, inv, other.Shape.Min, other.Shape.Max, bestT)) continue;
             if (!ShapeMath.Ray(other.Shape, origin, dir, bestT, out float t, out var n)) continue;
@@ -392,8 +389,8 @@ public sealed class PhysicsWorld
             if (!c.Body.IsActiveAndEnabled || !c.Other.IsActiveAndEnabled) continue;
             var otherBody = c.Other.Owner as Body;
             var rel = c.Velocity - (otherBody?.Velocity ?? Vector3.Zero);
-            DeliverCollision(c.Body.SceneObject, new Collision(c.Other, c.Point, rel));
-            if (c.Own != null) DeliverCollision(c.Other.SceneObject, new Collision(c.Own, c.Point, -rel));
+            DeliverCollision(c.Body.SceneObject, reported.Set(c.Other, c.Point, rel));
+            if (c.Own != null) DeliverCollision(c.Other.SceneObject, reported.Set(c.Own, c.Point, -rel));
         }
         contacts.Clear();
     }
@@ -436,9 +433,10 @@ public sealed class PhysicsWorld
         var inv = Inverse(dir);
         float bestT = maxDistance;
         bool found = false;
-        for (int k = 0; k < volumes.Count; k++)
+        grid.GatherAlongRay(origin, dir, maxDistance, candidates);
+        for (int k = 0; k < candidates.Count; k++)
         {
-            var v = volumes[k];
+            var v = candidates[k];
             if (!Accepts(v, layerMask, hitTriggers)) continue;
             if (!ShapeMath.RayBounds(origin, inv, v.Shape.Min, v.Shape.Max, bestT)) continue;
             if (!ShapeMath.Ray(v.Shape, origin, dir, bestT, out float t, out var n)) continue;
@@ -454,9 +452,10 @@ public sealed class PhysicsWorld
         int before = results.Count;
         var min = center - new Vector3(radius);
         var max = center + new Vector3(radius);
-        for (int k = 0; k < volumes.Count; k++)
+        grid.Gather(min, max, candidates);
+        for (int k = 0; k < candidates.Count; k++)
         {
-            var v = volumes[k];
+            var v = candidates[k];
             if (!Accepts(v, layerMask, hitTriggers) || !v.Shape.BoundsOverlap(min, max)) continue;
             if (ShapeMath.CapsulePenetration(center, center, radius, v.Shape, out _, out _)) results.Add(v);
         }
@@ -512,9 +511,10 @@ public sealed class PhysicsWorld
         near.Clear();
         var min = pos - new Vector3(reach, reach, reach);
         var max = pos + new Vector3(reach, height + reach, reach);
-        for (int k = 0; k < volumes.Count; k++)
+        grid.Gather(min, max, candidates);
+        for (int k = 0; k < candidates.Count; k++)
         {
-            var v = volumes[k];
+            var v = candidates[k];
             if (v.IsTrigger || ((1 << v.SceneObject.Layer) & mover.CollisionMask) == 0) continue;
             if (ResolveOwner(v) == mover || !v.Shape.BoundsOverlap(min, max)) continue;
             near.Add(v);

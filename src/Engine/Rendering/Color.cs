@@ -12,10 +12,13 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>From "#rrggbb" or "#rrggbbaa".</summary>
     public static Color Hex(string hex)
     {
-        var s = hex.TrimStart('#');
-        float C(int i) => Convert.ToInt32(s.Substring(i, 2), 16) / 255f;
-        return new Color(C(0), C(2), C(4), s.Length >= 8 ? C(6) : 1f);
+        // Read in place: colours are also made in play (a bullet mark's), where nothing may allocate.
+        var s = hex.AsSpan().TrimStart('#');
+        return new Color(Channel(s, 0), Channel(s, 2), Channel(s, 4), s.Length >= 8 ? Channel(s, 6) : 1f);
     }
+
+    private static float Channel(ReadOnlySpan<char> hex, int at) =>
+        int.Parse(hex.Slice(at, 2), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture) / 255f;
 
     public Color WithAlpha(float a) => this with { A = a };
 

@@ -12,7 +12,10 @@ public sealed class Routine : IAwaitable
     }
 
     public Component Owner { get; }
-    internal IEnumerator Body { get; }
+    internal IEnumerator Body { get; set; }
+
+    /// <summary>Whether the scheduler still holds it (a finished routine stays until the end of the pass).</summary>
+    internal bool Scheduled { get; set; }
     internal RoutineWaitKind WaitKind { get; set; }
     internal double ResumeAt { get; set; }
     internal long NotBeforeFrame { get; set; }

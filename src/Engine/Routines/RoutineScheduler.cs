@@ -12,9 +12,24 @@ public sealed class RoutineScheduler
 
     public int Count => routines.Count;
 
-    internal Routine Start(Component owner, IEnumerator body)
+    internal Routine Start(Component owner, IEnumerator body) => Run(new Routine(owner, body));
+
+    /// <summary>
+    /// Runs <paramref name="body"/> in the object of <paramref name="finished"/> when that is a
+    /// finished routine of the same owner that the scheduler no longer holds, else in a new one.
+    /// </summary>
+    internal Routine Restart(Routine? finished, Component owner, IEnumerator body)
     {
-        var r = new Routine(owner, body);
+        if (finished == null || !finished.IsDone || finished.Scheduled || finished.Owner != owner) return Start(owner, body);
+        finished.Body = body;
+        finished.IsDone = false;
+        finished.WaitingOn = null;
+        return Run(finished);
+    }
+
+    private Routine Run(Routine r)
+    {
+        var owner = r.Owner;
         if (!owner.SceneObject.ActiveInHierarchy || owner.IsDestroyed)
         {
             world.Log.Error($"Routine on {owner} not started: its object is inactive.");
@@ -22,6 +37,7 @@ public sealed class RoutineScheduler
             return r;
         }
         routines.Add(r);
+        r.Scheduled = true;
         Advance(r);
         return r;
     }
@@ -123,6 +139,7 @@ public sealed class RoutineScheduler
         for (int i = 0; i < routines.Count; i++)
         {
             if (!routines[i].IsDone) routines[w++] = routines[i];
+            else routines[i].Scheduled = false;
         }
         routines.RemoveRange(w, routines.Count - w);
     }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Engine;
 
 /// <summary>
@@ -9,7 +11,17 @@ public abstract class Wait
 {
     public static readonly Wait EndOfFrame = new EndOfFrameWait();
 
-    public static Wait Seconds(float seconds) => new SecondsWait(seconds);
+    // PERF: waits never change, so the same few lengths (a shot's flash, a burst's pause) are made once.
+    private const int KeptLengths = 256;
+    private static readonly ConcurrentDictionary<float, Wait> Kept = new();
+
+    public static Wait Seconds(float seconds)
+    {
+        if (Kept.TryGetValue(seconds, out var wait)) return wait;
+        wait = new SecondsWait(seconds);
+        if (Kept.Count < KeptLengths) Kept.TryAdd(seconds, wait);
+        return wait;
+    }
 
     /// <summary>Seconds of unscaled time, for waits that must run while the game is paused.</summary>
     public static Wait RealSeconds(float seconds) => new RealSecondsWait(seconds);

@@ -16,6 +16,9 @@ public abstract class EnemySoldier : Component
     public const float FlashTime = 0.01f;
     public const float UntagDelay = 1f;
     public const float DestroyDelay = 4f;
+    // The most in flight at once under non-stop fire: a bullet's 3 s (a splash's 0.6 s) over the 0.16 s between shots.
+    public const int BulletsAhead = 20;
+    public const int SplashesAhead = 5;
 
     public float currentHealth = 100f;
     public float takeDamage;
@@ -34,8 +37,11 @@ public abstract class EnemySoldier : Component
     public ParticleEmitter[]? emittLegacyParticle;
     public SceneObject? blood;
 
-    private ShotPool? bullets;
-    private ShotPool? splashes;
+    // A copy of the soldier makes its own pools and flash.
+    [NonSerialized] private ShotPool? bullets;
+    [NonSerialized] private ShotPool? splashes;
+    [NonSerialized] private ShotFlash? flash;
+    [NonSerialized] private Routine? flashRoutine;
 
     /// <summary>The shot's projectiles and blood effects, reused once they are done.</summary>
     private ShotPool Bullets => bullets ??= new ShotPool(this);
@@ -53,6 +59,8 @@ public abstract class EnemySoldier : Component
         agent = GetComponent<NavAgent>();
         anim = GetComponent<Animator>();
         if (agent != null) agent.StoppingDistance = agentStopDistance;
+        if (bulletToSpawn != null && Bullets.FreeCount == 0) Bullets.Fill(bulletToSpawn, BulletsAhead);
+        if (blood != null && Splashes.FreeCount == 0) Splashes.Fill(blood, SplashesAhead);
     }
 
     public void StopChasing()
@@ -102,7 +110,7 @@ public abstract class EnemySoldier : Component
             body.AddImpulse(ShotImpulse * shootPoint.Forward);
         }
         StartEmitters();
-        StartRoutine(LightOnShoot(FlashTime));
+        flashRoutine = RestartRoutine(flashRoutine, LightOnShoot(FlashTime));
     }
 
     public void StartEmitters()
@@ -111,10 +119,21 @@ public abstract class EnemySoldier : Component
         for (int i = 0; i < emittLegacyParticle.Length; i++) emittLegacyParticle[i]?.Emit();
     }
 
+    /// <summary>The flash on at once; after <paramref name="time"/> scaled seconds the blood at the player and the flash off.</summary>
     public IEnumerator LightOnShoot(float time)
     {
+        // The kept steps are free again once the routine that ran them is over.
+        if (flash == null || (flashRoutine != null && !flashRoutine.IsDone)) flash = new ShotFlash(this);
+        return flash.Begin(time);
+    }
+
+    internal void FlashOn()
+    {
         if (lightOnShot != null) lightOnShot.Enabled = true;
-        yield return Wait.Seconds(time);
+    }
+
+    internal void AfterFlash()
+    {
         if (blood != null && player != null)
         {
             float r = 0.5f + (Random.Shared.NextSingle() * 0.7f);

@@ -20,6 +20,31 @@ public sealed class ShotPool
     /// <summary>Whether the soldier the pool belongs to is still there to take its copies back.</summary>
     public bool IsOpen => Component.Exists(owner);
 
+    /// <summary>
+    /// Makes <paramref name="count"/> copies ahead of the fight, switched off until taken, so the
+    /// shots find them waiting instead of making them in the middle of it.
+    /// </summary>
+    public void Fill(SceneObject template, int count)
+    {
+        bool wasActive = template.ActiveSelf;
+        template.SetActive(false);
+        try
+        {
+            free.Capacity = Math.Max(free.Capacity, free.Count + count);
+            for (int i = 0; i < count; i++)
+            {
+                var copy = SceneObject.Instantiate(template);
+                var pooled = copy.GetComponent<PooledCopy>() ?? copy.AddComponent<PooledCopy>();
+                pooled.Pool = this;
+                free.Add(copy);
+            }
+        }
+        finally
+        {
+            template.SetActive(wasActive);
+        }
+    }
+
     public SceneObject Take(SceneObject template, Vector3 position, Quaternion rotation)
     {
         while (free.Count > 0)

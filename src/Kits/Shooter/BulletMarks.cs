@@ -47,8 +47,10 @@ public sealed class BulletMarks : Component
     {
         if (normal.LengthSquared() < 1e-6f) return;
         normal = Vector3.Normalize(normal);
-        // A mark that rode on something since removed goes with it; a new one takes its place.
-        var mark = marks[next] is { } kept && Component.Exists(kept) ? kept : marks[next] = Make(next);
+        // A mark that rode on something since removed goes with it; a new one takes its place. The
+        // whole pool is made with the first mark, so the marks of a fight make nothing new.
+        if (marks[next] is not { } kept || !Component.Exists(kept)) Fill();
+        var mark = marks[next]!;
         next = (next + 1) % PoolSize;
         var t = mark.Transform;
         t.SetParent(carrier ?? Transform, worldPositionStays: false);
@@ -84,10 +86,20 @@ public sealed class BulletMarks : Component
         public BulletMarks? Marks;
     }
 
+    private void Fill()
+    {
+        for (int i = 0; i < marks.Length; i++)
+        {
+            if (marks[i] is not { } kept || !Component.Exists(kept)) marks[i] = Make(i);
+        }
+    }
+
     private MeshRenderer Make(int index)
     {
         var o = new SceneObject("Mark " + index);
         o.Transform.SetParent(Transform, worldPositionStays: false);
+        // Out of sight until a shot lays it.
+        o.SetActive(false);
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = Patch;
         return r;

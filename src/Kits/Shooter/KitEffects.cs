@@ -78,14 +78,21 @@ public static class KitEffects
         var pool = world.Services.Get<Pool>();
         int next = pool.Next;
         var e = pool.Emitters[next];
-        if (e == null || !Component.Exists(e) || e.SceneObject.Scene != world.ActiveScene)
-        {
-            var o = new SceneObject("Effect " + next);
-            e = o.AddComponent<ParticleEmitter>();
-            pool.Emitters[next] = e;
-        }
+        // The whole pool is made at the first burst of a scene, not one emitter at a time in the middle of a fight.
+        if (!Usable(e, world)) Fill(pool, world);
         pool.Next = (next + 1) % PoolSize;
-        return e;
+        return pool.Emitters[next];
+    }
+
+    private static bool Usable(ParticleEmitter? e, World world) => e != null && Component.Exists(e) && e.SceneObject.Scene == world.ActiveScene;
+
+    private static void Fill(Pool pool, World world)
+    {
+        for (int i = 0; i < PoolSize; i++)
+        {
+            if (Usable(pool.Emitters[i], world)) continue;
+            pool.Emitters[i] = new SceneObject("Effect " + i).AddComponent<ParticleEmitter>();
+        }
     }
 
     /// <summary>One world's emitters, reused in turn.</summary>

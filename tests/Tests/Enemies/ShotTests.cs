@@ -86,6 +86,8 @@ public sealed class ShotTests
         foreach (var g in Find.AllOfType<SoldierGunfire>()) fired += g.ShotsFired;
         Assert.True(fired > 20, $"{fired} shots");
 
+        // Steady: every pool and list has grown to what the exchange needs.
+        yard.Host.RunSeconds(10f);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         yard.Host.RunSeconds(10f);
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -93,7 +95,7 @@ public sealed class ShotTests
         foreach (var g in Find.AllOfType<SoldierGunfire>()) firedAfter += g.ShotsFired;
         Assert.True(firedAfter - fired > 20);
         Assert.True(CountByName(EnemyTemplates.Bullet) - copies < (firedAfter - fired) / 4, "bullets are reused, not made anew");
-        Assert.True(bytes / 600 < 1024, $"{bytes / 600} bytes a frame");
+        Assert.True(bytes == 0, $"{bytes} bytes in 600 frames of shots");
     }
 
     private static int CountByName(string name)

@@ -123,4 +123,27 @@ public class TimeAndRoutineTests
         p.CallLater("NoSuchMethod", 0f);
         Assert.Contains(w.World.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("NoSuchMethod", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_finished_routine_is_run_again_in_the_same_object_and_a_running_or_stopped_one_is_not_taken()
+    {
+        var (w, p) = World();
+        using var _ = w;
+        var first = p.StartRoutine(p.WaitSeconds(0.05f));
+        var running = p.RestartRoutine(first, p.WaitSeconds(0.05f));
+        Assert.NotSame(first, running);
+
+        w.Step(6);
+        Assert.True(first.IsDone && running.IsDone);
+        var again = p.RestartRoutine(first, p.WaitSeconds(0.05f));
+        Assert.Same(first, again);
+        Assert.False(again.IsDone);
+        w.Step(6);
+        Assert.True(again.IsDone);
+        Assert.Equal(3, Count("P.routine-end"));
+
+        var stopped = p.StartRoutine(p.EveryFrame());
+        stopped.Stop();
+        Assert.NotSame(stopped, p.RestartRoutine(stopped, p.WaitSeconds(0f)));
+    }
 }
