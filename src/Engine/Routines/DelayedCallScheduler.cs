@@ -12,12 +12,7 @@ public sealed class DelayedCallScheduler
 
     internal void Schedule(Component owner, string method, float delay)
     {
-        var call = MethodCache.Find(owner.GetType(), method);
-        if (call == null)
-        {
-            world.Log.Error($"{owner}: no method named {method} to call later.");
-            return;
-        }
+        var call = MethodCache.Require(owner.GetType(), method);
         calls.Add(new Entry(owner, method, call, world.ScaledTime + Math.Max(0f, delay), world.FrameCount + 1));
     }
 

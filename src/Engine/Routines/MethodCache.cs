@@ -4,7 +4,10 @@ using System.Reflection;
 
 namespace Engine;
 
-/// <summary>Methods called by name (delayed calls, scene wiring), resolved once per type and name.</summary>
+/// <summary>
+/// Methods called by name (delayed calls, scene wiring), resolved once per type and name. A name
+/// that matches no method is an error where it is wired or called, never a call that does nothing.
+/// </summary>
 public static class MethodCache
 {
     private static readonly ConcurrentDictionary<(Type, string), Action<object>?> NoArg = new();
@@ -14,24 +17,29 @@ public static class MethodCache
     public static Action<object>? Find(Type type, string name) =>
         NoArg.GetOrAdd((type, name), static key => Build(key.Item1, key.Item2));
 
-    /// <summary>Calls <paramref name="name"/> on <paramref name="target"/>; false when there is no such method.</summary>
-    public static bool Call(object target, string name)
+    /// <summary>A caller for a parameterless method of <paramref name="type"/>; a <see cref="MissingMethodException"/> when it has none.</summary>
+    public static Action<object> Require(Type type, string name) => Find(type, name) ?? throw Missing(type, name, "");
+
+    /// <summary>Makes sure <paramref name="type"/> has a one-argument method <paramref name="name"/> that takes <paramref name="argumentType"/>.</summary>
+    public static void Require(Type type, string name, Type argumentType)
     {
-        var call = Find(target.GetType(), name);
-        if (call == null) return false;
-        call(target);
-        return true;
+        if (FindOneArg(type, name, argumentType) == null) throw Missing(type, name, argumentType.Name);
     }
 
+    /// <summary>Calls <paramref name="name"/> on <paramref name="target"/>; a <see cref="MissingMethodException"/> when there is no such method.</summary>
+    public static void Call(object target, string name) => Require(target.GetType(), name)(target);
+
     /// <summary>Calls a one-argument method by name; the argument type picks the overload.</summary>
-    public static bool Call(object target, string name, object argument)
+    public static void Call(object target, string name, object argument)
     {
-        var m = OneArg.GetOrAdd((target.GetType(), name, argument.GetType()), static key => FindOneArg(key.Item1, key.Item2, key.Item3));
-        if (m == null) return false;
+        var m = OneArg.GetOrAdd((target.GetType(), name, argument.GetType()), static key => FindOneArg(key.Item1, key.Item2, key.Item3))
+            ?? throw Missing(target.GetType(), name, argument.GetType().Name);
         var result = m.Invoke(target, new[] { Convert.ChangeType(argument, m.GetParameters()[0].ParameterType, System.Globalization.CultureInfo.InvariantCulture) });
         if (result is System.Collections.IEnumerator routine && target is Component c) c.StartRoutine(routine);
-        return true;
     }
+
+    private static MissingMethodException Missing(Type type, string name, string argument) =>
+        new($"{type.Name} has no method {name}({argument}) to call by name.");
 
     private static Action<object>? Build(Type type, string name)
     {
@@ -55,7 +63,9 @@ public static class MethodCache
 
     private static MethodInfo? FindOneArg(Type type, string name, Type argType)
     {
-        foreach (var t in new[] { argType, typeof(int), typeof(float), typeof(bool), typeof(string) })
+        // Any convertible argument may go to a number, flag or text overload; others only to their own type.
+        var candidates = typeof(IConvertible).IsAssignableFrom(argType) ? new[] { argType, typeof(int), typeof(float), typeof(bool), typeof(string) } : new[] { argType };
+        foreach (var t in candidates)
         {
             var m = FindMethod(type, name, new[] { t });
             if (m != null) return m;

@@ -11,12 +11,11 @@ public sealed class UiEvent : IRemapOnCopy
 
     public IReadOnlyList<UiCall> Calls => calls;
 
+    /// <summary>Calls <paramref name="method"/> of <paramref name="target"/> on every press; a name that matches no method is an error here.</summary>
     public UiEvent Wire(Component target, string method, object? argument = null)
     {
-        if (MethodCache.Find(target.GetType(), method) == null && argument == null && !HasBoolOverload(target, method))
-        {
-            throw new ArgumentException($"{target.GetType().Name} has no method {method} to wire.");
-        }
+        if (argument != null) MethodCache.Require(target.GetType(), method, argument.GetType());
+        else if (!HasBoolOverload(target, method)) MethodCache.Require(target.GetType(), method);
         calls.Add(new UiCall(target, method, argument));
         return this;
     }
@@ -29,12 +28,9 @@ public sealed class UiEvent : IRemapOnCopy
         {
             var c = calls[i];
             if (!Component.Exists(c.Target)) continue;
-            bool done = c.Argument != null
-                ? MethodCache.Call(c.Target, c.Method, c.Argument)
-                : (state.HasValue && HasBoolOverload(c.Target, c.Method)
-                    ? MethodCache.Call(c.Target, c.Method, state.Value)
-                    : MethodCache.Call(c.Target, c.Method));
-            if (!done) Log.Error($"{c.Target}: no method {c.Method} for the wired call.");
+            if (c.Argument != null) MethodCache.Call(c.Target, c.Method, c.Argument);
+            else if (state.HasValue && HasBoolOverload(c.Target, c.Method)) MethodCache.Call(c.Target, c.Method, state.Value);
+            else MethodCache.Call(c.Target, c.Method);
         }
         for (int i = 0; i < listeners.Count; i++) listeners[i]();
     }

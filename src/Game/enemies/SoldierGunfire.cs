@@ -41,6 +41,11 @@ public sealed class SoldierGunfire : Component
     {
         anim = GetComponent<Animator>();
         voice = GetComponent<AudioSource>();
+        if (soldier != null)
+        {
+            MethodCache.Require(soldier.GetType(), "Shoot");
+            MethodCache.Require(soldier.GetType(), "FakeShoot");
+        }
         aim = (soldier as EnemySoldier)?.shootPoint;
         if (aim != null) aimRest = aim.LocalRotation;
         // Each soldier its own rhythm, and not all of them opening fire at once.

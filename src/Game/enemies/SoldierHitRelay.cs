@@ -21,6 +21,14 @@ public sealed class SoldierHitRelay : Component, IHitReceiver
     /// <summary>Calls a bullet makes on this part.</summary>
     public int hits = 1;
 
+    public override void OnCreate()
+    {
+        // A misspelt operation fails when the soldier is built, not silently at the first hit.
+        if (soldier == null) return;
+        MethodCache.Require(soldier.GetType(), method);
+        MethodCache.Require(soldier.GetType(), "Takedamage");
+    }
+
     public void ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, Transform? attacker, bool isPlayer, bool isExplosion)
     {
         if (soldier == null || soldier.IsDestroyed) return;

@@ -162,7 +162,7 @@ public sealed class GuardTests
         var guard = yard.Guard();
         guard.takeDamage = takeDamage;
         yard.Host.Step();
-        for (int i = 0; i < calls; i++) Assert.True(MethodCache.Call(guard, method));
+        for (int i = 0; i < calls; i++) MethodCache.Call(guard, method);
         yard.Host.Step();
         Assert.Equal(dies, guard.isDead);
     }

@@ -116,15 +116,6 @@ public class TimeAndRoutineTests
     }
 
     [Fact]
-    public void A_delayed_call_to_a_missing_method_is_reported_not_thrown()
-    {
-        var (w, p) = World();
-        using var _ = w;
-        p.CallLater("NoSuchMethod", 0f);
-        Assert.Contains(w.World.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("NoSuchMethod", StringComparison.Ordinal));
-    }
-
-    [Fact]
     public void A_finished_routine_is_run_again_in_the_same_object_and_a_running_or_stopped_one_is_not_taken()
     {
         var (w, p) = World();

@@ -27,6 +27,18 @@ public class MissionSetUpTests
     }
 
     [Fact]
+    public void A_mission_left_frozen_by_the_scene_before_starts_at_normal_speed()
+    {
+        using var g = GameHarness.Start(SceneNames.MainMenu, prefs => prefs.SetInt("Map1932", 1));
+        g.Host.Step();
+        Clock.Scale = 0f;
+        SceneFlow.Load(SceneNames.GamePlay1932);
+        g.Host.Step(2);
+        Assert.Equal(SceneNames.GamePlay1932, g.Host.SceneName);
+        Assert.Equal(1f, Clock.Scale);
+    }
+
+    [Fact]
     public void The_level_table_keeps_its_exact_texts()
     {
         int[] lengths = { 70, 91, 133, 105, 68, 68, 73, 75, 94, 105 };

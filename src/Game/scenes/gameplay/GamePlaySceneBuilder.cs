@@ -163,9 +163,12 @@ public abstract class GamePlaySceneBuilder : SceneBuilder
 
     private static void Source(string name, AudioClip clip) => new SceneObject(name).AddComponent<AudioSource>().Clip = clip;
 
-    /// <summary>The enemy manager, the indicator's helper pair and the far scenery.</summary>
+    /// <summary>The time-scale reset, the enemy manager, the indicator's helper pair and the far scenery.</summary>
     private void Helpers(UIScript ui)
     {
+        // A mission never starts frozen, whatever the scene before it left the time scale at.
+        new SceneObject("TimeScaleReset").AddComponent<ScoreIncrement>();
+
         var enemies = new SceneObject(EnemiesManagerName);
         enemies.AddComponent<EnemyManager>().whatTag = LevelBuilder.EnemyTag;
         enemies.SetActive(false);
