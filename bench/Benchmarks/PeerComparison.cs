@@ -35,7 +35,7 @@ public static class PeerComparison
         Cost("sun shadows, medium (1024 map, 4 taps)", mid, noShadows);
         Cost("finishing pass, medium (copy, tone, grade, vignette)", mid, noFinish);
         Cost("glow, high (two small passes, one more tap)", top, noGlow);
-        Cost("high's finer shadows (2048 map, 20 taps)", noGlow, mid);
+        Cost("high's wider, softer shadows (1536 map, 12 taps)", noGlow, mid);
         Cost("medium over low, all told", mid, low);
     }
 

@@ -11,7 +11,7 @@ public sealed class DesktopHost : IDisposable
 {
     public const string Title = "Ember Front";
     private const float MaxFrameStep = 0.1f;
-    private static readonly Raylib_cs.Color Background = new(12, 13, 15, 255);
+    internal static readonly Raylib_cs.Color Background = new(12, 13, 15, 255);
 
     private readonly LaunchOptions options;
     private readonly DesktopDevice device;

@@ -19,13 +19,11 @@ internal sealed unsafe class DynamicBatch : IDisposable
     private readonly List<Slot> pool = new();
     private readonly List<WrittenMesh> written = new();
     private readonly LitShader shader;
-    private readonly SurfaceTextures textures;
     private int nextMesh;
 
-    public DynamicBatch(LitShader shader, SurfaceTextures textures)
+    public DynamicBatch(LitShader shader)
     {
         this.shader = shader;
-        this.textures = textures;
         for (int i = 0; i < Groups; i++) building[i] = new GeometryBuffer();
     }
 
@@ -65,7 +63,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
             var w = written[i];
             var mesh = pool[w.Slot].Mesh;
             mesh.TriangleCount = w.Triangles;
-            shader.Draw(mesh, textures.For((Surface)(w.Group / 2)), Raylib_cs.Color.White, 1f, (w.Group & 1) == 1, Matrix4x4.Identity);
+            shader.Draw(mesh, (Surface)(w.Group / 2), Raylib_cs.Color.White, 1f, (w.Group & 1) == 1, Matrix4x4.Identity);
             DrawCalls++;
         }
     }

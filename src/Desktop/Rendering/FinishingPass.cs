@@ -5,10 +5,11 @@ using Raylib_cs;
 namespace Desktop;
 
 /// <summary>
-/// Brings the world, drawn into the lower-left corner of the window at the render scale, to the
-/// whole window: copied out, optionally given its glow at a quarter and an eighth of its size,
-/// then drawn back over the window through the tone curve and the scene's grade. Its targets are
-/// made again only when their size changes.
+/// Brings the world, drawn at the render scale, to the whole window: optionally given its glow at a
+/// quarter and an eighth of its size, then drawn over the window through the tone curve and the
+/// scene's grade. The world is drawn straight into this pass's own target, or, when the window is
+/// multisampled, into the window's lower-left corner and copied out, which resolves the samples.
+/// Its targets are made again only when their size changes.
 /// </summary>
 internal sealed class FinishingPass : IDisposable
 {
@@ -20,6 +21,7 @@ internal sealed class FinishingPass : IDisposable
     private readonly int glowLoc, glowAmount, exposure, contrast, saturation, tint, vignette, headroom;
     private readonly int sourceTexel, threshold;
     private RenderTexture2D scene, quarter, eighth;
+    private bool intoTarget;
 
     public FinishingPass()
     {
@@ -38,11 +40,24 @@ internal sealed class FinishingPass : IDisposable
         Raylib.SetShaderValue(bright, threshold, GlowThreshold * PostSource.Headroom, ShaderUniformDataType.Float);
     }
 
-    /// <summary>The world's picture is in the window's lower-left <paramref name="width"/> by <paramref name="height"/> pixels; covers the window with it.</summary>
-    public void Present(int width, int height, int windowWidth, int windowHeight, in RenderProfile profile, ColorGrade grade)
+    /// <summary>Opens the picture of the world, <paramref name="width"/> by <paramref name="height"/> pixels, for drawing.</summary>
+    public void Begin(int width, int height, bool multisampled, Raylib_cs.Color background)
     {
         Ensure(ref scene, width, height);
-        FramebufferCopy.FromWindow(scene.Id, width, height);
+        intoTarget = !multisampled;
+        if (intoTarget)
+        {
+            Raylib.BeginTextureMode(scene);
+            Raylib.ClearBackground(background);
+        }
+        else Rlgl.Viewport(0, 0, width, height);
+    }
+
+    /// <summary>Covers the window with the world's picture, begun with <see cref="Begin"/>.</summary>
+    public void Present(int width, int height, int windowWidth, int windowHeight, in RenderProfile profile, ColorGrade grade)
+    {
+        if (intoTarget) Raylib.EndTextureMode();
+        else FramebufferCopy.FromWindow(scene.Id, width, height);
         if (profile.Glow) Glow(width, height);
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);
         var source = new Rectangle(0f, 0f, width, -height);

@@ -9,7 +9,10 @@ internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int viewPos, sunDir, sunColor, ambientSky, ambientGround, fogColor, fogDensity;
     private readonly int patternScale, unlit, depthScale, lightCount, lightPosition, lightColor, lightRange;
-    private readonly int lightVP, shadowOffset, shadowKernel, shadowTexel, outputScale;
+    private readonly int lightVP, shadowOffset, shadowKernel, shadowTexel, outputScale, variation;
+    private readonly SurfaceTextures textures;
+    private float lastVariation = float.NaN;
+    private float variationScale;
     private readonly Shader depthShader;
     private float lastPattern = float.NaN;
     private float lastUnlit = float.NaN;
@@ -17,8 +20,9 @@ internal sealed unsafe class LitShader : IDisposable
     private Material depthMaterial;
     private bool depthOnly;
 
-    public LitShader()
+    public LitShader(SurfaceTextures textures)
     {
+        this.textures = textures;
         Shader = Raylib.LoadShaderFromMemory(ShaderSource.LitVertex, ShaderSource.LitFragment);
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
@@ -41,6 +45,7 @@ internal sealed unsafe class LitShader : IDisposable
         shadowKernel = Raylib.GetShaderLocation(Shader, "shadowKernel");
         shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
         outputScale = Raylib.GetShaderLocation(Shader, "outputScale");
+        variation = Raylib.GetShaderLocation(Shader, "variation");
         // The material binds its second map to this slot; the shadow map rides there.
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
         material = Raylib.LoadMaterialDefault();
@@ -94,13 +99,17 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>What every colour is multiplied by before it is written (less than 1 leaves room for the finishing pass).</summary>
     public void SetOutputScale(float scale) => Raylib.SetShaderValue(Shader, outputScale, scale, ShaderUniformDataType.Float);
 
+    /// <summary>Whether the ground's patterns vary over large patches this frame (off where the cost must stay low).</summary>
+    public void SetVariation(bool on) => variationScale = on ? 1f : 0f;
+
     /// <summary>While on, meshes write only their depth, for the sun's shadow map.</summary>
     public void SetDepthOnly(bool on) => depthOnly = on;
 
     /// <summary>Scales the depth written, so the first-person weapon can be drawn in front of everything.</summary>
     public void SetDepthScale(float scale) => Raylib.SetShaderValue(Shader, depthScale, scale, ShaderUniformDataType.Float);
 
-    public void Draw(Raylib_cs.Mesh mesh, Texture2D texture, Raylib_cs.Color tint, float pattern, bool isUnlit, Matrix4x4 gpuTransform)
+    /// <summary>Draws a mesh with the pattern of <paramref name="surface"/>.</summary>
+    public void Draw(Raylib_cs.Mesh mesh, Surface surface, Raylib_cs.Color tint, float pattern, bool isUnlit, Matrix4x4 gpuTransform)
     {
         if (depthOnly)
         {
@@ -118,7 +127,13 @@ internal sealed unsafe class LitShader : IDisposable
             lastUnlit = u;
             Raylib.SetShaderValue(Shader, unlit, u, ShaderUniformDataType.Float);
         }
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        float v = SurfaceTextures.Variation(surface) * variationScale;
+        if (v != lastVariation)
+        {
+            lastVariation = v;
+            Raylib.SetShaderValue(Shader, variation, v, ShaderUniformDataType.Float);
+        }
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.For(surface);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
         Raylib.DrawMesh(mesh, material, gpuTransform);
     }

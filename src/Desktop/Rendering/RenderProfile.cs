@@ -17,7 +17,7 @@ public readonly record struct RenderProfile(int ShadowMapSize, float ShadowDista
         {
             QualityPreset.Low => new RenderProfile(0, 0f, 0, false, false, scale),
             QualityPreset.Medium => new RenderProfile(1024, 40f, 1, true, false, scale),
-            _ => new RenderProfile(2048, 60f, 2, true, true, scale),
+            _ => new RenderProfile(1536, 60f, 2, true, true, scale),
         };
     }
 }

@@ -18,9 +18,9 @@ internal sealed class SceneRenderer : IDisposable
     private const float ViewModelFar = 20f;
     private const float ViewModelDepth = 0.02f;
 
-    private readonly LitShader lit = new();
-    private readonly SkyPainter sky = new();
     private readonly SurfaceTextures textures = new();
+    private readonly LitShader lit;
+    private readonly SkyPainter sky = new();
     private readonly MeshCache meshes = new();
     private readonly StaticBatches batches = new();
     private readonly SceneLight light = new();
@@ -28,7 +28,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FinishingPass finishing = new();
     private readonly DynamicBatch moving;
 
-    public SceneRenderer() => moving = new DynamicBatch(lit, textures);
+    public SceneRenderer()
+    {
+        lit = new LitShader(textures);
+        moving = new DynamicBatch(lit);
+    }
 
     /// <summary>Draw calls of the last frame, for measuring.</summary>
     public int DrawCalls { get; private set; }
@@ -74,8 +78,9 @@ internal sealed class SceneRenderer : IDisposable
 
         var camera3D = new Camera3D(gpuEye, gpuEye + forward, up, fov, CameraProjection.Perspective);
         var weaponCamera = camera3D with { FovY = Math.Clamp(camera.ViewModelFieldOfView, 1f, 170f) };
-        if (profile.Offscreen) Rlgl.Viewport(0, 0, width, height);
+        if (profile.Offscreen) finishing.Begin(width, height, Raylib.IsWindowState(ConfigFlags.Msaa4xHint), DesktopHost.Background);
         lit.SetOutputScale(output);
+        lit.SetVariation(profile.Finish);
         lit.SetFrame(gpuEye, light, env);
         if (anyViewModel)
         {
@@ -86,7 +91,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(camera3D);
-        batches.Draw(lit, textures, view, eye);
+        batches.Draw(lit, view, eye);
         DrawCalls += batches.DrawCalls;
         moving.Draw(0, movingMeshes);
         // Drawn after the opaque world, the sky only shades the pixels left uncovered.
@@ -134,7 +139,7 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         lit.SetDepthOnly(true);
-        batches.Draw(lit, textures, fit.Frustum, fit.Eye);
+        batches.Draw(lit, fit.Frustum, fit.Eye);
         DrawCalls += batches.DrawCalls;
         moving.Draw(0, moving.Written);
         lit.SetDepthOnly(false);
@@ -178,7 +183,7 @@ internal sealed class SceneRenderer : IDisposable
                 Raylib.BeginBlendMode(BlendMode.Alpha);
                 Rlgl.DisableDepthMask();
             }
-            lit.Draw(meshes.Gpu(r.Mesh), textures.For(r.Surface), r.Color.ToRaylib(), r.PatternScale, r.Unlit, Mirror.ToGpu(world));
+            lit.Draw(meshes.Gpu(r.Mesh), r.Surface, r.Color.ToRaylib(), r.PatternScale, r.Unlit, Mirror.ToGpu(world));
         }
         if (drawn > 0)
         {

@@ -78,6 +78,7 @@ internal static class ShaderSource
         uniform float shadowKernel;
         uniform float shadowTexel;
         uniform float outputScale;
+        uniform float variation;
         out vec4 finalColor;
         // The share of four neighbouring texels of the map that see the sun, blended by where the
         // point falls between them, so shadow edges are soft rather than stepped.
@@ -103,8 +104,7 @@ internal static class ShaderSource
             if (shadowKernel > 1.5)
             {
                 vec2 t = vec2(shadowTexel);
-                seen = (seen + sunSeen(p.xy + vec2(1.2, 0.4) * t, depth) + sunSeen(p.xy + vec2(-0.4, 1.2) * t, depth)
-                    + sunSeen(p.xy + vec2(-1.2, -0.4) * t, depth) + sunSeen(p.xy + vec2(0.4, -1.2) * t, depth)) * 0.2;
+                seen = (seen + sunSeen(p.xy + vec2(1.1, 0.6) * t, depth) + sunSeen(p.xy + vec2(-1.1, -0.6) * t, depth)) / 3.0;
             }
             // Fades out towards the map's border, so its end is never seen as a line.
             return mix(seen, 1.0, smoothstep(0.42, 0.5, border));
@@ -113,6 +113,14 @@ internal static class ShaderSource
         {
             vec3 pattern = texture(texture0, fragTexCoord * patternScale).rgb * 2.0;
             vec3 albedo = pattern * fragColor.rgb * colDiffuse.rgb;
+            if (variation > 0.0)
+            {
+                // The same pattern read fourteen times larger and turned aside gives patches metres
+                // across that never line up with its tiles: worn and damp ground among the fresh.
+                vec2 wide = mat2(0.6, -0.8, 0.8, 0.6) * (fragTexCoord * patternScale) * 0.071 + vec2(0.37, 0.61);
+                float patch = smoothstep(0.86, 1.14, texture(texture0, wide).r * 2.0);
+                albedo *= mix(vec3(1.0), mix(vec3(0.74, 0.69, 0.58), vec3(1.07, 1.06, 1.0), patch), variation);
+            }
             vec3 light = vec3(1.0);
             if (unlit < 0.5)
             {
@@ -137,8 +145,10 @@ internal static class ShaderSource
                 }
             }
             vec3 color = albedo * light;
+            // Haze lies low: it thins with height, so clouds and the hills' tops stand out of it.
             vec3 away = fragPosition - viewPos;
-            float fog = exp(-dot(away, away) * fogDensity * fogDensity);
+            float density = fogDensity * exp(-max(fragPosition.y, 0.0) * 0.025);
+            float fog = exp(-dot(away, away) * density * density);
             color = mix(fogColor, color, fog);
             finalColor = vec4(color * outputScale, colDiffuse.a * fragColor.a);
         }

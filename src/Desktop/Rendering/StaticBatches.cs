@@ -68,7 +68,7 @@ internal sealed class StaticBatches : IDisposable
     }
 
     /// <summary>Draws the squares that reach into <paramref name="view"/>, those nearest <paramref name="eye"/> first.</summary>
-    public void Draw(LitShader shader, SurfaceTextures textures, in ViewFrustum view, Vector3 eye)
+    public void Draw(LitShader shader, in ViewFrustum view, Vector3 eye)
     {
         int count = 0;
         for (int i = 0; i < chunks.Count; i++)
@@ -90,7 +90,7 @@ internal sealed class StaticBatches : IDisposable
         for (int k = 0; k < count; k++)
         {
             var c = chunks[order[k]];
-            shader.Draw(c.Mesh, textures.For((Surface)(c.Group / 2)), Raylib_cs.Color.White, 1f, (c.Group & 1) == 1, identity);
+            shader.Draw(c.Mesh, (Surface)(c.Group / 2), Raylib_cs.Color.White, 1f, (c.Group & 1) == 1, identity);
         }
         DrawCalls = count;
     }

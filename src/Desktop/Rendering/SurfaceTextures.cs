@@ -31,6 +31,16 @@ internal sealed class SurfaceTextures : IDisposable
 
     public Texture2D For(Surface s) => textures[(int)s];
 
+    /// <summary>How strongly a surface's colour varies over patches several metres across: grass with dry and lush patches, mud in dirt, drifts in snow.</summary>
+    public static float Variation(Surface s) => s switch
+    {
+        Surface.Grass => 1f,
+        Surface.Dirt => 0.8f,
+        Surface.Snow => 0.45f,
+        Surface.Asphalt or Surface.Concrete => 0.35f,
+        _ => 0f,
+    };
+
     private static void Paint(Surface s, float[] px)
     {
         for (int y = 0; y < Size; y++)

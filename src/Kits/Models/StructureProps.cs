@@ -58,14 +58,30 @@ internal static class StructureProps
         // The roof is a square beam turned on its edge, sunk into the walls so only the gable shows.
         PropModels.S(t, "Roof", Mesh.Box(3.75f, 3.75f, 6.6f), new(0f, 3.2f, 0f), p.Roofs, Surface.Planks, new(0f, 90f, 45f), 1.5f);
         PropModels.S(t, "Chimney", Mesh.Box(0.6f, 1.6f, 0.6f), new(1.6f, 4.6f, 0.8f), p.Walls.Scaled(0.8f), Surface.Brick, pattern: 2f);
-        PropModels.S(t, "Door", Mesh.Box(1f, 2f, 0.1f), new(0.8f, 1f, -2.52f), p.Wood.Scaled(0.8f), Surface.Planks, pattern: 2f);
-        for (int i = 0; i < 2; i++)
-        {
-            float x = i == 0 ? -1.6f : 2.3f;
-            PropModels.S(t, "Window" + i, Mesh.Box(0.9f, 0.9f, 0.08f), new(x, 1.9f, -2.52f), Dark);
-            PropModels.S(t, "Sill" + i, Mesh.Box(1.1f, 0.1f, 0.2f), new(x, 1.42f, -2.56f), p.Wood);
-        }
-        PropModels.S(t, "SideWindow", Mesh.Box(0.08f, 0.9f, 0.9f), new(3.02f, 1.9f, 0.5f), Dark);
+        var frame = p.Wood.Scaled(1.15f);
+        PropModels.S(t, "DoorFrame", Mesh.Box(1.2f, 2.15f, 0.08f), new(0.8f, 1.08f, -2.53f), frame, Surface.Planks);
+        PropModels.S(t, "Door", Mesh.Box(1f, 2f, 0.1f), new(0.8f, 1f, -2.56f), p.Wood.Scaled(0.8f), Surface.Planks, pattern: 2f);
+        PropModels.S(t, "Step", Mesh.Box(1.4f, 0.2f, 0.5f), new(0.8f, 0.1f, -2.75f), p.Walls.Scaled(0.65f), Surface.Concrete);
+        // Windows on every side, so a house reads as one from wherever it is seen.
+        Window(t, p, frame, new(-1.6f, 1.9f, -2.5f), 0f);
+        Window(t, p, frame, new(2.3f, 1.9f, -2.5f), 0f);
+        Window(t, p, frame, new(-1.4f, 1.9f, 2.5f), 180f);
+        Window(t, p, frame, new(1.4f, 1.9f, 2.5f), 180f);
+        Window(t, p, frame, new(3f, 1.9f, 0.5f), -90f);
+        Window(t, p, frame, new(-3f, 1.9f, -0.5f), 90f);
+    }
+
+    /// <summary>A dark pane with a frame, a cross of glazing bars and a sill, on a wall whose outside faces <paramref name="yaw"/> from -Z.</summary>
+    private static void Window(Transform house, Palette p, Color frame, Vector3 at, float yaw)
+    {
+        var w = ModelParts.Root("Window", house);
+        w.Transform.LocalPosition = at;
+        w.Transform.LocalRotation = MathX.Euler(0f, yaw, 0f);
+        PropModels.S(w.Transform, "Frame", Mesh.Box(1.05f, 1.05f, 0.06f), new(0f, 0f, -0.03f), frame, Surface.Planks);
+        PropModels.S(w.Transform, "Pane", Mesh.Box(0.85f, 0.85f, 0.06f), new(0f, 0f, -0.05f), Dark);
+        PropModels.S(w.Transform, "BarH", Mesh.Box(0.85f, 0.05f, 0.04f), new(0f, 0f, -0.09f), frame);
+        PropModels.S(w.Transform, "BarV", Mesh.Box(0.05f, 0.85f, 0.04f), new(0f, 0f, -0.09f), frame);
+        PropModels.S(w.Transform, "Sill", Mesh.Box(1.2f, 0.1f, 0.22f), new(0f, -0.55f, -0.08f), p.Wood);
     }
 
     public static void Ruin(Transform t, Palette p)
