@@ -15,7 +15,7 @@ double buildMs = watch.Elapsed.TotalMilliseconds;
 foreach (var clip in bank.Values) _ = clip.Samples;
 double musicMs = watch.Elapsed.TotalMilliseconds;
 
-var sheet = new SpectrogramSheet();
+var sheet = new FrequencySheet();
 var loudestByRole = new SortedDictionary<string, (float Db, string Name)>();
 Console.WriteLine($"{"sound",-20} {"takes",5} {"rate",6} {"secs",6} {"peak dB",8} {"peak@ms",8} {"crest dB",9} {"loud dB",8} {"heard dB",9}  role");
 foreach (var clip in bank.Values)

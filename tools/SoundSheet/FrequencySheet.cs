@@ -3,7 +3,7 @@ using System.Numerics;
 namespace SoundSheet;
 
 /// <summary>One picture of many sounds: for each, its spectrogram (log frequency up, time right) over its waveform.</summary>
-internal sealed class SpectrogramSheet
+internal sealed class FrequencySheet
 {
     private const int Columns = 4;
     private const int TileWidth = 320;
