@@ -24,7 +24,7 @@ public sealed class HulkLogic : Component
     public override void OnSceneStart()
     {
         Prefs.SetInt(ProgressKeys.KilledEnemy, 0);
-        SoundEffectOnAm = Random.Shared.Next(0, 5);
+        SoundEffectOnAm = KitRandom.Range(0, 5);
         Log.Info(SoundEffectOnAm);
         player = Find.WithTag("Player");
         damage = Enemy?.GetComponent<NpcDamage>();
