@@ -148,6 +148,15 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children ahead, so that objects put under this one later allocate nothing.</summary>
+    public void ReserveChildren(int count)
+    {
+        if (children.Capacity < count) children.Capacity = count;
+    }
+
+    /// <summary>The children this transform has room for; a copy keeps as much.</summary>
+    internal int ChildRoom => children.Capacity;
+
     /// <summary>The direct child with this name, or null.</summary>
     public Transform? Find(string name)
     {
@@ -236,6 +245,7 @@ public sealed class Transform
         }
 
         MarkTreeStale();
+        SceneObject.Scene?.World.Physics.OwnersChanged(SceneObject);
         if (worldPositionStays)
         {
             Position = pos;

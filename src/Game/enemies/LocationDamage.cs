@@ -31,6 +31,10 @@ public sealed class LocationDamage : Component, IHitReceiver
         myTransform = Transform;
         thisRigidBody = GetComponent<Body>();
         Prefs.SetInt(ProgressKeys.HeadshotCounter, 0);
+        if (headShot == null) return;
+        // What a headshot shows and plays waits ready, so the first one in a fight makes nothing.
+        SoundAt.KeepReady(2);
+        KeptMarker();
     }
 
     public void ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, Transform? attacker, bool isPlayer, bool isExplosion)
@@ -61,14 +65,36 @@ public sealed class LocationDamage : Component, IHitReceiver
     /// <summary>The marker goes under the HUD's "Head" object; with either missing the headshot still counts.</summary>
     private void ShowMarker()
     {
-        var template = GameResources.Load(MarkerResource);
         var head = Find.ByName(MarkerParentName);
-        if (template == null || head == null) return;
-        Hotshot = SceneObject.Instantiate(template, head.Transform);
+        var marker = head != null ? KeptMarker() : null;
+        if (head == null || marker == null) return;
+        marker.Transform.SetParent(head.Transform, worldPositionStays: false);
+        marker.SetActive(true);
+        Hotshot = marker;
         Hotshot.Transform.Position = head.Transform.Position;
     }
 
-    public void HeadShotClose() => SceneObject.Destroy(Hotshot);
+    public void HeadShotClose()
+    {
+        if (SceneObject.Exists(Hotshot)) Hotshot!.SetActive(false);
+    }
+
+    /// <summary>The running scene's headshot marker, made once (switched off) and shown again for every headshot.</summary>
+    private SceneObject? KeptMarker()
+    {
+        var kept = World.Services.Get<Marker>();
+        if (SceneObject.Exists(kept.Shown) && kept.Shown!.IsLive) return kept.Shown;
+        var template = GameResources.Load(MarkerResource);
+        if (template == null) return null;
+        kept.Shown = SceneObject.Instantiate(template);
+        kept.Shown.SetActive(false);
+        return kept.Shown;
+    }
+
+    private sealed class Marker
+    {
+        public SceneObject? Shown;
+    }
 
     public override void OnCollided(Collision collision)
     {
