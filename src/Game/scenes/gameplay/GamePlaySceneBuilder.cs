@@ -65,11 +65,12 @@ public abstract class GamePlaySceneBuilder : SceneBuilder
         ui.Tutorial = OffersTutorial && Prefs.GetString(tutorial.TutorialKey) != "Mouse";
         yield return 1;
 
+        // The intro's bars lie under the HUD, so the kill count, clock and cash read whole over them.
+        MissionPanelBuilder.VideoBars(canvas, ui);
         MissionHudBuilder.Build(canvas, ui, look);
         var buttonLayer = UiFactory.Fill(ui.HudSystemeyy!, "LevelButtons");
         MissionPanelBuilder.CashFlight(canvas, ui);
         var warning = MissionDialogBuilder.WrongWay(canvas);
-        MissionPanelBuilder.VideoBars(canvas, ui);
         MissionPanelBuilder.Briefing(canvas, ui, look, flyover);
         MissionPanelBuilder.Tutorial(canvas, ui, look);
         MissionPanelBuilder.Fade(canvas, ui);
