@@ -31,7 +31,8 @@ public sealed partial class LevelCheckTests
             g = Missions.Start(campaign, level);
         }
         Missions.Play(g);
-        g.Host.Step();
+        // The guard posts come on one a frame.
+        g.Host.Step(30);
         return g;
     }
 
@@ -57,7 +58,7 @@ public sealed partial class LevelCheckTests
         Assert.Equal(briefing, soldiers.Count);
         Assert.EndsWith("/" + briefing.ToString(CultureInfo.InvariantCulture), ui.killed!.Text, StringComparison.Ordinal);
         // Each of them counts as a kill when it falls, so the HUD reaches its target as the end point opens.
-        Assert.All(soldiers, s => Assert.NotNull(s.GetComponent<HulkLogic>()));
+        Assert.All(soldiers, s => Assert.True(s.GetComponent<HulkLogic>() != null || s.GetComponent<SoldierKillCount>() != null, $"{s.Name} does not count as a kill"));
     }
 
     [Theory]
