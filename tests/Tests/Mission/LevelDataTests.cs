@@ -124,7 +124,8 @@ public partial class LevelDataTests
         return length + Vector3.Distance(at, data.Success);
     }
 
-    private static int Soldiers(LevelData data) => data.Count("enemy") + data.Count("guard") + data.Count("patrol");
+    /// <summary>The soldiers a level places: the kit's, its guards and its patrols.</summary>
+    public static int Soldiers(LevelData data) => data.Count("enemy") + data.Count("guard") + data.Count("patrol");
 
     [Theory]
     [MemberData(nameof(AllLevels))]
