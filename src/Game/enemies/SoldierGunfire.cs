@@ -34,7 +34,7 @@ public sealed class SoldierGunfire : Component
     private AudioSource? voice;
     private Transform? aim;
     private Quaternion aimRest;
-    private Random rhythm = Random.Shared;
+    private RandomStream rhythm;
     private float cooldown;
     private int shotsLeft;
     private bool suppressive;
@@ -53,7 +53,7 @@ public sealed class SoldierGunfire : Component
         aim = (soldier as EnemySoldier)?.shootPoint;
         if (aim != null) aimRest = aim.LocalRotation;
         // Each soldier its own rhythm, and not all of them opening fire at once.
-        rhythm = new Random((int)(Transform.Position.X * 31f) ^ ((int)(Transform.Position.Z * 17f) << 8) ^ SceneObject.Name.Length);
+        rhythm = new RandomStream((uint)((int)(Transform.Position.X * 31f) ^ ((int)(Transform.Position.Z * 17f) << 8) ^ SceneObject.Name.Length));
         cooldown = Range(0.4f, 1.2f);
     }
 
@@ -77,8 +77,8 @@ public sealed class SoldierGunfire : Component
                 cooldown = 0.25f;
                 return;
             }
-            shotsLeft = rhythm.Next(burstMin, burstMax + 1);
-            suppressive = rhythm.NextSingle() < suppressiveShare || !WithinClearSight();
+            shotsLeft = rhythm.Range(burstMin, burstMax + 1);
+            suppressive = rhythm.Value() < suppressiveShare || !WithinClearSight();
         }
         Fire();
         shotsLeft--;
@@ -128,5 +128,5 @@ public sealed class SoldierGunfire : Component
         return player == null || Vector3.Distance(player.Transform.Position, Transform.Position) <= NpcAttack.ClearSight;
     }
 
-    private float Range(float min, float max) => min + (rhythm.NextSingle() * (max - min));
+    private float Range(float min, float max) => rhythm.Range(min, max);
 }

@@ -24,7 +24,7 @@ public sealed class HulkLogic : Component
     public override void OnSceneStart()
     {
         MissionKills.Restart();
-        SoundEffectOnAm = Random.Shared.Next(0, 5);
+        SoundEffectOnAm = KitRandom.Range(0, 5);
         Log.Info(SoundEffectOnAm);
         player = Find.WithTag("Player");
         damage = Enemy?.GetComponent<NpcDamage>();
