@@ -33,8 +33,7 @@ public sealed class LocationDamage : Component, IHitReceiver
         Prefs.SetInt(ProgressKeys.HeadshotCounter, 0);
         if (headShot == null) return;
         // What a headshot shows and plays waits ready, so the first one in a fight makes nothing.
-        SoundAt.KeepReady(2);
-        KeptMarker();
+        HeadShotEffects.KeepReady();
     }
 
     public void ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, Transform? attacker, bool isPlayer, bool isExplosion)
@@ -55,46 +54,13 @@ public sealed class LocationDamage : Component, IHitReceiver
         npc.ApplyDamage(damageMultiplier * damage, attackDir, attackerPos, attacker, true, isExplosion, thisRigidBody, damageForce);
         if (headShot == null || yes) return;
 
-        SoundAt.Play(headShot, (myTransform ?? Transform).Position, 1f, 0f, 1f, 1f, 500f);
-        ShowMarker();
+        Hotshot = HeadShotEffects.Play(headShot, (myTransform ?? Transform).Position);
         CallLater(nameof(HeadShotClose), MarkerTime);
-        SavedCounter.Add(ProgressKeys.HeadshotCounter, 1);
         yes = true;
     }
 
-    /// <summary>The marker goes under the HUD's "Head" object; with either missing the headshot still counts.</summary>
-    private void ShowMarker()
-    {
-        var head = Find.ByName(MarkerParentName);
-        var marker = head != null ? KeptMarker() : null;
-        if (head == null || marker == null) return;
-        marker.Transform.SetParent(head.Transform, worldPositionStays: false);
-        marker.SetActive(true);
-        Hotshot = marker;
-        Hotshot.Transform.Position = head.Transform.Position;
-    }
-
-    public void HeadShotClose()
-    {
-        if (SceneObject.Exists(Hotshot)) Hotshot!.SetActive(false);
-    }
-
-    /// <summary>The running scene's headshot marker, made once (switched off) and shown again for every headshot.</summary>
-    private SceneObject? KeptMarker()
-    {
-        var kept = World.Services.Get<Marker>();
-        if (SceneObject.Exists(kept.Shown) && kept.Shown!.IsLive) return kept.Shown;
-        var template = GameResources.Load(MarkerResource);
-        if (template == null) return null;
-        kept.Shown = SceneObject.Instantiate(template);
-        kept.Shown.SetActive(false);
-        return kept.Shown;
-    }
-
-    private sealed class Marker
-    {
-        public SceneObject? Shown;
-    }
+    /// <summary>The marker is switched off, kept for the next headshot.</summary>
+    public void HeadShotClose() => HeadShotEffects.Hide(Hotshot);
 
     public override void OnCollided(Collision collision)
     {

@@ -7,8 +7,9 @@ namespace Game;
 /// <summary>
 /// Pulls a soldier's trigger while it is in its shooting animation: bursts of aimed shots
 /// ("Shoot") with pauses between them, some of them suppressive fire over the player's head
-/// ("FakeShoot"), each with the rifle's report. Every soldier keeps its own rhythm. A player
-/// beyond clear sight draws only suppressive fire.
+/// ("FakeShoot"), each with the rifle's report. Every soldier keeps its own rhythm. It opens fire
+/// only at a player within its sight and in the open from its muzzle; a player beyond clear sight
+/// draws only suppressive fire.
 /// </summary>
 public sealed class SoldierGunfire : Component
 {
@@ -25,6 +26,9 @@ public sealed class SoldierGunfire : Component
     /// <summary>Aim error of an aimed shot, and how far over the head a suppressive one goes, in degrees.</summary>
     public float spread = 1.2f;
     public float suppressiveLift = 4f;
+
+    /// <summary>Metres within which it opens fire.</summary>
+    public float sight = 40f;
 
     private Animator? anim;
     private AudioSource? voice;
@@ -68,6 +72,11 @@ public sealed class SoldierGunfire : Component
         if (cooldown > 0f) return;
         if (shotsLeft <= 0)
         {
+            if (!PlayerInSight())
+            {
+                cooldown = 0.25f;
+                return;
+            }
             shotsLeft = rhythm.Range(burstMin, burstMax + 1);
             suppressive = rhythm.Value() < suppressiveShare || !WithinClearSight();
         }
@@ -92,6 +101,24 @@ public sealed class SoldierGunfire : Component
         voice?.PlayOneShot(KitSounds.Rifle);
         NpcBrain.HearNoise(Transform.Position, 25f);
         ShotsFired++;
+    }
+
+    /// <summary>The player near enough, and the chest or the head in the open from the muzzle.</summary>
+    private bool PlayerInSight()
+    {
+        var player = PlayerStatus.Active;
+        if (player == null) return false;
+        var from = aim?.Position ?? Transform.Position + new Vector3(0f, 1.4f, 0f);
+        var feet = player.Transform.Position;
+        if (Vector3.DistanceSquared(from, feet) > sight * sight) return false;
+        return InTheOpen(from, feet + new Vector3(0f, 1.2f, 0f)) || InTheOpen(from, feet + new Vector3(0f, 1.55f, 0f));
+    }
+
+    private static bool InTheOpen(Vector3 from, Vector3 to)
+    {
+        var d = to - from;
+        float len = d.Length();
+        return len < 0.3f || !Physics.Raycast(from, d / len, len - 0.3f, out _, KitLayers.SightMask & ~(1 << KitLayers.Player));
     }
 
     /// <summary>A player farther than a soldier can be clearly seen only draws fire over the head.</summary>
