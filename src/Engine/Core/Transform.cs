@@ -42,6 +42,8 @@ public sealed class Transform
         get => localPosition;
         set
         {
+            // Set to what it was (a pose held still), nothing below it moves.
+            if (localPosition == value) return;
             localPosition = value;
             MarkStale();
         }
@@ -52,7 +54,9 @@ public sealed class Transform
         get => localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
+            var q = Quaternion.Normalize(value);
+            if (localRotation == q) return;
+            localRotation = q;
             MarkStale();
         }
     }
@@ -62,6 +66,7 @@ public sealed class Transform
         get => localScale;
         set
         {
+            if (localScale == value) return;
             localScale = value;
             MarkStale();
         }

@@ -29,7 +29,8 @@ public sealed class RenderRegistry
 
     internal void Add(MeshRenderer r)
     {
-        if (holes > renderers.Count / 2) Compact();
+        // Holes are closed up before the list would grow for want of room, or once they are half of it.
+        if (holes > 0 && (renderers.Count == renderers.Capacity || holes > renderers.Count / 2)) Compact();
         r.RegistrySlot = renderers.Count;
         renderers.Add(r);
         if (r.Static) StaticVersion++;

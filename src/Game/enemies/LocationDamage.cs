@@ -34,6 +34,7 @@ public sealed class LocationDamage : Component, IHitReceiver
         if (headShot == null) return;
         // What a headshot shows and plays waits ready, so the first one in a fight makes nothing.
         HeadShotEffects.KeepReady();
+        MethodCache.Require(GetType(), nameof(HeadShotClose));
     }
 
     public void ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, Transform? attacker, bool isPlayer, bool isExplosion)

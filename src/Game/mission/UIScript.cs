@@ -137,7 +137,8 @@ public sealed partial class UIScript : Component, IMissionController
         NumberText.WarmClock((int)MathF.Ceiling(levelTime));
         Clock.Scale = 1f;
         GameOverText = KitRandom.Range(0, 6);
-        // The cash the kills of a mission can bring, its texts made now so that a kill's payment makes none.
+        // The cash the kills of a mission can bring, its texts and the call that pays it made now, so that a kill's payment makes none.
+        MethodCache.Require(GetType(), nameof(DollarMethod));
         cashTexts = new CountTexts(Prefs.GetInt(ProgressKeys.Cash), KillCash, CashTextsAhead, static c => c.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (cashText != null) cashText.Text = cashTexts.Of(cashTexts.First);
         timerAnimator = levelTimeText?.GetComponent<Animator>();
