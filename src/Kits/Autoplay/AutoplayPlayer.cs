@@ -35,6 +35,7 @@ public sealed class AutoplayPlayer : IInputSource
     private SceneObject? button;
     private float buttonAt;
     private int clickFrames;
+    private Vector2 clickAt;
     private float lastClick;
     private float scanPhase;
     private float engagedAt;
@@ -528,7 +529,7 @@ public sealed class AutoplayPlayer : IInputSource
         var selectable = shown.GetComponent<Selectable>();
         var point = selectable != null ? world.Ui.PointToPress(selectable) : null;
         if (point == null) return true;
-        input.MousePosition = point.Value;
+        clickAt = input.MousePosition = point.Value;
         input.SetMouseButton(FireButton, true);
         heldFire = true;
         clickFrames = 1;
@@ -544,7 +545,7 @@ public sealed class AutoplayPlayer : IInputSource
         {
             var at = new Vector2(p.X * world.ScreenWidth, p.Y * world.ScreenHeight);
             if (world.Ui.HitTest(at) != null) continue;
-            input.MousePosition = at;
+            clickAt = input.MousePosition = at;
             input.SetMouseButton(FireButton, true);
             heldFire = true;
             clickFrames = 1;
@@ -552,10 +553,11 @@ public sealed class AutoplayPlayer : IInputSource
         }
     }
 
-    /// <summary>The frame after a click's press: the release.</summary>
+    /// <summary>The frame after a click's press: the release, where it pressed (a window's own pointer may be elsewhere).</summary>
     private void FinishClick(InputState input)
     {
         clickFrames = 0;
+        input.MousePosition = clickAt;
         heldFire = false;
         input.SetMouseButton(FireButton, false);
     }

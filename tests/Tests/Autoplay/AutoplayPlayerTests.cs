@@ -21,9 +21,9 @@ public sealed class AutoplayPlayerTests
         w.AddComponent<BoxVolume>().Size = size;
     }
 
-    private static (AutoplayPlayer Bot, List<double> Shots) Attach(KitYard yard, int seed = 7, bool yields = false, Vector3? endPoint = null)
+    private static (AutoplayPlayer Bot, List<double> Shots) Attach(KitYard yard, int seed = 7, bool yields = false, Vector3? endPoint = null, SceneObject? button = null)
     {
-        var bot = new AutoplayPlayer(yard.Host.World, new YardView(yard) { EndPoint = endPoint }, seed) { YieldsToPerson = yields };
+        var bot = new AutoplayPlayer(yard.Host.World, new YardView(yard) { EndPoint = endPoint, ButtonToPress = button }, seed) { YieldsToPerson = yields };
         yard.Host.World.InputSource = bot;
         var shots = new List<double>();
         yard.Weapons.Fired += _ => shots.Add(yard.Host.World.ScaledTime);
@@ -142,6 +142,24 @@ public sealed class AutoplayPlayerTests
         Assert.True(bot.TimesStuck > 0, "never noticed it stood still");
         Assert.True(saidSo, "the trace never says it is stuck");
         Assert.True(Vector3.Distance(Flat(yard.Player.Transform.Position), end) <= 1.3f, $"never got round the cart, stands at {yard.Player.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_button_on_screen_is_clicked_where_it_shows_even_when_the_windows_own_pointer_rests_elsewhere()
+    {
+        // A window's host reads its pointer every frame, before the autoplay player writes its own:
+        // press and release must both land on the button.
+        Button button = null!;
+        using var yard = new KitYard(_ => button = UiFactory.Button(UiFactory.Canvas("Briefing"), "Go", "GO", new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(200f, 60f), Color.Black));
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        Attach(yard, button: button.SceneObject);
+        for (int i = 0; i < 120 && clicks == 0; i++)
+        {
+            yard.Host.Input.MousePosition = new Vector2(5f, 5f);
+            yard.Host.Step();
+        }
+        Assert.Equal(1, clicks);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
