@@ -175,7 +175,7 @@ public sealed class AutoplayPlayer : IInputSource
             hiding.Update(now, there, hitAt, weapons is not { IsReloading: false, Current: { } s } || gun == null || s.inMagazine >= gun.MagazineSize || (s.ammo <= 0 && !gun.InfiniteReserve));
             fightingAt = -1f;
             crouch = there;
-            inCover = true;
+            inCover = there;
             lookAt = target != null ? TargetPoint(now, eye.Position) : hiding.Threat;
         }
         else if (target != null)
@@ -486,7 +486,7 @@ public sealed class AutoplayPlayer : IInputSource
         return false;
     }
 
-    /// <summary>Reloads half empty with nobody in view, or in cover whatever is left.</summary>
+    /// <summary>Reloads half empty with nobody in view, or crouched in cover whatever is left.</summary>
     private void Reload(InputState input, PlayerWeaponManager? weapons, WeaponInfo? gun, bool inCover)
     {
         bool want = !heldReload && (target == null || inCover) && weapons is { IsReloading: false, Current: { } slot } && gun != null && gun.MagazineSize > 0

@@ -16,6 +16,9 @@ internal sealed class Cover
     /// <summary>Heights over the ground of a crouched body's hip and head.</summary>
     private static readonly float[] Crouched = { 0.6f, 1.15f };
 
+    /// <summary>How far to each side of a spot the body must be hidden too: it stops near the spot, not on it.</summary>
+    private const float SideMargin = 0.45f;
+
     private readonly List<Vector3> path = new();
 
     /// <summary>The nearest hidden spot within <paramref name="within"/> metres, or null when there is none.</summary>
@@ -46,12 +49,17 @@ internal sealed class Cover
         return null;
     }
 
-    /// <summary>Whether a crouched body at <paramref name="spot"/> is out of the threat's sight.</summary>
+    /// <summary>Whether a crouched body at <paramref name="spot"/>, or a step to either side of it, is out of the threat's sight.</summary>
     public static bool Hidden(Vector3 spot, Vector3 threat)
     {
-        foreach (float h in Crouched)
+        var across = new Vector3(threat.Z - spot.Z, 0f, spot.X - threat.X);
+        across = across.LengthSquared() > 1e-4f ? Vector3.Normalize(across) * SideMargin : Vector3.Zero;
+        for (int side = -1; side <= 1; side++)
         {
-            if (Eyes.InTheOpen(threat, spot + new Vector3(0f, h, 0f))) return false;
+            foreach (float h in Crouched)
+            {
+                if (Eyes.InTheOpen(threat, spot + (across * side) + new Vector3(0f, h, 0f))) return false;
+            }
         }
         return true;
     }
