@@ -4,13 +4,17 @@ namespace Kits;
 
 /// <summary>
 /// Getting out of a fight for a moment, as a person does: behind cover to reload when the magazine
-/// runs low, and, hurt and under fire, to a health pack it has seen near by or behind cover until the
-/// shooting stops. Out again once the gun is full and nobody has hit it for a while.
+/// runs low, and, hurt or under heavy fire, to a health pack it has seen near by or behind cover
+/// until the shooting stops. Out again once the gun is full and nobody has hit it for a while.
 /// </summary>
 internal sealed class Hiding
 {
     /// <summary>Health under which a hit sends the player into cover.</summary>
     public const float HurtBelow = 40f;
+
+    /// <summary>Health lost within <see cref="FireWindow"/> seconds that sends it into cover whatever is left.</summary>
+    private const float HeavyFire = 15f;
+    private const float FireWindow = 4f;
 
     private const float ReloadCoverWithin = 6f;
     private const float HurtCoverWithin = 10f;
@@ -23,6 +27,8 @@ internal sealed class Hiding
     private float searchAgainAt;
     private float hurtAgainAt;
     private Reason why;
+    private float healthThen = 100f;
+    private float healthThenAt;
 
     private enum Reason
     {
@@ -47,8 +53,14 @@ internal sealed class Hiding
     /// <summary>Hides when the magazine is low in a fight, or when hurt and just hit.</summary>
     public void Consider(float now, Vector3 feet, Vector3? threat, float health, bool hitJustNow, bool magazineLow, Vector3? packNear, DangerZones dangers)
     {
+        // Health a few seconds ago, to tell heavy fire from a stray hit.
+        if (now - healthThenAt > FireWindow || health > healthThen)
+        {
+            healthThen = health;
+            healthThenAt = now;
+        }
         if (Spot != null || threat is not { } from || now < searchAgainAt) return;
-        bool hurt = health < HurtBelow && hitJustNow && now >= hurtAgainAt;
+        bool hurt = (health < HurtBelow || healthThen - health >= HeavyFire) && hitJustNow && now >= hurtAgainAt;
         if (hurt && packNear is { } pack)
         {
             Start(now, pack, from, Reason.Pack);
