@@ -184,13 +184,23 @@ public sealed class AutoplayPlayer : IInputSource
             float dist = Vector3.Distance(eye.Position, lookAt);
             // No shot for a while at one in view: close in for a better one.
             bool noShot = now - Math.Max(lastClick, engagedAt) > 2.5f;
-            float range = noShot ? 4f : EngageRange(gun);
+            // Badly hurt, a person no longer walks at a soldier: it shoots from where it is.
+            bool holding = health < Hiding.HurtBelow;
+            float range = holding ? float.MaxValue : noShot ? 4f : EngageRange(gun);
             if (dist > range) move = legs.Toward(dangers.InsideArea(target.Soldier.Transform.Position), feet, dt, range * 0.8f);
             else legs.Stop();
+            // No nearer to be got, or held up at the same spot again and again: shoot from here, and
+            // with no shot either, leave that one be for a while.
+            if (dist > range && (legs.Arrived || legs.StuckHere >= 3))
+            {
+                move = Vector3.Zero;
+                legs.Stop();
+                if (noShot) target.IgnoreUntil = now + 10f;
+            }
             fightingAt = dist;
-            closingIn = noShot;
+            closingIn = noShot && !holding;
             // Standing to shoot at range, a person crouches to steady the aim.
-            crouch = move.LengthSquared() < 1e-4f && dist > 12f;
+            crouch = move.LengthSquared() < 1e-4f && (dist > 12f || holding);
         }
         else
         {
@@ -293,12 +303,12 @@ public sealed class AutoplayPlayer : IInputSource
     /// <summary>The soldier to fight: one in view long enough to have been noticed, the nearest, keeping the one in hand.</summary>
     private void ChooseTarget(float now, Vector3 eye)
     {
-        if (target != null && (!target.StillListed || !target.Visible)) target = null;
+        if (target != null && (!target.StillListed || !target.Visible || now < target.IgnoreUntil)) target = null;
         if (target != null) return;
         float best = float.MaxValue;
         foreach (var c in eyes.Known)
         {
-            if (!c.Visible || now < c.ReactAt) continue;
+            if (!c.Visible || now < c.ReactAt || now < c.IgnoreUntil) continue;
             float d = Vector3.DistanceSquared(c.Chest, eye);
             if (d < best)
             {
