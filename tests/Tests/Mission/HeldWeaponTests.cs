@@ -48,6 +48,25 @@ public sealed class HeldWeaponTests
         Assert.True(seen > 0, "no part of the weapon is on screen");
     }
 
+    [Fact]
+    public void The_sleeves_on_the_guns_are_the_campaigns_own()
+    {
+        var sleeves = new Dictionary<string, Color>();
+        foreach (var campaign in new[] { "1932", "1957" })
+        {
+            using var g = Missions.Start(campaign, 0);
+            Missions.Play(g);
+            g.Host.RunSeconds(1f);
+            var parts = new List<MeshRenderer>();
+            Camera.Main!.SceneObject.GetComponentsInChildren(parts);
+            var forearms = parts.Where(r => r.SceneObject.Name == "Forearm" && r.SceneObject.ActiveInHierarchy).Select(r => r.Color).Distinct().ToList();
+            sleeves[campaign] = Assert.Single(forearms);
+        }
+        Assert.Equal(Game.CampaignLook.Summer.Sleeve, sleeves["1932"]);
+        Assert.Equal(Game.CampaignLook.Winter.Sleeve, sleeves["1957"]);
+        Assert.NotEqual(sleeves["1932"], sleeves["1957"]);
+    }
+
     /// <summary>Points through a part's box, corners and inside, in the world.</summary>
     private static IEnumerable<Vector3> Lattice(MeshRenderer part)
     {
