@@ -4,11 +4,12 @@ namespace Engine;
 internal sealed class Lifecycle
 {
     private readonly World world;
-    private readonly List<Component> startQueue = new();
-    private readonly List<Component> startBatch = new();
-    private readonly List<SceneObject> destroyQueue = new();
-    private readonly List<Component> componentDestroyQueue = new();
-    private readonly List<(SceneObject Obj, double At)> delayedDestroys = new();
+    // Room from the start for a squad coming in or going at once, so that neither grows a list in a fight.
+    private readonly List<Component> startQueue = new(256);
+    private readonly List<Component> startBatch = new(256);
+    private readonly List<SceneObject> destroyQueue = new(64);
+    private readonly List<Component> componentDestroyQueue = new(64);
+    private readonly List<(SceneObject Obj, double At)> delayedDestroys = new(64);
 
     public Lifecycle(World world) => this.world = world;
 

@@ -6,8 +6,9 @@ namespace Engine;
 /// </summary>
 internal sealed class StepList
 {
-    private readonly List<Component> items = new();
-    private readonly List<Component> pendingAdds = new();
+    // Room for a battlefield from the start, so soldiers coming in grow nothing.
+    private readonly List<Component> items = new(1024);
+    private readonly List<Component> pendingAdds = new(256);
     private bool needsCompaction;
 
     public int Count => items.Count;

@@ -83,7 +83,8 @@ public sealed class World : IDisposable
     public RenderRegistry Rendering { get; } = new();
 
     /// <summary>Enabled audio sources, for the host to play.</summary>
-    public List<AudioSource> AudioSources { get; } = new();
+    // Room for every voice of a battlefield from the start, so soldiers coming in grow nothing.
+    public List<AudioSource> AudioSources { get; } = new(512);
 
     /// <summary>The mix of everything heard; the host runs it and sends it to the sound device.</summary>
     public SoundMix Audio { get; }

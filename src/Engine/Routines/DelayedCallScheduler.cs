@@ -4,7 +4,7 @@ namespace Engine;
 public sealed class DelayedCallScheduler
 {
     private readonly World world;
-    private readonly List<Entry> calls = new();
+    private readonly List<Entry> calls = new(256);
 
     internal DelayedCallScheduler(World world) => this.world = world;
 

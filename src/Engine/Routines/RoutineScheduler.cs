@@ -6,7 +6,8 @@ namespace Engine;
 public sealed class RoutineScheduler
 {
     private readonly World world;
-    private readonly List<Routine> routines = new();
+    // Room for a fight's routines and delayed calls from the start (a shot's flash each, a fall's end).
+    private readonly List<Routine> routines = new(256);
 
     internal RoutineScheduler(World world) => this.world = world;
 
