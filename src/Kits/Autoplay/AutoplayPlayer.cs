@@ -162,6 +162,7 @@ public sealed class AutoplayPlayer : IInputSource
             Throw(input, eye, weapons, now, dt);
             return;
         }
+        hiding.Trail(now, feet);
         hiding.Consider(now, feet, ThreatPoint(now, eye.Position), health, hitJustNow, MagazineLow(weapons, gun, now), health < Hiding.HurtBelow ? NearestPickup(feet, PickupKind.Health, 20f) : null, dangers);
         var move = Vector3.Zero;
         Vector3 lookAt;

@@ -21,9 +21,9 @@ public sealed class AutoplayPlayerTests
         w.AddComponent<BoxVolume>().Size = size;
     }
 
-    private static (AutoplayPlayer Bot, List<double> Shots) Attach(KitYard yard, int seed = 7, bool yields = false, Vector3? endPoint = null, SceneObject? button = null)
+    private static (AutoplayPlayer Bot, List<double> Shots) Attach(KitYard yard, int seed = 7, bool yields = false, Vector3? endPoint = null, SceneObject? button = null, float area = 40f)
     {
-        var bot = new AutoplayPlayer(yard.Host.World, new YardView(yard) { EndPoint = endPoint, ButtonToPress = button }, seed) { YieldsToPerson = yields };
+        var bot = new AutoplayPlayer(yard.Host.World, new YardView(yard) { EndPoint = endPoint, ButtonToPress = button, PlayArea = new Vector4(0f, 0f, area, area) }, seed) { YieldsToPerson = yields };
         yard.Host.World.InputSource = bot;
         var shots = new List<double>();
         yard.Weapons.Fired += _ => shots.Add(yard.Host.World.ScaledTime);
@@ -215,6 +215,27 @@ public sealed class AutoplayPlayerTests
             hid = Hidden(yard.Player.Transform.Position, SoldierEye) && yard.Player.GetComponent<PlayerInput>()!.IsCrouching;
         }
         Assert.True(hid, $"still in the open at {yard.Player.Transform.Position}: {bot.Doing}");
+    }
+
+    [Fact]
+    public void Hurt_and_hit_in_the_open_with_no_cover_near_it_backs_off_the_way_it_came()
+    {
+        var soldierAt = new Vector3(0f, 0f, 36f);
+        using var yard = new KitYard(_ => Standing(soldierAt));
+        var (bot, shots) = Attach(yard, area: 78f);
+        for (int i = 0; i < 60 * 10 && Vector3.Distance(yard.Player.Transform.Position, soldierAt) > 26f; i++) yard.Host.Step();
+        Assert.NotEmpty(shots);
+        float before = Vector3.Distance(yard.Player.Transform.Position, soldierAt);
+        yard.Status.hitPoints = 30f;
+        yard.Status.ApplyDamage(5f, soldierAt + new Vector3(0f, 1.6f, 0f));
+        bool said = false;
+        for (int i = 0; i < 60 * 4; i++)
+        {
+            yard.Host.Step();
+            said |= bot.Doing.Contains("backing off", StringComparison.Ordinal);
+        }
+        Assert.True(said, $"never backed off: {bot.Doing}");
+        Assert.True(Vector3.Distance(yard.Player.Transform.Position, soldierAt) > before + 5f, $"from {before:0.0} m to {Vector3.Distance(yard.Player.Transform.Position, soldierAt):0.0} m off");
     }
 
     [Fact]
