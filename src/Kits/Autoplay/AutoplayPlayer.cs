@@ -275,7 +275,7 @@ public sealed class AutoplayPlayer : IInputSource
         // An edge of the screen tells a side, not a bearing: some tens of degrees either way.
         float angle = ((float)random.NextDouble() - 0.5f) * 40f * MathX.Deg2Rad;
         d = Vector3.Normalize(d);
-        hitFrom = new Vector3((d.X * MathF.Cos(angle)) - (d.Z * MathF.Sin(angle)), 0f, (d.X * MathF.Sin(angle)) + (d.Z * MathF.Cos(angle)));
+        hitFrom = Aim.TurnedFlat(d, angle);
         hitLookFrom = now + HumanLimits.Reaction + ((float)random.NextDouble() * HumanLimits.ReactionSpread);
     }
 
