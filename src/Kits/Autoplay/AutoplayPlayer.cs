@@ -217,7 +217,7 @@ public sealed class AutoplayPlayer : IInputSource
         Look(input, eye, lookAt, target != null, now, dt);
         Fire(input, eye, gun, now);
         Reload(input, weapons, gun, inCover);
-        Walk(input, eye, dangers.Steer(feet, move), sprint);
+        Walk(input, eye, dangers.Steer(feet, move, legs.StuckHere >= 2), sprint);
         heldCrouch = crouch;
         input.SetPadButton(PadButton.RightStick, crouch);
     }

@@ -306,6 +306,23 @@ public sealed class AutoplayPlayerTests
         Assert.Equal(1, grenades.ammo);
     }
 
+    [Fact]
+    public void A_way_round_a_wall_that_runs_near_the_edge_of_the_play_area_is_taken_and_the_area_never_left()
+    {
+        // The wall leaves a gap of 3 m to the area's edge, inside the margin the player keeps from it.
+        using var yard = new KitYard(_ => Wall(new Vector3(-2f, 1.5f, 6f), new Vector3(38f, 3f, 0.4f)));
+        var end = new Vector3(10f, 0f, 12f);
+        var (bot, _) = Attach(yard, endPoint: end);
+        float furthest = 0f;
+        for (int i = 0; i < 60 * 30 && Vector3.Distance(Flat(yard.Player.Transform.Position), end) > 1.3f; i++)
+        {
+            yard.Host.Step();
+            furthest = MathF.Max(furthest, MathF.Abs(yard.Player.Transform.Position.X));
+        }
+        Assert.True(Vector3.Distance(Flat(yard.Player.Transform.Position), end) <= 1.3f, $"never got round the wall, stands at {yard.Player.Transform.Position}: {bot.Doing}");
+        Assert.True(furthest < 20f, $"left the play area, {furthest:0.0} m out from its middle");
+    }
+
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     private static bool IsPartOf(Transform? t, SceneObject soldier)
