@@ -22,6 +22,9 @@ internal static class AtomicSave
     public static void Write(Place place, ReadOnlySpan<byte> content, Func<string, Stream> openNew)
     {
         if (!Directory.Exists(place.Folder)) Directory.CreateDirectory(place.Folder);
+        // The temporary name is this run's own and kept from save to save: what a save cut short left
+        // under it goes first, so that it never stands in the way of the next.
+        TryDelete(place.Temp);
         try
         {
             using (var stream = openNew(place.Temp))
