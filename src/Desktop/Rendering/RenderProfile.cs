@@ -2,8 +2,8 @@ using Kits;
 
 namespace Desktop;
 
-/// <summary>What one quality preset draws: the sun's shadow map, the finishing pass, the glow, and the size the world is drawn at.</summary>
-public readonly record struct RenderProfile(int ShadowMapSize, float ShadowDistance, int ShadowKernel, bool Finish, bool Glow, float Scale)
+/// <summary>What one quality preset draws: the sun's shadow map, the finishing pass, the glow, the most point lights a pixel takes, and the size the world is drawn at.</summary>
+public readonly record struct RenderProfile(int ShadowMapSize, float ShadowDistance, int ShadowKernel, bool Finish, bool Glow, int PointLights, float Scale)
 {
     public bool Shadows => ShadowMapSize > 0;
 
@@ -15,9 +15,9 @@ public readonly record struct RenderProfile(int ShadowMapSize, float ShadowDista
         float scale = Math.Clamp(renderScalePercent, GameSettings.MinRenderScale, 100) / 100f;
         return preset switch
         {
-            QualityPreset.Low => new RenderProfile(0, 0f, 0, false, false, scale),
-            QualityPreset.Medium => new RenderProfile(1024, 40f, 1, true, false, scale),
-            _ => new RenderProfile(1536, 60f, 2, true, true, scale),
+            QualityPreset.Low => new RenderProfile(0, 0f, 0, false, false, 8, scale),
+            QualityPreset.Medium => new RenderProfile(1024, 40f, 1, true, false, 8, scale),
+            _ => new RenderProfile(1536, 60f, 2, true, true, 8, scale),
         };
     }
 }

@@ -59,7 +59,8 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.EnableFramebuffer(fbo);
         uint depth = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        bool complete = Rlgl.FramebufferComplete(fbo);
+        // Looked up through the depth comparison, which gives soft edges in one lookup.
+        bool complete = Rlgl.FramebufferComplete(fbo) && NativeGl.CompareDepth(depth);
         Rlgl.DisableFramebuffer();
         target = new RenderTexture2D
         {
