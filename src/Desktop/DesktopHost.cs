@@ -308,6 +308,8 @@ public sealed class DesktopHost : IDisposable
             captureProblem = $"Screenshot could not be saved to {path}: {e.Message}";
         }
         if (captureProblem != null) world.Log.Error(captureProblem);
+        // A shot the player asked for with F12 is answered on screen; the --screenshot run reports on exit.
+        if (path != options.Screenshot) SaveNotices.In(world)?.Tell(captureProblem ?? $"Screenshot saved to {path}");
     }
 
     private string NextScreenshotPath()

@@ -72,7 +72,7 @@ public static class LevelRun
         float left = controller?.levelTime ?? 0f;
         return new RunResult(mission, seed, WeaponChoice.Name(weapon), outcome == "won", Math.Clamp(allowed - left, 0f, allowed + Overtime), allowed,
             tally.Health, tally.Shots, tally.Hits, host.Prefs.GetInt(ProgressKeys.KilledEnemy), host.Prefs.GetInt(ProgressKeys.HeadshotCounter),
-            tally.Dead ? 1 : 0, outcome);
+            tally.Dead ? 1 : 0, outcome, bot.TimesStuck);
     }
 
     private static void Trace(TextWriter trace, int second, HeadlessHost host, AutoplayMissionView view, ShotTally tally, AutoplayPlayer bot)
@@ -81,7 +81,7 @@ public static class LevelRun
         var soldiers = new List<SceneObject>();
         view.Soldiers(soldiers);
         trace.WriteLine(System.FormattableString.Invariant(
-            $"{second,4} s  at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0})  clock {UIScript.instance?.levelTime ?? 0f:0}  health {tally.Health:0}  shots {tally.Shots}  hits {tally.Hits}  kills {host.Prefs.GetInt(ProgressKeys.KilledEnemy)}  standing {soldiers.Count}  end {(view.EndPoint.HasValue ? "open" : "shut")}  {bot.Doing}"));
+            $"{second,4} s  at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0})  clock {UIScript.instance?.levelTime ?? 0f:0}  health {tally.Health:0}  shots {tally.Shots}  hits {tally.Hits}  kills {host.Prefs.GetInt(ProgressKeys.KilledEnemy)}  standing {soldiers.Count}  end {(view.EndPoint.HasValue ? "open" : "shut")}  stuck {bot.TimesStuck}  {bot.Doing}"));
     }
 
     /// <summary>The saved keys a player leaves behind on the way into the level: the campaign, the level, the gun.</summary>

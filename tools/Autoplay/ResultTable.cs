@@ -11,15 +11,15 @@ public static class ResultTable
     public static string Format(IReadOnlyList<RunResult> runs)
     {
         var sb = new StringBuilder();
-        sb.AppendLine(Row("level", "seed", "weapon", "result", "time used/allowed", "health", "shots", "hits", "kills", "heads", "deaths", "how it ended"));
+        sb.AppendLine(Row("level", "seed", "weapon", "result", "time used/allowed", "health", "shots", "hits", "kills", "heads", "deaths", "stuck", "how it ended"));
         foreach (var r in runs)
         {
             sb.AppendLine(Row(r.Mission.ToString(), r.Seed.ToString(C), r.Weapon, r.Won ? "won" : "LOST",
                 string.Create(C, $"{r.TimeUsed:0}/{r.TimeAllowed:0} s"), r.HealthLeft.ToString("0", C), r.Shots.ToString(C), r.Hits.ToString(C),
-                r.Kills.ToString(C), r.Headshots.ToString(C), r.Deaths.ToString(C), r.Outcome));
+                r.Kills.ToString(C), r.Headshots.ToString(C), r.Deaths.ToString(C), r.Stuck.ToString(C), r.Outcome));
         }
         sb.AppendLine();
-        sb.AppendLine(Summary("level", "won", "median time", "allowed/median", "mean health", "hit rate"));
+        sb.AppendLine(Summary("level", "won", "median time", "allowed/median", "mean health", "hit rate", "stuck"));
         foreach (var g in runs.GroupBy(r => r.Mission))
         {
             var list = g.ToList();
@@ -31,7 +31,8 @@ public static class ResultTable
                 float.IsNaN(median) ? "-" : median.ToString("0", C) + " s",
                 float.IsNaN(median) ? "-" : (list[0].TimeAllowed / median).ToString("0.0", C) + "x",
                 list.Average(r => r.HealthLeft).ToString("0", C),
-                shots > 0 ? (list.Sum(r => r.Hits) * 100 / shots).ToString(C) + "%" : "-"));
+                shots > 0 ? (list.Sum(r => r.Hits) * 100 / shots).ToString(C) + "%" : "-",
+                list.Sum(r => r.Stuck).ToString(C)));
         }
         return sb.ToString();
     }
@@ -43,8 +44,8 @@ public static class ResultTable
         return v.Length % 2 == 1 ? v[v.Length / 2] : (v[(v.Length / 2) - 1] + v[v.Length / 2]) / 2f;
     }
 
-    private static readonly int[] RowWidths = { 9, 5, 8, 7, 18, 7, 6, 5, 6, 6, 7, 14 };
-    private static readonly int[] SummaryWidths = { 9, 6, 12, 15, 12, 8 };
+    private static readonly int[] RowWidths = { 9, 5, 8, 7, 18, 7, 6, 5, 6, 6, 7, 6, 14 };
+    private static readonly int[] SummaryWidths = { 9, 6, 12, 15, 12, 9, 6 };
 
     private static string Row(params string[] cells) => Cells(RowWidths, cells);
 

@@ -166,7 +166,11 @@ internal sealed class NavGridData
     /// <summary>The ground height under <paramref name="p"/>, or its own height off the grid.</summary>
     public float HeightAt(Vector3 p) => CellOf(p, out int x, out int z) && !float.IsNaN(heights[Index(x, z)]) ? heights[Index(x, z)] : p.Y;
 
-    /// <summary>The walkable cell nearest to <paramref name="p"/>, within a few metres.</summary>
+    /// <summary>
+    /// The walkable cell nearest to <paramref name="p"/>, within a few metres: of those a body at
+    /// that height could step onto, else of any. Pressed against a low box, the nearest walkable
+    /// cell is often on the box's top, which is no way out.
+    /// </summary>
     public bool NearestWalkable(Vector3 p, out int cx, out int cz)
     {
         CellOf(p, out int x, out int z);
@@ -175,9 +179,9 @@ internal sealed class NavGridData
         if (Width == 0) return false;
         if (x >= 0 && z >= 0 && x < Width && z < Depth && walkable[Index(x, z)]) return true;
         int rings = (int)MathF.Ceiling(6f / CellSize);
-        float best = float.MaxValue;
-        bool found = false;
-        for (int r = 1; r <= rings && !found; r++)
+        float best = float.MaxValue, bestAny = float.MaxValue;
+        int anyX = x, anyZ = z;
+        for (int r = 1; r <= rings && best == float.MaxValue; r++)
         {
             for (int dz = -r; dz <= r; dz++)
             {
@@ -187,17 +191,25 @@ internal sealed class NavGridData
                     int nx = x + dx, nz = z + dz;
                     if (nx < 0 || nz < 0 || nx >= Width || nz >= Depth || !walkable[Index(nx, nz)]) continue;
                     float d = (dx * dx) + (dz * dz);
-                    if (d < best)
+                    if (d < bestAny)
+                    {
+                        bestAny = d;
+                        anyX = nx;
+                        anyZ = nz;
+                    }
+                    if (d < best && MathF.Abs(heights[Index(nx, nz)] - p.Y) <= stepHeight)
                     {
                         best = d;
                         cx = nx;
                         cz = nz;
-                        found = true;
                     }
                 }
             }
         }
-        return found;
+        if (best < float.MaxValue) return true;
+        cx = anyX;
+        cz = anyZ;
+        return bestAny < float.MaxValue;
     }
 
     private bool Passable(int from, int to) => walkable[to] && MathF.Abs(heights[to] - heights[from]) <= stepHeight;

@@ -9,7 +9,7 @@ public sealed class Camera : Component
     public float FarClip { get; set; } = 500f;
 
     /// <summary>The field of view of the first-person weapon, drawn in its own pass so it never clips into walls.</summary>
-    public float ViewModelFieldOfView { get; set; } = 50f;
+    public float ViewModelFieldOfView { get; set; } = 62f;
 
     /// <summary>Cameras with a higher depth draw over lower ones.</summary>
     public int Depth { get; set; }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Kits;
 
 namespace Game;
 
@@ -59,7 +60,7 @@ public abstract class EnemySoldier : Component
         agent = GetComponent<NavAgent>();
         anim = GetComponent<Animator>();
         if (agent != null) agent.StoppingDistance = agentStopDistance;
-        if (bulletToSpawn != null && Bullets.FreeCount == 0) Bullets.Fill(bulletToSpawn, BulletsAhead);
+        if (bulletToSpawn != null && Bullets.FreeCount == 0) Bullets.Fill(bulletToSpawn, BulletsAhead, static b => ProjectileBody(b));
         if (blood != null && Splashes.FreeCount == 0) Splashes.Fill(blood, SplashesAhead);
     }
 
@@ -105,13 +106,16 @@ public abstract class EnemySoldier : Component
         if (shootPoint != null && bulletToSpawn != null)
         {
             var bullet = Bullets.Take(bulletToSpawn, shootPoint.Position, shootPoint.Rotation);
-            var body = bullet.GetComponent<Body>() ?? bullet.AddComponent<Body>();
+            var body = ProjectileBody(bullet);
             bullet.GetComponent<EnemyProjectile>()?.Prepare(body);
             body.AddImpulse(ShotImpulse * shootPoint.Forward);
         }
         StartEmitters();
         flashRoutine = RestartRoutine(flashRoutine, LightOnShoot(FlashTime));
     }
+
+    /// <summary>A shot's body, given to the bullets made ahead as they are made rather than at their first shot.</summary>
+    private static Body ProjectileBody(SceneObject bullet) => bullet.GetComponent<Body>() ?? bullet.AddComponent<Body>();
 
     public void StartEmitters()
     {
@@ -136,7 +140,7 @@ public abstract class EnemySoldier : Component
     {
         if (blood != null && player != null)
         {
-            float r = 0.5f + (Random.Shared.NextSingle() * 0.7f);
+            float r = KitRandom.Range(0.5f, 1.2f);
             Splashes.Take(blood, player.Transform.Position + new Vector3(0f, r, 0f), Quaternion.Identity);
         }
         if (lightOnShot != null) lightOnShot.Enabled = false;

@@ -51,21 +51,9 @@ public sealed class LocationDamage : Component, IHitReceiver
         npc.ApplyDamage(damageMultiplier * damage, attackDir, attackerPos, attacker, true, isExplosion, thisRigidBody, damageForce);
         if (headShot == null || yes) return;
 
-        SoundAt.Play(headShot, (myTransform ?? Transform).Position, 1f, 0f, 1f, 1f, 500f);
-        ShowMarker();
+        Hotshot = HeadShotEffects.Play(headShot, (myTransform ?? Transform).Position);
         CallLater(nameof(HeadShotClose), MarkerTime);
-        SavedCounter.Add(ProgressKeys.HeadshotCounter, 1);
         yes = true;
-    }
-
-    /// <summary>The marker goes under the HUD's "Head" object; with either missing the headshot still counts.</summary>
-    private void ShowMarker()
-    {
-        var template = GameResources.Load(MarkerResource);
-        var head = Find.ByName(MarkerParentName);
-        if (template == null || head == null) return;
-        Hotshot = SceneObject.Instantiate(template, head.Transform);
-        Hotshot.Transform.Position = head.Transform.Position;
     }
 
     public void HeadShotClose() => SceneObject.Destroy(Hotshot);

@@ -22,9 +22,10 @@ public sealed class ShotPool
 
     /// <summary>
     /// Makes <paramref name="count"/> copies ahead of the fight, switched off until taken, so the
-    /// shots find them waiting instead of making them in the middle of it.
+    /// shots find them waiting instead of making them in the middle of it; <paramref name="prepare"/>
+    /// gives each copy what its first use would otherwise add.
     /// </summary>
-    public void Fill(SceneObject template, int count)
+    public void Fill(SceneObject template, int count, Action<SceneObject>? prepare = null)
     {
         bool wasActive = template.ActiveSelf;
         template.SetActive(false);
@@ -36,6 +37,7 @@ public sealed class ShotPool
                 var copy = SceneObject.Instantiate(template);
                 var pooled = copy.GetComponent<PooledCopy>() ?? copy.AddComponent<PooledCopy>();
                 pooled.Pool = this;
+                prepare?.Invoke(copy);
                 free.Add(copy);
             }
         }

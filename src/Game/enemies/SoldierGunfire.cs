@@ -7,8 +7,9 @@ namespace Game;
 /// <summary>
 /// Pulls a soldier's trigger while it is in its shooting animation: bursts of aimed shots
 /// ("Shoot") with pauses between them, some of them suppressive fire over the player's head
-/// ("FakeShoot"), each with the rifle's report. Every soldier keeps its own rhythm. A player
-/// beyond clear sight draws only suppressive fire.
+/// ("FakeShoot"), each with the rifle's report. Every soldier keeps its own rhythm. It opens fire
+/// only at a player within its sight and in the open from its muzzle; a player beyond clear sight
+/// draws only suppressive fire.
 /// </summary>
 public sealed class SoldierGunfire : Component
 {
@@ -26,11 +27,14 @@ public sealed class SoldierGunfire : Component
     public float spread = 1.2f;
     public float suppressiveLift = 4f;
 
+    /// <summary>Metres within which it opens fire.</summary>
+    public float sight = 40f;
+
     private Animator? anim;
     private AudioSource? voice;
     private Transform? aim;
     private Quaternion aimRest;
-    private Random rhythm = Random.Shared;
+    private RandomStream rhythm;
     private float cooldown;
     private int shotsLeft;
     private bool suppressive;
@@ -49,7 +53,7 @@ public sealed class SoldierGunfire : Component
         aim = (soldier as EnemySoldier)?.shootPoint;
         if (aim != null) aimRest = aim.LocalRotation;
         // Each soldier its own rhythm, and not all of them opening fire at once.
-        rhythm = new Random((int)(Transform.Position.X * 31f) ^ ((int)(Transform.Position.Z * 17f) << 8) ^ SceneObject.Name.Length);
+        rhythm = new RandomStream((uint)((int)(Transform.Position.X * 31f) ^ ((int)(Transform.Position.Z * 17f) << 8) ^ SceneObject.Name.Length));
         cooldown = Range(0.4f, 1.2f);
     }
 
@@ -68,8 +72,13 @@ public sealed class SoldierGunfire : Component
         if (cooldown > 0f) return;
         if (shotsLeft <= 0)
         {
-            shotsLeft = rhythm.Next(burstMin, burstMax + 1);
-            suppressive = rhythm.NextSingle() < suppressiveShare || !WithinClearSight();
+            if (!PlayerInSight())
+            {
+                cooldown = 0.25f;
+                return;
+            }
+            shotsLeft = rhythm.Range(burstMin, burstMax + 1);
+            suppressive = rhythm.Value() < suppressiveShare || !WithinClearSight();
         }
         Fire();
         shotsLeft--;
@@ -94,6 +103,24 @@ public sealed class SoldierGunfire : Component
         ShotsFired++;
     }
 
+    /// <summary>The player near enough, and the chest or the head in the open from the muzzle.</summary>
+    private bool PlayerInSight()
+    {
+        var player = PlayerStatus.Active;
+        if (player == null) return false;
+        var from = aim?.Position ?? Transform.Position + new Vector3(0f, 1.4f, 0f);
+        var feet = player.Transform.Position;
+        if (Vector3.DistanceSquared(from, feet) > sight * sight) return false;
+        return InTheOpen(from, feet + new Vector3(0f, 1.2f, 0f)) || InTheOpen(from, feet + new Vector3(0f, 1.55f, 0f));
+    }
+
+    private static bool InTheOpen(Vector3 from, Vector3 to)
+    {
+        var d = to - from;
+        float len = d.Length();
+        return len < 0.3f || !Physics.Raycast(from, d / len, len - 0.3f, out _, KitLayers.SightMask & ~(1 << KitLayers.Player));
+    }
+
     /// <summary>A player farther than a soldier can be clearly seen only draws fire over the head.</summary>
     private bool WithinClearSight()
     {
@@ -101,5 +128,5 @@ public sealed class SoldierGunfire : Component
         return player == null || Vector3.Distance(player.Transform.Position, Transform.Position) <= NpcAttack.ClearSight;
     }
 
-    private float Range(float min, float max) => min + (rhythm.NextSingle() * (max - min));
+    private float Range(float min, float max) => rhythm.Range(min, max);
 }

@@ -9,6 +9,8 @@ namespace Game;
 /// through the operation named in <see cref="method"/> ("Takedamage", "TakedamageHead" on the
 /// head), called by name on <see cref="soldier"/>, once per bullet. A blast counts as a hit per
 /// <see cref="BlastDamagePerHit"/> of its damage. Other soldiers' gunfire does not hurt them.
+/// The player's first bullet on a head part (one with <see cref="headShot"/>) is a headshot, as on
+/// the kit's soldiers.
 /// </summary>
 public sealed class SoldierHitRelay : Component, IHitReceiver
 {
@@ -20,6 +22,11 @@ public sealed class SoldierHitRelay : Component, IHitReceiver
 
     /// <summary>Calls a bullet makes on this part.</summary>
     public int hits = 1;
+
+    /// <summary>The headshot's sound, on a head part only.</summary>
+    public AudioClip? headShot;
+    public bool yes;
+    private SceneObject? marker;
 
     public override void OnCreate()
     {
@@ -42,5 +49,11 @@ public sealed class SoldierHitRelay : Component, IHitReceiver
         if (!isPlayer) return;
         if (attackDir.LengthSquared() > 1e-8f) KitEffects.Blood(Transform.Position, -Vector3.Normalize(attackDir));
         for (int i = 0; i < hits; i++) MethodCache.Call(soldier, method);
+        if (headShot == null || yes) return;
+        marker = HeadShotEffects.Play(headShot, Transform.Position);
+        CallLater(nameof(HeadShotClose), LocationDamage.MarkerTime);
+        yes = true;
     }
+
+    public void HeadShotClose() => SceneObject.Destroy(marker);
 }

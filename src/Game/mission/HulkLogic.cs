@@ -23,8 +23,8 @@ public sealed class HulkLogic : Component
 
     public override void OnSceneStart()
     {
-        Prefs.SetInt(ProgressKeys.KilledEnemy, 0);
-        SoundEffectOnAm = Random.Shared.Next(0, 5);
+        MissionKills.Restart();
+        SoundEffectOnAm = KitRandom.Range(0, 5);
         Log.Info(SoundEffectOnAm);
         player = Find.WithTag("Player");
         damage = Enemy?.GetComponent<NpcDamage>();
@@ -54,8 +54,7 @@ public sealed class HulkLogic : Component
     private void Die()
     {
         Log.Info("HulkDead");
-        SavedCounter.Add(ProgressKeys.KilledEnemy, 1);
-        Find.WithTag(UIScript.CanvasTag)?.GetComponent<UIScript>()?.GiveCash();
+        MissionKills.Count(pay: true);
         var animator = GetComponent<Animator>();
         if (animator != null) animator.Controller = DieController;
         SceneObject.Destroy(Transform.Parent?.SceneObject ?? SceneObject, RemoveDelay);

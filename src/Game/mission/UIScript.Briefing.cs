@@ -23,11 +23,12 @@ public sealed partial class UIScript
             startTime = true;
             showPlayer();
         }
-        LevelChild(Levels)?.SetActive(true);
+        var level = LevelChild(Levels);
+        level?.SetActive(true);
         PW = Find.OfType<PlayerWeaponManager>();
         ShootingPlayer = Find.ByName(PlayerName);
         if (map != null) map.followTarget = ShootingPlayer?.Transform;
-        noOfEnemiesToBeKilled = Find.CountOfType<NpcBrain>();
+        noOfEnemiesToBeKilled = Find.CountOfType<NpcBrain>() + OwnSoldiersOf(level);
         hudsystemon();
         var hud = HudSystemeyy?.GetComponent<HudManager>();
         if (hud != null) hud.localPlayer = ShootingPlayer?.Transform;
@@ -48,6 +49,15 @@ public sealed partial class UIScript
         camPathManager?.SetActive(true);
         StartRoutine(DisableCamPath());
         StartRoutine(DisableobjectivePanel());
+    }
+
+    /// <summary>The game's own guards and patrols of a level that count as kills, those still waiting to take their posts included.</summary>
+    private static int OwnSoldiersOf(SceneObject? level)
+    {
+        if (level == null) return 0;
+        var counts = new List<SoldierKillCount>();
+        level.GetComponentsInChildren(counts, includeInactive: true);
+        return counts.Count;
     }
 
     /// <summary>The skip button of the intro.</summary>

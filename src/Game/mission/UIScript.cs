@@ -130,7 +130,7 @@ public sealed partial class UIScript : Component, IMissionController
         }
         NumberText.WarmClock((int)MathF.Ceiling(levelTime));
         Clock.Scale = 1f;
-        GameOverText = Random.Shared.Next(0, 6);
+        GameOverText = KitRandom.Range(0, 6);
         if (cashText != null) cashText.Text = Prefs.GetInt(ProgressKeys.Cash).ToString(System.Globalization.CultureInfo.InvariantCulture);
         timerAnimator = levelTimeText?.GetComponent<Animator>();
         instance = this;

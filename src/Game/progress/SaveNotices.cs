@@ -33,13 +33,24 @@ public sealed class SaveNotices : Component
     /// <summary>Adds the notices to the run's kept objects unless they are there already.</summary>
     public static void EnsureIn(World world)
     {
+        if (In(world) != null) return;
+        using (World.BuildInto(world.PersistentScene)) UiFactory.Canvas(ObjectName, SortOrder).AddComponent<SaveNotices>();
+    }
+
+    /// <summary>The run's notices, or null before they are added.</summary>
+    public static SaveNotices? In(World world)
+    {
         var roots = world.PersistentScene.Roots;
         for (int i = 0; i < roots.Count; i++)
         {
-            if (roots[i].GetComponent<SaveNotices>() != null) return;
+            var notices = roots[i].GetComponent<SaveNotices>();
+            if (notices != null) return notices;
         }
-        using (World.BuildInto(world.PersistentScene)) UiFactory.Canvas(ObjectName, SortOrder).AddComponent<SaveNotices>();
+        return null;
     }
+
+    /// <summary>Tells the player about another file the game wrote or could not write, such as a screenshot.</summary>
+    public void Tell(string text) => Show(text, NoticeSeconds);
 
     public override void OnCreate()
     {

@@ -68,10 +68,10 @@ public sealed class AdOverlay : Component
         return i >= 0 && faces[i].ActiveSelf;
     }
 
-    internal void ShowCard(IFullScreenAdListener listener) => FullScreen.Open(listener, HouseAd.Pick(Random.Shared.Next(HouseAd.All.Length)), video: false, withReward: false, 0f);
+    internal void ShowCard(IFullScreenAdListener listener) => FullScreen.Open(listener, HouseAd.Pick(KitRandom.Range(0, HouseAd.All.Length)), video: false, withReward: false, 0f);
 
     internal void PlayVideo(IFullScreenAdListener listener, bool rewarded, float seconds) =>
-        FullScreen.Open(listener, HouseAd.Pick(Random.Shared.Next(HouseAd.All.Length)), video: true, rewarded, seconds);
+        FullScreen.Open(listener, HouseAd.Pick(KitRandom.Range(0, HouseAd.All.Length)), video: true, rewarded, seconds);
 
     public override void OnFrame()
     {

@@ -67,9 +67,12 @@ public sealed class AutoplayPlayer : IInputSource
     public bool HandedOver { get; private set; }
 
     /// <summary>What it is about, in a few words, for traces: "fighting at 23 m", "exploring", ...</summary>
-    public string Doing => fightingAt >= 0f
+    public string Doing => (fightingAt >= 0f
         ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fighting at {fightingAt:0} m{(closingIn ? ", closing in" : "")}")
-        : goalKind;
+        : goalKind) + (legs.SteppingAside ? ", stuck: stepping aside" : "");
+
+    /// <summary>How often it stood still on its way somewhere and stepped aside to find a new path.</summary>
+    public int TimesStuck => legs.Stuck;
 
     /// <summary>Raised once when a person takes the controls.</summary>
     public event Action? PersonTookOver;

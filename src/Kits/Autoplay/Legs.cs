@@ -21,16 +21,27 @@ internal sealed class Legs
     private Vector3 progressFrom;
     private float progressTimer;
     private float sideStep;
+    private float sideFor;
     private float sideSign = 1f;
 
     public Legs(Random random) => this.random = random;
 
     public bool Arrived { get; private set; }
 
+    /// <summary>How often the body stood still on the way and the legs stepped aside and planned anew.</summary>
+    public int Stuck { get; private set; }
+
+    /// <summary>Where the body last stood still on the way, for traces.</summary>
+    public Vector3 StuckAt { get; private set; }
+
+    /// <summary>Stepping aside just now, having stood still on the way.</summary>
+    public bool SteppingAside => sideStep > 0f;
+
     public void Stop()
     {
         hasGoal = false;
         Arrived = true;
+        progressTimer = -1f;
     }
 
     /// <summary>The direction to walk in this frame (flat, length 0 to 1) on the way to <paramref name="target"/>.</summary>
@@ -52,10 +63,18 @@ internal sealed class Legs
         }
         var flatToGoal = Flat(goal - feet);
         var end = corners.Count > 0 ? corners[^1] : goal;
-        Arrived = flatToGoal.Length() < arriveWithin || (corners.Count > 0 && Flat(end - feet).Length() < arriveWithin && Flat(end - goal).Length() > arriveWithin);
-        if (Arrived) return Vector3.Zero;
+        bool near = flatToGoal.Length() < arriveWithin;
+        // The grid leads no nearer: the goal counts as reached, but the body still tries straight at
+        // it, as a person would, in case it stands where the grid has it pressed against something.
+        bool nearerNowhere = !near && corners.Count > 0 && Flat(end - feet).Length() < arriveWithin && Flat(end - goal).Length() > arriveWithin;
+        Arrived = near || nearerNowhere;
+        if (near)
+        {
+            progressTimer = -1f;
+            return Vector3.Zero;
+        }
         while (corner < corners.Count - 1 && Flat(corners[corner] - feet).Length() < CornerReached) corner++;
-        var aim = corners.Count > 0 ? corners[Math.Min(corner, corners.Count - 1)] : goal;
+        var aim = nearerNowhere || corners.Count == 0 ? goal : corners[Math.Min(corner, corners.Count - 1)];
         var dir = Flat(aim - feet);
         if (dir.LengthSquared() < 1e-4f) return Vector3.Zero;
         dir = Vector3.Normalize(dir);
@@ -65,13 +84,24 @@ internal sealed class Legs
     /// <summary>Walks aside for a moment when the body has not moved for a while.</summary>
     private Vector3 Unstick(Vector3 dir, Vector3 feet, float dt)
     {
+        // Coming out of a halt, headway is counted from here.
+        if (progressTimer < 0f)
+        {
+            progressFrom = feet;
+            progressTimer = 0f;
+        }
         progressTimer += dt;
         if (progressTimer > 1.2f)
         {
             if (Flat(feet - progressFrom).Length() < 0.6f)
             {
-                sideStep = 0.7f;
-                sideSign = random.NextDouble() < 0.5 ? -1f : 1f;
+                // Held up again near the same spot: keep going round the same side, and further.
+                bool again = Stuck > 0 && Flat(feet - StuckAt).Length() < 3f;
+                sideFor = again ? MathF.Min(sideFor + 0.7f, 2.1f) : 0.7f;
+                sideStep = sideFor;
+                if (!again) sideSign = random.NextDouble() < 0.5 ? -1f : 1f;
+                Stuck++;
+                StuckAt = feet;
                 replanIn = 0f;
             }
             progressFrom = feet;

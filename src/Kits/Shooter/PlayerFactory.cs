@@ -41,7 +41,7 @@ public static class PlayerFactory
         var hand = new SceneObject("Weapon Holder");
         hand.Transform.SetParent(eyes.Transform, worldPositionStays: false);
         hand.Transform.LocalPosition = PlayerWeaponManager.HandRest;
-        for (int i = 0; i <= PlayerWeaponManager.GrenadeSlot; i++) WeaponModels.Build(i, hand.Transform);
+        for (int i = 0; i <= PlayerWeaponManager.GrenadeSlot; i++) WeaponModels.Build(i, hand.Transform).Transform.LocalPosition = ShoulderedOffset(i);
 
         var overlay = new SceneObject("Overlay");
         overlay.Transform.SetParent(root.Transform, worldPositionStays: false);
@@ -89,4 +89,7 @@ public static class PlayerFactory
         death.status = status;
         return root;
     }
+
+    /// <summary>The long guns sit back against the shoulder, so their stocks leave the view instead of crossing the HUD.</summary>
+    private static Vector3 ShoulderedOffset(int weapon) => weapon is > 0 and < PlayerWeaponManager.GrenadeSlot ? new Vector3(-0.035f, -0.02f, 0f) : Vector3.Zero;
 }

@@ -15,7 +15,7 @@ public sealed class PlayerWeaponManager : Component
     public const int GrenadeSlot = 5;
 
     /// <summary>Where the weapon in hand rests in front of the eyes, right and low.</summary>
-    public static readonly Vector3 HandRest = new(0.1f, -0.15f, 0.4f);
+    public static readonly Vector3 HandRest = new(0.11f, -0.13f, 0.42f);
     public const string SelectedWeaponKey = "SelectedCar";
     public const string GrenadesKey = "CollectGrenade";
 

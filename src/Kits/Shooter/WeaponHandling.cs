@@ -38,7 +38,7 @@ public sealed class WeaponHandling : Component
     private float bobPhase;
     private float flashAge = 10f;
     private int nextCase;
-    private uint seed = 0x9E3779B9u;
+    private RandomStream spin = new(RandomStream.DefaultSeed);
 
     /// <summary>Whether the muzzle flash shows this frame.</summary>
     public bool FlashShowing => flashAge < FlashSeconds;
@@ -138,9 +138,9 @@ public sealed class WeaponHandling : Component
         flashAge = 0f;
         if (index >= 0 && index < flashes.Length && flashes[index] is { } f)
         {
-            f.LocalRotation = MathX.Euler(0f, 0f, Random01() * 90f);
-            float size = 0.8f + (Random01() * 0.5f);
-            f.LocalScale = new Vector3(size, size, 0.7f + (Random01() * 0.6f));
+            f.LocalRotation = MathX.Euler(0f, 0f, spin.Value() * 90f);
+            float size = 0.8f + (spin.Value() * 0.5f);
+            f.LocalScale = new Vector3(size, size, 0.7f + (spin.Value() * 0.6f));
         }
         Eject();
     }
@@ -151,7 +151,7 @@ public sealed class WeaponHandling : Component
         var c = cases[nextCase];
         if (c == null) return;
         caseAge[nextCase] = 0f;
-        caseVelocity[nextCase] = new Vector3(1.1f + (Random01() * 0.6f), 1.2f + (Random01() * 0.6f), -0.3f + (Random01() * 0.4f));
+        caseVelocity[nextCase] = new Vector3(1.1f + (spin.Value() * 0.6f), 1.2f + (spin.Value() * 0.6f), -0.3f + (spin.Value() * 0.4f));
         c.LocalPosition = hand.LocalPosition + new Vector3(0.03f, 0.07f, 0.08f);
         c.LocalRotation = MathX.Euler(0f, 0f, 90f);
         c.SceneObject.SetActive(true);
@@ -228,11 +228,4 @@ public sealed class WeaponHandling : Component
         }
     }
 
-    private float Random01()
-    {
-        seed ^= seed << 13;
-        seed ^= seed >> 17;
-        seed ^= seed << 5;
-        return (seed & 0xFFFFFF) / (float)0x1000000;
-    }
 }

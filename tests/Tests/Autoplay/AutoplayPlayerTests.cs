@@ -21,9 +21,9 @@ public sealed class AutoplayPlayerTests
         w.AddComponent<BoxVolume>().Size = size;
     }
 
-    private static (AutoplayPlayer Bot, List<double> Shots) Attach(KitYard yard, int seed = 7, bool yields = false)
+    private static (AutoplayPlayer Bot, List<double> Shots) Attach(KitYard yard, int seed = 7, bool yields = false, Vector3? endPoint = null)
     {
-        var bot = new AutoplayPlayer(yard.Host.World, new YardView(yard), seed) { YieldsToPerson = yields };
+        var bot = new AutoplayPlayer(yard.Host.World, new YardView(yard) { EndPoint = endPoint }, seed) { YieldsToPerson = yields };
         yard.Host.World.InputSource = bot;
         var shots = new List<double>();
         yard.Weapons.Fired += _ => shots.Add(yard.Host.World.ScaledTime);
@@ -119,6 +119,32 @@ public sealed class AutoplayPlayerTests
         yard.Host.RunSeconds(1f);
         Assert.True(Vector3.Distance(at, yard.Player.Transform.Position) < 0.05f, "the player walked on after the person took over");
     }
+
+    [Fact]
+    public void Held_up_by_what_the_ground_grid_does_not_know_it_counts_itself_stuck_steps_aside_and_still_reaches_the_end_point()
+    {
+        // A cart across the way: a body of its own, so the walkable grid leads straight through it.
+        using var yard = new KitYard(_ =>
+        {
+            var cart = new SceneObject("Cart");
+            cart.Transform.Position = new Vector3(0.5f, 1f, 6f);
+            cart.AddComponent<BoxVolume>().Size = new Vector3(5f, 2f, 1f);
+            cart.AddComponent<Body>().IsKinematic = true;
+        });
+        var end = new Vector3(0f, 0f, 12f);
+        var (bot, _) = Attach(yard, endPoint: end);
+        bool saidSo = false;
+        for (int i = 0; i < 60 * 25 && Vector3.Distance(Flat(yard.Player.Transform.Position), end) > 1.3f; i++)
+        {
+            yard.Host.Step();
+            saidSo |= bot.Doing.Contains("stuck", StringComparison.Ordinal);
+        }
+        Assert.True(bot.TimesStuck > 0, "never noticed it stood still");
+        Assert.True(saidSo, "the trace never says it is stuck");
+        Assert.True(Vector3.Distance(Flat(yard.Player.Transform.Position), end) <= 1.3f, $"never got round the cart, stands at {yard.Player.Transform.Position}");
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     private static bool IsPartOf(Transform? t, SceneObject soldier)
     {

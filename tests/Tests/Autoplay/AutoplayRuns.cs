@@ -4,17 +4,17 @@ using System.Globalization;
 namespace Tests.Autoplay;
 
 /// <summary>One run of the autoplay command, as its tab-separated line reports it.</summary>
-public sealed record AutoplayRun(string Level, int Seed, string Weapon, bool Won, float TimeUsed, float TimeAllowed, float HealthLeft, int Shots, int Hits, int Kills, int Deaths, string Outcome)
+public sealed record AutoplayRun(string Level, int Seed, string Weapon, bool Won, float TimeUsed, float TimeAllowed, float HealthLeft, int Shots, int Hits, int Kills, int Deaths, string Outcome, int Stuck)
 {
     public static AutoplayRun Parse(string line)
     {
         var f = line.Split('\t');
         var c = CultureInfo.InvariantCulture;
         return new AutoplayRun(f[0], int.Parse(f[1], c), f[2], f[3] == "won", float.Parse(f[4], c), float.Parse(f[5], c), float.Parse(f[6], c),
-            int.Parse(f[7], c), int.Parse(f[8], c), int.Parse(f[9], c), int.Parse(f[11], c), f[12]);
+            int.Parse(f[7], c), int.Parse(f[8], c), int.Parse(f[9], c), int.Parse(f[11], c), f[12], int.Parse(f[13], c));
     }
 
-    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Level} seed {Seed} {Weapon}: {Outcome} after {TimeUsed:0}/{TimeAllowed:0} s, health {HealthLeft:0}, {Kills} kills");
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Level} seed {Seed} {Weapon}: {Outcome} after {TimeUsed:0}/{TimeAllowed:0} s, health {HealthLeft:0}, {Kills} kills, stuck {Stuck} times");
 }
 
 /// <summary>Runs the autoplay command (each run its own process, half the cores) and reads its lines. The tests build it optimised.</summary>

@@ -14,7 +14,7 @@ public sealed class YardView : IMissionView
     public Transform? Player => yard.Player.Transform;
     public SceneObject? ButtonToPress => null;
     public Vector4 PlayArea => new(0f, 0f, 40f, 40f);
-    public Vector3? EndPoint => null;
+    public Vector3? EndPoint { get; set; }
     public Minimap? Map => null;
 
     public void Soldiers(List<SceneObject> into) => Find.AllWithTag("Enemy", into);

@@ -107,7 +107,7 @@ public sealed class PatrolTests
     }
 
     [Fact]
-    public void A_patrol_dies_below_1_pays_nothing_and_is_gone_5_s_later()
+    public void A_patrol_dies_below_1_is_counted_and_paid_once_as_a_kill_and_is_gone_5_s_later()
     {
         using var yard = new EnemyYard("patrol 0 0 10 90 r\nwaypoint r 10 0 10", FarAway);
         var patrol = yard.Patrol();
@@ -122,8 +122,9 @@ public sealed class PatrolTests
         Assert.True(patrol.anim.GetBool("walk"));
         yard.Host.RunSeconds(4.1f);
         Assert.True(soldier.IsDestroyed);
-        Assert.Equal(0, yard.Mission.Cash);
+        // The patrol pays nothing itself; the level's kill count pays its kill, once.
+        Assert.Equal(1, yard.Mission.Cash);
         Assert.Equal(cash, yard.Host.Prefs.GetInt("Cash"));
-        Assert.Equal(0, yard.Host.Prefs.GetInt("killedEnemy"));
+        Assert.Equal(1, yard.Host.Prefs.GetInt("killedEnemy"));
     }
 }

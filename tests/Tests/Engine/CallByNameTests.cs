@@ -1,4 +1,5 @@
 using Engine;
+using Game;
 
 namespace Tests.EngineContract;
 
@@ -14,15 +15,41 @@ public class CallByNameTests
         public void Fire(int times) => Calls += times;
     }
 
-    private static readonly Dictionary<string, Action<Target>> Misspelt = new()
+    private static readonly Dictionary<string, (Action<Target, TestWorld> Wire, string Named)> Misspelt = new()
     {
-        ["button"] = t => new UiEvent().Wire(t, "Fier"),
-        ["button with an argument"] = t => new UiEvent().Wire(t, "Fier", 3),
-        ["button with an argument the method does not take"] = t => new UiEvent().Wire(t, nameof(Target.Fire), Guid.Empty),
-        ["call"] = t => MethodCache.Call(t, "Fier"),
-        ["call with an argument"] = t => MethodCache.Call(t, "Fier", 2),
-        ["delayed call"] = t => t.CallLater("Fier", 1f),
+        ["button"] = ((t, _) => new UiEvent().Wire(t, "Fier"), "Fier"),
+        ["button with an argument"] = ((t, _) => new UiEvent().Wire(t, "Fier", 3), "Fier"),
+        ["button with an argument the method does not take"] = ((t, _) => new UiEvent().Wire(t, nameof(Target.Fire), Guid.Empty), nameof(Target.Fire)),
+        ["call"] = ((t, _) => MethodCache.Call(t, "Fier"), "Fier"),
+        ["call with an argument"] = ((t, _) => MethodCache.Call(t, "Fier", 2), "Fier"),
+        ["delayed call"] = ((t, _) => t.CallLater("Fier", 1f), "Fier"),
+        ["soldier's body part, when it is built"] = ((_, _) => HitRelay("Takedamge"), "Takedamge"),
+        ["soldier's rifle, when the scene starts"] = ((t, w) => Rifle(t, w), "Shoot"),
     };
+
+    /// <summary>A body part that passes its hits on to a soldier by the operation's name.</summary>
+    private static void HitRelay(string method)
+    {
+        var soldier = new SceneObject("Soldier");
+        soldier.SetActive(false);
+        var ai = soldier.AddComponent<AIBehaviour>();
+        var arm = new SceneObject("Arm");
+        arm.SetActive(false);
+        var relay = arm.AddComponent<SoldierHitRelay>();
+        relay.soldier = ai;
+        relay.method = method;
+        arm.SetActive(true);
+    }
+
+    /// <summary>A rifle that pulls the trigger of something that is no soldier (it has no "Shoot").</summary>
+    private static void Rifle(Target notASoldier, TestWorld w)
+    {
+        var rifle = new SceneObject("Rifle");
+        rifle.SetActive(false);
+        rifle.AddComponent<SoldierGunfire>().soldier = notASoldier;
+        rifle.SetActive(true);
+        w.Step();
+    }
 
     [Theory]
     [InlineData("button")]
@@ -31,14 +58,25 @@ public class CallByNameTests
     [InlineData("call")]
     [InlineData("call with an argument")]
     [InlineData("delayed call")]
+    [InlineData("soldier's body part, when it is built")]
+    [InlineData("soldier's rifle, when the scene starts")]
     public void A_misspelt_method_name_is_an_error_at_once(string how)
     {
         using var w = new TestWorld();
         var target = new SceneObject("Target").AddComponent<Target>();
-        var e = Assert.Throws<MissingMethodException>(() => Misspelt[how](target));
-        Assert.Contains(how.Contains("does not take", StringComparison.Ordinal) ? nameof(Target.Fire) : "Fier", e.Message, StringComparison.Ordinal);
+        var (wire, named) = Misspelt[how];
+        var e = Assert.Throws<MissingMethodException>(() => wire(target, w));
+        Assert.Contains(named, e.Message, StringComparison.Ordinal);
         w.Step(90);
         Assert.Equal(0, target.Calls);
+    }
+
+    [Fact]
+    public void A_body_part_wired_to_its_soldier_by_a_right_name_builds()
+    {
+        using var w = new TestWorld();
+        HitRelay("Takedamage");
+        w.Step();
     }
 
     [Fact]

@@ -68,6 +68,20 @@ public sealed class WorldIsolationTests
     }
 
     [Fact]
+    public void The_same_mission_in_a_fresh_world_makes_the_same_choices()
+    {
+        static (int Cry, int GameOverText) Choices()
+        {
+            using var g = Missions.Start("1932", 1);
+            Missions.Play(g);
+            return (Find.OfType<HulkLogic>()!.SoundEffectOnAm, Missions.Controller.GameOverText);
+        }
+        var first = Choices();
+        Assert.Equal(first, Choices());
+        Assert.Equal(first, Choices());
+    }
+
+    [Fact]
     public void A_mission_in_one_world_is_not_the_mission_of_another()
     {
         using var play = Missions.Start("1932", 1);

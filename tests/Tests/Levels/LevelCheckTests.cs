@@ -31,7 +31,8 @@ public sealed partial class LevelCheckTests
             g = Missions.Start(campaign, level);
         }
         Missions.Play(g);
-        g.Host.Step();
+        // The guard posts come on one a frame.
+        g.Host.Step(30);
         return g;
     }
 
@@ -57,7 +58,7 @@ public sealed partial class LevelCheckTests
         Assert.Equal(briefing, soldiers.Count);
         Assert.EndsWith("/" + briefing.ToString(CultureInfo.InvariantCulture), ui.killed!.Text, StringComparison.Ordinal);
         // Each of them counts as a kill when it falls, so the HUD reaches its target as the end point opens.
-        Assert.All(soldiers, s => Assert.NotNull(s.GetComponent<HulkLogic>()));
+        Assert.All(soldiers, s => Assert.True(s.GetComponent<HulkLogic>() != null || s.GetComponent<SoldierKillCount>() != null, $"{s.Name} does not count as a kill"));
     }
 
     [Theory]
@@ -100,5 +101,38 @@ public sealed partial class LevelCheckTests
             for (float z = b.Y - (b.W / 2f); z <= b.Y + (b.W / 2f); z += 1f) lowest = MathF.Min(lowest, data.GroundAt(x, z));
         }
         Assert.True(area.BoundsMin.Y < lowest - 1f, $"the play area ends at {area.BoundsMin.Y:0.0} m over a hollow {lowest:0.0} m deep");
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelDataTests.AllLevels), MemberType = typeof(LevelDataTests))]
+    public void Every_guard_takes_a_post_of_its_own_and_every_patrol_walks_its_lane(string campaign, int level)
+    {
+        using var g = Play(campaign, level);
+        var data = LevelFiles.Load(campaign, level);
+        g.Object(PlayerFactory.PlayerName).GetComponent<PlayerStatus>()!.hitPoints = 1e6f;
+        var patrols = Find.AllOfType<AIBehaviourWayPoint>();
+        var from = patrols.Select(p => p.Transform.Position).ToArray();
+        var farthest = new float[patrols.Length];
+        for (int frame = 0; frame < 600; frame++)
+        {
+            g.Host.Step();
+            for (int i = 0; i < patrols.Length; i++) farthest[i] = MathF.Max(farthest[i], Vector3.Distance(from[i], patrols[i].Transform.Position));
+        }
+        var guards = Find.AllOfType<AIBehaviour>();
+        Assert.Equal(data.Count("guard"), guards.Length);
+        Assert.Equal(data.Count("patrol"), patrols.Length);
+        var posts = new HashSet<SceneObject>();
+        foreach (var guard in guards)
+        {
+            Assert.True(guard.enterr, $"{guard.Name} never took its post");
+            Assert.True(posts.Add(guard.stoppoints!), $"{guard.Name} shares its post");
+            Assert.True(Tests.Enemies.EnemyYard.Flat(guard.Transform.Position, guard.stoppoints!.Transform.Position) < 2f, $"{guard.Name} holds away from its post");
+        }
+        // The player stands at the start, out of every patrol's feel: each walks its lane.
+        for (int i = 0; i < patrols.Length; i++)
+        {
+            Assert.True(patrols[i].canPatrol, $"{patrols[i].Name} stopped patrolling");
+            Assert.True(farthest[i] > 3f, $"{patrols[i].Name} walks no lane");
+        }
     }
 }

@@ -124,20 +124,20 @@ public partial class LevelDataTests
         return length + Vector3.Distance(at, data.Success);
     }
 
-    private static int Soldiers(LevelData data) => data.Count("enemy");
+    /// <summary>The soldiers a level places: the kit's, its guards and its patrols.</summary>
+    public static int Soldiers(LevelData data) => data.Count("enemy") + data.Count("guard") + data.Count("patrol");
 
     [Theory]
     [MemberData(nameof(AllLevels))]
-    public void Every_soldier_of_a_level_is_one_that_counts_and_every_route_it_walks_exists(string campaign, int level)
+    public void Every_guard_has_a_post_of_its_own_and_every_route_a_soldier_walks_exists(string campaign, int level)
     {
         var data = LevelFiles.Load(campaign, level);
-        // The game's own guards and patrols do not count as kills, so no level places them.
-        Assert.Equal(0, data.Count("guard") + data.Count("patrol") + data.Count("stoppoint"));
-        foreach (var soldier in data.All("enemy"))
+        Assert.Equal(data.Count("guard"), data.Count("stoppoint"));
+        var walkers = data.All("enemy").FindAll(e => e.Option("route").Length > 0).Select(e => (e.Line, Route: e.Option("route")))
+            .Concat(data.All("patrol").Select(p => (p.Line, Route: p.Word(0))));
+        foreach (var (line, route) in walkers)
         {
-            string route = soldier.Option("route");
-            if (route.Length == 0) continue;
-            Assert.True(data.All("waypoint").FindAll(w => w.Word(0) == route).Count >= 2, $"the soldier at line {soldier.Line} walks a route of two points or more");
+            Assert.True(data.All("waypoint").FindAll(w => w.Word(0) == route).Count >= 2, $"the soldier at line {line} walks a route of two points or more");
         }
     }
 

@@ -91,7 +91,7 @@ public class MissionSetUpTests
         g.Host.Click("BtnOk");
         Assert.True(ui.Levels!.Transform.GetChild(2).SceneObject.ActiveSelf);
         Assert.False(ui.Levels.Transform.GetChild(1).SceneObject.ActiveSelf);
-        Assert.Equal(LevelFiles.Load("1932", 2).Count("enemy"), ui.noOfEnemiesToBeKilled);
+        Assert.Equal(LevelDataTests.Soldiers(LevelFiles.Load("1932", 2)), ui.noOfEnemiesToBeKilled);
         Assert.True(ui.startTime);
         Assert.True(g.Log.Contains("OK"));
         Assert.True(ui.videoBars!.ActiveSelf);

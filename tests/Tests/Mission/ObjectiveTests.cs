@@ -40,6 +40,7 @@ public class ObjectiveTests
         Missions.Play(g);
         var hulks = Find.AllOfType<HulkLogic>();
         Assert.Equal(LevelFiles.Load("1957", 8).Count("enemy"), hulks.Length);
+        Assert.Equal(LevelDataTests.Soldiers(LevelFiles.Load("1957", 8)), hulks.Length + Find.AllOfType<SoldierKillCount>().Length);
         foreach (var h in hulks)
         {
             Assert.Same(h.SceneObject, h.Enemy);

@@ -70,13 +70,13 @@ public class TimerAndKillsTests
         var ui = Missions.Controller;
         Assert.Equal("Killed:7/0", ui.killed!.Text);
         Missions.Play(g);
-        string target = Game.LevelFiles.Load("1957", 0).Count("enemy").ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string target = LevelDataTests.Soldiers(Game.LevelFiles.Load("1957", 0)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal("Killed:0/" + target, ui.killed.Text);
         g.Prefs.SetInt("killedEnemy", 3);
         g.Host.Step();
         Assert.Equal("Killed:3/" + target, ui.killed.Text);
         SceneObject.Destroy(Find.OfType<Kits.NpcBrain>()!.SceneObject);
         g.Host.RunSeconds(0.5f);
-        Assert.Equal(Game.LevelFiles.Load("1957", 0).Count("enemy"), ui.noOfEnemiesToBeKilled);
+        Assert.Equal(LevelDataTests.Soldiers(Game.LevelFiles.Load("1957", 0)), ui.noOfEnemiesToBeKilled);
     }
 }

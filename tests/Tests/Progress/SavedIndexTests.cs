@@ -25,7 +25,7 @@ public sealed class SavedIndexTests
         Assert.Single(g.Log.Lines, l => l.Text.StartsWith($"Saved progress: \"{key}\" was {saved}, outside 0..9; it reads as {played}.", StringComparison.Ordinal));
 
         Missions.Play(g);
-        int soldiers = LevelFiles.Load(campaign, played).Count("enemy");
+        int soldiers = Tests.Mission.LevelDataTests.Soldiers(LevelFiles.Load(campaign, played));
         Assert.True(soldiers > 0);
         Assert.Equal($"Killed:0/{soldiers}", ui.killed!.Text);
         Assert.NotEmpty(Engine.Find.AllOfType<NpcBrain>());

@@ -123,4 +123,25 @@ public sealed class NavigationTests
         }
         Assert.True(Vector3.Distance(agent.Transform.Position, new Vector3(8f, 0f, -4.4f)) < 1.5f);
     }
+
+    [Fact]
+    public void A_path_from_against_a_low_box_leads_away_on_the_ground_not_onto_the_box()
+    {
+        // A log barricade a body cannot step onto, and one standing pressed against its face, closer
+        // than the clearance the grid keeps from it: the walkable cell nearest is on the box's top.
+        using var w = new TestWorld(new LambdaScene("Barricade", _ =>
+        {
+            Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(30f, 1f, 30f));
+            Box("Logs", new Vector3(-2f, 0.5f, -8f), new Vector3(5f, 1f, 0.8f));
+        }));
+        w.Step();
+        var against = new Vector3(-3.2f, 0f, -7.2f);
+        Assert.False(Navigation.IsWalkable(against));
+        var goal = new Vector3(-10f, 0f, 8f);
+        var corners = new List<Vector3>();
+        Assert.True(Navigation.FindPath(against, goal, corners));
+        Assert.All(corners, c => Assert.Equal(0f, c.Y, 2));
+        Assert.True(Vector3.Distance(corners[^1], goal) < 0.5f, $"the path ends at {corners[^1]}");
+        Assert.True(Navigation.CanReach(against, new Vector3(-2f, 0f, -12f)), "round the barricade's end to its far side");
+    }
 }

@@ -82,6 +82,7 @@ public sealed class EnemySoldierBuilder
         guard.chaseSpeed = e.Option("speed", 4f);
         guard.extraRotationSpeed = 6f;
         Relays(soldier, guard, nameof(AIBehaviour.TakedamageHead));
+        Counts(soldier, guard, paysKill: false);
     }
 
     private void Patrol(LevelEntry e, Transform[] route, int number, Transform parent)
@@ -100,6 +101,7 @@ public sealed class EnemySoldierBuilder
         patrol.extraRotationSpeed = 6f;
         // A head hit on a patrol is as good as three body hits.
         Relays(soldier, patrol, nameof(AIBehaviourWayPoint.Takedamage), headHits: 3);
+        Counts(soldier, patrol, paysKill: true);
 
         var sense = LevelScriptBuilder.Child(soldier, "Sense", Vector3.Zero);
         var volume = sense.AddComponent<SphereVolume>();
@@ -139,7 +141,16 @@ public sealed class EnemySoldierBuilder
         s.emittLegacyParticle = sparks != null ? new[] { sparks } : Array.Empty<ParticleEmitter>();
         s.bulletToSpawn = BulletTemplate(e.Option("shot", DefaultShotDamage));
         s.blood = GameResources.Load(EnemyTemplates.Blood);
-        soldier.AddComponent<SoldierGunfire>().soldier = s;
+        var gunfire = soldier.AddComponent<SoldierGunfire>();
+        gunfire.soldier = s;
+        gunfire.spread = e.Option("spread", gunfire.spread);
+        gunfire.sight = e.Option("sight", gunfire.sight);
+        float pause = e.Option("pause", 0f);
+        if (pause > 0f)
+        {
+            gunfire.pauseMin = 0.7f * pause;
+            gunfire.pauseMax = 1.3f * pause;
+        }
     }
 
     /// <summary>The game's bullet, or for a level that tunes its damage a template of its own kept switched off in the level.</summary>
@@ -160,6 +171,14 @@ public sealed class EnemySoldierBuilder
         return t;
     }
 
+    /// <summary>Its fall counts as a kill; a guard pays its own kill cash, a patrol does not.</summary>
+    private static void Counts(SceneObject soldier, EnemySoldier s, bool paysKill)
+    {
+        var count = soldier.AddComponent<SoldierKillCount>();
+        count.soldier = s;
+        count.paysKill = paysKill;
+    }
+
     private static void Relays(SceneObject soldier, Component target, string headMethod, int headHits = 1)
     {
         foreach (var name in SoldierFactory.PartNames)
@@ -171,6 +190,7 @@ public sealed class EnemySoldierBuilder
             bool head = name == SoldierFactory.HeadPartName;
             relay.method = head ? headMethod : "Takedamage";
             relay.hits = head ? headHits : 1;
+            if (head) relay.headShot = SoundBank.Get(SoundNames.HeadShot);
         }
     }
 

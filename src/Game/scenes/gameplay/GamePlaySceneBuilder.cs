@@ -56,7 +56,7 @@ public abstract class GamePlaySceneBuilder : SceneBuilder
         int preview = PreviewLevel;
         var previewData = preview >= 0 ? Load(look.Campaign, preview) : null;
         var flyover = previewData != null ? BuildIntroFlight(previewData) : null;
-        var player = previewData != null ? PlayerFactory.Build(previewData.Start.Position, previewData.StartYaw) : PlayerFactory.Build(Vector3.Zero, 0f);
+        var player = previewData != null ? PlayerFactory.Build(previewData.Start.Position, previewData.StartYaw, look.Sleeve) : PlayerFactory.Build(Vector3.Zero, 0f, look.Sleeve);
         var warningSound = Sounds(look);
 
         var canvas = UiFactory.Canvas("Canvas");
@@ -65,11 +65,12 @@ public abstract class GamePlaySceneBuilder : SceneBuilder
         ui.Tutorial = OffersTutorial && Prefs.GetString(tutorial.TutorialKey) != "Mouse";
         yield return 1;
 
+        // The intro's bars lie under the HUD, so the kill count, clock and cash read whole over them.
+        MissionPanelBuilder.VideoBars(canvas, ui);
         MissionHudBuilder.Build(canvas, ui, look);
         var buttonLayer = UiFactory.Fill(ui.HudSystemeyy!, "LevelButtons");
         MissionPanelBuilder.CashFlight(canvas, ui);
         var warning = MissionDialogBuilder.WrongWay(canvas);
-        MissionPanelBuilder.VideoBars(canvas, ui);
         MissionPanelBuilder.Briefing(canvas, ui, look, flyover);
         MissionPanelBuilder.Tutorial(canvas, ui, look);
         MissionPanelBuilder.Fade(canvas, ui);
