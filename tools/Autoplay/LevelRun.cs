@@ -81,8 +81,11 @@ public static class LevelRun
         var soldiers = new List<SceneObject>();
         view.Soldiers(soldiers);
         trace.WriteLine(System.FormattableString.Invariant(
-            $"{second,4} s  at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0})  clock {UIScript.instance?.levelTime ?? 0f:0}  health {tally.Health:0}  shots {tally.Shots}  hits {tally.Hits}  kills {host.Prefs.GetInt(ProgressKeys.KilledEnemy)}  standing {soldiers.Count}  end {(view.EndPoint.HasValue ? "open" : "shut")}  stuck {bot.TimesStuck}  {bot.Doing}"));
+            $"{second,4} s  at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0})  clock {UIScript.instance?.levelTime ?? 0f:0}  health {tally.Health:0}  shots {tally.Shots}  hits {tally.Hits}  kills {host.Prefs.GetInt(ProgressKeys.KilledEnemy)}  standing {soldiers.Count}  end {(view.EndPoint.HasValue ? "open" : "shut")}  stuck {bot.TimesStuck}  grenades {Grenades(view)} thrown {bot.GrenadesThrown}  {bot.Doing}"));
     }
+
+    private static int Grenades(AutoplayMissionView view) =>
+        view.Player?.SceneObject.GetComponent<PlayerWeaponManager>() is { } w && w.weapons.Count > PlayerWeaponManager.GrenadeSlot ? w.weapons[PlayerWeaponManager.GrenadeSlot].ammo : 0;
 
     /// <summary>The saved keys a player leaves behind on the way into the level: the campaign, the level, the gun.</summary>
     public static void Prepare(PreferenceStore prefs, MissionId mission, int weapon)

@@ -21,6 +21,9 @@ public static class Find
 
     public static bool AnyWithTag(string tag) => WithTag(tag) != null;
 
+    /// <summary>Adds every active object that has a <typeparamref name="T"/> to <paramref name="into"/>, allocating nothing.</summary>
+    public static void AllWith<T>(List<SceneObject> into) where T : class => W.FindAll(static (o, _) => o.GetComponent<T>() != null, 0, into);
+
     public static T? OfType<T>() where T : class => W.FindFirstComponent<T>();
 
     public static T[] AllOfType<T>() where T : class

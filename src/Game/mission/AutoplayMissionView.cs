@@ -6,13 +6,14 @@ namespace Game;
 
 /// <summary>
 /// A mission as its player sees it, for the autoplay player: the buttons that start it, the play
-/// area, the minimap, the level's soldiers to be looked for and the end point once it opens.
+/// area, the minimap, the level's soldiers and pickups to be looked for and the end point once it opens.
 /// </summary>
 public sealed class AutoplayMissionView : IMissionView
 {
     /// <summary>The buttons a player presses to get a mission going, in the order they come.</summary>
     private static readonly string[] GoOnButtons = { "BtnOk", "OkControls", "SkipButton" };
 
+    private readonly List<SceneObject> found = new();
     private UIScript? ui;
     private Transform? player;
 
@@ -78,14 +79,16 @@ public sealed class AutoplayMissionView : IMissionView
 
     public void Soldiers(List<SceneObject> into) => Find.AllWithTag(LevelBuilder.EnemyTag, into);
 
-    public void HealthPacks(List<Transform> into)
+    public void Pickups(List<Pickup> into)
     {
-        var level = Level();
-        if (level == null) return;
-        for (int i = 0; i < level.Transform.ChildCount; i++)
+        found.Clear();
+        Find.AllWith<HealthPack>(found);
+        foreach (var o in found) into.Add(new Pickup(o.Transform, PickupKind.Health));
+        found.Clear();
+        Find.AllWith<AmmoPickup>(found);
+        foreach (var o in found)
         {
-            var child = level.Transform.GetChild(i);
-            if (child.SceneObject.ActiveInHierarchy && child.SceneObject.GetComponent<HealthPack>() != null) into.Add(child);
+            if (o.GetComponent<AmmoPickup>() is { weaponIndex: PlayerWeaponManager.GrenadeSlot, amount: > 0 }) into.Add(new Pickup(o.Transform, PickupKind.Grenade));
         }
     }
 

@@ -6,9 +6,11 @@ namespace Kits;
 /// <summary>
 /// Plays a mission in the player's place through the player's own controls only: it presses the
 /// buttons on screen with the mouse, looks with the mouse, walks and sprints with the gamepad's
-/// left stick, fires with the mouse button and reloads with the pad. It knows the ground, the
-/// map and what its eyes and ears take in, with a person's reaction, aim and turn (see
-/// <see cref="HumanLimits"/>). The same seed plays the same run.
+/// left stick, fires with the mouse button, reloads and throws grenades with the pad. It knows the
+/// ground, the map, the red edge of a hit and what its eyes and ears take in, with a person's
+/// reaction, aim and turn (see <see cref="HumanLimits"/>). It reloads behind cover, takes cover
+/// or a health pack when hurt under fire, throws grenades at groups and picks up what it sees
+/// lying near. The same seed plays the same run.
 /// Set as the world's input source; with <see cref="YieldsToPerson"/> the first key, click or
 /// button of a person hands the controls over on the spot.
 /// </summary>
@@ -25,12 +27,15 @@ public sealed class AutoplayPlayer : IInputSource
     private readonly Legs legs;
     private readonly Explorer explorer = new();
     private readonly DangerZones dangers = new();
+    private readonly Hiding hiding = new();
+    private readonly GrenadeThrow grenade;
     private float dangersIn;
     private bool planned;
     private Contact? target;
     private SceneObject? button;
     private float buttonAt;
     private int clickFrames;
+    private Vector2 clickAt;
     private float lastClick;
     private float scanPhase;
     private float engagedAt;
@@ -42,12 +47,21 @@ public sealed class AutoplayPlayer : IInputSource
     private string goalKind = "waiting";
     private float fightingAt = -1f;
     private bool closingIn;
+    private float goalArrive = 1.2f;
+
+    // The last hit the HUD's red edge showed, and where the player turns to look for its shooter.
+    private float cueHitTime = float.NaN;
+    private float hitAt = -100f;
+    private Vector3 hitFrom;
+    private bool hitFromKnown;
+    private float hitLookFrom;
 
     // What this player wrote last frame, to tell a person's input from its own.
     private bool heldFire;
     private bool heldSprint;
     private bool heldReload;
     private bool heldCrouch;
+    private bool heldBumper;
 
     public AutoplayPlayer(World world, IMissionView view, int seed)
     {
@@ -57,6 +71,7 @@ public sealed class AutoplayPlayer : IInputSource
         eyes = new Eyes(random);
         aim = new Aim(random);
         legs = new Legs(random);
+        grenade = new GrenadeThrow(aim);
         scanPhase = (float)random.NextDouble() * MathF.Tau;
     }
 
@@ -67,9 +82,13 @@ public sealed class AutoplayPlayer : IInputSource
     public bool HandedOver { get; private set; }
 
     /// <summary>What it is about, in a few words, for traces: "fighting at 23 m", "exploring", ...</summary>
-    public string Doing => (fightingAt >= 0f
-        ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fighting at {fightingAt:0} m{(closingIn ? ", closing in" : "")}")
+    public string Doing => (grenade.Busy ? "throwing a grenade"
+        : hiding.Spot != null ? hiding.Doing
+        : fightingAt >= 0f ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fighting at {fightingAt:0} m{(closingIn ? ", closing in" : "")}")
         : goalKind) + (legs.SteppingAside ? ", stuck: stepping aside" : "");
+
+    /// <summary>How many grenades it has thrown.</summary>
+    public int GrenadesThrown => grenade.Thrown;
 
     /// <summary>How often it stood still on its way somewhere and stepped aside to find a new path.</summary>
     public int TimesStuck => legs.Stuck;
@@ -132,60 +151,164 @@ public sealed class AutoplayPlayer : IInputSource
 
         ChooseTarget(now, eye.Position);
         var weapons = player.SceneObject.GetComponent<PlayerWeaponManager>();
+        var status = player.SceneObject.GetComponent<PlayerStatus>();
         var gun = weapons?.Current?.Info;
-        float health = player.SceneObject.GetComponent<PlayerStatus>()?.hitPoints ?? 100f;
+        float health = status?.hitPoints ?? 100f;
+        var feet = player.Position;
+        NoticeHit(status, eye.Position, now);
+        bool hitJustNow = now - hitAt < 1.5f;
+        if (weapons != null && (grenade.Busy || (hiding.Spot == null && grenade.Begin(now, eye.Position, eyes.Known, weapons))))
+        {
+            Throw(input, eye, weapons, now, dt);
+            return;
+        }
+        hiding.Consider(now, feet, ThreatPoint(now, eye.Position), health, hitJustNow, MagazineLow(weapons, gun, now), health < Hiding.HurtBelow ? NearestPickup(feet, PickupKind.Health, 20f) : null, dangers);
         var move = Vector3.Zero;
         Vector3 lookAt;
         bool sprint = false;
         bool crouch = false;
-        if (target != null)
+        bool inCover = false;
+        if (hiding.Spot is { } spot)
         {
-            if (now >= aimPointAgainAt)
-            {
-                aimPoint = PickAimPoint(target, eye.Position);
-                aimPointAgainAt = now + 0.1f;
-            }
-            var point = aimPoint == AimAt.Head ? target.HeadPoint : target.Chest;
-            lookAt = point;
-            float dist = Vector3.Distance(eye.Position, point);
+            move = legs.Toward(spot, feet, dt, 0.4f);
+            bool there = legs.Arrived;
+            hiding.Update(now, there, hitAt, weapons is not { IsReloading: false, Current: { } s } || gun == null || s.inMagazine >= gun.MagazineSize || (s.ammo <= 0 && !gun.InfiniteReserve));
+            fightingAt = -1f;
+            crouch = there;
+            inCover = there;
+            lookAt = target != null ? TargetPoint(now, eye.Position) : hiding.Threat;
+        }
+        else if (target != null)
+        {
+            lookAt = TargetPoint(now, eye.Position);
+            float dist = Vector3.Distance(eye.Position, lookAt);
             // No shot for a while at one in view: close in for a better one.
             bool noShot = now - Math.Max(lastClick, engagedAt) > 2.5f;
-            float range = noShot ? 4f : EngageRange(gun);
-            if (dist > range) move = legs.Toward(dangers.InsideArea(target.Soldier.Transform.Position), player.Position, dt, range * 0.8f);
+            // Badly hurt, a person no longer walks at a soldier: it shoots from where it is.
+            bool holding = health < Hiding.HurtBelow;
+            float range = holding ? float.MaxValue : noShot ? 4f : EngageRange(gun);
+            if (dist > range) move = legs.Toward(dangers.InsideArea(target.Soldier.Transform.Position), feet, dt, range * 0.8f);
             else legs.Stop();
+            // No nearer to be got, or held up at the same spot again and again: shoot from here, and
+            // with no shot either, leave that one be for a while.
+            if (dist > range && (legs.Arrived || legs.StuckHere >= 3))
+            {
+                move = Vector3.Zero;
+                legs.Stop();
+                if (noShot) target.IgnoreUntil = now + 10f;
+            }
             fightingAt = dist;
-            closingIn = noShot;
+            closingIn = noShot && !holding;
             // Standing to shoot at range, a person crouches to steady the aim.
-            crouch = move.LengthSquared() < 1e-4f && dist > 12f;
+            crouch = move.LengthSquared() < 1e-4f && (dist > 12f || holding);
         }
         else
         {
-            var goal = Goal(player.Position, now, health);
+            var goal = Goal(feet, now, health, weapons);
             fightingAt = -1f;
             if (goal.HasValue && view.EndPoint == null) goal = dangers.InsideArea(goal.Value);
-            move = goal.HasValue ? legs.Toward(goal.Value, player.Position, dt) : Vector3.Zero;
+            move = goal.HasValue ? legs.Toward(goal.Value, feet, dt, goalArrive) : Vector3.Zero;
             if (goal.HasValue && legs.Arrived) Reached(goal.Value);
-            else if (goal.HasValue) Headway(goal.Value, player.Position, now);
+            else if (goal.HasValue) Headway(goal.Value, feet, now);
             sprint = move.LengthSquared() > 0.25f && !AnyRecent(now, 4f);
             lookAt = LookAround(eye.Position, move, now, dt);
         }
         Look(input, eye, lookAt, target != null, now, dt);
         Fire(input, eye, gun, now);
-        Reload(input, weapons, gun);
-        Walk(input, eye, dangers.Steer(player.Position, move), sprint);
+        Reload(input, weapons, gun, inCover);
+        Walk(input, eye, dangers.Steer(feet, move), sprint);
         heldCrouch = crouch;
         input.SetPadButton(PadButton.RightStick, crouch);
+    }
+
+    /// <summary>Where on the target the aim goes now: the head or the chest.</summary>
+    private Vector3 TargetPoint(float now, Vector3 eye)
+    {
+        if (now >= aimPointAgainAt)
+        {
+            aimPoint = PickAimPoint(target!, eye);
+            aimPointAgainAt = now + 0.1f;
+        }
+        return aimPoint == AimAt.Head ? target!.HeadPoint : target!.Chest;
+    }
+
+    /// <summary>A frame of a throw: standing, the view where the throw wants it, the grenade and fire buttons as it says.</summary>
+    private void Throw(InputState input, Transform eye, PlayerWeaponManager weapons, float now, float dt)
+    {
+        var lookAt = grenade.Update(now, dt, eye, eyes.Known, weapons);
+        legs.Stop();
+        fightingAt = -1f;
+        Look(input, eye, lookAt, false, now, dt);
+        heldFire = grenade.Fire;
+        input.SetMouseButton(FireButton, heldFire);
+        heldBumper = grenade.Bumper;
+        input.SetPadButton(PadButton.LeftBumper, heldBumper);
+        heldReload = false;
+        input.SetPadButton(PadButton.West, false);
+        Walk(input, eye, Vector3.Zero, false);
+        heldCrouch = false;
+        input.SetPadButton(PadButton.RightStick, false);
+    }
+
+    /// <summary>The red edge of a new hit: where it came from, roughly, to be looked at after a moment.</summary>
+    private void NoticeHit(PlayerStatus? status, Vector3 eye, float now)
+    {
+        var cue = status?.damageCue;
+        float t = cue?.LastHitTime ?? status?.LastHitTime ?? 0f;
+        if (float.IsNaN(cueHitTime) || t == cueHitTime)
+        {
+            cueHitTime = t;
+            return;
+        }
+        cueHitTime = t;
+        hitAt = now;
+        hitFromKnown = cue?.LastHitFrom is not null;
+        if (!hitFromKnown) return;
+        var d = cue!.LastHitFrom!.Value - eye;
+        d.Y = 0f;
+        if (d.LengthSquared() < 1e-4f)
+        {
+            hitFromKnown = false;
+            return;
+        }
+        // An edge of the screen tells a side, not a bearing: some tens of degrees either way.
+        float angle = ((float)random.NextDouble() - 0.5f) * 40f * MathX.Deg2Rad;
+        d = Vector3.Normalize(d);
+        hitFrom = new Vector3((d.X * MathF.Cos(angle)) - (d.Z * MathF.Sin(angle)), 0f, (d.X * MathF.Sin(angle)) + (d.Z * MathF.Cos(angle)));
+        hitLookFrom = now + HumanLimits.Reaction + ((float)random.NextDouble() * HumanLimits.ReactionSpread);
+    }
+
+    /// <summary>What it would hide from: the soldier it fights, else one seen or heard a moment ago, else where a hit just came from.</summary>
+    private Vector3? ThreatPoint(float now, Vector3 eye)
+    {
+        if (target != null) return target.HeadPoint;
+        Contact? recent = null;
+        foreach (var c in eyes.Known)
+        {
+            if (c.Known && now - c.LastKnownTime < 4f && (recent == null || c.LastKnownTime > recent.LastKnownTime)) recent = c;
+        }
+        if (recent != null) return recent.LastKnown + new Vector3(0f, 1.6f, 0f);
+        if (hitFromKnown && now - hitAt < 3f) return eye + (hitFrom * 25f);
+        return null;
+    }
+
+    /// <summary>Few rounds left in a fight, with more to load.</summary>
+    private bool MagazineLow(PlayerWeaponManager? weapons, WeaponInfo? gun, float now)
+    {
+        if (weapons is not { IsReloading: false, Current: { } slot } || gun is not { MagazineSize: > 0 }) return false;
+        if (weapons.currentWeapon == PlayerWeaponManager.GrenadeSlot || (slot.ammo <= 0 && !gun.InfiniteReserve)) return false;
+        return slot.inMagazine <= gun.MagazineSize / 4 && (target != null || AnyRecent(now, 3f));
     }
 
     /// <summary>The soldier to fight: one in view long enough to have been noticed, the nearest, keeping the one in hand.</summary>
     private void ChooseTarget(float now, Vector3 eye)
     {
-        if (target != null && (!target.StillListed || !target.Visible)) target = null;
+        if (target != null && (!target.StillListed || !target.Visible || now < target.IgnoreUntil)) target = null;
         if (target != null) return;
         float best = float.MaxValue;
         foreach (var c in eyes.Known)
         {
-            if (!c.Visible || now < c.ReactAt) continue;
+            if (!c.Visible || now < c.ReactAt || now < c.IgnoreUntil) continue;
             float d = Vector3.DistanceSquared(c.Chest, eye);
             if (d < best)
             {
@@ -220,13 +343,20 @@ public sealed class AutoplayPlayer : IInputSource
         return Math.Clamp(gun.Range * 0.35f, 16f, 40f);
     }
 
-    /// <summary>Where to go with nobody in view: the end point, a health pack when hurt, a soldier last seen or heard, a mark on the map, unseen ground.</summary>
-    private Vector3? Goal(Vector3 feet, float now, float health)
+    /// <summary>Where to go with nobody in view: the end point, a health pack when hurt, grenades lying near, a soldier last seen or heard, a mark on the map, unseen ground.</summary>
+    private Vector3? Goal(Vector3 feet, float now, float health, PlayerWeaponManager? weapons)
     {
+        goalArrive = 1.2f;
         goalKind = "to the end point";
         if (view.EndPoint is { } end) return end;
+        // Pickups are walked right over.
+        goalArrive = 0.35f;
         goalKind = "to a health pack";
-        if (health < 60f && NearestPack(feet) is { } pack) return pack;
+        if (health < 60f && NearestPickup(feet, PickupKind.Health, 45f) is { } pack) return pack;
+        goalKind = "to grenades lying near";
+        int grenades = weapons != null && weapons.weapons.Count > PlayerWeaponManager.GrenadeSlot ? weapons.weapons[PlayerWeaponManager.GrenadeSlot].ammo : 99;
+        if (grenades < 3 && NearestPickup(feet, PickupKind.Grenade, 25f) is { } lying) return lying;
+        goalArrive = 1.2f;
         goalKind = "to where one was seen or heard";
         Contact? recent = null;
         foreach (var c in eyes.Known)
@@ -258,17 +388,19 @@ public sealed class AutoplayPlayer : IInputSource
         return unseen;
     }
 
-    private Vector3? NearestPack(Vector3 feet)
+    /// <summary>The nearest pickup of a kind it has seen, within a walk of <paramref name="within"/> metres.</summary>
+    private Vector3? NearestPickup(Vector3 feet, PickupKind kind, float within)
     {
         Vector3? found = null;
-        float best = 45f * 45f;
-        foreach (var p in eyes.SeenPacks)
+        float best = within * within;
+        foreach (var p in eyes.SeenPickups)
         {
-            float d = Vector3.DistanceSquared(p.Position, feet);
+            if (p.Kind != kind) continue;
+            float d = Vector3.DistanceSquared(p.Where.Position, feet);
             if (d < best)
             {
                 best = d;
-                found = p.Position;
+                found = p.Where.Position;
             }
         }
         return found;
@@ -278,6 +410,11 @@ public sealed class AutoplayPlayer : IInputSource
     private void Reached(Vector3 goal)
     {
         if (goalKind == "exploring") explorer.GiveUpCurrent();
+        // A pickup it cannot get onto (too full to take it, or on a ledge) is no goal any more.
+        for (int i = eyes.SeenPickups.Count - 1; i >= 0; i--)
+        {
+            if (Vector3.DistanceSquared(eyes.SeenPickups[i].Where.Position, goal) < 1f) eyes.SeenPickups.RemoveAt(i);
+        }
         foreach (var c in eyes.Known)
         {
             if (c.Known && Vector3.DistanceSquared(dangers.InsideArea(c.LastKnown), goal) < 9f) c.Known = false;
@@ -313,6 +450,8 @@ public sealed class AutoplayPlayer : IInputSource
     private Vector3 LookAround(Vector3 eye, Vector3 move, float now, float dt)
     {
         scanPhase += dt * 1.3f;
+        // Hit a moment ago: look where the red edge said it came from.
+        if (hitFromKnown && now >= hitLookFrom && now < hitLookFrom + 1.5f) return eye + (hitFrom * 20f) + new Vector3(0f, -0.3f, 0f);
         var ahead = move.LengthSquared() > 1e-4f ? Vector3.Normalize(move) : Flat(view.Player!.Forward);
         float sweep = MathF.Sin(scanPhase) * 50f * MathX.Deg2Rad;
         var dir = new Vector3((ahead.X * MathF.Cos(sweep)) + (ahead.Z * MathF.Sin(sweep)), 0f, (-ahead.X * MathF.Sin(sweep)) + (ahead.Z * MathF.Cos(sweep)));
@@ -357,9 +496,11 @@ public sealed class AutoplayPlayer : IInputSource
         return false;
     }
 
-    private void Reload(InputState input, PlayerWeaponManager? weapons, WeaponInfo? gun)
+    /// <summary>Reloads half empty with nobody in view, or crouched in cover whatever is left.</summary>
+    private void Reload(InputState input, PlayerWeaponManager? weapons, WeaponInfo? gun, bool inCover)
     {
-        bool want = !heldReload && target == null && weapons is { IsReloading: false, Current: { } slot } && gun != null && gun.MagazineSize > 0 && slot.inMagazine < gun.MagazineSize / 2;
+        bool want = !heldReload && (target == null || inCover) && weapons is { IsReloading: false, Current: { } slot } && gun != null && gun.MagazineSize > 0
+            && slot.inMagazine < (inCover ? gun.MagazineSize : gun.MagazineSize / 2);
         heldReload = want;
         input.SetPadButton(PadButton.West, want);
     }
@@ -398,7 +539,7 @@ public sealed class AutoplayPlayer : IInputSource
         var selectable = shown.GetComponent<Selectable>();
         var point = selectable != null ? world.Ui.PointToPress(selectable) : null;
         if (point == null) return true;
-        input.MousePosition = point.Value;
+        clickAt = input.MousePosition = point.Value;
         input.SetMouseButton(FireButton, true);
         heldFire = true;
         clickFrames = 1;
@@ -414,7 +555,7 @@ public sealed class AutoplayPlayer : IInputSource
         {
             var at = new Vector2(p.X * world.ScreenWidth, p.Y * world.ScreenHeight);
             if (world.Ui.HitTest(at) != null) continue;
-            input.MousePosition = at;
+            clickAt = input.MousePosition = at;
             input.SetMouseButton(FireButton, true);
             heldFire = true;
             clickFrames = 1;
@@ -422,10 +563,11 @@ public sealed class AutoplayPlayer : IInputSource
         }
     }
 
-    /// <summary>The frame after a click's press: the release.</summary>
+    /// <summary>The frame after a click's press: the release, where it pressed (a window's own pointer may be elsewhere).</summary>
     private void FinishClick(InputState input)
     {
         clickFrames = 0;
+        input.MousePosition = clickAt;
         heldFire = false;
         input.SetMouseButton(FireButton, false);
     }
@@ -439,7 +581,8 @@ public sealed class AutoplayPlayer : IInputSource
         if (heldSprint) input.SetPadButton(PadButton.LeftStick, false);
         if (heldReload) input.SetPadButton(PadButton.West, false);
         if (heldCrouch) input.SetPadButton(PadButton.RightStick, false);
-        heldFire = heldSprint = heldReload = heldCrouch = false;
+        if (heldBumper) input.SetPadButton(PadButton.LeftBumper, false);
+        heldFire = heldSprint = heldReload = heldCrouch = heldBumper = false;
     }
 
     /// <summary>A key, a mouse button or a pad button held that this player did not hold itself.</summary>
@@ -453,7 +596,7 @@ public sealed class AutoplayPlayer : IInputSource
         for (var b = PadButton.South; b < PadButton.Count; b++)
         {
             if (!input.Held(b)) continue;
-            if ((b == PadButton.LeftStick && heldSprint) || (b == PadButton.West && heldReload) || (b == PadButton.RightStick && heldCrouch)) continue;
+            if ((b == PadButton.LeftStick && heldSprint) || (b == PadButton.West && heldReload) || (b == PadButton.RightStick && heldCrouch) || (b == PadButton.LeftBumper && heldBumper)) continue;
             return true;
         }
         return MathF.Abs(input.Axis(PadAxis.RightX)) > 0.3f || MathF.Abs(input.Axis(PadAxis.RightY)) > 0.3f || input.Axis(PadAxis.RightTrigger) > 0.3f;

@@ -27,6 +27,9 @@ internal sealed class Contact
     public float LastKnownTime;
     public bool StillListed;
 
+    /// <summary>Until when it is left alone: one it can neither shoot nor get nearer to.</summary>
+    public float IgnoreUntil;
+
     /// <summary>When the eyes next check whether it is in view: a soldier out of sight is looked for ten times a second.</summary>
     public float LookAgainAt;
 

@@ -5,8 +5,8 @@ namespace Kits;
 
 /// <summary>
 /// What the autoplay player sees and hears: soldiers inside the view and in the open from the
-/// eye, the shots of soldiers near enough to hear (placed roughly), and the soldier markers of
-/// the minimap. Nothing else about a soldier reaches the player.
+/// eye, the shots of soldiers near enough to hear (placed roughly), the soldier markers of
+/// the minimap, and pickups it has seen. Nothing else about a soldier reaches the player.
 /// </summary>
 internal sealed class Eyes
 {
@@ -23,10 +23,10 @@ internal sealed class Eyes
 
     public List<Contact> Known { get; } = new();
 
-    /// <summary>Health packs seen lying somewhere, and not yet seen gone.</summary>
-    public List<Transform> SeenPacks { get; } = new();
+    /// <summary>Pickups seen lying somewhere, and not yet seen gone.</summary>
+    public List<Pickup> SeenPickups { get; } = new();
 
-    private readonly List<Transform> packs = new();
+    private readonly List<Pickup> pickups = new();
 
     /// <summary>Ground points the minimap shows a soldier at, this frame.</summary>
     public List<Vector3> MapMarks { get; } = new();
@@ -77,7 +77,7 @@ internal sealed class Eyes
                 ListenTo(c, origin, now);
             }
         }
-        LookForPacks(view, origin, f, r, u, tanH, tanV);
+        LookForPickups(view, origin, f, r, u, tanH, tanV);
         MapMarks.Clear();
         offsets.Clear();
         if (view.Map != null && view.Player != null)
@@ -88,18 +88,18 @@ internal sealed class Eyes
         }
     }
 
-    private void LookForPacks(IMissionView view, Vector3 origin, Vector3 f, Vector3 r, Vector3 u, float tanH, float tanV)
+    private void LookForPickups(IMissionView view, Vector3 origin, Vector3 f, Vector3 r, Vector3 u, float tanH, float tanV)
     {
         if (refreshIn < 0.25f - 1e-4f) return;
-        packs.Clear();
-        view.HealthPacks(packs);
-        for (int i = SeenPacks.Count - 1; i >= 0; i--)
+        pickups.Clear();
+        view.Pickups(pickups);
+        for (int i = SeenPickups.Count - 1; i >= 0; i--)
         {
-            if (!packs.Contains(SeenPacks[i])) SeenPacks.RemoveAt(i);
+            if (!pickups.Contains(SeenPickups[i])) SeenPickups.RemoveAt(i);
         }
-        foreach (var p in packs)
+        foreach (var p in pickups)
         {
-            if (!SeenPacks.Contains(p) && Sees(origin, f, r, u, tanH, tanV, p.Position + new Vector3(0f, 0.3f, 0f))) SeenPacks.Add(p);
+            if (!SeenPickups.Contains(p) && Sees(origin, f, r, u, tanH, tanV, p.Where.Position + new Vector3(0f, 0.3f, 0f))) SeenPickups.Add(p);
         }
     }
 

@@ -29,8 +29,8 @@ public interface IMissionView
     /// <summary>Adds every standing soldier of the level; the eyes decide which of them the player sees.</summary>
     void Soldiers(List<SceneObject> into);
 
-    /// <summary>Adds every health pack lying in the level; the eyes decide which of them the player sees.</summary>
-    void HealthPacks(List<Transform> into);
+    /// <summary>Adds every health pack and grenade lying in the level; the eyes decide which of them the player sees.</summary>
+    void Pickups(List<Pickup> into);
 
     /// <summary>Adds the ground areas marked as deadly (centre and size), as a player sees their signs.</summary>
     void Dangers(List<(Vector3 Centre, Vector3 Size)> into);

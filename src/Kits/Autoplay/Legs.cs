@@ -22,6 +22,7 @@ internal sealed class Legs
     private float progressTimer;
     private float sideStep;
     private float sideFor;
+    private float backing;
     private float sideSign = 1f;
 
     public Legs(Random random) => this.random = random;
@@ -34,8 +35,11 @@ internal sealed class Legs
     /// <summary>Where the body last stood still on the way, for traces.</summary>
     public Vector3 StuckAt { get; private set; }
 
+    /// <summary>How many times in a row it has stood still near <see cref="StuckAt"/>.</summary>
+    public int StuckHere { get; private set; }
+
     /// <summary>Stepping aside just now, having stood still on the way.</summary>
-    public bool SteppingAside => sideStep > 0f;
+    public bool SteppingAside => sideStep > 0f || backing > 0f;
 
     public void Stop()
     {
@@ -95,17 +99,29 @@ internal sealed class Legs
         {
             if (Flat(feet - progressFrom).Length() < 0.6f)
             {
-                // Held up again near the same spot: keep going round the same side, and further.
-                bool again = Stuck > 0 && Flat(feet - StuckAt).Length() < 3f;
-                sideFor = again ? MathF.Min(sideFor + 0.7f, 2.1f) : 0.7f;
+                // Held up again near the same spot: further round the same side, then the other
+                // side, then a step back first.
+                StuckHere = Stuck > 0 && Flat(feet - StuckAt).Length() < 3f ? StuckHere + 1 : 1;
+                if (StuckHere == 1) sideSign = random.NextDouble() < 0.5 ? -1f : 1f;
+                else if (StuckHere % 2 == 1) sideSign = -sideSign;
+                sideFor = Math.Min(0.7f * StuckHere, 2.1f);
                 sideStep = sideFor;
-                if (!again) sideSign = random.NextDouble() < 0.5 ? -1f : 1f;
+                backing = StuckHere >= 4 ? 0.6f : 0f;
                 Stuck++;
                 StuckAt = feet;
                 replanIn = 0f;
             }
+            else if (Flat(feet - StuckAt).Length() > 3f)
+            {
+                StuckHere = 0;
+            }
             progressFrom = feet;
             progressTimer = 0f;
+        }
+        if (backing > 0f)
+        {
+            backing -= dt;
+            return -dir;
         }
         if (sideStep <= 0f) return dir;
         sideStep -= dt;

@@ -23,6 +23,12 @@ public sealed class DamageCue : Component
     private bool fromAnywhere = true;
     private float hitTime = -100f;
 
+    /// <summary>When the last hit reddened the edges (clock time), or a large negative number before any.</summary>
+    public float LastHitTime => hitTime;
+
+    /// <summary>Where the last hit came from, as its red edge shows; null for a hit from no place in particular.</summary>
+    public Vector3? LastHitFrom => fromAnywhere ? null : from;
+
     /// <summary>A hit coming from <paramref name="source"/>, or from no place in particular when null.</summary>
     public void Hit(Vector3? source)
     {

@@ -21,9 +21,9 @@ public sealed class AutoplayPlayerTests
         w.AddComponent<BoxVolume>().Size = size;
     }
 
-    private static (AutoplayPlayer Bot, List<double> Shots) Attach(KitYard yard, int seed = 7, bool yields = false, Vector3? endPoint = null)
+    private static (AutoplayPlayer Bot, List<double> Shots) Attach(KitYard yard, int seed = 7, bool yields = false, Vector3? endPoint = null, SceneObject? button = null)
     {
-        var bot = new AutoplayPlayer(yard.Host.World, new YardView(yard) { EndPoint = endPoint }, seed) { YieldsToPerson = yields };
+        var bot = new AutoplayPlayer(yard.Host.World, new YardView(yard) { EndPoint = endPoint, ButtonToPress = button }, seed) { YieldsToPerson = yields };
         yard.Host.World.InputSource = bot;
         var shots = new List<double>();
         yard.Weapons.Fired += _ => shots.Add(yard.Host.World.ScaledTime);
@@ -142,6 +142,147 @@ public sealed class AutoplayPlayerTests
         Assert.True(bot.TimesStuck > 0, "never noticed it stood still");
         Assert.True(saidSo, "the trace never says it is stuck");
         Assert.True(Vector3.Distance(Flat(yard.Player.Transform.Position), end) <= 1.3f, $"never got round the cart, stands at {yard.Player.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_button_on_screen_is_clicked_where_it_shows_even_when_the_windows_own_pointer_rests_elsewhere()
+    {
+        // A window's host reads its pointer every frame, before the autoplay player writes its own:
+        // press and release must both land on the button.
+        Button button = null!;
+        using var yard = new KitYard(_ => button = UiFactory.Button(UiFactory.Canvas("Briefing"), "Go", "GO", new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(200f, 60f), Color.Black));
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        Attach(yard, button: button.SceneObject);
+        for (int i = 0; i < 120 && clicks == 0; i++)
+        {
+            yard.Host.Input.MousePosition = new Vector2(5f, 5f);
+            yard.Host.Step();
+        }
+        Assert.Equal(1, clicks);
+    }
+
+    /// <summary>Whether a crouched body at <paramref name="feet"/> is out of sight of an eye at <paramref name="eye"/>: hip and head both behind something.</summary>
+    private static bool Hidden(Vector3 feet, Vector3 eye)
+    {
+        foreach (float h in new[] { 0.6f, 1.15f })
+        {
+            var to = feet + new Vector3(0f, h, 0f);
+            if (!Physics.Raycast(eye, Vector3.Normalize(to - eye), Vector3.Distance(eye, to) - 0.05f, out _, KitLayers.SightMask & ~(1 << KitLayers.Player))) return false;
+        }
+        return true;
+    }
+
+    private static readonly Vector3 SoldierEye = new(0f, 1.6f, 16f);
+
+    /// <summary>A soldier ahead in the open and a wall to one side that a crouched player can get behind.</summary>
+    private static KitYard CoverYard() => new(_ =>
+    {
+        Standing(new Vector3(0f, 0f, 16f));
+        Wall(new Vector3(3.5f, 0.75f, 2f), new Vector3(2.5f, 1.5f, 0.4f));
+    });
+
+    [Fact]
+    public void With_few_rounds_left_in_a_fight_it_reloads_crouched_behind_cover_not_in_the_open()
+    {
+        using var yard = CoverYard();
+        var (_, shots) = Attach(yard);
+        for (int i = 0; i < 60 * 4 && shots.Count == 0; i++) yard.Host.Step();
+        Assert.NotEmpty(shots);
+        yard.Weapons.Current!.inMagazine = 2;
+        Vector3? reloadedAt = null;
+        for (int i = 0; i < 60 * 8 && reloadedAt == null; i++)
+        {
+            yard.Host.Step();
+            if (yard.Weapons.IsReloading) reloadedAt = yard.Player.Transform.Position;
+        }
+        Assert.NotNull(reloadedAt);
+        Assert.True(Hidden(reloadedAt.Value, SoldierEye), $"reloaded at {reloadedAt} in the soldier's sight");
+    }
+
+    [Fact]
+    public void Hurt_and_hit_it_takes_cover_and_turns_to_where_the_hit_came_from()
+    {
+        using var yard = CoverYard();
+        var (bot, _) = Attach(yard);
+        yard.Host.RunSeconds(1.5f);
+        yard.Status.hitPoints = 30f;
+        yard.Status.ApplyDamage(5f, SoldierEye);
+        bool hid = false;
+        for (int i = 0; i < 60 * 5 && !hid; i++)
+        {
+            yard.Host.Step();
+            hid = Hidden(yard.Player.Transform.Position, SoldierEye) && yard.Player.GetComponent<PlayerInput>()!.IsCrouching;
+        }
+        Assert.True(hid, $"still in the open at {yard.Player.Transform.Position}: {bot.Doing}");
+    }
+
+    [Fact]
+    public void A_hit_from_behind_is_turned_to_after_a_reaction_time_and_its_shooter_found()
+    {
+        SceneObject soldier = null!;
+        using var yard = new KitYard(_ => soldier = Standing(new Vector3(0f, 0f, -40f)));
+        var (_, shots) = Attach(yard);
+        yard.Host.RunSeconds(1f);
+        Assert.Empty(shots);
+        // Right behind the player as it faces now, in the open.
+        var player = yard.Player.Transform;
+        var back = Vector3.Normalize(Flat(-player.Forward));
+        soldier.Transform.Position = player.Position + (back * 15f);
+        soldier.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-back.X, -back.Z));
+        double hitAt = yard.Host.World.ScaledTime;
+        yard.Status.ApplyDamage(5f, soldier.Transform.Position + new Vector3(0f, 1.6f, 0f));
+        for (int i = 0; i < 60 * 3 && shots.Count == 0; i++) yard.Host.Step();
+        Assert.NotEmpty(shots);
+        Assert.True(shots[0] - hitAt is >= HumanLimits.Reaction * 2 and <= 3.0, $"first shot {shots[0] - hitAt:0.00} s after the hit");
+    }
+
+    [Fact]
+    public void Carrying_grenades_it_throws_one_at_soldiers_standing_close_together_and_goes_back_to_the_gun()
+    {
+        var group = new Vector3(1f, 0f, 16f);
+        using var yard = new KitYard(_ =>
+        {
+            Standing(group + new Vector3(-1.2f, 0f, 0f));
+            Standing(group + new Vector3(1.2f, 0f, 0.5f));
+            Standing(group + new Vector3(0f, 0f, -1f));
+        }, prefs => prefs.SetInt(PlayerWeaponManager.GrenadesKey, 2));
+        var (bot, _) = Attach(yard);
+        Vector3? blast = null;
+        var live = new Dictionary<ThrownGrenade, Vector3>();
+        for (int i = 0; i < 60 * 8 && blast == null; i++)
+        {
+            yard.Host.Step();
+            foreach (var g in Find.AllOfType<ThrownGrenade>())
+            {
+                if (g.Live) live[g] = g.Transform.Position;
+                else if (live.TryGetValue(g, out var last)) blast = last;
+            }
+        }
+        Assert.Equal(1, bot.GrenadesThrown);
+        Assert.NotNull(blast);
+        Assert.True(Vector2.Distance(new Vector2(blast.Value.X, blast.Value.Z), new Vector2(group.X, group.Z)) < 4f, $"it went off at {blast}, the group stands at {group}");
+        yard.Host.RunSeconds(2f);
+        Assert.Equal(0, yard.Weapons.currentWeapon);
+    }
+
+    [Fact]
+    public void A_grenade_lying_in_view_is_walked_over_and_picked_up()
+    {
+        using var yard = new KitYard(_ =>
+        {
+            var lying = new SceneObject("Grenade lying");
+            lying.Transform.Position = new Vector3(-4f, 0f, 9f);
+            var trigger = lying.AddComponent<SphereVolume>();
+            trigger.IsTrigger = true;
+            trigger.Radius = 0.8f;
+            trigger.Center = new Vector3(0f, 0.4f, 0f);
+            lying.AddComponent<AmmoPickup>().weaponIndex = PlayerWeaponManager.GrenadeSlot;
+        });
+        Attach(yard);
+        var grenades = yard.Weapons.weapons[PlayerWeaponManager.GrenadeSlot];
+        for (int i = 0; i < 60 * 10 && grenades.ammo == 0; i++) yard.Host.Step();
+        Assert.Equal(1, grenades.ammo);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

@@ -10,6 +10,21 @@ public class ShowMeTests
 {
     private static bool Shown(string name) => Find.ByName(name) != null;
 
+    private static Rect ScreenRectOf(SceneObject o) => o.GetComponent<UiRect>()!.ScreenRect;
+
+    /// <summary>The banner shows whole on the screen and clear of every one of <paramref name="others"/> that is showing.</summary>
+    private static void AssertBannerClear(GameHarness g, params SceneObject[] others)
+    {
+        var banner = ScreenRectOf(g.Object("ShowMeBanner"));
+        Assert.True(banner.Y >= 0f && banner.Bottom <= g.World.ScreenHeight, $"the banner {banner} runs off the screen");
+        foreach (var o in others)
+        {
+            if (o.ActiveInHierarchy) Assert.False(banner.Overlaps(ScreenRectOf(o)), $"the banner {banner} lies over {o.Name} {ScreenRectOf(o)}");
+        }
+    }
+
+    private static SceneObject CardOf(GameHarness g, string dialog) => g.Object(dialog).Transform.Find("Card")!.SceneObject;
+
     /// <summary>Fails 1932-1 twice as a player does (the second time after RETRY) and presses SHOW ME where it shows.</summary>
     private static GameHarness FailTwiceThenShowMe()
     {
@@ -31,6 +46,8 @@ public class ShowMeTests
         Assert.True(g.Host.RunUntil(() => g.Host.SceneName == SceneNames.Level01 && UIScript.instance != null && UIScript.instance.dia_failed is { ActiveSelf: false }, 60));
         g.Host.Step();
         Assert.True(Shown("ShowMeBanner"), "no banner says the autoplay player is playing");
+        Assert.True(Shown("Objective"), "the mission shown does not start from its briefing");
+        AssertBannerClear(g, CardOf(g, "Objective"));
         return g;
     }
 
@@ -39,6 +56,7 @@ public class ShowMeTests
     {
         using var g = FailTwiceThenShowMe();
         int cash = g.Prefs.GetInt("Cash");
+        int grenades = g.Prefs.GetInt(PlayerWeaponManager.GrenadesKey), collected = g.Prefs.GetInt(AmmoPickup.CollectedKey);
         var start = g.Object(PlayerFactory.PlayerName).Transform.Position;
         Assert.True(g.Host.RunUntil(() => Missions.Controller.dia_success!.ActiveSelf || Missions.Controller.dia_failed!.ActiveSelf, 60 * 150), "the autoplay player's run never ended");
         Assert.True(Missions.Controller.dia_success!.ActiveSelf, "the autoplay player did not win the first level");
@@ -47,10 +65,12 @@ public class ShowMeTests
         Assert.Equal(cash, g.Prefs.GetInt("Cash"));
         Assert.Equal(0, g.Prefs.GetInt("CurrentLevel1932"));
         Assert.Equal(0, g.Prefs.GetInt("LockLevels1932"));
+        Assert.Equal((grenades, collected), (g.Prefs.GetInt(PlayerWeaponManager.GrenadesKey), g.Prefs.GetInt(AmmoPickup.CollectedKey)));
         Assert.All(new[] { "TotalReward", "KillsReward", "HeadshotsReward" }, name => Assert.Equal("0", g.Object(name).GetComponent<Label>()!.Text));
         Assert.Equal(ShowMe.EndedText, g.Object("ShowMeBanner").Transform.Find("Text")!.SceneObject.GetComponent<Label>()!.Text);
         Assert.DoesNotContain("Complete", File.ReadAllText(g.AnalyticsPath), StringComparison.Ordinal);
         Assert.True(Shown("ShowMeBanner"), "the banner went before the end, so the dialog reads like the player's own win");
+        AssertBannerClear(g, CardOf(g, "DiaSuccess"));
     }
 
     [Fact]
@@ -59,6 +79,7 @@ public class ShowMeTests
         using var g = FailTwiceThenShowMe();
         Assert.True(g.Host.RunUntil(() => Input.CursorLocked, 60 * 20), "the autoplay player never took the controls");
         g.Host.RunSeconds(2f);
+        AssertBannerClear(g, new[] { "HealthPanel", "AmmoPanel", "KeyHints", "TimerPanel", "KillsPanel", "CashPanel" }.Select(g.Object).ToArray());
         g.Host.PressKey(Key.F);
         Assert.False(Shown("ShowMeBanner"));
         Assert.Null(g.World.InputSource);

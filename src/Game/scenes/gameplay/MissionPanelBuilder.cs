@@ -102,12 +102,12 @@ public static class MissionPanelBuilder
         ui.dollarImage = dollar.SceneObject;
     }
 
-    /// <summary>The black fade of the helicopter boarding; it lies under the dialogs.</summary>
-    /// <summary>The small banner at the top of a mission the autoplay player is showing, and the component that runs the showing.</summary>
+    /// <summary>The small banner low on the screen of a mission the autoplay player is showing, and the component that runs the showing.</summary>
     public static void ShowMeBanner(SceneObject canvas, UIScript ui)
     {
-        // Low in the middle, between the health and the ammunition, clear of the map, the clock and the kill pop-ups.
-        var banner = UiFactory.Panel(canvas, "ShowMeBanner", new Vector2(0.5f, 1f), new Vector2(0f, -78f), new Vector2(600f, 54f), Theme.Ink.WithAlpha(0.82f));
+        // In play low in the middle, between the health and the ammunition, clear of the map, the
+        // clock and the kill pop-ups; over a dialog, at the foot of the screen below it (ShowMe moves it).
+        var banner = UiFactory.Panel(canvas, "ShowMeBanner", new Vector2(0.5f, 1f), new Vector2(0f, ShowMe.InPlay), new Vector2(600f, 54f), Theme.Ink.WithAlpha(0.82f));
         banner.Outline = Theme.Brass.WithAlpha(0.8f);
         banner.RaycastTarget = false;
         UiFactory.Text(banner.SceneObject, "Title", "SHOW ME", GameUi.Centre, new Vector2(-232f, 0f), new Vector2(110f, 30f), 22f, Theme.Brass).Bold = true;
@@ -117,9 +117,11 @@ public static class MissionPanelBuilder
         var showMe = canvas.AddComponent<ShowMe>();
         showMe.banner = banner.SceneObject;
         showMe.bannerText = text;
+        showMe.hud = ui.PlayerProp is { Length: > 1 } hud ? hud[1] : null;
         ui.showMe = showMe;
     }
 
+    /// <summary>The black fade of the helicopter boarding; it lies under the dialogs.</summary>
     public static void Fade(SceneObject canvas, UIScript ui)
     {
         var fade = UiFactory.FillPanel(canvas, "FadePanel", Color.Black);
