@@ -1,7 +1,7 @@
 namespace Game;
 
 /// <summary>Campaign "1932": summer fields and villages.</summary>
-public sealed class GamePlay1932Scene : CampaignSceneBuilder
+public sealed class GamePlay1932Scene : GamePlaySceneBuilder
 {
     public override string Name => SceneNames.GamePlay1932;
 

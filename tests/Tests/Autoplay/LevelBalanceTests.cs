@@ -79,7 +79,7 @@ public sealed class LevelBalanceTests : IClassFixture<BalanceRuns>
 
     [Theory]
     [InlineData("1932")]
-    [InlineData("1957", Skip = "the 1957 levels from the third on leave the autoplay player as much of their clock as the first (margins 0.85, 0.62, then 0.88-0.94); the later levels do not yet take longer in proportion to their time")]
+    [InlineData("1957")]
     public void The_time_margin_narrows_from_the_first_level_of_a_campaign_to_the_tenth(string campaign) =>
         AssertFalls(campaign + " time margin", PerLevel(campaign, r => r.Won ? 1f - (r.TimeUsed / r.TimeAllowed) : 0f));
 

@@ -7,11 +7,13 @@ namespace Tests.Mission;
 /// <summary>Starts a campaign's gameplay scene at a level, as the level selection leaves the saved keys.</summary>
 public static class Missions
 {
+    /// <summary>Starts campaign "1932" or "1957" at <paramref name="level"/>, or the "prologue" (level 0).</summary>
     public static GameHarness Start(string campaign, int level, Action<PreferenceStore>? more = null)
     {
-        var g = GameHarness.Start(campaign == "1932" ? SceneNames.GamePlay1932 : SceneNames.GamePlay1957, prefs =>
+        var scene = campaign switch { "1932" => SceneNames.GamePlay1932, "1957" => SceneNames.GamePlay1957, _ => SceneNames.GamePlay };
+        var g = GameHarness.Start(scene, prefs =>
         {
-            prefs.SetInt(campaign == "1932" ? "Map1932" : "Map1957", 1);
+            if (scene != SceneNames.GamePlay) prefs.SetInt(campaign == "1932" ? "Map1932" : "Map1957", 1);
             prefs.SetInt("CurrentLevel" + campaign, level);
             prefs.SetString("tutorial", "Mouse");
             more?.Invoke(prefs);

@@ -5,8 +5,9 @@ using Kits;
 namespace Game;
 
 /// <summary>
-/// A campaign's gameplay scene: the mission controller on the canvas, the player, the sounds, and
-/// the campaign's ten levels with their intro flights and end points, read from the level files.
+/// A gameplay scene: the mission controller on the canvas, the player, the sounds, and the levels
+/// (a campaign's ten, or the prologue's one) with their intro flights and end points, read from the
+/// level files.
 /// </summary>
 public abstract class GamePlaySceneBuilder : SceneBuilder
 {
@@ -21,12 +22,13 @@ public abstract class GamePlaySceneBuilder : SceneBuilder
     protected virtual int LevelCount => LevelTable.Count;
 
     /// <summary>
-    /// The level this scene shows behind the briefing, or -1 for none. That level's ground, buildings
-    /// and props are built once, outside the level's own object, and stand from the start, so the
-    /// briefing and the intro have a battlefield to show. The far scenery stays apart from them, as
-    /// the intro folds it away.
+    /// The level this scene shows behind the briefing, or -1 for none: the one about to be played.
+    /// That level's ground, buildings and props are built once, outside the level's own object, and
+    /// stand from the start, so the briefing and the intro have a battlefield to show; its soldiers,
+    /// pickups and triggers wait under the level's own object until OK switches them on. The far
+    /// scenery stays apart from them, as the intro folds it away.
     /// </summary>
-    protected virtual int PreviewLevel => -1;
+    protected virtual int PreviewLevel => SavedLevel;
 
     /// <summary>The level the mission controller will play by the saved keys, or -1 when this scene holds no such level.</summary>
     protected int SavedLevel
@@ -43,8 +45,13 @@ public abstract class GamePlaySceneBuilder : SceneBuilder
     {
     }
 
-    /// <summary>The camera that shows <paramref name="data"/> behind the briefing, or null; it is built before the player's camera, and OK switches it off.</summary>
-    protected virtual SceneObject? BuildIntroFlight(LevelData data) => null;
+    /// <summary>The camera that shows <paramref name="data"/> behind the briefing, circling high above it; it is built before the player's camera, and OK switches it off.</summary>
+    protected virtual SceneObject? BuildIntroFlight(LevelData data)
+    {
+        var area = data.Boundary;
+        float radius = MathF.Max(28f, MathF.Max(area.Z, area.W) * 0.5f);
+        return BriefingOrbit.Build(data.Focus, data.Start.Position, radius, radius * 0.42f);
+    }
 
     public override int Stages => 2 + LevelCount;
 
