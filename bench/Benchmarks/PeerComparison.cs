@@ -24,7 +24,7 @@ public static class PeerComparison
     private static readonly string[] PhaseNames =
     {
         "game update (no drawing)", "gather and merge moving meshes", "sun's shadow map", "first-person weapon",
-        "static world", "moving meshes", "sky", "see-through meshes, particles", "finishing pass", "HUD and sound", "present",
+        "static world", "moving meshes", "sky", "see-through meshes, particles", "finishing pass", "HUD", "sound", "present",
     };
 
     public static void Run(Targets targets)
@@ -39,10 +39,15 @@ public static class PeerComparison
         {
             low, medium, high,
             medium with { ShadowMapSize = 0 },
-            medium with { Finish = false, Scale = 1f },
+            medium with { Finish = false },
             high with { Glow = false },
+            medium with { Scale = 1f },
         };
-        string[] names = { "low preset", "medium preset", "high preset", "medium without sun shadows", "medium without the finishing pass", "high without glow" };
+        string[] names =
+        {
+            "low preset", "medium preset", "high preset", "medium without sun shadows", "medium without the finishing pass", "high without glow",
+            "medium with the world at full scale",
+        };
         var probes = new PhaseTimes[3];
         var game = GameScenes.Game();
         var f = DesktopHost.MeasureProfiles(game, game.Scenes.IndexOf(SceneNames.GamePlay1932), profiles, Rounds, WarmUp, Settle, Window,
@@ -75,14 +80,17 @@ public static class PeerComparison
         Cost("finishing pass, medium (tone, grade, vignette)", f[1], f[4]);
         Cost("glow, high (two small passes, one more lookup)", f[2], f[5]);
         Cost($"high's wider, softer shadows ({high.ShadowMapSize} map, three lookups)", f[5], f[1]);
+        Cost("medium's world at full scale rather than its own", f[6], f[1]);
         Cost("medium over low, all told", f[1], f[0]);
-        Console.WriteLine("  Where a frame's time goes, ms/frame (one more window a preset, the drawing waited for after each phase):");
-        Console.WriteLine($"    {"phase",-34} {"low",7} {"medium",7} {"high",7}");
+        Console.WriteLine("  Where a frame's time goes, ms and managed bytes a frame (one more window a preset, the drawing waited for after each phase):");
+        Console.WriteLine($"    {"phase",-34} {"low",7} {"B",6} {"medium",7} {"B",6} {"high",7} {"B",6}");
         for (int ph = 0; ph < PhaseNames.Length; ph++)
-            Console.WriteLine($"    {PhaseNames[ph],-34} {probes[0].Ms[ph],7:0.00} {probes[1].Ms[ph],7:0.00} {probes[2].Ms[ph],7:0.00}");
-        Console.WriteLine($"    {"all phases",-34} {probes[0].Total,7:0.00} {probes[1].Total,7:0.00} {probes[2].Total,7:0.00}");
-        Console.WriteLine($"    {"triangles drawn a frame",-34} {probes[0].Triangles,7:0} {probes[1].Triangles,7:0} {probes[2].Triangles,7:0}");
-        Console.WriteLine($"    {"draw calls a frame",-34} {probes[0].DrawCalls,7:0} {probes[1].DrawCalls,7:0} {probes[2].DrawCalls,7:0}");
+        {
+            Console.WriteLine($"    {PhaseNames[ph],-34} {probes[0].Ms[ph],7:0.00} {probes[0].Bytes[ph],6:0} {probes[1].Ms[ph],7:0.00} {probes[1].Bytes[ph],6:0} {probes[2].Ms[ph],7:0.00} {probes[2].Bytes[ph],6:0}");
+        }
+        Console.WriteLine($"    {"all phases",-34} {probes[0].Total,7:0.00} {"",6} {probes[1].Total,7:0.00} {"",6} {probes[2].Total,7:0.00}");
+        Console.WriteLine($"    {"triangles drawn a frame",-34} {probes[0].Triangles,7:0} {"",6} {probes[1].Triangles,7:0} {"",6} {probes[2].Triangles,7:0}");
+        Console.WriteLine($"    {"draw calls a frame",-34} {probes[0].DrawCalls,7:0} {"",6} {probes[1].DrawCalls,7:0} {"",6} {probes[2].DrawCalls,7:0}");
         if (!probes[0].Waited) Console.WriteLine("    (the rasterizer could not be waited for: these are the CPU's times alone)");
     }
 
@@ -108,16 +116,21 @@ public static class PeerComparison
         return process.ExitCode == 0 && double.TryParse(output.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var fps) ? fps : null;
     }
 
-    /// <summary>One probed window's times a phase, and its triangles and draw calls, per frame.</summary>
-    private readonly record struct PhaseTimes(double[] Ms, double Total, double Triangles, double DrawCalls, bool Waited)
+    /// <summary>One probed window's times and managed bytes a phase, and its triangles and draw calls, per frame.</summary>
+    private readonly record struct PhaseTimes(double[] Ms, double[] Bytes, double Total, double Triangles, double DrawCalls, bool Waited)
     {
         public static PhaseTimes Of(FrameProbe probe)
         {
             var phases = Enum.GetValues<FramePhase>();
             var ms = new double[phases.Length];
-            for (int i = 0; i < phases.Length; i++) ms[i] = probe.MsPerFrame(phases[i]);
+            var bytes = new double[phases.Length];
+            for (int i = 0; i < phases.Length; i++)
+            {
+                ms[i] = probe.MsPerFrame(phases[i]);
+                bytes[i] = probe.BytesPerFrame(phases[i]);
+            }
             double frames = Math.Max(1, probe.Frames);
-            return new PhaseTimes(ms, ms.Sum(), probe.Triangles / frames, probe.DrawCalls / frames, probe.CanWait);
+            return new PhaseTimes(ms, bytes, ms.Sum(), probe.Triangles / frames, probe.DrawCalls / frames, probe.CanWait);
         }
     }
 }

@@ -277,12 +277,13 @@ public sealed class DesktopHost : IDisposable
     {
         probe.End(FramePhase.Update);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Background);
+        // The scene clears the window itself, or leaves it when the world covers it all.
         scene.Draw(world);
         ui.Draw(world);
+        probe.End(FramePhase.Hud);
         audio.Update(world);
         if (captureTo != null) Capture(captureTo);
-        probe.End(FramePhase.Hud);
+        probe.End(FramePhase.Sound);
         Raylib.EndDrawing();
         probe.End(FramePhase.Present);
     }

@@ -17,6 +17,9 @@ public enum FramePhase
     Finishing,
     Hud,
 
+    /// <summary>Mixing the sound and handing it to the device.</summary>
+    Sound,
+
     /// <summary>Handing the finished picture to the window.</summary>
     Present,
 }

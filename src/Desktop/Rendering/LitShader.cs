@@ -35,7 +35,6 @@ internal sealed unsafe class LitShader : IDisposable
     // The frame's state, given to each variant when it is first used in the frame.
     private int frame;
     private SceneLight? light;
-    private int maxLights;
     private Vector3 eye, fogColor, ambientSky, ambientGround;
     private float fogDensity;
     private int kernel;
@@ -59,15 +58,13 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>
-    /// The light, fog and eye of this frame (positions and directions already mirrored); a draw
-    /// takes at most <paramref name="lightsPerDraw"/> point lights, those nearest the eye. Call
+    /// The light, fog and eye of this frame (positions and directions already mirrored). Call
     /// after the shadows, output scale and variation of the frame are set.
     /// </summary>
-    public void SetFrame(Vector3 eyeAt, SceneLight sceneLight, SceneEnvironment env, int lightsPerDraw)
+    public void SetFrame(Vector3 eyeAt, SceneLight sceneLight, SceneEnvironment env)
     {
         frame++;
         light = sceneLight;
-        maxLights = Math.Clamp(lightsPerDraw, 0, ShaderSource.MaxPointLights);
         eye = eyeAt;
         var amb = env.AmbientLight.Scaled(env.AmbientIntensity);
         ambientSky = Rgb(env.AmbientSky, amb);
@@ -138,7 +135,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         var l = light!;
         int count = 0, given = 0;
-        for (int i = 0; i < l.PointCount && count < maxLights; i++)
+        for (int i = 0; i < l.PointCount; i++)
         {
             if (!l.Reaches(i, min, max)) continue;
             drawLights[count++] = i;

@@ -13,11 +13,14 @@ internal static unsafe class NativeGl
     private const int MinFilter = 0x2801;
     private const int MagFilter = 0x2800;
     private const int Linear = 0x2601;
+    private const int DepthBufferBit = 0x0100;
 
     private static readonly nint Library = Load();
     private static readonly delegate* unmanaged<void> FinishCall = (delegate* unmanaged<void>)Export("glFinish");
     private static readonly delegate* unmanaged<int, uint, void> BindTextureCall = (delegate* unmanaged<int, uint, void>)Export("glBindTexture");
     private static readonly delegate* unmanaged<int, int, int, void> TexParameterCall = (delegate* unmanaged<int, int, int, void>)Export("glTexParameteri");
+    private static readonly delegate* unmanaged<void> FlushCall = (delegate* unmanaged<void>)Export("glFlush");
+    private static readonly delegate* unmanaged<int, void> ClearCall = (delegate* unmanaged<int, void>)Export("glClear");
 
     public static bool CanFinish => FinishCall != null;
 
@@ -25,6 +28,21 @@ internal static unsafe class NativeGl
     public static void Finish()
     {
         if (FinishCall != null) FinishCall();
+    }
+
+    /// <summary>Hands what is queued so far to the rasterizer without waiting for it, so it draws while more is queued.</summary>
+    public static void Flush()
+    {
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        if (FlushCall != null) FlushCall();
+    }
+
+    /// <summary>Clears only the depth of the target being drawn into (all of it, where the call is missing).</summary>
+    public static void ClearDepth()
+    {
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        if (ClearCall != null) ClearCall(DepthBufferBit);
+        else Raylib_cs.Rlgl.ClearScreenBuffers();
     }
 
     /// <summary>

@@ -45,7 +45,11 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(World world)
     {
         var camera = Camera.Main;
-        if (camera == null) return;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(DesktopHost.Background);
+            return;
+        }
         var env = world.ActiveScene.Environment;
         var registry = world.Rendering;
         batches.Refresh(world, meshes);
@@ -82,10 +86,13 @@ internal sealed class SceneRenderer : IDisposable
 
         var camera3D = new Camera3D(gpuEye, gpuEye + forward, up, fov, CameraProjection.Perspective);
         var weaponCamera = camera3D with { FovY = Math.Clamp(camera.ViewModelFieldOfView, 1f, 170f) };
-        if (profile.Offscreen) finishing.Begin(width, height, Raylib.IsWindowState(ConfigFlags.Msaa4xHint), DesktopHost.Background);
+        bool multisampled = Raylib.IsWindowState(ConfigFlags.Msaa4xHint);
+        // Drawn apart, the world's picture covers the whole window, which then needs no clearing.
+        if (!profile.Offscreen || multisampled) Raylib.ClearBackground(DesktopHost.Background);
+        if (profile.Offscreen) finishing.Begin(width, height, multisampled);
         lit.SetOutputScale(output);
-        lit.SetVariation(profile.Finish);
-        lit.SetFrame(gpuEye, light, env, profile.PointLights);
+        lit.SetVariation(profile.Patches);
+        lit.SetFrame(gpuEye, light, env);
         if (anyViewModel)
         {
             // The weapon first: the world behind it then fails the depth test instead of being shaded and covered.
@@ -98,6 +105,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(camera3D);
         batches.Draw(lit, view, eye, eye);
         DrawCalls += batches.DrawCalls;
+        NativeGl.Flush();
         probe.End(FramePhase.StaticWorld);
         moving.Draw(0, movingMeshes);
         probe.End(FramePhase.MovingMeshes);
@@ -139,10 +147,15 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>The depth of the static batches and the moving meshes the sun sees around the view, for this frame's shadows.</summary>
+    /// <summary>The depth of the static batches and the moving meshes the sun sees around the view, for this frame's shadows (or last frame's, when it still serves).</summary>
     private void DrawShadowMap(Vector3 viewForward, in RenderProfile profile)
     {
         var fit = ShadowFit.Around(Camera.Main!.Transform.Position, viewForward, light.EngineSunDirection, profile.ShadowDistance, profile.ShadowMapSize);
+        if (shadows.StillServes(fit, profile.ShadowMapSize))
+        {
+            lit.SetShadows(shadows, profile.ShadowKernel);
+            return;
+        }
         if (!shadows.Begin(fit, profile.ShadowMapSize))
         {
             lit.NoShadows();

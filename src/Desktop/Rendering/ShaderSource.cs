@@ -41,11 +41,24 @@ internal static class ShaderSource
         #if LIGHTS > 0
         out vec3 fragNormal;
         #endif
+        #ifdef VARIATION
+        uniform sampler2D texture0;
+        uniform float patternScale;
+        uniform float variation;
+        #endif
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor * colDiffuse;
+        #ifdef VARIATION
+            // The same pattern read fourteen times larger and turned aside gives patches metres
+            // across that never line up with its tiles: worn and damp ground among the fresh. They
+            // change slowly over a face, so they are read at the corners, from a blurred level.
+            vec2 wide = mat2(0.6, -0.8, 0.8, 0.6) * (vertexTexCoord * patternScale) * 0.071 + vec2(0.37, 0.61);
+            float patch = smoothstep(0.86, 1.14, textureLod(texture0, wide, 2.0).r * 2.0);
+            fragColor.rgb *= mix(vec3(1.0), mix(vec3(0.74, 0.69, 0.58), vec3(1.07, 1.06, 1.0), patch), variation);
+        #endif
         #ifndef UNLIT
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             float sun = dot(n, -sunDir);
@@ -84,9 +97,6 @@ internal static class ShaderSource
         in vec3 fragAmbient;
         in vec3 fragSun;
         #endif
-        #ifdef VARIATION
-        uniform float variation;
-        #endif
         #if LIGHTS > 0
         in vec3 fragNormal;
         uniform vec3 lightPosition[LIGHTS];
@@ -123,13 +133,6 @@ internal static class ShaderSource
         #else
             // A plain surface's pattern is even throughout: nothing to look up.
             vec3 albedo = vec3(1.0);
-        #endif
-        #ifdef VARIATION
-            // The same pattern read fourteen times larger and turned aside gives patches metres
-            // across that never line up with its tiles: worn and damp ground among the fresh.
-            vec2 wide = mat2(0.6, -0.8, 0.8, 0.6) * (fragTexCoord * patternScale) * 0.071 + vec2(0.37, 0.61);
-            float patch = smoothstep(0.86, 1.14, texture(texture0, wide).r * 2.0);
-            albedo *= mix(vec3(1.0), mix(vec3(0.74, 0.69, 0.58), vec3(1.07, 1.06, 1.0), patch), variation);
         #endif
         #ifdef UNLIT
             vec3 color = albedo * fragColor.rgb;
@@ -187,7 +190,11 @@ internal static class ShaderSource
         }
         """;
 
-    /// <summary>A quad over the whole view at the far end of the depth range, carrying each corner's view direction.</summary>
+    /// <summary>
+    /// A grid over the whole view at the far end of the depth range. The sky's gradient, the sun's
+    /// glow and the horizon haze change slowly across the view, so they are worked out at the
+    /// grid's corners; only the sun's disc, small and sharp, is left to each pixel.
+    /// </summary>
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -195,37 +202,47 @@ internal static class ShaderSource
         uniform vec3 camRight;
         uniform vec3 camUp;
         uniform vec2 viewHalf;
-        out vec3 viewDir;
-        void main()
-        {
-            viewDir = camForward + camRight * vertexPosition.x * viewHalf.x + camUp * vertexPosition.y * viewHalf.y;
-            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
-        }
-        """;
-
-    /// <summary>A gradient from the horizon up, a sun with a glow, and fog below the horizon.</summary>
-    public const string SkyFragment = """
-        #version 330
-        in vec3 viewDir;
         uniform vec3 skyTop;
         uniform vec3 skyHorizon;
         uniform vec3 fogColor;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform float outputScale;
-        out vec4 finalColor;
+        out vec3 viewDir;
+        out vec3 skyColor;
         void main()
         {
+            viewDir = camForward + camRight * vertexPosition.x * viewHalf.x + camUp * vertexPosition.y * viewHalf.y;
             vec3 dir = normalize(viewDir);
             float up = dir.y;
             vec3 sky = mix(skyHorizon, skyTop, pow(clamp(up, 0.0, 1.0), 0.55));
             vec3 below = mix(skyHorizon, fogColor, clamp(-up * 6.0, 0.0, 1.0));
             vec3 color = up >= 0.0 ? sky : below;
             float s = max(dot(dir, -sunDir), 0.0);
-            color += sunColor * (pow(s, 900.0) * 1.5 + pow(s, 12.0) * 0.25);
+            color += sunColor * pow(s, 12.0) * 0.25;
             // The horizon haze lifts a little into the sky.
             color = mix(color, fogColor, clamp(1.0 - abs(up) * 9.0, 0.0, 1.0) * 0.35);
-            finalColor = vec4(color * outputScale, 1.0);
+            skyColor = color * outputScale;
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
+        }
+        """;
+
+    /// <summary>The sky's colour from the grid, and the sun's disc.</summary>
+    public const string SkyFragment = """
+        #version 330
+        in vec3 viewDir;
+        in vec3 skyColor;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform float outputScale;
+        out vec4 finalColor;
+        void main()
+        {
+            float s = dot(viewDir, -sunDir) * inversesqrt(dot(viewDir, viewDir));
+            // Close to s to the 900th power, bright in the middle of the disc and falling off fast.
+            float disc = max(1.0 - (1.0 - s) * 225.0, 0.0);
+            disc *= disc;
+            finalColor = vec4(skyColor + sunColor * (disc * disc * 1.5 * outputScale), 1.0);
         }
         """;
 }

@@ -9,7 +9,8 @@ namespace Desktop;
 /// apart) in each square of ground, so a level of hundreds of props costs a handful of draw calls
 /// and the squares out of view cost none. Rebuilt when the scene changes or a static renderer
 /// comes or goes. The squares in view are drawn nearest first, so what stands behind is mostly
-/// thrown away by the depth test before it is shaded. The ground and the round things (tree tops,
+/// thrown away by the depth test before it is shaded, and handed over in parts so the rasterizer
+/// works while the rest is queued. The ground and the round things (tree tops,
 /// bushes) are kept apart from the rest and baked in coarser forms too, drawn from further off;
 /// the ground takes the sun's shadows but casts none, which spares the shadow pass most of its triangles.
 /// </summary>
@@ -20,6 +21,9 @@ internal sealed class StaticBatches : IDisposable
 
     /// <summary>How far off (to the nearest point of a square) each coarser form takes over, in metres.</summary>
     private static readonly float[] CoarserFrom = { 40f, 80f };
+
+    /// <summary>How many parts the view's squares are handed to the rasterizer in.</summary>
+    private const int Parts = 3;
 
     /// <summary>The largest round thing, in metres of radius, that is drawn coarser from afar.</summary>
     private const float MaxCoarseRadius = 3f;
@@ -101,8 +105,12 @@ internal sealed class StaticBatches : IDisposable
             distances[at] = d;
         }
         var identity = Matrix4x4.Identity;
+        // Handed to the rasterizer in parts, so it draws the near squares while the far ones are
+        // still being queued; the depth map of the sun's shadow is wanted whole at once.
+        int part = castersOnly ? int.MaxValue : Math.Max(1, (count + Parts - 1) / Parts);
         for (int k = 0; k < count; k++)
         {
+            if (k > 0 && k % part == 0) NativeGl.Flush();
             var c = chunks[order[k]];
             float away = Vector3.Distance(Vector3.Clamp(eye, c.Min, c.Max), eye);
             int detail = 0;
