@@ -136,8 +136,12 @@ public static class BenchmarkRunner
         Counts(targets, what, fight?.Counts);
     }
 
-    private static void Allocated(Targets targets, string what, HeadlessMeasure.Figures f) =>
-        Row("  allocated per frame (steady state)", $"{f.BytesPerFrame:0.00} bytes ({f.BytesPerFrame * HeadlessMeasure.Frames:0} in all, in {f.FramesAllocating} of {HeadlessMeasure.Frames} frames)", targets.AtMost(what + " allocations", f.BytesPerFrame, 0, "0"));
+    private static void Allocated(Targets targets, string what, HeadlessMeasure.Figures f)
+    {
+        long all = (long)Math.Round(f.BytesPerFrame * HeadlessMeasure.Frames);
+        Row("  allocated per frame, all threads", $"{f.BytesPerFrame:0.00} bytes ({all} in all, in {f.FramesAllocating} of {HeadlessMeasure.Frames} frames)", targets.AtMost(what + " allocations", f.BytesPerFrame, 0, "0"));
+        if (all > 0) Console.WriteLine($"    of them {f.SteppingThreadBytes} on the stepping thread, {all - f.SteppingThreadBytes} on others (saves, sound making)");
+    }
 
     private static void Counts(Targets targets, string what, FightCounts? counts)
     {

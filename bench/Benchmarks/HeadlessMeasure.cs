@@ -14,7 +14,7 @@ public static class HeadlessMeasure
     /// wall clock also counts the time others took the processor), bytes allocated, in how many of
     /// its frames anything was allocated, and the fight it measured when there was one.
     /// </summary>
-    public readonly record struct Figures(double MsPerFrame, double CpuMsPerFrame, double BytesPerFrame, int FramesAllocating, FightCounts? Fight);
+    public readonly record struct Figures(double MsPerFrame, double CpuMsPerFrame, double BytesPerFrame, int FramesAllocating, long SteppingThreadBytes, FightCounts? Fight);
 
     public static Figures Run(WorldOptions options, int sceneIndex, Action<World>? prepare = null, Func<World, Fight?>? started = null)
     {
@@ -24,24 +24,31 @@ public static class HeadlessMeasure
         var fight = started?.Invoke(host.World);
         host.Step(WarmUpFrames);
         fight?.StartCounting();
+        // What earlier runs left for the finalizer thread is not this fight's.
         GC.Collect();
+        GC.WaitForPendingFinalizers();
         double cpuBefore = ThreadCpuMilliseconds();
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        // Every thread's bytes: the saves written on the thread pool after a kill count as much as the frame's own.
+        long before = AllocatedBytes();
         long start = Stopwatch.GetTimestamp();
         int allocating = 0;
+        long steppingBefore = GC.GetAllocatedBytesForCurrentThread();
         long last = before;
         for (int i = 0; i < Frames; i++)
         {
             host.Step();
-            long now = GC.GetAllocatedBytesForCurrentThread();
+            long now = AllocatedBytes();
             if (now != last) allocating++;
             last = now;
         }
         var elapsed = Stopwatch.GetElapsedTime(start);
         long allocated = last - before;
+        long stepping = GC.GetAllocatedBytesForCurrentThread() - steppingBefore;
         double cpu = ThreadCpuMilliseconds() - cpuBefore;
-        return new Figures(elapsed.TotalMilliseconds / Frames, cpu / Frames, allocated / (double)Frames, allocating, fight?.Counts);
+        return new Figures(elapsed.TotalMilliseconds / Frames, cpu / Frames, allocated / (double)Frames, allocating, stepping, fight?.Counts);
     }
+
+    private static long AllocatedBytes() => GC.GetTotalAllocatedBytes(precise: true);
 
     /// <summary>
     /// Processor time this thread (the one that steps the world) has had, in milliseconds: from the

@@ -7,9 +7,18 @@ namespace Engine;
 /// </summary>
 public sealed class Animator : Component
 {
-    private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
-    private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
+    // Room for a controller's parameters from the start, so the first trigger set (a soldier's fall) allocates nothing.
+    private const int ParameterRoom = 8;
+
+    private readonly Dictionary<string, bool> bools = new(ParameterRoom, StringComparer.Ordinal);
+    private readonly HashSet<string> triggers = new(ParameterRoom, StringComparer.Ordinal);
     private AnimatorController? controller;
+
+    // The transitions out of the current state, looked up when the state changes rather than sifted every frame.
+    [NonSerialized] private AnimatorTransition[] fromHere = [];
+    [NonSerialized] private string? fromHereState;
+    [NonSerialized] private AnimatorController? fromHereController;
+    [NonSerialized] private int fromHereVersion;
 
     public AnimatorController? Controller
     {
@@ -51,11 +60,17 @@ public sealed class Animator : Component
     {
         StateTime += Clock.Delta * Speed;
         if (controller == null) return;
-        var list = controller.Transitions;
-        for (int i = 0; i < list.Count; i++)
+        if (!ReferenceEquals(fromHereState, CurrentState) || fromHereController != controller || fromHereVersion != controller.Version)
+        {
+            fromHere = controller.From(CurrentState);
+            fromHereState = CurrentState;
+            fromHereController = controller;
+            fromHereVersion = controller.Version;
+        }
+        var list = fromHere;
+        for (int i = 0; i < list.Length; i++)
         {
             var t = list[i];
-            if (t.From != null && t.From != CurrentState) continue;
             if (t.To == CurrentState) continue;
             if (!Holds(t.Conditions)) continue;
             for (int c = 0; c < t.Conditions.Length; c++)

@@ -5,6 +5,8 @@ public sealed class AnimatorController
 {
     private readonly List<AnimatorTransition> transitions = new();
     private readonly List<string> states = new();
+    private readonly Dictionary<string, AnimatorTransition[]> fromState = new(StringComparer.Ordinal);
+    private AnimatorTransition[] fromAnyState = [];
 
     public AnimatorController(string name, string defaultState)
     {
@@ -14,6 +16,9 @@ public sealed class AnimatorController
     }
 
     public string Name { get; }
+
+    /// <summary>Changes whenever a transition is added, so what an animator kept of the old ones is looked up again.</summary>
+    internal int Version { get; private set; }
     public string DefaultState { get; }
     public IReadOnlyList<string> States => states;
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
@@ -32,6 +37,24 @@ public sealed class AnimatorController
         if (from != null) AddState(from);
         AddState(to);
         transitions.Add(new AnimatorTransition(from, to, conditions));
+        // Made now, while the controller is built, so that animators never sift the list in play.
+        fromState.Clear();
+        foreach (var s in states) fromState[s] = Leaving(s);
+        fromAnyState = Leaving(null);
+        Version++;
         return this;
+    }
+
+    /// <summary>The transitions that can leave <paramref name="state"/> (its own and those from any state), in the order they were added.</summary>
+    internal AnimatorTransition[] From(string state) => fromState.TryGetValue(state, out var list) ? list : fromAnyState;
+
+    private AnimatorTransition[] Leaving(string? state)
+    {
+        var found = new List<AnimatorTransition>();
+        foreach (var t in transitions)
+        {
+            if (t.From == null || (state != null && t.From == state)) found.Add(t);
+        }
+        return found.ToArray();
     }
 }

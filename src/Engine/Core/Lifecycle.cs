@@ -111,7 +111,11 @@ internal sealed class Lifecycle
     public void ScheduleDestroy(SceneObject obj, float delay)
     {
         if (delay > 0f) delayedDestroys.Add((obj, world.ScaledTime + delay));
-        else if (!destroyQueue.Contains(obj)) destroyQueue.Add(obj);
+        else if (!obj.DestroyQueued)
+        {
+            obj.DestroyQueued = true;
+            destroyQueue.Add(obj);
+        }
     }
 
     public void ScheduleDestroy(Component c)

@@ -62,6 +62,7 @@ internal static class ObjectCloner
             dst.Attach(dc);
         }
         var children = src.Transform.Children;
+        dst.Transform.ReserveChildren(src.Transform.ChildRoom);
         for (int i = 0; i < children.Count; i++)
         {
             var child = CopyTree(children[i].SceneObject, map);
@@ -100,7 +101,8 @@ internal static class ObjectCloner
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
                 var elem = value.GetType().GetGenericArguments()[0];
                 if (!IsEngineRef(elem) && !elem.IsValueType && elem != typeof(string)) return fresh;
-                var newList = (IList)Activator.CreateInstance(value.GetType())!;
+                // The copy keeps the room its original was given, so it grows no sooner.
+                var newList = (IList)Activator.CreateInstance(value.GetType(), CapacityOf(value))!;
                 foreach (var item in list) newList.Add(IsEngineRef(elem) ? remap(item) : item);
                 return newList;
             case IEnumerable when value is not string:
@@ -109,6 +111,8 @@ internal static class ObjectCloner
                 return value;
         }
     }
+
+    private static int CapacityOf(object list) => (int)list.GetType().GetProperty(nameof(List<int>.Capacity))!.GetValue(list)!;
 
     private static bool IsEngineRef(Type t) =>
         t == typeof(SceneObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t);

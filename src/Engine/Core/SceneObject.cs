@@ -31,6 +31,22 @@ public sealed class SceneObject
     public Scene? Scene { get; private set; }
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Set when the object is queued to be destroyed at the end of this frame.</summary>
+    internal bool DestroyQueued { get; set; }
+
+    /// <summary>Whether this object goes at the end of the frame (or has gone), itself or with an object above it.</summary>
+    public bool IsGoing
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+            {
+                if (t.SceneObject.IsDestroyed || t.SceneObject.DestroyQueued) return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>True while the object is in a running scene (not a template, not a scene still loading).</summary>
     public bool IsLive => Scene is { IsLive: true } && !IsDestroyed;
 

@@ -42,6 +42,8 @@ public sealed class Transform
         get => localPosition;
         set
         {
+            // Set to what it was (a pose held still), nothing below it moves.
+            if (localPosition == value) return;
             localPosition = value;
             MarkStale();
         }
@@ -52,7 +54,9 @@ public sealed class Transform
         get => localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
+            var q = Quaternion.Normalize(value);
+            if (localRotation == q) return;
+            localRotation = q;
             MarkStale();
         }
     }
@@ -62,6 +66,7 @@ public sealed class Transform
         get => localScale;
         set
         {
+            if (localScale == value) return;
             localScale = value;
             MarkStale();
         }
@@ -147,6 +152,15 @@ public sealed class Transform
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     public Transform GetChild(int index) => children[index];
+
+    /// <summary>Makes room for <paramref name="count"/> children ahead, so that objects put under this one later allocate nothing.</summary>
+    public void ReserveChildren(int count)
+    {
+        if (children.Capacity < count) children.Capacity = count;
+    }
+
+    /// <summary>The children this transform has room for; a copy keeps as much.</summary>
+    internal int ChildRoom => children.Capacity;
 
     /// <summary>The direct child with this name, or null.</summary>
     public Transform? Find(string name)
@@ -236,6 +250,7 @@ public sealed class Transform
         }
 
         MarkTreeStale();
+        SceneObject.Scene?.World.Physics.OwnersChanged(SceneObject);
         if (worldPositionStays)
         {
             Position = pos;

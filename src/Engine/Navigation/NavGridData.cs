@@ -78,6 +78,9 @@ internal sealed class NavGridData
             heap = new int[n * 4];
             heapF = new float[n * 4];
         }
+        // A path walks at most through every cell; room for the long ones, so finding them allocates nothing.
+        int longPath = Math.Min(n, 4 * (Width + Depth));
+        if (cellPath.Capacity < longPath) cellPath.Capacity = longPath;
         Array.Fill(heights, float.NaN, 0, n);
         for (int i = 0; i < solids.Count; i++) Rasterize(solids[i].Shape, agentHeight);
         int reach = Math.Max(1, (int)MathF.Ceiling(agentRadius / CellSize));

@@ -31,7 +31,6 @@ public sealed class PhysicsWorld
     private HashSet<long> pairsBefore = new();
     private HashSet<long> touchingNow = new();
     private HashSet<long> touchingBefore = new();
-    private int ownerVersion;
     private long stepCount;
 
     /// <summary>The pull on every body that uses gravity.</summary>
@@ -53,14 +52,15 @@ public sealed class PhysicsWorld
                 byId[v.Id] = v;
                 v.RefreshShape(stepCount, force: true);
                 grid.Add(v, grid.CellsOf(v.Shape.Min, v.Shape.Max));
-                if (!v.IsTrigger && ResolveOwner(v) == null) LevelVersion++;
+                v.OwnerKnown = false;
+                if (!v.IsTrigger && IsLevelPart(v)) LevelVersion++;
                 break;
             case Body b:
                 bodies.Add(b);
-                ownerVersion++;
+                OwnersChanged(b.SceneObject);
                 break;
             case CharacterMover or NavAgent:
-                ownerVersion++;
+                OwnersChanged(c.SceneObject);
                 break;
         }
     }
@@ -78,16 +78,50 @@ public sealed class PhysicsWorld
                 v.Slot = -1;
                 byId.Remove(v.Id);
                 grid.Remove(v);
-                if (!v.IsTrigger && v.Owner == null) LevelVersion++;
+                if (!v.IsTrigger && IsLevelPart(v)) LevelVersion++;
                 break;
             case Body b:
                 bodies.Remove(b);
-                ownerVersion++;
+                OwnersChanged(b.SceneObject);
                 break;
             case CharacterMover or NavAgent:
-                ownerVersion++;
+                OwnersChanged(c.SceneObject);
                 break;
         }
+    }
+
+    /// <summary>
+    /// A body, character or agent came or went at <paramref name="o"/>, or <paramref name="o"/> moved
+    /// to another parent: the volumes at and below it find their owner again (only they can have
+    /// changed owner, so a shot's body taken from its pool costs nothing elsewhere).
+    /// </summary>
+    internal void OwnersChanged(SceneObject o)
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Volume v) v.OwnerKnown = false;
+        }
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) OwnersChanged(children[i].SceneObject);
+    }
+
+    /// <summary>
+    /// Whether the volume is a fixed part of the level rather than of something that moves (a
+    /// soldier, a body, a character), whatever that is doing now: a soldier coming or going does
+    /// not change the level's ground.
+    /// </summary>
+    private static bool IsLevelPart(Volume v)
+    {
+        for (var t = v.Transform; t != null; t = t.Parent)
+        {
+            var comps = t.SceneObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is Body or CharacterMover or NavAgent) return false;
+            }
+        }
+        return true;
     }
 
     internal void ShapesChanged() => LevelVersion++;
@@ -134,8 +168,8 @@ public sealed class PhysicsWorld
 
     internal Component? ResolveOwner(Volume v)
     {
-        if (v.OwnerVersion == ownerVersion) return v.Owner;
-        v.OwnerVersion = ownerVersion;
+        if (v.OwnerKnown) return v.Owner;
+        v.OwnerKnown = true;
         v.Owner = null;
         for (var t = v.Transform; t != null; t = t.Parent)
         {

@@ -29,7 +29,7 @@ public abstract class Volume : Component, IGridItem
 
     /// <summary>The body, character or agent that carries this volume (null: a fixed part of the level).</summary>
     [NonSerialized] internal Component? Owner;
-    [NonSerialized] internal int OwnerVersion = -1;
+    [NonSerialized] internal bool OwnerKnown;
 
     /// <summary>The world-space bounds of the volume as of the last physics step.</summary>
     public Vector3 BoundsMin => Shape.Min;

@@ -9,27 +9,34 @@ internal static class AtomicSave
 {
     private const string TempSuffix = ".tmp";
 
-    public static void Write(string path, SaveSnapshot snapshot, Func<string, Stream> openNew)
+    /// <summary>Where a save goes: the file a path finally names, its folder and a temporary name of this run's own beside it.</summary>
+    public sealed record Place(string Target, string Folder, string Temp);
+
+    public static Place PlaceOf(string path)
     {
         string target = FinalTarget(path);
         string folder = Path.GetDirectoryName(target)!;
-        Directory.CreateDirectory(folder);
-        string temp = Path.Combine(folder, $"{Path.GetFileName(target)}.{Guid.NewGuid():N}{TempSuffix}");
+        return new Place(target, folder, Path.Combine(folder, $"{Path.GetFileName(target)}.{Guid.NewGuid():N}{TempSuffix}"));
+    }
+
+    public static void Write(Place place, ReadOnlySpan<byte> content, Func<string, Stream> openNew)
+    {
+        if (!Directory.Exists(place.Folder)) Directory.CreateDirectory(place.Folder);
         try
         {
-            using (var stream = openNew(temp))
+            using (var stream = openNew(place.Temp))
             {
-                SavedFile.Write(stream, snapshot.Version, snapshot.Unknown, snapshot.Ints, snapshot.Texts);
+                stream.Write(content);
                 if (stream is FileStream fs) fs.Flush(flushToDisk: true);
             }
-            File.Move(temp, target, overwrite: true);
+            File.Move(place.Temp, place.Target, overwrite: true);
         }
         catch
         {
-            TryDelete(temp);
+            TryDelete(place.Temp);
             throw;
         }
-        FolderSync.Flush(folder);
+        FolderSync.Flush(place.Folder);
     }
 
     /// <summary>Clears temporary files a save cut short by a crash left beside <paramref name="path"/>.</summary>

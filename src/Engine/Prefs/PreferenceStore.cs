@@ -23,7 +23,8 @@ public sealed class PreferenceStore
     private bool dirty;
     private double dirtySince;
     private bool saveDisabled;
-    private Task<Exception?>? writing;
+    private SaveJob? save;
+    private bool writing;
 
     public PreferenceStore(string? path, GameLog log, IReadOnlyList<KeyRange>? ranges = null)
     {
@@ -46,7 +47,7 @@ public sealed class PreferenceStore
 
     /// <summary>Opens the new temporary file of a save; tests replace it to cut a write short.</summary>
     internal Func<string, Stream> OpenForWrite { get; set; } =
-        p => new FileStream(p, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough);
+        static p => new FileStream(p, FileMode.CreateNew, FileAccess.Write, FileShare.None, 0, FileOptions.WriteThrough);
 
     internal double Now { get; set; }
 
@@ -81,9 +82,9 @@ public sealed class PreferenceStore
     public void Tick(double unscaledTime)
     {
         Now = unscaledTime;
-        if (writing != null)
+        if (writing)
         {
-            if (!writing.IsCompleted) return;
+            if (!save!.Done.IsSet) return;
             Finish();
         }
         if (dirty && unscaledTime - dirtySince >= FlushDelay) StartWrite();
@@ -99,50 +100,41 @@ public sealed class PreferenceStore
     /// <summary>Writes pending changes now and waits for the disk. Returns false when the file could not be written.</summary>
     public bool Flush()
     {
-        if (writing != null) Finish();
+        if (writing) Finish();
         if (!dirty) return WriteProblem == null || Path == null;
         StartWrite();
-        if (writing != null) Finish();
+        if (writing) Finish();
         return WriteProblem == null;
     }
 
     /// <summary>Waits for the save under way and for one that fell due meanwhile; changes not yet due stay pending.</summary>
     public void WaitForSave()
     {
-        if (writing != null) Finish();
+        if (writing) Finish();
         if (!dirty || Now - dirtySince < FlushDelay) return;
         StartWrite();
-        if (writing != null) Finish();
+        if (writing) Finish();
     }
 
     private void StartWrite()
     {
         dirty = false;
         if (Path == null || saveDisabled) return;
-        var snapshot = new SaveSnapshot(version, unknown.ToArray(), ints.ToArray(), texts.ToArray());
-        string path = Path;
-        var open = OpenForWrite;
-        writing = Task.Run(() => Write(path, snapshot, open));
-    }
-
-    private static Exception? Write(string path, SaveSnapshot snapshot, Func<string, Stream> open)
-    {
-        try
-        {
-            AtomicSave.Write(path, snapshot, open);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            return e;
-        }
+        save ??= new SaveJob(Path);
+        writing = true;
+        save.Start(version, unknown, ints, texts, OpenForWrite);
     }
 
     private void Finish()
     {
-        var task = writing!;
-        writing = null;
-        var failure = task.GetAwaiter().GetResult();
+        save!.Done.Wait();
+        writing = false;
+        var failure = save.Failure;
+        // Only the disk's refusals are the player's business; anything else is a fault of the save itself.
+        if (failure != null && failure is not (IOException or UnauthorizedAccessException or NotSupportedException))
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+        }
         if (failure == null)
         {
             DiskWrites++;

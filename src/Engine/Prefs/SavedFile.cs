@@ -85,12 +85,11 @@ public sealed class SavedFile
     }
 
     /// <summary>Writes a snapshot in the file's format: version, unknown fields as they were, then the two maps sorted by key.</summary>
-    public static void Write(Stream stream, int version, IReadOnlyList<KeyValuePair<string, JsonElement>> unknown,
-        KeyValuePair<string, int>[] ints, KeyValuePair<string, string>[] texts)
+    public static void Write(Utf8JsonWriter json, int version, IReadOnlyList<KeyValuePair<string, JsonElement>> unknown,
+        Span<KeyValuePair<string, int>> ints, Span<KeyValuePair<string, string>> texts)
     {
-        Array.Sort(ints, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
-        Array.Sort(texts, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
-        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        ints.Sort(ByKey<int>.Instance);
+        texts.Sort(ByKey<string>.Instance);
         json.WriteStartObject();
         json.WriteNumber(VersionField, version);
         foreach (var kv in unknown)
@@ -105,5 +104,12 @@ public sealed class SavedFile
         foreach (var kv in texts) json.WriteString(kv.Key, kv.Value);
         json.WriteEndObject();
         json.WriteEndObject();
+    }
+
+    private sealed class ByKey<T> : IComparer<KeyValuePair<string, T>>
+    {
+        public static readonly ByKey<T> Instance = new();
+
+        public int Compare(KeyValuePair<string, T> a, KeyValuePair<string, T> b) => string.CompareOrdinal(a.Key, b.Key);
     }
 }

@@ -33,6 +33,9 @@ public sealed class MeshRenderer : Component
         }
     }
 
+    /// <summary>Where the registry keeps it, so that taking it out needs no search.</summary>
+    [NonSerialized] internal int RegistrySlot = -1;
+
     public override void OnEnabled() => World.Rendering.Add(this);
 
     public override void OnDisabled() => World.Rendering.Remove(this);

@@ -11,6 +11,7 @@ public sealed class ParticleEmitter : Component
     private const int PoolSize = 96;
     private readonly Particle[] pool = new Particle[PoolSize];
     private int next;
+    private int live;
     private uint seed = 2463534242u;
 
     public int BurstCount { get; set; } = 12;
@@ -48,7 +49,9 @@ public sealed class ParticleEmitter : Component
         for (int i = 0; i < count; i++)
         {
             var dir = Vector3.Normalize(forward + new Vector3(Rand() * Spread, Rand() * Spread, Rand() * Spread));
+            bool wasLive = pool[next].Life > 0f;
             pool[next] = new Particle(origin, dir * Speed * (0.6f + (0.4f * MathF.Abs(Rand()))), Lifetime, Lifetime);
+            live += (pool[next].Life > 0f ? 1 : 0) - (wasLive ? 1 : 0);
             next = (next + 1) % PoolSize;
         }
     }
@@ -59,12 +62,15 @@ public sealed class ParticleEmitter : Component
 
     public override void OnFrame()
     {
+        // PERF: an emitter with nothing in the air (a rifle's sparks between shots) has nothing to do.
+        if (live == 0) return;
         float dt = Clock.Delta;
         for (int i = 0; i < pool.Length; i++)
         {
             ref var p = ref pool[i];
             if (p.Life <= 0f) continue;
             p.Life -= dt;
+            if (p.Life <= 0f) live--;
             p.Velocity += new Vector3(0f, -Gravity * dt, 0f);
             p.Position += p.Velocity * dt;
         }

@@ -5,31 +5,47 @@ namespace Engine;
 /// <summary>
 /// A uniform grid over the ground plane (x and z) that answers which items lie near a box or
 /// along a ray without looking at every item. The cells wrap onto a fixed table of buckets, so it
-/// needs no bounds and allocates nothing once its buckets have grown; items wider than a few cells
-/// (the ground, long walls, a level's terrain) are kept in a list of their own that every
-/// gathering takes in whole.
+/// needs no bounds; items wider than a few cells (the ground, long walls, a level's terrain) are
+/// kept in a list of their own that every gathering takes in whole.
 /// </summary>
+/// <remarks>
+/// PERF: a bucket is a chain of entries in one shared table, not a list of its own, so a crowd
+/// packing into a few cells needs no bucket to grow: the table grows (doubling) only when the
+/// grid holds more entries than ever before, and the lists a gathering fills are given room for
+/// every item the grid holds, so moving items about allocates nothing.
+/// </remarks>
 internal sealed class SpatialGrid<T> where T : class, IGridItem
 {
     private const int Side = 32;
     private const int MaxCellsAcross = 8;
+    private const int None = -1;
 
-    // Room for a crowd in every bucket from the start, so items moving about allocate nothing.
-    private const int BucketCapacity = 16;
+    // Room from the start for a crowd: on average four entries in every bucket.
+    private const int InitialEntries = Side * Side * 4;
 
     private readonly float cellSize;
-    private readonly List<T>[] buckets = new List<T>[Side * Side];
+    private readonly int[] heads = new int[Side * Side];
+    private readonly int[] tails = new int[Side * Side];
     private readonly List<T> large = new();
+    private T?[] entryItem = new T?[InitialEntries];
+    private int[] entryNext = new int[InitialEntries];
+    private int freeEntry = None;
+    private int usedEntries;
+    private int count;
     private int stamp;
     private int minX = int.MaxValue, minZ = int.MaxValue, maxX = int.MinValue, maxZ = int.MinValue;
 
     public SpatialGrid(float cellSize)
     {
         this.cellSize = cellSize;
-        for (int i = 0; i < buckets.Length; i++) buckets[i] = new List<T>(BucketCapacity);
+        Array.Fill(heads, None);
+        Array.Fill(tails, None);
     }
 
     public float CellSize => cellSize;
+
+    /// <summary>How many items the grid holds.</summary>
+    public int Count => count;
 
     public GridCells CellsOf(Vector3 min, Vector3 max)
     {
@@ -41,6 +57,7 @@ internal sealed class SpatialGrid<T> where T : class, IGridItem
     public void Add(T item, GridCells cells)
     {
         item.Cells = cells;
+        count++;
         if (cells.Large)
         {
             large.Add(item);
@@ -52,23 +69,34 @@ internal sealed class SpatialGrid<T> where T : class, IGridItem
         maxZ = Math.Max(maxZ, cells.MaxZ);
         for (int z = cells.MinZ; z <= cells.MaxZ; z++)
         {
-            for (int x = cells.MinX; x <= cells.MaxX; x++) Bucket(x, z).Add(item);
+            for (int x = cells.MinX; x <= cells.MaxX; x++) Append(Bucket(x, z), item);
         }
     }
 
     public void Remove(T item)
     {
         var cells = item.Cells;
+        if (cells.IsEmpty) return;
         item.Cells = GridCells.None;
+        bool held = false;
         if (cells.Large)
         {
-            SwapRemove(large, item);
-            return;
+            int i = large.IndexOf(item);
+            if (i >= 0)
+            {
+                large[i] = large[^1];
+                large.RemoveAt(large.Count - 1);
+                held = true;
+            }
         }
-        for (int z = cells.MinZ; z <= cells.MaxZ; z++)
+        else
         {
-            for (int x = cells.MinX; x <= cells.MaxX; x++) SwapRemove(Bucket(x, z), item);
+            for (int z = cells.MinZ; z <= cells.MaxZ; z++)
+            {
+                for (int x = cells.MinX; x <= cells.MaxX; x++) held |= Unlink(Bucket(x, z), item);
+            }
         }
+        if (held) count--;
     }
 
     /// <summary>Moves the item to the cells of its new bounds, if they are other cells.</summary>
@@ -82,7 +110,12 @@ internal sealed class SpatialGrid<T> where T : class, IGridItem
 
     public void Clear()
     {
-        for (int i = 0; i < buckets.Length; i++) buckets[i].Clear();
+        Array.Fill(heads, None);
+        Array.Fill(tails, None);
+        Array.Clear(entryItem);
+        freeEntry = None;
+        usedEntries = 0;
+        count = 0;
         large.Clear();
         minX = minZ = int.MaxValue;
         maxX = maxZ = int.MinValue;
@@ -91,7 +124,7 @@ internal sealed class SpatialGrid<T> where T : class, IGridItem
     /// <summary>Adds every item whose cells meet the box, once each, to <paramref name="into"/> (cleared first).</summary>
     public void Gather(Vector3 min, Vector3 max, List<T> into)
     {
-        into.Clear();
+        Begin(into);
         int s = NextStamp();
         TakeLarge(into, s);
         int x0 = Math.Max(Cell(min.X), minX), z0 = Math.Max(Cell(min.Z), minZ);
@@ -112,7 +145,7 @@ internal sealed class SpatialGrid<T> where T : class, IGridItem
     /// </summary>
     public void GatherAlongRay(Vector3 origin, Vector3 direction, float maxDistance, List<T> into)
     {
-        into.Clear();
+        Begin(into);
         int s = NextStamp();
         TakeLarge(into, s);
         if (maxX < minX) return;
@@ -159,6 +192,13 @@ internal sealed class SpatialGrid<T> where T : class, IGridItem
         return enter <= exit;
     }
 
+    /// <summary>Clears the list and gives it room for every item the grid holds, so that filling it never grows it.</summary>
+    private void Begin(List<T> into)
+    {
+        into.Clear();
+        if (into.Capacity < count) into.Capacity = Math.Max(count * 2, 64);
+    }
+
     private int NextStamp()
     {
         if (++stamp == int.MaxValue) stamp = 1;
@@ -174,27 +214,63 @@ internal sealed class SpatialGrid<T> where T : class, IGridItem
         }
     }
 
-    private static void Take(List<T> bucket, List<T> into, int s)
+    private void Take(int bucket, List<T> into, int s)
     {
-        for (int i = 0; i < bucket.Count; i++)
+        for (int e = heads[bucket]; e != None; e = entryNext[e])
         {
-            var item = bucket[i];
+            var item = entryItem[e]!;
             if (item.GatherStamp == s) continue;
             item.GatherStamp = s;
             into.Add(item);
         }
     }
 
+    private void Append(int bucket, T item)
+    {
+        int e = NewEntry();
+        entryItem[e] = item;
+        entryNext[e] = None;
+        if (tails[bucket] == None) heads[bucket] = e;
+        else entryNext[tails[bucket]] = e;
+        tails[bucket] = e;
+    }
+
+    /// <summary>Takes the item's entry out of the bucket's chain; false when it had none there.</summary>
+    private bool Unlink(int bucket, T item)
+    {
+        int before = None;
+        for (int e = heads[bucket]; e != None; before = e, e = entryNext[e])
+        {
+            if (!ReferenceEquals(entryItem[e], item)) continue;
+            int after = entryNext[e];
+            if (before == None) heads[bucket] = after;
+            else entryNext[before] = after;
+            if (tails[bucket] == e) tails[bucket] = before;
+            entryItem[e] = null;
+            entryNext[e] = freeEntry;
+            freeEntry = e;
+            return true;
+        }
+        return false;
+    }
+
+    private int NewEntry()
+    {
+        if (freeEntry != None)
+        {
+            int e = freeEntry;
+            freeEntry = entryNext[e];
+            return e;
+        }
+        if (usedEntries == entryItem.Length)
+        {
+            Array.Resize(ref entryItem, entryItem.Length * 2);
+            Array.Resize(ref entryNext, entryNext.Length * 2);
+        }
+        return usedEntries++;
+    }
+
     private int Cell(float v) => (int)MathF.Floor(v / cellSize);
 
-    private List<T> Bucket(int x, int z) => buckets[(x & (Side - 1)) | ((z & (Side - 1)) << 5)];
-
-    private static void SwapRemove(List<T> list, T item)
-    {
-        int i = list.IndexOf(item);
-        if (i < 0) return;
-        int last = list.Count - 1;
-        list[i] = list[last];
-        list.RemoveAt(last);
-    }
+    private static int Bucket(int x, int z) => (x & (Side - 1)) | ((z & (Side - 1)) << 5);
 }

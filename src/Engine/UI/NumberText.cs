@@ -10,11 +10,19 @@ public static class NumberText
 {
     private const int CachedInts = 1000;
     private const int CachedClockSeconds = 100 * 60;
-    private static readonly string?[] Ints = new string?[CachedInts];
+    private static readonly string[] Ints = MakeInts();
     private static readonly string?[] Clock = new string?[CachedClockSeconds];
 
     public static string Of(int value) =>
-        (uint)value < CachedInts ? Ints[value] ??= value.ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
+        (uint)value < CachedInts ? Ints[value] : value.ToString(CultureInfo.InvariantCulture);
+
+    // Made whole at first use, so that a count shown for the first time in play (hit points, ammo) allocates nothing.
+    private static string[] MakeInts()
+    {
+        var ints = new string[CachedInts];
+        for (int i = 0; i < CachedInts; i++) ints[i] = i.ToString(CultureInfo.InvariantCulture);
+        return ints;
+    }
 
     /// <summary>"mm:ss", each part at least two digits.</summary>
     public static string ClockOf(int minutes, int seconds)

@@ -95,7 +95,7 @@ public sealed class AIBehaviour : EnemySoldier
     {
         if (currentHealth >= 1f || isDead) return;
         if (stoppoints != null) stoppoints.Tag = StopPointTag;
-        Find.WithTag(UIScript.CanvasTag)?.GetComponent<IMissionController>()?.GiveCash();
+        MissionLookup.Current?.GiveCash();
         Die();
     }
 }

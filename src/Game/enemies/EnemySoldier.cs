@@ -60,6 +60,8 @@ public abstract class EnemySoldier : Component
         agent = GetComponent<NavAgent>();
         anim = GetComponent<Animator>();
         if (agent != null) agent.StoppingDistance = agentStopDistance;
+        // The call its fall makes later, resolved now: a fall in the middle of a fight resolves nothing.
+        MethodCache.Require(GetType(), nameof(DestroyMesh));
         if (bulletToSpawn != null && Bullets.FreeCount == 0) Bullets.Fill(bulletToSpawn, BulletsAhead, static b => ProjectileBody(b));
         if (blood != null && Splashes.FreeCount == 0) Splashes.Fill(blood, SplashesAhead);
     }

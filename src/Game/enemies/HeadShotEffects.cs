@@ -16,13 +16,44 @@ public static class HeadShotEffects
         return marker;
     }
 
+    /// <summary>Makes what a headshot shows and plays ahead, so the first one in a fight makes nothing.</summary>
+    public static void KeepReady()
+    {
+        SoundAt.KeepReady(2);
+        KeptMarker();
+    }
+
+    public static void Hide(SceneObject? marker)
+    {
+        if (SceneObject.Exists(marker)) marker!.SetActive(false);
+    }
+
     private static SceneObject? ShowMarker()
     {
-        var template = GameResources.Load(LocationDamage.MarkerResource);
         var head = Find.ByName(LocationDamage.MarkerParentName);
-        if (template == null || head == null) return null;
-        var marker = SceneObject.Instantiate(template, head.Transform);
+        var marker = head != null ? KeptMarker() : null;
+        if (head == null || marker == null) return null;
+        marker.Transform.SetParent(head.Transform, worldPositionStays: false);
+        marker.SetActive(true);
         marker.Transform.Position = head.Transform.Position;
         return marker;
+    }
+
+    /// <summary>The running scene's headshot marker, made once (switched off) and shown again for every headshot.</summary>
+    private static SceneObject? KeptMarker()
+    {
+        var world = World.Current ?? throw new InvalidOperationException("No world is running.");
+        var kept = world.Services.Get<Marker>();
+        if (SceneObject.Exists(kept.Shown) && kept.Shown!.IsLive) return kept.Shown;
+        var template = GameResources.Load(LocationDamage.MarkerResource);
+        if (template == null) return null;
+        kept.Shown = SceneObject.Instantiate(template);
+        kept.Shown.SetActive(false);
+        return kept.Shown;
+    }
+
+    private sealed class Marker
+    {
+        public SceneObject? Shown;
     }
 }

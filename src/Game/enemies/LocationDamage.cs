@@ -31,6 +31,10 @@ public sealed class LocationDamage : Component, IHitReceiver
         myTransform = Transform;
         thisRigidBody = GetComponent<Body>();
         Prefs.SetInt(ProgressKeys.HeadshotCounter, 0);
+        if (headShot == null) return;
+        // What a headshot shows and plays waits ready, so the first one in a fight makes nothing.
+        HeadShotEffects.KeepReady();
+        MethodCache.Require(GetType(), nameof(HeadShotClose));
     }
 
     public void ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, Transform? attacker, bool isPlayer, bool isExplosion)
@@ -56,7 +60,8 @@ public sealed class LocationDamage : Component, IHitReceiver
         yes = true;
     }
 
-    public void HeadShotClose() => SceneObject.Destroy(Hotshot);
+    /// <summary>The marker is switched off, kept for the next headshot.</summary>
+    public void HeadShotClose() => HeadShotEffects.Hide(Hotshot);
 
     public override void OnCollided(Collision collision)
     {

@@ -34,6 +34,9 @@ public sealed class SoldierHitRelay : Component, IHitReceiver
         if (soldier == null) return;
         MethodCache.Require(soldier.GetType(), method);
         MethodCache.Require(soldier.GetType(), "Takedamage");
+        if (headShot == null) return;
+        HeadShotEffects.KeepReady();
+        MethodCache.Require(GetType(), nameof(HeadShotClose));
     }
 
     public void ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, Transform? attacker, bool isPlayer, bool isExplosion)
@@ -55,5 +58,5 @@ public sealed class SoldierHitRelay : Component, IHitReceiver
         yes = true;
     }
 
-    public void HeadShotClose() => SceneObject.Destroy(marker);
+    public void HeadShotClose() => HeadShotEffects.Hide(marker);
 }

@@ -25,7 +25,7 @@ public sealed class HulkLogic : Component
     {
         MissionKills.Restart();
         SoundEffectOnAm = KitRandom.Range(0, 5);
-        Log.Info(SoundEffectOnAm);
+        Log.Info(NumberText.Of(SoundEffectOnAm));
         player = Find.WithTag("Player");
         damage = Enemy?.GetComponent<NpcDamage>();
         // This component pays the kill; the kit's own payment is for soldiers that fall as ragdolls.

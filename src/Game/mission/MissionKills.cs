@@ -13,6 +13,6 @@ public static class MissionKills
     public static void Count(bool pay)
     {
         SavedCounter.Add(ProgressKeys.KilledEnemy, 1);
-        if (pay) Find.WithTag(UIScript.CanvasTag)?.GetComponent<IMissionController>()?.GiveCash();
+        if (pay) MissionLookup.Current?.GiveCash();
     }
 }

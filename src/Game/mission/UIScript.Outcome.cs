@@ -208,7 +208,8 @@ public sealed partial class UIScript
             UiPoint.Set(dollarImage, dollarPrePos);
             dollarImage.SetActive(false);
         }
-        SetNumber(cashText, Prefs.GetInt(ProgressKeys.Cash));
+        int cash = Prefs.GetInt(ProgressKeys.Cash);
+        if (cashText != null) cashText.Text = cashTexts?.Of(cash) ?? cash.ToString(CultureInfo.InvariantCulture);
     }
 
     private static void SetNumber(Label? label, int value)

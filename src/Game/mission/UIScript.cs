@@ -85,6 +85,12 @@ public sealed partial class UIScript : Component, IMissionController
     private int shownMinutes = -1;
     private int shownSeconds = -1;
     private int shownKills = int.MinValue;
+
+    /// <summary>Kills a mission's cash texts are made ahead for.</summary>
+    private const int CashTextsAhead = 200;
+
+    private CountTexts? cashTexts;
+    private CountTexts? killTexts;
     private int shownTarget = int.MinValue;
 
     public override void OnCreate()
@@ -131,7 +137,10 @@ public sealed partial class UIScript : Component, IMissionController
         NumberText.WarmClock((int)MathF.Ceiling(levelTime));
         Clock.Scale = 1f;
         GameOverText = KitRandom.Range(0, 6);
-        if (cashText != null) cashText.Text = Prefs.GetInt(ProgressKeys.Cash).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The cash the kills of a mission can bring, its texts and the call that pays it made now, so that a kill's payment makes none.
+        MethodCache.Require(GetType(), nameof(DollarMethod));
+        cashTexts = new CountTexts(Prefs.GetInt(ProgressKeys.Cash), KillCash, CashTextsAhead, static c => c.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (cashText != null) cashText.Text = cashTexts.Of(cashTexts.First);
         timerAnimator = levelTimeText?.GetComponent<Animator>();
         instance = this;
     }
@@ -193,12 +202,17 @@ public sealed partial class UIScript : Component, IMissionController
     {
         int k = Prefs.GetInt(ProgressKeys.KilledEnemy);
         if (k == shownKills && noOfEnemiesToBeKilled == shownTarget) return;
+        if (killTexts == null || noOfEnemiesToBeKilled != shownTarget) killTexts = KillTexts(noOfEnemiesToBeKilled);
         shownKills = k;
         shownTarget = noOfEnemiesToBeKilled;
-        if (killed != null)
-        {
-            killed.Text = "Killed:" + k.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + noOfEnemiesToBeKilled.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
+        if (killed != null) killed.Text = killTexts.Of(k);
+    }
+
+    /// <summary>"Killed:k/n" for each kill up to twice the target (soldiers who come in later count too), made when the target is set.</summary>
+    private static CountTexts KillTexts(int target)
+    {
+        string of = "/" + target.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return new CountTexts(0, 1, (2 * Math.Max(0, target)) + 8, k => "Killed:" + k.ToString(System.Globalization.CultureInfo.InvariantCulture) + of);
     }
 
     private void FlyDollar()

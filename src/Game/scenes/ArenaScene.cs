@@ -79,7 +79,7 @@ public sealed class ArenaScene : SceneBuilder
         var mapElement = UiFactory.Element(canvas, "Minimap", new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(190f, 190f));
         mapElement.AddComponent<Minimap>().followTarget = player;
 
-        mission.killsLabel = UiFactory.Text(canvas, "Kills", "Soldiers down: 0 / " + soldiers, new Vector2(0f, 0f), new Vector2(24f, 24f), new Vector2(360f, 40f), 26f, Theme.Paper, TextAlign.Left);
+        mission.killsLabel = UiFactory.Text(canvas, "Kills", ArenaMission.DownText(0, soldiers), new Vector2(0f, 0f), new Vector2(24f, 24f), new Vector2(360f, 40f), 26f, Theme.Paper, TextAlign.Left);
         mission.killsLabel.Bold = true;
         UiFactory.Text(canvas, "Help", "WASD move · Shift sprint · C crouch · Space jump · 1-6 / wheel weapons · R reload · G grenade", new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(1000f, 28f), 18f, Theme.Paper.WithAlpha(0.75f));
 

@@ -36,6 +36,10 @@ internal sealed class Aim
         return (error * settle) + tremor;
     }
 
+    /// <summary>A flat direction turned about the vertical by <paramref name="radians"/>.</summary>
+    public static Vector3 TurnedFlat(Vector3 dir, float radians) =>
+        new((dir.X * MathF.Cos(radians)) - (dir.Z * MathF.Sin(radians)), 0f, (dir.X * MathF.Sin(radians)) + (dir.Z * MathF.Cos(radians)));
+
     /// <summary>Yaw and pitch (degrees, pitch positive looking down) of a direction.</summary>
     public static Vector2 Angles(Vector3 dir)
     {

@@ -162,6 +162,7 @@ public sealed class AutoplayPlayer : IInputSource
             Throw(input, eye, weapons, now, dt);
             return;
         }
+        hiding.Trail(now, feet);
         hiding.Consider(now, feet, ThreatPoint(now, eye.Position), health, hitJustNow, MagazineLow(weapons, gun, now), health < Hiding.HurtBelow ? NearestPickup(feet, PickupKind.Health, 20f) : null, dangers);
         var move = Vector3.Zero;
         Vector3 lookAt;
@@ -216,7 +217,7 @@ public sealed class AutoplayPlayer : IInputSource
         Look(input, eye, lookAt, target != null, now, dt);
         Fire(input, eye, gun, now);
         Reload(input, weapons, gun, inCover);
-        Walk(input, eye, dangers.Steer(feet, move), sprint);
+        Walk(input, eye, dangers.Steer(feet, move, legs.StuckHere >= 2), sprint);
         heldCrouch = crouch;
         input.SetPadButton(PadButton.RightStick, crouch);
     }
@@ -274,7 +275,7 @@ public sealed class AutoplayPlayer : IInputSource
         // An edge of the screen tells a side, not a bearing: some tens of degrees either way.
         float angle = ((float)random.NextDouble() - 0.5f) * 40f * MathX.Deg2Rad;
         d = Vector3.Normalize(d);
-        hitFrom = new Vector3((d.X * MathF.Cos(angle)) - (d.Z * MathF.Sin(angle)), 0f, (d.X * MathF.Sin(angle)) + (d.Z * MathF.Cos(angle)));
+        hitFrom = Aim.TurnedFlat(d, angle);
         hitLookFrom = now + HumanLimits.Reaction + ((float)random.NextDouble() * HumanLimits.ReactionSpread);
     }
 

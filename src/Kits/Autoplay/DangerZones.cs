@@ -10,6 +10,9 @@ internal sealed class DangerZones
 {
     private const float Margin = 1.2f;
     private const float EdgeMargin = 3f;
+
+    /// <summary>The margin kept when held up along the edge: a way round a wall's end may run that near.</summary>
+    private const float TightEdgeMargin = 0.8f;
     private const float LookAhead = 1.5f;
 
     private readonly List<(Vector3 Centre, Vector3 Size)> zones = new();
@@ -23,9 +26,9 @@ internal sealed class DangerZones
     }
 
     /// <summary>The point moved inside the play area, clear of its edge.</summary>
-    public Vector3 InsideArea(Vector3 p)
+    public Vector3 InsideArea(Vector3 p, float margin = EdgeMargin)
     {
-        float hx = MathF.Max(0f, (area.Z / 2f) - EdgeMargin), hz = MathF.Max(0f, (area.W / 2f) - EdgeMargin);
+        float hx = MathF.Max(0f, (area.Z / 2f) - margin), hz = MathF.Max(0f, (area.W / 2f) - margin);
         return new Vector3(Math.Clamp(p.X, area.X - hx, area.X + hx), p.Y, Math.Clamp(p.Z, area.Y - hz, area.Y + hz));
     }
 
@@ -39,10 +42,11 @@ internal sealed class DangerZones
     }
 
     /// <summary>The walk direction with any step into a zone turned along the zone's nearest edge.</summary>
-    public Vector3 Steer(Vector3 feet, Vector3 dir)
+    /// <param name="heldUp">held up again and again near here: the edge is kept at a smaller margin</param>
+    public Vector3 Steer(Vector3 feet, Vector3 dir, bool heldUp = false)
     {
         if (dir.LengthSquared() < 1e-6f) return dir;
-        dir = KeepInside(feet, dir);
+        dir = KeepInside(feet, dir, heldUp ? TightEdgeMargin : EdgeMargin);
         if (dir.LengthSquared() < 1e-6f) return dir;
         var ahead = feet + (dir * LookAhead);
         foreach (var (c, s) in zones)
@@ -63,13 +67,13 @@ internal sealed class DangerZones
     }
 
     /// <summary>No step toward the area's edge once near it.</summary>
-    private Vector3 KeepInside(Vector3 feet, Vector3 dir)
+    private Vector3 KeepInside(Vector3 feet, Vector3 dir, float margin)
     {
         var ahead = feet + (dir * LookAhead);
-        var inside = InsideArea(ahead);
+        var inside = InsideArea(ahead, margin);
         if (inside.X == ahead.X && inside.Z == ahead.Z) return dir;
         var kept = new Vector3(inside.X != ahead.X ? 0f : dir.X, 0f, inside.Z != ahead.Z ? 0f : dir.Z);
-        var back = InsideArea(feet) - feet;
+        var back = InsideArea(feet, margin) - feet;
         back.Y = 0f;
         kept += back * 0.5f;
         return kept.LengthSquared() > 1e-6f ? Vector3.Normalize(kept) * MathF.Min(1f, dir.Length()) : kept;

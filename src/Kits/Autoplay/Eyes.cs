@@ -139,7 +139,7 @@ internal sealed class Eyes
         float angle = ((float)random.NextDouble() - 0.5f) * 30f * MathX.Deg2Rad;
         float scale = 0.8f + ((float)random.NextDouble() * 0.4f);
         var dir = d / dist;
-        var turned = new Vector3((dir.X * MathF.Cos(angle)) - (dir.Z * MathF.Sin(angle)), 0f, (dir.X * MathF.Sin(angle)) + (dir.Z * MathF.Cos(angle)));
+        var turned = Aim.TurnedFlat(dir, angle);
         c.Known = true;
         c.LastKnown = origin + (turned * dist * scale);
         c.LastKnown.Y = c.Soldier.Transform.Position.Y;

@@ -4,8 +4,8 @@ namespace Kits;
 
 /// <summary>
 /// Getting out of a fight for a moment, as a person does: behind cover to reload when the magazine
-/// runs low, and, hurt or under heavy fire, to a health pack it has seen near by or behind cover
-/// until the shooting stops. Out again once the gun is full and nobody has hit it for a while.
+/// runs low, and, hurt or under heavy fire, to a health pack it has seen near by, behind cover until
+/// the shooting stops, or with no cover near, back the way it came. Out again once the gun is full and nobody has hit it for a while.
 /// </summary>
 internal sealed class Hiding
 {
@@ -21,6 +21,9 @@ internal sealed class Hiding
     /// <summary>Seconds without a hit, in cover, before it comes out again.</summary>
     private const float QuietFor = 4f;
 
+    /// <summary>How far back along its way it backs off when there is no cover near.</summary>
+    private const float BackOffAtLeast = 8f;
+
     private readonly Cover cover = new();
     private float since;
     private float arrivedAt = -1f;
@@ -29,12 +32,17 @@ internal sealed class Hiding
     private Reason why;
     private float healthThen = 100f;
     private float healthThenAt;
+    private readonly Vector3[] trail = new Vector3[12];
+    private int trailNext;
+    private int trailCount;
+    private float trailAt = float.MinValue;
 
     private enum Reason
     {
         Reload,
         Hurt,
         Pack,
+        BackOff,
     }
 
     /// <summary>Where it is going to, or null when it is not hiding.</summary>
@@ -47,6 +55,7 @@ internal sealed class Hiding
     {
         Reason.Reload => "to cover to reload",
         Reason.Pack => "hurt: to a health pack",
+        Reason.BackOff => "hurt: backing off",
         _ => "hurt: taking cover",
     };
 
@@ -68,6 +77,11 @@ internal sealed class Hiding
         }
         if (!hurt && !magazineLow) return;
         var spot = cover.Find(feet, from, hurt ? HurtCoverWithin : ReloadCoverWithin, dangers);
+        if (spot == null && hurt && BackTheWayItCame(feet, from) is { } back)
+        {
+            Start(now, back, from, Reason.BackOff);
+            return;
+        }
         if (spot == null)
         {
             searchAgainAt = now + 1f;
@@ -94,6 +108,29 @@ internal sealed class Hiding
         if (!done && !seen) return;
         Spot = null;
         if (why != Reason.Reload) hurtAgainAt = now + (seen ? 1f : 10f);
+    }
+
+    /// <summary>Notes where the body has been, a point every two seconds, to back off along.</summary>
+    public void Trail(float now, Vector3 feet)
+    {
+        if (now - trailAt < 2f) return;
+        trailAt = now;
+        trail[trailNext] = feet;
+        trailNext = (trailNext + 1) % trail.Length;
+        trailCount = Math.Min(trailCount + 1, trail.Length);
+    }
+
+    /// <summary>The latest place on its way here at least <see cref="BackOffAtLeast"/> m back and further from the threat, or null.</summary>
+    private Vector3? BackTheWayItCame(Vector3 feet, Vector3 threat)
+    {
+        float here = Vector2.Distance(new Vector2(feet.X, feet.Z), new Vector2(threat.X, threat.Z));
+        for (int k = 1; k <= trailCount; k++)
+        {
+            var p = trail[(trailNext - k + trail.Length) % trail.Length];
+            if (Vector3.Distance(p, feet) < BackOffAtLeast) continue;
+            if (Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(threat.X, threat.Z)) > here + 3f) return p;
+        }
+        return null;
     }
 
     private void Start(float now, Vector3 spot, Vector3 threat, Reason reason)

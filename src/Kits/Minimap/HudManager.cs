@@ -21,7 +21,6 @@ public sealed class HudManager : Component
     private UiRect? crossTop, crossBottom, crossLeft, crossRight;
     private int shownHealth = int.MinValue, shownMag = int.MinValue, shownAmmo = int.MinValue, shownGrenades = int.MinValue, shownWeapon = -1;
     private bool shownReload;
-    private readonly Dictionary<(int Mag, int Reserve), string> ammoTexts = new();
 
     public override void OnCreate()
     {
@@ -90,7 +89,7 @@ public sealed class HudManager : Component
                 shownMag = mag;
                 shownAmmo = reserve;
                 shownReload = weapons.IsReloading;
-                ammoText.Text = shownReload ? "RELOADING" : grenades ? NumberText.Of(mag) : AmmoText(mag, reserve);
+                ammoText.Text = shownReload ? "RELOADING" : grenades ? NumberText.Of(mag) : AmmoTexts.Of(slot.Info, mag, reserve);
             }
             int g = weapons.weapons[PlayerWeaponManager.GrenadeSlot].ammo;
             if (g != shownGrenades)
@@ -107,14 +106,5 @@ public sealed class HudManager : Component
             crossLeft!.Position = new Vector2(-gap, 0f);
             crossRight!.Position = new Vector2(gap, 0f);
         }
-    }
-
-    /// <summary>"30 / 210", or "12 / --" without a reserve; each made once, so firing allocates nothing.</summary>
-    private string AmmoText(int mag, int reserve)
-    {
-        if (ammoTexts.TryGetValue((mag, reserve), out var text)) return text;
-        text = reserve < 0 ? NumberText.Of(mag) + " / --" : NumberText.Of(mag) + " / " + NumberText.Of(reserve);
-        ammoTexts[(mag, reserve)] = text;
-        return text;
     }
 }

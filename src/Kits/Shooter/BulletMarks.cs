@@ -11,6 +11,9 @@ namespace Kits;
 public sealed class BulletMarks : Component
 {
     public const int PoolSize = 64;
+
+    /// <summary>Marks one part of a soldier carries at most: a further hit takes the oldest of them.</summary>
+    public const int MostOnOnePart = 4;
     private const float Lift = 0.006f;
     private static readonly Mesh Patch = Mesh.Plane(0.07f, 0.07f);
     private static readonly Mesh Splash = Mesh.Plane(0.11f, 0.11f);
@@ -50,8 +53,12 @@ public sealed class BulletMarks : Component
         // A mark that rode on something since removed goes with it; a new one takes its place. The
         // whole pool is made with the first mark, so the marks of a fight make nothing new.
         if (marks[next] is not { } kept || !Component.Exists(kept)) Fill();
-        var mark = marks[next]!;
-        next = (next + 1) % PoolSize;
+        var mark = carrier != null ? OldestOnFullCarrier(carrier) : null;
+        if (mark == null)
+        {
+            mark = marks[next]!;
+            next = (next + 1) % PoolSize;
+        }
         var t = mark.Transform;
         t.SetParent(carrier ?? Transform, worldPositionStays: false);
         mark.SceneObject.SetActive(true);
@@ -69,6 +76,39 @@ public sealed class BulletMarks : Component
             t.LocalScale = new Vector3(1f / MathF.Max(s.X, 0.01f), 1f / MathF.Max(s.Y, 0.01f), 1f / MathF.Max(s.Z, 0.01f));
         }
         else t.LocalScale = Vector3.One;
+    }
+
+    /// <summary>
+    /// Marks riding on something that goes at the end of this frame (a fallen soldier taken away)
+    /// come back to the pool instead of going with it, so they need not be made again.
+    /// </summary>
+    public override void OnLateFrame()
+    {
+        for (int i = 0; i < marks.Length; i++)
+        {
+            var m = marks[i];
+            if (m == null || m.IsDestroyed || m.Transform.Parent == Transform || !m.SceneObject.IsGoing) continue;
+            m.SceneObject.SetActive(false);
+            m.Transform.SetParent(Transform, worldPositionStays: false);
+        }
+    }
+
+    /// <summary>
+    /// The oldest mark on <paramref name="carrier"/> when it carries as many as a part may, else
+    /// null: a soldier's parts keep room for that many, so marks riding on them allocate nothing.
+    /// </summary>
+    private MeshRenderer? OldestOnFullCarrier(Transform carrier)
+    {
+        MeshRenderer? oldest = null;
+        int riding = 0;
+        for (int i = 0; i < PoolSize; i++)
+        {
+            var m = marks[(next + i) % PoolSize];
+            if (m == null || m.Transform.Parent != carrier || !m.SceneObject.ActiveSelf) continue;
+            oldest ??= m;
+            riding++;
+        }
+        return riding >= MostOnOnePart ? oldest : null;
     }
 
     private static Color MarkColor(Surface surface) => surface switch

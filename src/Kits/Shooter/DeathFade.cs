@@ -35,6 +35,6 @@ public sealed class DeathFade : Component
         if (panel != null) panel.Color = new Color(0.02f, 0.02f, 0.02f, k);
         if (k < 1f) return;
         done = true;
-        Find.WithTag("Canvas")?.GetComponent<IMissionController>()?.Dia_Failed();
+        MissionLookup.Current?.Dia_Failed();
     }
 }

@@ -48,8 +48,6 @@ public sealed class NpcAttack : Component
     private Light? flash;
     private ParticleEmitter? sparks;
     private AudioSource? voice;
-    private IMissionController? mission;
-    private SceneObject? missionObject;
     private float cooldown;
     private int shotsLeft;
 
@@ -99,7 +97,7 @@ public sealed class NpcAttack : Component
         if (KitRandom.Value() < HitChance(from))
         {
             target.ApplyDamage(damage, from);
-            Mission()?.SetEnemyDisplayIndicator(this);
+            MissionLookup.Current?.SetEnemyDisplayIndicator(this);
             return;
         }
         // A miss kicks up dirt near the player.
@@ -148,15 +146,5 @@ public sealed class NpcAttack : Component
         float len = d.Length();
         if (!Physics.Raycast(from, d, len, out var hit, KitLayers.SightMask)) return true;
         return hit.Transform.Root == target!.Transform.Root || hit.Distance > len - 0.3f;
-    }
-
-    private IMissionController? Mission()
-    {
-        if (missionObject == null || missionObject.IsDestroyed || !missionObject.CompareTag("Canvas"))
-        {
-            missionObject = Find.WithTag("Canvas");
-            mission = missionObject?.GetComponent<IMissionController>();
-        }
-        return mission;
     }
 }

@@ -66,6 +66,6 @@ public sealed class NpcDamage : Component
             else animator.Play(SoldierAnimations.Dead);
         }
         Tag = SceneObject.Untagged;
-        if (paysKill) Find.WithTag("Canvas")?.GetComponent<IMissionController>()?.GiveCash();
+        if (paysKill) MissionLookup.Current?.GiveCash();
     }
 }

@@ -113,6 +113,14 @@ public static class SoldierFactory
         root.AddComponent<AudioSource>().SpatialBlend = 1f;
         root.AddComponent<Footfalls>();
         root.AddComponent<SoldierPose>();
+        // Room for the marks the shots that strike a part leave riding on it.
+        var volumes = new List<Volume>();
+        root.GetComponentsInChildren(volumes, includeInactive: true);
+        foreach (var volume in volumes)
+        {
+            var part = volume.Transform;
+            if (part != root.Transform) part.ReserveChildren(part.ChildCount + BulletMarks.MostOnOnePart);
+        }
         return root;
     }
 

@@ -6,16 +6,20 @@ namespace Kits;
 /// <summary>
 /// Plays a sound once at a point in the world: at full level within <c>minDistance</c> metres, falling
 /// off beyond, unheard past <c>maxDistance</c>. The object lasts until the sound has had time to travel
-/// its whole range.
+/// its whole range; then it is switched off and kept for the next sound, so sounds played over and
+/// over in a fight make no new objects.
 /// </summary>
 public static class SoundAt
 {
     public static AudioSource? Play(AudioClip? clip, Vector3 position, float volume = 1f, float spatialBlend = 1f, float pitch = 1f, float minDistance = 1f, float maxDistance = 500f)
     {
         if (clip == null) return null;
-        var o = new SceneObject("One shot " + clip.Name);
+        var shot = Kept().Take();
+        var o = shot.SceneObject;
+        o.Name = Kept().NameOf(clip);
         o.Transform.Position = position;
-        var s = o.AddComponent<AudioSource>();
+        o.SetActive(true);
+        var s = shot.Source!;
         s.Clip = clip;
         s.Volume = volume;
         s.SpatialBlend = spatialBlend;
@@ -24,7 +28,78 @@ public static class SoundAt
         s.MaxDistance = maxDistance;
         s.Play();
         float travel = spatialBlend > 0f ? DistanceModel.DelaySeconds(maxDistance) : 0f;
-        SceneObject.Destroy(o, clip.Length / MathF.Max(pitch, 0.05f) + travel + 0.1f);
+        shot.Remaining = (clip.Length / MathF.Max(pitch, 0.05f)) + travel + 0.1f;
         return s;
+    }
+
+    /// <summary>Makes sure <paramref name="count"/> sound objects wait in the running scene, so the first sounds of a fight make none.</summary>
+    public static void KeepReady(int count) => Kept().Fill(count);
+
+    private static OneShots Kept() =>
+        (World.Current ?? throw new InvalidOperationException("No world is running.")).Services.Get<OneShots>();
+
+    /// <summary>One world's waiting sound objects.</summary>
+    private sealed class OneShots
+    {
+        private readonly List<OneShotSound> free = new();
+        private readonly Dictionary<AudioClip, string> names = new();
+
+        public OneShotSound Take()
+        {
+            while (free.Count > 0)
+            {
+                var kept = free[^1];
+                free.RemoveAt(free.Count - 1);
+                if (Component.Exists(kept) && kept.SceneObject.IsLive) return kept;
+            }
+            return Make();
+        }
+
+        public void Fill(int count)
+        {
+            int ready = 0;
+            for (int i = free.Count - 1; i >= 0; i--)
+            {
+                if (Component.Exists(free[i]) && free[i].SceneObject.IsLive) ready++;
+                else free.RemoveAt(i);
+            }
+            for (; ready < count; ready++) free.Add(Make());
+        }
+
+        public string NameOf(AudioClip clip)
+        {
+            if (!names.TryGetValue(clip, out var name)) names[clip] = name = "One shot " + clip.Name;
+            return name;
+        }
+
+        private OneShotSound Make()
+        {
+            var o = new SceneObject("One shot");
+            o.SetActive(false);
+            var shot = o.AddComponent<OneShotSound>();
+            shot.Source = o.AddComponent<AudioSource>();
+            shot.Done = this;
+            return shot;
+        }
+
+        public void Return(OneShotSound shot)
+        {
+            shot.SceneObject.SetActive(false);
+            free.Add(shot);
+        }
+    }
+
+    /// <summary>A played sound's object: switched off and kept once its sound has travelled its range.</summary>
+    private sealed class OneShotSound : Component
+    {
+        [NonSerialized] public AudioSource? Source;
+        [NonSerialized] public OneShots? Done;
+        [NonSerialized] public float Remaining;
+
+        public override void OnFrame()
+        {
+            Remaining -= Clock.Delta;
+            if (Remaining <= 0f) Done?.Return(this);
+        }
     }
 }

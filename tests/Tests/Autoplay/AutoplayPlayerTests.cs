@@ -21,9 +21,9 @@ public sealed class AutoplayPlayerTests
         w.AddComponent<BoxVolume>().Size = size;
     }
 
-    private static (AutoplayPlayer Bot, List<double> Shots) Attach(KitYard yard, int seed = 7, bool yields = false, Vector3? endPoint = null, SceneObject? button = null)
+    private static (AutoplayPlayer Bot, List<double> Shots) Attach(KitYard yard, int seed = 7, bool yields = false, Vector3? endPoint = null, SceneObject? button = null, float area = 40f)
     {
-        var bot = new AutoplayPlayer(yard.Host.World, new YardView(yard) { EndPoint = endPoint, ButtonToPress = button }, seed) { YieldsToPerson = yields };
+        var bot = new AutoplayPlayer(yard.Host.World, new YardView(yard) { EndPoint = endPoint, ButtonToPress = button, PlayArea = new Vector4(0f, 0f, area, area) }, seed) { YieldsToPerson = yields };
         yard.Host.World.InputSource = bot;
         var shots = new List<double>();
         yard.Weapons.Fired += _ => shots.Add(yard.Host.World.ScaledTime);
@@ -218,6 +218,27 @@ public sealed class AutoplayPlayerTests
     }
 
     [Fact]
+    public void Hurt_and_hit_in_the_open_with_no_cover_near_it_backs_off_the_way_it_came()
+    {
+        var soldierAt = new Vector3(0f, 0f, 36f);
+        using var yard = new KitYard(_ => Standing(soldierAt));
+        var (bot, shots) = Attach(yard, area: 78f);
+        for (int i = 0; i < 60 * 10 && Vector3.Distance(yard.Player.Transform.Position, soldierAt) > 26f; i++) yard.Host.Step();
+        Assert.NotEmpty(shots);
+        float before = Vector3.Distance(yard.Player.Transform.Position, soldierAt);
+        yard.Status.hitPoints = 30f;
+        yard.Status.ApplyDamage(5f, soldierAt + new Vector3(0f, 1.6f, 0f));
+        bool said = false;
+        for (int i = 0; i < 60 * 4; i++)
+        {
+            yard.Host.Step();
+            said |= bot.Doing.Contains("backing off", StringComparison.Ordinal);
+        }
+        Assert.True(said, $"never backed off: {bot.Doing}");
+        Assert.True(Vector3.Distance(yard.Player.Transform.Position, soldierAt) > before + 5f, $"from {before:0.0} m to {Vector3.Distance(yard.Player.Transform.Position, soldierAt):0.0} m off");
+    }
+
+    [Fact]
     public void A_hit_from_behind_is_turned_to_after_a_reaction_time_and_its_shooter_found()
     {
         SceneObject soldier = null!;
@@ -283,6 +304,23 @@ public sealed class AutoplayPlayerTests
         var grenades = yard.Weapons.weapons[PlayerWeaponManager.GrenadeSlot];
         for (int i = 0; i < 60 * 10 && grenades.ammo == 0; i++) yard.Host.Step();
         Assert.Equal(1, grenades.ammo);
+    }
+
+    [Fact]
+    public void A_way_round_a_wall_that_runs_near_the_edge_of_the_play_area_is_taken_and_the_area_never_left()
+    {
+        // The wall leaves a gap of 3 m to the area's edge, inside the margin the player keeps from it.
+        using var yard = new KitYard(_ => Wall(new Vector3(-2f, 1.5f, 6f), new Vector3(38f, 3f, 0.4f)));
+        var end = new Vector3(10f, 0f, 12f);
+        var (bot, _) = Attach(yard, endPoint: end);
+        float furthest = 0f;
+        for (int i = 0; i < 60 * 30 && Vector3.Distance(Flat(yard.Player.Transform.Position), end) > 1.3f; i++)
+        {
+            yard.Host.Step();
+            furthest = MathF.Max(furthest, MathF.Abs(yard.Player.Transform.Position.X));
+        }
+        Assert.True(Vector3.Distance(Flat(yard.Player.Transform.Position), end) <= 1.3f, $"never got round the wall, stands at {yard.Player.Transform.Position}: {bot.Doing}");
+        Assert.True(furthest < 20f, $"left the play area, {furthest:0.0} m out from its middle");
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

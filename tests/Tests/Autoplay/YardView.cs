@@ -13,7 +13,7 @@ public sealed class YardView : IMissionView
 
     public Transform? Player => yard.Player.Transform;
     public SceneObject? ButtonToPress { get; set; }
-    public Vector4 PlayArea => new(0f, 0f, 40f, 40f);
+    public Vector4 PlayArea { get; init; } = new(0f, 0f, 40f, 40f);
     public Vector3? EndPoint { get; set; }
     public Minimap? Map => null;
 

@@ -188,4 +188,27 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(10, Open().GetInt("Cash"));
         Assert.Single(Directory.GetFiles(dir));
     }
+    [Fact]
+    public void A_save_in_play_allocates_nothing_on_the_thread_that_runs_the_frames()
+    {
+        var s = Open();
+        for (int i = 0; i < 40; i++) s.SetInt("Key" + i, i);
+        double t = 0;
+        void SaveOnce(int cash)
+        {
+            s.SetInt("Cash", cash);
+            for (int frame = 0; frame < 60; frame++) s.Tick(t += 1 / 60.0);
+            s.WaitForSave();
+        }
+        SaveOnce(10);
+        SaveOnce(20);
+
+        long frames = GC.GetAllocatedBytesForCurrentThread();
+        SaveOnce(30);
+        frames = GC.GetAllocatedBytesForCurrentThread() - frames;
+
+        Assert.Equal(3, s.DiskWrites);
+        Assert.Equal(30, Open().GetInt("Cash"));
+        Assert.True(frames == 0, $"{frames} bytes on the thread that runs the frames");
+    }
 }

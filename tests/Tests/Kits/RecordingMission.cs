@@ -8,7 +8,8 @@ public sealed class RecordingMission : Component, IMissionController
 {
     public int Cash;
     public int Failed;
-    public readonly List<NpcAttack> Indicators = new();
+    // Room ahead, so that a test measuring what a fight allocates does not count the recording.
+    public readonly List<NpcAttack> Indicators = new(1024);
 
     public void GiveCash() => Cash++;
 

@@ -105,4 +105,38 @@ public sealed class SpatialQueryTests
 
         public override void OnTriggerEntered(Volume other) => Entered?.Invoke(Name);
     }
+    [Fact]
+    public void A_crowd_packed_into_one_cell_is_found_as_it_mills_about_and_allocates_nothing()
+    {
+        var crowd = new List<SceneObject>();
+        using var w = WorldWith(_ =>
+        {
+            for (int i = 0; i < 300; i++) crowd.Add(Box("Soldier " + i, new Vector3(i % 20 * 0.15f, 1f, i / 20 * 0.15f), new Vector3(0.1f, 1.8f, 0.1f)));
+        });
+        var found = new List<Volume>(crowd.Count);
+        void Mill(int frame)
+        {
+            // Each steps about within a few metres, now and then across into the next cells.
+            for (int i = 0; i < crowd.Count; i++)
+            {
+                float a = (frame * 0.05f) + i;
+                crowd[i].Transform.Position = new Vector3((i % 20 * 0.15f) + (MathF.Sin(a) * 3f), 1f, (i / 20 * 0.15f) + (MathF.Cos(a) * 3f));
+            }
+            w.Step();
+            Physics.Raycast(new Vector3(-10f, 1f, 1f), Vector3.UnitX, 30f, out _);
+        }
+        for (int f = 0; f < 60; f++) Mill(f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 60; f < 120; f++) Mill(f);
+        int near = Physics.OverlapSphere(crowd[7].Transform.Position, 0.05f, found);
+        bool struck = Physics.Raycast(crowd[7].Transform.Position + new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, out var hit);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Contains(found, v => v.SceneObject == crowd[7]);
+        Assert.True(near >= 1);
+        Assert.True(struck);
+        Assert.Equal(4.1f, hit.Distance, 2);
+        Assert.True(bytes == 0, $"{bytes} bytes for a crowd of {crowd.Count} moving about in one cell");
+    }
 }

@@ -18,15 +18,29 @@ public sealed class ArenaMission : Component, IMissionController
     public int soldiers;
 
     private int kills;
+
+    // "Soldiers down: k / n" for every k, made when the round starts, so that a kill makes no text.
+    private string[] downTexts = [];
     private float arrowAlpha;
     private NpcAttack? attacker;
 
     public void GiveCash()
     {
         kills++;
-        if (killsLabel != null) killsLabel.Text = "Soldiers down: " + kills + " / " + soldiers;
+        if (killsLabel != null) killsLabel.Text = DownText(kills);
         if (kills >= soldiers) Show("YARD CLEARED");
     }
+
+    public override void OnSceneStart()
+    {
+        downTexts = new string[Math.Max(soldiers, 0) + 1];
+        for (int k = 0; k < downTexts.Length; k++) downTexts[k] = DownText(k, soldiers);
+    }
+
+    /// <summary>The count shown after <paramref name="down"/> kills; it stops at the yard's size, when the yard is cleared.</summary>
+    private string DownText(int down) => downTexts.Length > 0 ? downTexts[Math.Min(down, downTexts.Length - 1)] : DownText(down, soldiers);
+
+    public static string DownText(int down, int of) => $"Soldiers down: {down} / {of}";
 
     public void SetEnemyDisplayIndicator(NpcAttack npcEnemy)
     {

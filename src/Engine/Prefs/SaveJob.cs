@@ -1,0 +1,80 @@
+using System.Buffers;
+using System.Text.Json;
+
+namespace Engine;
+
+/// <summary>
+/// One store's save, run on the thread pool: a copy of the values taken on the main thread into
+/// buffers kept from save to save, written as the file's text into a kept buffer and put on the
+/// disk whole (see <see cref="AtomicSave"/>). The job itself is queued again for every save, so a
+/// save made during play allocates nothing but what opening the file takes.
+/// </summary>
+internal sealed class SaveJob : IThreadPoolWorkItem
+{
+    private readonly string path;
+    private readonly ArrayBufferWriter<byte> text = new(4096);
+    private readonly Utf8JsonWriter json;
+    private KeyValuePair<string, int>[] ints = [];
+    private KeyValuePair<string, string>[] texts = [];
+    private int intCount;
+    private int textCount;
+    private int version;
+    private IReadOnlyList<KeyValuePair<string, JsonElement>> unknown = [];
+    private Func<string, Stream> open = null!;
+    private AtomicSave.Place? place;
+
+    public SaveJob(string path)
+    {
+        this.path = path;
+        json = new Utf8JsonWriter(text, new JsonWriterOptions { Indented = true });
+    }
+
+    /// <summary>Set while no save is under way.</summary>
+    public ManualResetEventSlim Done { get; } = new(true);
+
+    /// <summary>Why the last save failed; null when it succeeded.</summary>
+    public Exception? Failure { get; private set; }
+
+    /// <summary>Copies what is to be saved (on the main thread) and starts the save.</summary>
+    public void Start(int version, IReadOnlyList<KeyValuePair<string, JsonElement>> unknown, Dictionary<string, int> ints, Dictionary<string, string> texts, Func<string, Stream> open)
+    {
+        this.version = version;
+        this.unknown = unknown;
+        this.open = open;
+        intCount = Copy(ints, ref this.ints);
+        textCount = Copy(texts, ref this.texts);
+        Failure = null;
+        Done.Reset();
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+    }
+
+    public void Execute()
+    {
+        try
+        {
+            text.ResetWrittenCount();
+            json.Reset(text);
+            SavedFile.Write(json, version, unknown, ints.AsSpan(0, intCount), texts.AsSpan(0, textCount));
+            json.Flush();
+            // Where the file finally lies (through a link) and the name of its temporary file, found at the first save.
+            place ??= AtomicSave.PlaceOf(path);
+            AtomicSave.Write(place, text.WrittenSpan, open);
+        }
+        catch (Exception e)
+        {
+            Failure = e;
+        }
+        finally
+        {
+            Done.Set();
+        }
+    }
+
+    private static int Copy<T>(Dictionary<string, T> from, ref KeyValuePair<string, T>[] into)
+    {
+        if (into.Length < from.Count) into = new KeyValuePair<string, T>[Math.Max(from.Count * 2, 32)];
+        int n = 0;
+        foreach (var kv in from) into[n++] = kv;
+        return n;
+    }
+}

@@ -1,0 +1,36 @@
+using Engine;
+
+namespace Kits;
+
+/// <summary>
+/// The running scene's mission controller, on the object tagged "Canvas": found once and kept for
+/// as long as that object is there, switched on and so tagged, instead of a search through the
+/// whole scene at every kill and every soldier's first hit.
+/// </summary>
+public static class MissionLookup
+{
+    public const string CanvasTag = "Canvas";
+
+    public static IMissionController? Current
+    {
+        get
+        {
+            var world = World.Current;
+            if (world == null) return null;
+            var kept = world.Services.Get<Kept>();
+            var canvas = kept.Canvas;
+            if (canvas == null || !canvas.IsLive || !canvas.ActiveInHierarchy || !canvas.CompareTag(CanvasTag))
+            {
+                kept.Canvas = canvas = Find.WithTag(CanvasTag);
+                kept.Controller = canvas?.GetComponent<IMissionController>();
+            }
+            return kept.Controller is Component { IsDestroyed: false } ? kept.Controller : null;
+        }
+    }
+
+    private sealed class Kept
+    {
+        public SceneObject? Canvas;
+        public IMissionController? Controller;
+    }
+}
