@@ -61,7 +61,7 @@ internal sealed class UiRenderer
     private void DrawImage(Image image, Engine.Rect r, Engine.Color tint)
     {
         var color = image.Color.Tint(tint);
-        if (!Shows(color, image.GradientTo, image.Outline)) return;
+        if (!image.Shows(tint.A)) return;
         var c = color.ToRaylib();
         float fill = image.FillAmount;
         var area = r;
@@ -102,10 +102,6 @@ internal sealed class UiRenderer
                 break;
         }
     }
-
-    /// <summary>Whether an image of this colour, gradient and outline leaves anything to see; a gradient may start clear and end solid (the damage cue's right and bottom edges).</summary>
-    public static bool Shows(Engine.Color color, Engine.Color? gradientTo, Engine.Color? outline) =>
-        color.A > 0.001f || (gradientTo?.A ?? 0f) > 0.001f || outline != null;
 
     private static void DrawRounded(Rectangle rec, Image image, RColor c, Engine.Color tint)
     {
