@@ -124,11 +124,14 @@ public sealed class SpatialQueryTests
             }
             w.Step();
             Physics.Raycast(new Vector3(-10f, 1f, 1f), Vector3.UnitX, 30f, out _);
+            found.Clear();
+            Physics.OverlapSphere(crowd[frame % crowd.Count].Transform.Position, 0.05f, found);
         }
         for (int f = 0; f < 60; f++) Mill(f);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int f = 60; f < 120; f++) Mill(f);
+        found.Clear();
         int near = Physics.OverlapSphere(crowd[7].Transform.Position, 0.05f, found);
         bool struck = Physics.Raycast(crowd[7].Transform.Position + new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, out var hit);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
