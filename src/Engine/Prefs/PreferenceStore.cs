@@ -84,7 +84,7 @@ public sealed class PreferenceStore
         Now = unscaledTime;
         if (writing)
         {
-            if (!save!.Done.IsSet) return;
+            if (!save!.IsDone) return;
             Finish();
         }
         if (dirty && unscaledTime - dirtySince >= FlushDelay) StartWrite();
@@ -127,7 +127,7 @@ public sealed class PreferenceStore
 
     private void Finish()
     {
-        save!.Done.Wait();
+        save!.WaitDone();
         writing = false;
         var failure = save.Failure;
         // Only the disk's refusals are the player's business; anything else is a fault of the save itself.

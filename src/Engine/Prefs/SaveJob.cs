@@ -29,8 +29,22 @@ internal sealed class SaveJob : IThreadPoolWorkItem
         json = new Utf8JsonWriter(text, new JsonWriterOptions { Indented = true });
     }
 
-    /// <summary>Set while no save is under way.</summary>
-    public ManualResetEventSlim Done { get; } = new(true);
+    // Waited on with the monitor of a kept object: waiting allocates nothing, also the first time it blocks.
+    private readonly object gate = new();
+    private volatile bool done = true;
+
+    /// <summary>Whether no save is under way.</summary>
+    public bool IsDone => done;
+
+    /// <summary>Waits until the save under way is over.</summary>
+    public void WaitDone()
+    {
+        if (done) return;
+        lock (gate)
+        {
+            while (!done) Monitor.Wait(gate);
+        }
+    }
 
     /// <summary>Why the last save failed; null when it succeeded.</summary>
     public Exception? Failure { get; private set; }
@@ -44,7 +58,7 @@ internal sealed class SaveJob : IThreadPoolWorkItem
         intCount = Copy(ints, ref this.ints);
         textCount = Copy(texts, ref this.texts);
         Failure = null;
-        Done.Reset();
+        done = false;
         ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
 
@@ -66,7 +80,11 @@ internal sealed class SaveJob : IThreadPoolWorkItem
         }
         finally
         {
-            Done.Set();
+            lock (gate)
+            {
+                done = true;
+                Monitor.PulseAll(gate);
+            }
         }
     }
 
