@@ -34,6 +34,37 @@ public class ObjectiveTests
     }
 
     [Fact]
+    public void In_a_level_with_a_guard_and_a_patrol_every_soldier_shot_down_counts_and_pays_once_and_the_end_point_waits_for_the_guard()
+    {
+        using var g = Missions.Start("1932", 1);
+        var ui = Missions.Controller;
+        Missions.Play(g);
+        g.Host.Step(30);
+        g.Object(PlayerFactory.PlayerName).GetComponent<PlayerStatus>()!.hitPoints = 1e6f;
+        var guard = Find.AllOfType<AIBehaviour>().Single();
+        Assert.Single(Find.AllOfType<AIBehaviourWayPoint>());
+        int soldiers = LevelDataTests.Soldiers(LevelFiles.Load("1932", 1));
+        Assert.Equal("Killed:0/" + soldiers, ui.killed!.Text);
+        int cash = ui.cashCounter;
+
+        // A head hit on every soldier but the guard, as the player's bullets land.
+        var player = g.Object(PlayerFactory.PlayerName).Transform;
+        IHitReceiver HeadOf(Component soldier) => EnemySoldierBuilder.FindDeep(soldier.Transform, SoldierFactory.HeadPartName)!.SceneObject.GetComponent<IHitReceiver>()!;
+        foreach (var kit in Find.AllOfType<NpcBrain>()) HeadOf(kit).ApplyDamage(30f, Vector3.UnitZ, player.Position, player, true, false);
+        HeadOf(Find.AllOfType<AIBehaviourWayPoint>().Single()).ApplyDamage(30f, Vector3.UnitZ, player.Position, player, true, false);
+        g.Host.RunSeconds(3f);
+        Assert.Equal($"Killed:{soldiers - 1}/{soldiers}", ui.killed.Text);
+        Assert.False(EndPoint(ui).ActiveSelf);
+
+        HeadOf(guard).ApplyDamage(30f, Vector3.UnitZ, player.Position, player, true, false);
+        g.Host.RunSeconds(3f);
+        Assert.Equal($"Killed:{soldiers}/{soldiers}", ui.killed.Text);
+        Assert.True(EndPoint(ui).ActiveSelf);
+        Assert.Equal(cash + (soldiers * UIScript.KillCash), ui.cashCounter);
+        Assert.Equal(soldiers, g.Prefs.GetInt("HeadshotCounter"));
+    }
+
+    [Fact]
     public void Every_counted_enemy_of_a_level_carries_the_managers_tag()
     {
         using var g = Missions.Start("1957", 8);

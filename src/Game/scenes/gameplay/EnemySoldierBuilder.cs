@@ -145,6 +145,7 @@ public sealed class EnemySoldierBuilder
         gunfire.soldier = s;
         gunfire.spread = e.Option("spread", gunfire.spread);
         gunfire.sight = e.Option("sight", gunfire.sight);
+        gunfire.suppressiveShare = e.Option("suppress", gunfire.suppressiveShare);
         float pause = e.Option("pause", 0f);
         if (pause > 0f)
         {
