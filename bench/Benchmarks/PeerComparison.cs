@@ -8,54 +8,96 @@ namespace Benchmarks;
 
 /// <summary>
 /// Our heaviest mission without multisampling at each quality preset, beside the peer shooter's
-/// timed demo measured in the same run, with a verdict on each preset's ratio; then what each of
-/// the renderer's passes costs, from the difference it makes to the frame time.
+/// timed demo measured in the same run (before ours and after), with a verdict on each preset's
+/// ratio and allocations; then what each of the renderer's passes costs, from the difference it
+/// makes to the frame time, and where a frame's time goes, phase by phase.
 /// </summary>
 public static class PeerComparison
 {
     /// <summary>The tool that prints the peer's frames per second; PEER_FPS_TOOL names another.</summary>
     private static readonly string PeerTool = Environment.GetEnvironmentVariable("PEER_FPS_TOOL") ?? "/work/shared/tools/peer-fps";
-    private const float WarmUp = 1f;
-    private const float Window = 4f;
+    private const float WarmUp = 1.5f;
+    private const float Settle = 0.5f;
+    private const float Window = 3f;
+    private const int Rounds = 5;
+
+    private static readonly string[] PhaseNames =
+    {
+        "game update (no drawing)", "gather and merge moving meshes", "sun's shadow map", "first-person weapon",
+        "static world", "moving meshes", "sky", "see-through meshes, particles", "finishing pass", "HUD", "sound", "present",
+    };
 
     public static void Run(Targets targets)
     {
-        Console.WriteLine("Heaviest mission beside the peer, 1280x720, uncapped, no multisampling:");
-        double? peer = PeerFps();
-        Console.WriteLine(peer is { } p ? $"  {"peer's timed demo",-44} {p:0.0} fps" : $"  {"peer's timed demo",-44} not measured ({PeerTool} gave no figure)");
+        Console.WriteLine($"Heaviest mission beside the peer, 1280x720, uncapped, no multisampling; each figure the median of {Rounds} windows of {Window:0} s, the presets taken in turn:");
+        double? before = PeerFps();
+        var presets = new[] { QualityPreset.Low, QualityPreset.Medium, QualityPreset.High };
+        var low = RenderProfile.For(QualityPreset.Low, 100);
         var medium = RenderProfile.For(QualityPreset.Medium, 100);
         var high = RenderProfile.For(QualityPreset.High, 100);
-        var low = Row(targets, "low preset", RenderProfile.For(QualityPreset.Low, 100), peer, 0);
-        var mid = Row(targets, "medium preset", medium, peer, 1.5);
-        var top = Row(targets, "high preset", high, peer, 1.0);
-        var noShadows = Row(targets, "medium without sun shadows", medium with { ShadowMapSize = 0 }, peer, 0);
-        var noFinish = Row(targets, "medium without the finishing pass", medium with { Finish = false }, peer, 0);
-        var noGlow = Row(targets, "high without glow", high with { Glow = false }, peer, 0);
-        Console.WriteLine("  Cost of each pass (frame time with it less the frame time without it, this run):");
-        Cost("sun shadows, medium (1024 map, 4 taps)", mid, noShadows);
-        Cost("finishing pass, medium (copy, tone, grade, vignette)", mid, noFinish);
-        Cost("glow, high (two small passes, one more tap)", top, noGlow);
-        Cost("high's wider, softer shadows (1536 map, 12 taps)", noGlow, mid);
-        Cost("medium over low, all told", mid, low);
+        var profiles = new[]
+        {
+            low, medium, high,
+            medium with { ShadowMapSize = 0 },
+            medium with { Finish = false },
+            high with { Glow = false },
+            medium with { Scale = 1f },
+        };
+        string[] names =
+        {
+            "low preset", "medium preset", "high preset", "medium without sun shadows", "medium without the finishing pass", "high without glow",
+            "medium with the world at full scale",
+        };
+        var probes = new PhaseTimes[3];
+        var game = GameScenes.Game();
+        var f = DesktopHost.MeasureProfiles(game, game.Scenes.IndexOf(SceneNames.GamePlay1932), profiles, Rounds, WarmUp, Settle, Window,
+            GameScenes.ChooseHeaviestLevel, w => GameScenes.StartMission(w), (i, probe) =>
+            {
+                if (i < probes.Length) probes[i] = PhaseTimes.Of(probe);
+            });
+        double? after = PeerFps();
+        double? peer = before is { } b && after is { } a ? (a + b) / 2 : before ?? after;
+        Console.WriteLine(peer is { } p
+            ? $"  {"peer's timed demo",-44} {p:0.0} fps (mean of {Shown(before)} before ours and {Shown(after)} after)"
+            : $"  {"peer's timed demo",-44} not measured ({PeerTool} gave no figure)");
+        double[] ratios = { 0, 1.5, 1.0 };
+        for (int i = 0; i < profiles.Length; i++)
+        {
+            string what = names[i] + Scaled(profiles[i]);
+            string verdict = $"{f[i].BytesPerFrame:0} B allocated/frame";
+            if (i < presets.Length) verdict += ", " + targets.AtMost($"{names[i]} allocations", f[i].BytesPerFrame, 0, "0 B");
+            if (i < ratios.Length && ratios[i] > 0)
+            {
+                double ratio = ratios[i];
+                verdict += peer is { } pf && pf > 0
+                    ? $"; {f[i].Fps / pf:0.00}x the peer, " + targets.Holds($"{names[i]} against the peer", f[i].Fps / pf >= ratio, $">= {ratio:0.0}x")
+                    : "; " + targets.Holds($"{names[i]} against the peer", false, $">= {ratio:0.0}x the peer, which was not measured");
+            }
+            Console.WriteLine($"  {what,-44} {f[i].Fps,5:0.0} fps ({f[i].MsPerFrame,5:0.00} ms/frame)  {verdict}");
+        }
+        Console.WriteLine("  Cost of each pass (frame time with it less the frame time without it, medians of this run):");
+        Cost($"sun shadows, medium ({medium.ShadowMapSize} map, one soft lookup)", f[1], f[3]);
+        Cost("finishing pass, medium (tone, grade, vignette)", f[1], f[4]);
+        Cost("glow, high (two small passes, one more lookup)", f[2], f[5]);
+        Cost($"high's wider, softer shadows ({high.ShadowMapSize} map, three lookups)", f[5], f[1]);
+        Cost("medium's world at full scale rather than its own", f[6], f[1]);
+        Cost("medium over low, all told", f[1], f[0]);
+        Console.WriteLine("  Where a frame's time goes, ms and managed bytes a frame (one more window a preset, the drawing waited for after each phase):");
+        Console.WriteLine($"    {"phase",-34} {"low",7} {"B",6} {"medium",7} {"B",6} {"high",7} {"B",6}");
+        for (int ph = 0; ph < PhaseNames.Length; ph++)
+        {
+            Console.WriteLine($"    {PhaseNames[ph],-34} {probes[0].Ms[ph],7:0.00} {probes[0].Bytes[ph],6:0} {probes[1].Ms[ph],7:0.00} {probes[1].Bytes[ph],6:0} {probes[2].Ms[ph],7:0.00} {probes[2].Bytes[ph],6:0}");
+        }
+        Console.WriteLine($"    {"all phases",-34} {probes[0].Total,7:0.00} {"",6} {probes[1].Total,7:0.00} {"",6} {probes[2].Total,7:0.00}");
+        Console.WriteLine($"    {"triangles drawn a frame",-34} {probes[0].Triangles,7:0} {"",6} {probes[1].Triangles,7:0} {"",6} {probes[2].Triangles,7:0}");
+        Console.WriteLine($"    {"draw calls a frame",-34} {probes[0].DrawCalls,7:0} {"",6} {probes[1].DrawCalls,7:0} {"",6} {probes[2].DrawCalls,7:0}");
+        if (!probes[0].Waited) Console.WriteLine("    (the rasterizer could not be waited for: these are the CPU's times alone)");
     }
 
-    private static FrameFigures Row(Targets targets, string what, RenderProfile profile, double? peer, double ratio)
-    {
-        var game = GameScenes.Game();
-        int gameplay = game.Scenes.IndexOf(SceneNames.GamePlay1932);
-        var (_, level) = DesktopHost.MeasureFps(game, new[] { gameplay }, WarmUp, Window, GameScenes.ChooseHeaviestLevel, w => GameScenes.StartMission(w),
-            antialiasing: false, profile: profile);
-        var f = level[0];
-        string verdict = $"{f.BytesPerFrame:0} B allocated/frame";
-        if (ratio > 0)
-        {
-            verdict += peer is { } p && p > 0
-                ? $", {f.Fps / p:0.00}x the peer, " + targets.Holds($"{what} against the peer", f.Fps / p >= ratio, $">= {ratio:0.0}x")
-                : ", " + targets.Holds($"{what} against the peer", false, $">= {ratio:0.0}x the peer, which was not measured");
-        }
-        Console.WriteLine($"  {what,-44} {f.Fps:0.0} fps ({f.MsPerFrame:0.00} ms/frame)  {verdict}");
-        return f;
-    }
+    private static string Shown(double? fps) => fps is { } v ? v.ToString("0.0", CultureInfo.InvariantCulture) : "none";
+
+    /// <summary>Said plainly when a profile draws the world below the window's size.</summary>
+    private static string Scaled(RenderProfile profile) => profile.Scale < 0.999f ? $" (world at {profile.Scale * 100:0}% scale)" : "";
 
     private static void Cost(string what, FrameFigures with, FrameFigures without) =>
         Console.WriteLine($"    {what,-56} {with.MsPerFrame - without.MsPerFrame,6:0.00} ms/frame");
@@ -72,5 +114,23 @@ public static class PeerComparison
         process.WaitForExit();
         if (process.ExitCode != 0) Console.Error.WriteLine(error.Result.Trim());
         return process.ExitCode == 0 && double.TryParse(output.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var fps) ? fps : null;
+    }
+
+    /// <summary>One probed window's times and managed bytes a phase, and its triangles and draw calls, per frame.</summary>
+    private readonly record struct PhaseTimes(double[] Ms, double[] Bytes, double Total, double Triangles, double DrawCalls, bool Waited)
+    {
+        public static PhaseTimes Of(FrameProbe probe)
+        {
+            var phases = Enum.GetValues<FramePhase>();
+            var ms = new double[phases.Length];
+            var bytes = new double[phases.Length];
+            for (int i = 0; i < phases.Length; i++)
+            {
+                ms[i] = probe.MsPerFrame(phases[i]);
+                bytes[i] = probe.BytesPerFrame(phases[i]);
+            }
+            double frames = Math.Max(1, probe.Frames);
+            return new PhaseTimes(ms, bytes, ms.Sum(), probe.Triangles / frames, probe.DrawCalls / frames, probe.CanWait);
+        }
     }
 }

@@ -22,6 +22,7 @@ public sealed class DesktopHost : IDisposable
     private readonly World world;
     private readonly Action draw;
     private readonly ScriptedPresses presses;
+    private readonly FrameProbe probe = new();
     private float elapsed;
     private bool cursorLocked;
     private bool vsyncApplied;
@@ -38,7 +39,7 @@ public sealed class DesktopHost : IDisposable
         OpenChosenWindow(uncapped);
         fonts = new Fonts(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         ui = new UiRenderer(fonts);
-        scene = new SceneRenderer();
+        scene = new SceneRenderer(probe);
         audio = new AudioOutput();
         world.Fullscreen = options.Fullscreen || GameSettings.Fullscreen;
         world.VSync = GameSettings.VSync;
@@ -56,13 +57,12 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// Frame rates, draw calls and bytes allocated per frame, drawn as fast as the machine allows, of
     /// a window that only clears and presents and then of each given scene, all in one window so the
-    /// figures compare. A given render profile stands in for the quality settings.
+    /// figures compare.
     /// </summary>
     public static (FrameFigures BareLoop, FrameFigures[] Scenes) MeasureFps(WorldOptions worldOptions, int[] sceneIndices, float warmUpSeconds, float seconds,
-        Action<World>? prepare = null, Action<World>? started = null, Action<World>? measuring = null, bool antialiasing = true, RenderProfile? profile = null)
+        Action<World>? prepare = null, Action<World>? started = null, Action<World>? measuring = null, bool antialiasing = true)
     {
         using var host = new DesktopHost(new LaunchOptions { Antialiasing = antialiasing }, new DesktopDevice(), worldOptions, uncapped: true);
-        host.scene.Override = profile;
         var bare = Timed(warmUpSeconds, seconds, ClearAndPresent);
         var figures = new FrameFigures[sceneIndices.Length];
         for (int i = 0; i < sceneIndices.Length; i++)
@@ -70,13 +70,67 @@ public sealed class DesktopHost : IDisposable
             prepare?.Invoke(host.world);
             host.world.Start(sceneIndices[i]);
             started?.Invoke(host.world);
-            figures[i] = Timed(warmUpSeconds, seconds, () =>
-            {
-                RaylibInput.Read(host.world.Input);
-                host.world.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep), host.draw);
-            }, () => measuring?.Invoke(host.world)) with { DrawCalls = host.scene.DrawCalls };
+            figures[i] = Timed(warmUpSeconds, seconds, host.Frame, () => measuring?.Invoke(host.world)) with { DrawCalls = host.scene.DrawCalls };
         }
         return (bare, figures);
+    }
+
+    /// <summary>
+    /// One scene, without multisampling, drawn through each of the given render profiles in turn,
+    /// round after round, so that whatever else the machine does falls on every profile alike: for
+    /// each profile the window of median frame rate over the rounds. Then, when <paramref name="probed"/>
+    /// is given, one more window a profile with the frame probe on, handed over with the profile's index.
+    /// </summary>
+    public static FrameFigures[] MeasureProfiles(WorldOptions worldOptions, int sceneIndex, IReadOnlyList<RenderProfile> profiles, int rounds,
+        float warmUpSeconds, float settleSeconds, float seconds, Action<World>? prepare = null, Action<World>? started = null, Action<int, FrameProbe>? probed = null)
+    {
+        using var host = new DesktopHost(new LaunchOptions { Antialiasing = false }, new DesktopDevice(), worldOptions, uncapped: true);
+        prepare?.Invoke(host.world);
+        host.world.Start(sceneIndex);
+        started?.Invoke(host.world);
+        var windows = new FrameFigures[profiles.Count][];
+        for (int p = 0; p < profiles.Count; p++) windows[p] = new FrameFigures[rounds];
+        // Every profile drawn for a while first, so each has made its shaders and targets before any is measured.
+        foreach (var profile in profiles)
+        {
+            host.scene.Override = profile;
+            Timed(warmUpSeconds, 0f, host.Frame);
+        }
+        for (int r = 0; r < rounds; r++)
+        {
+            for (int p = 0; p < profiles.Count; p++)
+            {
+                host.scene.Override = profiles[p];
+                windows[p][r] = Timed(settleSeconds, seconds, host.Frame) with { DrawCalls = host.scene.DrawCalls };
+            }
+        }
+        var medians = new FrameFigures[profiles.Count];
+        for (int p = 0; p < profiles.Count; p++)
+        {
+            Array.Sort(windows[p], (a, b) => a.Fps.CompareTo(b.Fps));
+            medians[p] = windows[p][rounds / 2];
+        }
+        if (probed == null) return medians;
+        for (int p = 0; p < profiles.Count; p++)
+        {
+            host.scene.Override = profiles[p];
+            Timed(settleSeconds, seconds, host.Frame, () =>
+            {
+                host.probe.Clear();
+                host.probe.On = true;
+            });
+            host.probe.On = false;
+            probed(p, host.probe);
+        }
+        return medians;
+    }
+
+    /// <summary>One frame of play as the measuring loops run it: input, the engine's step, drawing.</summary>
+    private void Frame()
+    {
+        probe.BeginFrame();
+        RaylibInput.Read(world.Input);
+        world.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep), draw);
     }
 
     private static FrameFigures Timed(float warmUpSeconds, float seconds, Action frame, Action? measuring = null)
@@ -221,13 +275,17 @@ public sealed class DesktopHost : IDisposable
 
     private void Draw()
     {
+        probe.End(FramePhase.Update);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Background);
+        // The scene clears the window itself, or leaves it when the world covers it all.
         scene.Draw(world);
         ui.Draw(world);
+        probe.End(FramePhase.Hud);
         audio.Update(world);
         if (captureTo != null) Capture(captureTo);
+        probe.End(FramePhase.Sound);
         Raylib.EndDrawing();
+        probe.End(FramePhase.Present);
     }
 
     private void Capture(string path)

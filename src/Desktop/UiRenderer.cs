@@ -61,7 +61,7 @@ internal sealed class UiRenderer
     private void DrawImage(Image image, Engine.Rect r, Engine.Color tint)
     {
         var color = image.Color.Tint(tint);
-        if (color.A <= 0.001f && image.Outline == null) return;
+        if (!image.Shows(tint.A)) return;
         var c = color.ToRaylib();
         float fill = image.FillAmount;
         var area = r;

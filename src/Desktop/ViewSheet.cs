@@ -27,7 +27,7 @@ public sealed class ViewSheet : IDisposable
         Raylib.InitWindow(tileWidth, tileHeight, DesktopHost.Title);
         fonts = new Fonts(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         ui = new UiRenderer(fonts);
-        scene = new SceneRenderer();
+        scene = new SceneRenderer(new FrameProbe());
         sheet = Raylib.GenImageColor(columns * tileWidth, rows * (tileHeight + CaptionHeight), Background);
     }
 

@@ -63,7 +63,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
             var w = written[i];
             var mesh = pool[w.Slot].Mesh;
             mesh.TriangleCount = w.Triangles;
-            shader.Draw(mesh, (Surface)(w.Group / 2), Raylib_cs.Color.White, 1f, (w.Group & 1) == 1, Matrix4x4.Identity);
+            shader.Draw(mesh, (Surface)(w.Group / 2), Raylib_cs.Color.White, 1f, (w.Group & 1) == 1, Matrix4x4.Identity, w.Min, w.Max);
             DrawCalls++;
         }
     }
@@ -80,7 +80,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
         Raylib.UpdateMeshBuffer(mesh, 2, mesh.Normals, from.VertexCount * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, from.VertexCount * 4, 0);
         Raylib.UpdateMeshBuffer(mesh, IndexBufferSlot, mesh.Indices, from.IndexCount * sizeof(ushort), 0);
-        written.Add(new WrittenMesh(slot, group, from.IndexCount / 3));
+        written.Add(new WrittenMesh(slot, group, from.IndexCount / 3, from.Min, from.Max));
         from.Clear();
     }
 
@@ -114,5 +114,5 @@ internal sealed unsafe class DynamicBatch : IDisposable
 
     private readonly record struct Slot(Raylib_cs.Mesh Mesh, int Vertices, int Indices);
 
-    private readonly record struct WrittenMesh(int Slot, int Group, int Triangles);
+    private readonly record struct WrittenMesh(int Slot, int Group, int Triangles, Vector3 Min, Vector3 Max);
 }

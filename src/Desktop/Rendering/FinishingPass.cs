@@ -22,6 +22,7 @@ internal sealed class FinishingPass : IDisposable
     private readonly int sourceTexel, threshold;
     private RenderTexture2D scene, quarter, eighth;
     private bool intoTarget;
+    private TextureFilter sceneFilter = TextureFilter.Bilinear;
 
     public FinishingPass()
     {
@@ -40,15 +41,16 @@ internal sealed class FinishingPass : IDisposable
         Raylib.SetShaderValue(bright, threshold, GlowThreshold * PostSource.Headroom, ShaderUniformDataType.Float);
     }
 
-    /// <summary>Opens the picture of the world, <paramref name="width"/> by <paramref name="height"/> pixels, for drawing.</summary>
-    public void Begin(int width, int height, bool multisampled, Raylib_cs.Color background)
+    /// <summary>Opens the picture of the world, <paramref name="width"/> by <paramref name="height"/> pixels, for drawing; the window, when multisampled, must have been cleared.</summary>
+    public void Begin(int width, int height, bool multisampled)
     {
-        Ensure(ref scene, width, height);
+        if (Ensure(ref scene, width, height)) sceneFilter = TextureFilter.Bilinear;
         intoTarget = !multisampled;
         if (intoTarget)
         {
             Raylib.BeginTextureMode(scene);
-            Raylib.ClearBackground(background);
+            // The sky covers every pixel the world leaves, so only the depth needs clearing.
+            NativeGl.ClearDepth();
         }
         else Rlgl.Viewport(0, 0, width, height);
     }
@@ -58,6 +60,14 @@ internal sealed class FinishingPass : IDisposable
     {
         if (intoTarget) Raylib.EndTextureMode();
         else FramebufferCopy.FromWindow(scene.Id, width, height);
+        // Pixel for pixel, the nearest texel is the blended one, and costs a quarter of the reads;
+        // the glow's boxing down needs the blend.
+        var filter = width == windowWidth && height == windowHeight && !profile.Glow ? TextureFilter.Point : TextureFilter.Bilinear;
+        if (filter != sceneFilter)
+        {
+            sceneFilter = filter;
+            Raylib.SetTextureFilter(scene.Texture, filter);
+        }
         if (profile.Glow) Glow(width, height);
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);
         var source = new Rectangle(0f, 0f, width, -height);
@@ -103,13 +113,15 @@ internal sealed class FinishingPass : IDisposable
         Raylib.EndTextureMode();
     }
 
-    private static void Ensure(ref RenderTexture2D target, int width, int height)
+    /// <summary>Makes the target again when its size differs; true when it did.</summary>
+    private static bool Ensure(ref RenderTexture2D target, int width, int height)
     {
-        if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height) return;
+        if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height) return false;
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        return true;
     }
 
     public void Dispose()

@@ -56,6 +56,18 @@ internal sealed class GeometryBuffer
         indices[IndexCount++] = Corner(c, n);
     }
 
+    /// <summary>Adds a triangle whose front faces away from <paramref name="inside"/>, lit as a face turned to <paramref name="shadeAs"/> would be.</summary>
+    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 inside, Vector3 shadeAs)
+    {
+        var n = Vector3.Cross(b - a, c - a);
+        if (n.LengthSquared() < 1e-14f) return;
+        if (Vector3.Dot(n, ((a + b + c) / 3f) - inside) < 0f) (b, c) = (c, b);
+        ReserveIndices(3);
+        indices[IndexCount++] = Corner(a, shadeAs);
+        indices[IndexCount++] = Corner(b, shadeAs);
+        indices[IndexCount++] = Corner(c, shadeAs);
+    }
+
     /// <summary>Adds a triangle facing along <paramref name="normal"/>.</summary>
     public void Facing(Vector3 a, Vector3 b, Vector3 c, Vector3 normal) => Triangle(a, b, c, ((a + b + c) / 3f) - normal);
 

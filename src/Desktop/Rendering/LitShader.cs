@@ -4,148 +4,205 @@ using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>The world's lighting shader, its uniform slots and the material every mesh is drawn with; and the depth-only material of the sun's shadow pass.</summary>
+/// <summary>
+/// The world's lighting shader and the material every mesh is drawn with; and the depth-only
+/// material of the sun's shadow pass. Each draw takes the variant of the shader that does what it
+/// needs and no more (see <see cref="LitVariant"/>): the frame's shadows, a pattern and large
+/// patches only on surfaces that have them, and only the point lights that reach the box of what
+/// is drawn, so most of the world pays for none. Variants are compiled when first wanted and given
+/// the frame's uniforms when first used in a frame.
+/// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly int viewPos, sunDir, sunColor, ambientSky, ambientGround, fogColor, fogDensity;
-    private readonly int patternScale, unlit, depthScale, lightCount, lightPosition, lightColor, lightRange;
-    private readonly int lightVP, shadowOffset, shadowKernel, shadowTexel, outputScale, variation;
+    private const int MaxKernel = 2;
+
+    /// <summary>The numbers of point lights a variant is made for; a draw takes the first that holds its lights.</summary>
+    private static readonly int[] LightBuckets = { 0, 1, 2, 4, ShaderSource.MaxPointLights };
+
+    private readonly LitVariant?[] variants = new LitVariant?[(MaxKernel + 1) * 4 * LightBuckets.Length];
+    private readonly LitVariant unlit;
+    private readonly Vector3[] drawPositions = new Vector3[ShaderSource.MaxPointLights];
+    private readonly Vector3[] drawColors = new Vector3[ShaderSource.MaxPointLights];
+    private readonly float[] drawReach = new float[ShaderSource.MaxPointLights];
+    private readonly int[] drawLights = new int[ShaderSource.MaxPointLights];
     private readonly SurfaceTextures textures;
-    private float lastVariation = float.NaN;
-    private float variationScale;
+    private readonly FrameProbe probe;
     private readonly Shader depthShader;
-    private float lastPattern = float.NaN;
-    private float lastUnlit = float.NaN;
     private Material material;
     private Material depthMaterial;
     private bool depthOnly;
 
-    public LitShader(SurfaceTextures textures)
+    // The frame's state, given to each variant when it is first used in the frame.
+    private int frame;
+    private SceneLight? light;
+    private Vector3 eye, fogColor, ambientSky, ambientGround;
+    private float fogDensity;
+    private int kernel;
+    private bool variationOn;
+    private float outputScale = 1f;
+    private float depthScale = 1f;
+    private Matrix4x4 lightViewProjection;
+    private float shadowOffset, shadowTexel;
+
+    public LitShader(SurfaceTextures textures, FrameProbe probe)
     {
         this.textures = textures;
-        Shader = Raylib.LoadShaderFromMemory(ShaderSource.LitVertex, ShaderSource.LitFragment);
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
-        viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
-        sunDir = Raylib.GetShaderLocation(Shader, "sunDir");
-        sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
-        ambientSky = Raylib.GetShaderLocation(Shader, "ambientSky");
-        ambientGround = Raylib.GetShaderLocation(Shader, "ambientGround");
-        fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
-        patternScale = Raylib.GetShaderLocation(Shader, "patternScale");
-        unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        depthScale = Raylib.GetShaderLocation(Shader, "depthScale");
-        lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
-        lightPosition = Raylib.GetShaderLocation(Shader, "lightPosition");
-        lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        lightRange = Raylib.GetShaderLocation(Shader, "lightRange");
-        lightVP = Raylib.GetShaderLocation(Shader, "lightVP");
-        shadowOffset = Raylib.GetShaderLocation(Shader, "shadowOffset");
-        shadowKernel = Raylib.GetShaderLocation(Shader, "shadowKernel");
-        shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
-        outputScale = Raylib.GetShaderLocation(Shader, "outputScale");
-        variation = Raylib.GetShaderLocation(Shader, "variation");
-        // The material binds its second map to this slot; the shadow map rides there.
-        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
+        this.probe = probe;
+        unlit = new LitVariant(unlit: true, 0, pattern: true, variation: false, lights: 0);
         material = Raylib.LoadMaterialDefault();
-        material.Shader = Shader;
+        material.Shader = unlit.Shader;
         depthShader = Raylib.LoadShaderFromMemory(ShaderSource.DepthVertex, ShaderSource.DepthFragment);
         depthMaterial = Raylib.LoadMaterialDefault();
         depthMaterial.Shader = depthShader;
-        SetDepthScale(1f);
-        SetOutputScale(1f);
         NoShadows();
     }
 
-    public Shader Shader { get; }
-
-    /// <summary>The light, fog and eye of this frame; positions and directions already mirrored.</summary>
-    public void SetFrame(Vector3 eye, SceneLight light, SceneEnvironment env)
+    /// <summary>
+    /// The light, fog and eye of this frame (positions and directions already mirrored). Call
+    /// after the shadows, output scale and variation of the frame are set.
+    /// </summary>
+    public void SetFrame(Vector3 eyeAt, SceneLight sceneLight, SceneEnvironment env)
     {
-        Set(viewPos, eye);
-        Set(sunDir, light.SunDirection);
-        Set(sunColor, light.SunColor);
+        frame++;
+        light = sceneLight;
+        eye = eyeAt;
         var amb = env.AmbientLight.Scaled(env.AmbientIntensity);
-        Set(ambientSky, Rgb(env.AmbientSky, amb));
-        Set(ambientGround, Rgb(env.AmbientGround, amb));
-        Set(fogColor, Rgb(env.FogColor, Engine.Color.White));
-        Raylib.SetShaderValue(Shader, fogDensity, MathF.Max(0f, env.FogDensity), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, lightCount, light.PointCount, ShaderUniformDataType.Int);
-        if (light.PointCount > 0)
-        {
-            Raylib.SetShaderValueV(Shader, lightPosition, light.Positions, ShaderUniformDataType.Vec3, light.PointCount);
-            Raylib.SetShaderValueV(Shader, lightColor, light.Colors, ShaderUniformDataType.Vec3, light.PointCount);
-            Raylib.SetShaderValueV(Shader, lightRange, light.Ranges, ShaderUniformDataType.Float, light.PointCount);
-        }
+        ambientSky = Rgb(env.AmbientSky, amb);
+        ambientGround = Rgb(env.AmbientGround, amb);
+        fogColor = Rgb(env.FogColor, Engine.Color.White);
+        fogDensity = MathF.Max(0f, env.FogDensity);
+        depthScale = 1f;
     }
 
     /// <summary>Lights this frame through the sun's shadow map, sampled with the given softness (1 or 2).</summary>
-    public void SetShadows(ShadowMap map, int kernel)
+    public void SetShadows(ShadowMap map, int softness)
     {
-        Raylib.SetShaderValueMatrix(Shader, lightVP, map.LightViewProjection);
-        Raylib.SetShaderValue(Shader, shadowOffset, map.TexelMetres * 1.5f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, shadowTexel, 1f / map.Size, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, shadowKernel, (float)kernel, ShaderUniformDataType.Float);
+        kernel = Math.Clamp(softness, 1, MaxKernel);
+        lightViewProjection = map.LightViewProjection;
+        shadowOffset = map.TexelMetres * 1.5f;
+        shadowTexel = 1f / map.Size;
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = map.Depth;
     }
 
     public void NoShadows()
     {
-        Raylib.SetShaderValue(Shader, shadowKernel, 0f, ShaderUniformDataType.Float);
+        kernel = 0;
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
     }
 
     /// <summary>What every colour is multiplied by before it is written (less than 1 leaves room for the finishing pass).</summary>
-    public void SetOutputScale(float scale) => Raylib.SetShaderValue(Shader, outputScale, scale, ShaderUniformDataType.Float);
+    public void SetOutputScale(float scale) => outputScale = scale;
 
     /// <summary>Whether the ground's patterns vary over large patches this frame (off where the cost must stay low).</summary>
-    public void SetVariation(bool on) => variationScale = on ? 1f : 0f;
+    public void SetVariation(bool on) => variationOn = on;
 
     /// <summary>While on, meshes write only their depth, for the sun's shadow map.</summary>
     public void SetDepthOnly(bool on) => depthOnly = on;
 
     /// <summary>Scales the depth written, so the first-person weapon can be drawn in front of everything.</summary>
-    public void SetDepthScale(float scale) => Raylib.SetShaderValue(Shader, depthScale, scale, ShaderUniformDataType.Float);
+    public void SetDepthScale(float scale) => depthScale = scale;
 
-    /// <summary>Draws a mesh with the pattern of <paramref name="surface"/>.</summary>
-    public void Draw(Raylib_cs.Mesh mesh, Surface surface, Raylib_cs.Color tint, float pattern, bool isUnlit, Matrix4x4 gpuTransform)
+    /// <summary>Draws a mesh with the pattern of <paramref name="surface"/>; <paramref name="min"/> and <paramref name="max"/> bound it in the engine's space.</summary>
+    public void Draw(Raylib_cs.Mesh mesh, Surface surface, Raylib_cs.Color tint, float pattern, bool isUnlit, Matrix4x4 gpuTransform, Vector3 min, Vector3 max)
     {
+        probe.Drew(mesh.TriangleCount);
         if (depthOnly)
         {
             Raylib.DrawMesh(mesh, depthMaterial, gpuTransform);
             return;
         }
-        if (pattern != lastPattern)
+        float variation = variationOn ? SurfaceTextures.Variation(surface) : 0f;
+        var v = isUnlit ? unlit : Lit(surface != Surface.Plain, variation > 0f, min, max);
+        Prepare(v);
+        if (pattern != v.LastPattern)
         {
-            lastPattern = pattern;
-            Raylib.SetShaderValue(Shader, patternScale, pattern, ShaderUniformDataType.Float);
+            v.LastPattern = pattern;
+            Raylib.SetShaderValue(v.Shader, v.PatternScale, pattern, ShaderUniformDataType.Float);
         }
-        float u = isUnlit ? 1f : 0f;
-        if (u != lastUnlit)
+        if (variation != v.LastVariation)
         {
-            lastUnlit = u;
-            Raylib.SetShaderValue(Shader, unlit, u, ShaderUniformDataType.Float);
+            v.LastVariation = variation;
+            Raylib.SetShaderValue(v.Shader, v.Variation, variation, ShaderUniformDataType.Float);
         }
-        float v = SurfaceTextures.Variation(surface) * variationScale;
-        if (v != lastVariation)
-        {
-            lastVariation = v;
-            Raylib.SetShaderValue(Shader, variation, v, ShaderUniformDataType.Float);
-        }
+        material.Shader = v.Shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.For(surface);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
         Raylib.DrawMesh(mesh, material, gpuTransform);
     }
 
-    private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+    /// <summary>The lit variant for this draw, given the point lights that reach the box when they differ from those it has.</summary>
+    private LitVariant Lit(bool hasPattern, bool varies, Vector3 min, Vector3 max)
+    {
+        var l = light!;
+        int count = 0, given = 0;
+        for (int i = 0; i < l.PointCount; i++)
+        {
+            if (!l.Reaches(i, min, max)) continue;
+            drawLights[count++] = i;
+            given |= 1 << i;
+        }
+        int bucket = 0;
+        while (LightBuckets[bucket] < count) bucket++;
+        var v = Variant(kernel, hasPattern, varies, bucket);
+        if (v.Lights == 0 || (v.LightsFrame == frame && v.LightsGiven == given)) return v;
+        v.LightsFrame = frame;
+        v.LightsGiven = given;
+        for (int k = 0; k < v.Lights; k++)
+        {
+            // Slots past the lights that reach get black lights.
+            bool on = k < count;
+            int i = on ? drawLights[k] : 0;
+            drawPositions[k] = on ? l.Positions[i] : Vector3.Zero;
+            drawColors[k] = on ? l.Colors[i] : Vector3.Zero;
+            drawReach[k] = on ? 1f / MathF.Max(l.Ranges[i], 0.001f) : 1f;
+        }
+        Raylib.SetShaderValueV(v.Shader, v.LightPosition, drawPositions, ShaderUniformDataType.Vec3, v.Lights);
+        Raylib.SetShaderValueV(v.Shader, v.LightColor, drawColors, ShaderUniformDataType.Vec3, v.Lights);
+        Raylib.SetShaderValueV(v.Shader, v.LightReach, drawReach, ShaderUniformDataType.Float, v.Lights);
+        return v;
+    }
+
+    /// <summary>Gives a variant the frame's uniforms the first time it is used in the frame, and the depth scale whenever it changed.</summary>
+    private void Prepare(LitVariant v)
+    {
+        var s = v.Shader;
+        if (v.DepthScaleGiven != depthScale || v.Frame != frame)
+        {
+            v.DepthScaleGiven = depthScale;
+            Raylib.SetShaderValue(s, v.DepthScale, depthScale, ShaderUniformDataType.Float);
+        }
+        if (v.Frame == frame) return;
+        v.Frame = frame;
+        Set(s, v.ViewPos, eye);
+        Set(s, v.FogColor, fogColor);
+        Raylib.SetShaderValue(s, v.FogDensity, fogDensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(s, v.OutputScale, outputScale, ShaderUniformDataType.Float);
+        if (v.Unlit) return;
+        Set(s, v.SunDir, light!.SunDirection);
+        Set(s, v.SunColor, light.SunColor);
+        Set(s, v.AmbientSky, ambientSky);
+        Set(s, v.AmbientGround, ambientGround);
+        if (v.Kernel == 0) return;
+        Raylib.SetShaderValueMatrix(s, v.LightVP, lightViewProjection);
+        Raylib.SetShaderValue(s, v.ShadowOffset, shadowOffset, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(s, v.ShadowTexel, shadowTexel, ShaderUniformDataType.Float);
+    }
+
+    private LitVariant Variant(int softness, bool hasPattern, bool varies, int lightBucket)
+    {
+        int i = (((softness * 4) + (hasPattern ? 2 : 0) + (varies ? 1 : 0)) * LightBuckets.Length) + lightBucket;
+        return variants[i] ??= new LitVariant(unlit: false, softness, hasPattern, varies, LightBuckets[lightBucket]);
+    }
+
+    private static void Set(Shader s, int loc, Vector3 v) => Raylib.SetShaderValue(s, loc, v, ShaderUniformDataType.Vec3);
 
     private static Vector3 Rgb(Engine.Color c, Engine.Color scale) => new(c.R * scale.R, c.G * scale.G, c.B * scale.B);
 
     public void Dispose()
     {
-        // The material's maps belong to it; the shader is unloaded on its own.
-        Raylib.UnloadShader(Shader);
+        // The material's maps belong to it; the shaders are unloaded on their own.
+        foreach (var v in variants) v?.Dispose();
+        unlit.Dispose();
         Raylib.UnloadShader(depthShader);
         Raylib.MemFree(material.Maps);
         Raylib.MemFree(depthMaterial.Maps);

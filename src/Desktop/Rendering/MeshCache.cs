@@ -5,16 +5,18 @@ namespace Desktop;
 /// <summary>The triangles of each distinct mesh description, built once: on the CPU for baking and on the GPU for drawing.</summary>
 internal sealed class MeshCache : IDisposable
 {
-    private readonly Dictionary<Engine.Mesh, GeometryBuffer> geometry = new();
+    private readonly Dictionary<(Engine.Mesh, int Detail), GeometryBuffer> geometry = new();
     private readonly Dictionary<Engine.Mesh, Mesh> uploaded = new();
 
-    public GeometryBuffer Geometry(Engine.Mesh mesh)
+    /// <summary>The mesh's triangles in full (detail 0) or in a coarser form (see <see cref="PrimitiveShapes.Build"/>).</summary>
+    public GeometryBuffer Geometry(Engine.Mesh mesh, int detail = 0)
     {
-        if (geometry.TryGetValue(mesh, out var g)) return g;
+        if (!PrimitiveShapes.HasCoarserForms(mesh.Kind)) detail = 0;
+        if (geometry.TryGetValue((mesh, detail), out var g)) return g;
         g = new GeometryBuffer();
-        PrimitiveShapes.Build(mesh, g);
+        PrimitiveShapes.Build(mesh, g, detail);
         g.MapLocalUvs();
-        geometry.Add(mesh, g);
+        geometry.Add((mesh, detail), g);
         return g;
     }
 

@@ -3,23 +3,35 @@ using Engine;
 
 namespace Desktop;
 
-/// <summary>Low-poly triangles of each primitive mesh at its size, centred on the origin, in the engine's space.</summary>
+/// <summary>
+/// Low-poly triangles of each primitive mesh at its size, centred on the origin, in the engine's
+/// space; ground and spheres also in coarser forms for seeing from afar.
+/// </summary>
 internal static class PrimitiveShapes
 {
     private const int Sides = 12;
     private const int Rings = 7;
+    private const int FarSides = 8;
+    private const int FarRings = 5;
 
-    public static void Build(Engine.Mesh mesh, GeometryBuffer into)
+    /// <summary>The coarsest form there is: detail 0 is the full mesh, each step beyond halves the ground's cells a side.</summary>
+    public const int CoarsestDetail = 2;
+
+    /// <summary>Whether a kind of mesh has coarser forms than its full one.</summary>
+    public static bool HasCoarserForms(MeshKind kind) => kind is MeshKind.Terrain or MeshKind.Sphere;
+
+    public static void Build(Engine.Mesh mesh, GeometryBuffer into, int detail = 0)
     {
         var s = mesh.Size;
         switch (mesh.Kind)
         {
             case MeshKind.Box: Box(s * 0.5f, into); break;
             case MeshKind.Plane: Plane(s * 0.5f, into); break;
-            case MeshKind.Sphere: Sphere(s * 0.5f, into); break;
+            case MeshKind.Sphere when detail > 0: Sphere(s * 0.5f, FarRings, FarSides, into); break;
+            case MeshKind.Sphere: Sphere(s * 0.5f, Rings, Sides, into); break;
             case MeshKind.Cylinder: Cylinder(s.X * 0.5f, s.Z * 0.5f, s.Y * 0.5f, s.X * 0.5f, s.Z * 0.5f, into); break;
             case MeshKind.Cone: Cylinder(s.X * 0.5f, s.Z * 0.5f, s.Y * 0.5f, 0f, 0f, into); break;
-            case MeshKind.Terrain: Terrain(mesh, into); break;
+            case MeshKind.Terrain: Terrain(mesh, 1 << Math.Clamp(detail, 0, CoarsestDetail), into); break;
             default: Capsule(s.X * 0.5f, s.Z * 0.5f, s.Y * 0.5f, into); break;
         }
     }
@@ -36,24 +48,63 @@ internal static class PrimitiveShapes
         g.Quad(C(-1, -1, -1), C(1, -1, -1), C(1, -1, 1), C(-1, -1, 1), o);
     }
 
-    /// <summary>Two triangles a cell, split along the diagonal the height field uses, around the tile's centre.</summary>
-    private static void Terrain(Engine.Mesh mesh, GeometryBuffer g)
+    /// <summary>
+    /// Two triangles a cell, split along the diagonal the height field uses, around the tile's
+    /// centre; coarser, cells of <paramref name="step"/> a side, with a skirt hanging from each
+    /// edge into the ground, facing out, which closes the cracks to a finer neighbour nearer the eye.
+    /// </summary>
+    private static void Terrain(Engine.Mesh mesh, int step, GeometryBuffer g)
     {
         var f = mesh.Field!;
         var c = mesh.TileCenter;
         Vector3 P(int x, int z) => new((f.OriginX + (x * f.CellSize)) - c.X, f.Corner(x, z), (f.OriginZ + (z * f.CellSize)) - c.Z);
-        for (int z = mesh.FromZ; z < mesh.ToZ; z++)
+        for (int z = mesh.FromZ; z < mesh.ToZ; z += step)
         {
-            for (int x = mesh.FromX; x < mesh.ToX; x++)
+            int z1 = Math.Min(z + step, mesh.ToZ);
+            for (int x = mesh.FromX; x < mesh.ToX; x += step)
             {
+                int x1 = Math.Min(x + step, mesh.ToX);
                 var a = P(x, z);
-                var b = P(x + 1, z);
-                var d = P(x + 1, z + 1);
-                var e = P(x, z + 1);
+                var b = P(x1, z);
+                var d = P(x1, z1);
+                var e = P(x, z1);
                 g.Triangle(a, b, d, ((a + b + d) / 3f) - Vector3.UnitY);
                 g.Triangle(a, d, e, ((a + d + e) / 3f) - Vector3.UnitY);
             }
         }
+        if (step == 1) return;
+        var centre = new Vector3(0f, f.Corner((mesh.FromX + mesh.ToX) / 2, (mesh.FromZ + mesh.ToZ) / 2), 0f);
+        for (int x = mesh.FromX; x < mesh.ToX; x += step)
+        {
+            int x1 = Math.Min(x + step, mesh.ToX);
+            Skirt(f, P, x, mesh.FromZ, x1, mesh.FromZ, centre, g);
+            Skirt(f, P, x, mesh.ToZ, x1, mesh.ToZ, centre, g);
+        }
+        for (int z = mesh.FromZ; z < mesh.ToZ; z += step)
+        {
+            int z1 = Math.Min(z + step, mesh.ToZ);
+            Skirt(f, P, mesh.FromX, z, mesh.FromX, z1, centre, g);
+            Skirt(f, P, mesh.ToX, z, mesh.ToX, z1, centre, g);
+        }
+    }
+
+    /// <summary>A strip down from the coarse edge between two corners, deep enough to reach below every finer corner along it; lit as the ground is.</summary>
+    private static void Skirt(HeightField f, Func<int, int, Vector3> at, int x0, int z0, int x1, int z1, Vector3 centre, GeometryBuffer g)
+    {
+        var p0 = at(x0, z0);
+        var p1 = at(x1, z1);
+        int n = Math.Max(Math.Abs(x1 - x0), Math.Abs(z1 - z0));
+        float depth = 0.2f;
+        for (int i = 1; i < n; i++)
+        {
+            float t = i / (float)n;
+            float fine = f.Corner(x0 + ((x1 - x0) * i / n), z0 + ((z1 - z0) * i / n));
+            depth = MathF.Max(depth, (p0.Y + ((p1.Y - p0.Y) * t)) - fine + 0.2f);
+        }
+        var down = new Vector3(0f, depth, 0f);
+        var inside = new Vector3(centre.X, (p0.Y + p1.Y) * 0.5f, centre.Z);
+        g.Triangle(p0, p1, p1 - down, inside, Vector3.UnitY);
+        g.Triangle(p0, p1 - down, p0 - down, inside, Vector3.UnitY);
     }
 
     private static void Plane(Vector3 h, GeometryBuffer g)
@@ -66,25 +117,25 @@ internal static class PrimitiveShapes
         g.Facing(a, c, d, Vector3.UnitY);
     }
 
-    private static Vector3 OnSphere(Vector3 r, int ring, int side, int rings)
+    private static Vector3 OnSphere(Vector3 r, int ring, int side, int rings, int sides)
     {
         float lat = MathF.PI * ring / rings;
-        float lon = 2f * MathF.PI * side / Sides;
+        float lon = 2f * MathF.PI * side / sides;
         return new Vector3(MathF.Sin(lat) * MathF.Cos(lon) * r.X, MathF.Cos(lat) * r.Y, MathF.Sin(lat) * MathF.Sin(lon) * r.Z);
     }
 
-    private static void Sphere(Vector3 r, GeometryBuffer g)
+    private static void Sphere(Vector3 r, int rings, int sides, GeometryBuffer g)
     {
-        for (int ring = 0; ring < Rings; ring++)
+        for (int ring = 0; ring < rings; ring++)
         {
-            for (int side = 0; side < Sides; side++)
+            for (int side = 0; side < sides; side++)
             {
-                var a = OnSphere(r, ring, side, Rings);
-                var b = OnSphere(r, ring, side + 1, Rings);
-                var c = OnSphere(r, ring + 1, side + 1, Rings);
-                var d = OnSphere(r, ring + 1, side, Rings);
+                var a = OnSphere(r, ring, side, rings, sides);
+                var b = OnSphere(r, ring, side + 1, rings, sides);
+                var c = OnSphere(r, ring + 1, side + 1, rings, sides);
+                var d = OnSphere(r, ring + 1, side, rings, sides);
                 if (ring > 0) g.Triangle(a, b, c, Vector3.Zero);
-                if (ring < Rings - 1) g.Triangle(a, c, d, Vector3.Zero);
+                if (ring < rings - 1) g.Triangle(a, c, d, Vector3.Zero);
             }
         }
     }

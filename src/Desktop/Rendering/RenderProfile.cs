@@ -2,22 +2,26 @@ using Kits;
 
 namespace Desktop;
 
-/// <summary>What one quality preset draws: the sun's shadow map, the finishing pass, the glow, and the size the world is drawn at.</summary>
-public readonly record struct RenderProfile(int ShadowMapSize, float ShadowDistance, int ShadowKernel, bool Finish, bool Glow, float Scale)
+/// <summary>What one quality preset draws: the sun's shadow map, the finishing pass, the glow, the ground's large patches, and the size the world is drawn at.</summary>
+public readonly record struct RenderProfile(int ShadowMapSize, float ShadowDistance, int ShadowKernel, bool Finish, bool Glow, bool Patches, float Scale)
 {
     public bool Shadows => ShadowMapSize > 0;
 
     /// <summary>Whether the world is drawn apart and then brought to the screen, rather than straight into it.</summary>
     public bool Offscreen => Finish || Scale < 0.999f;
 
+    /// <summary>The share of the render scale the medium preset draws the world at: three quarters, for speed on machines without a graphics card.</summary>
+    public const float MediumScale = 0.75f;
+
+    /// <summary>The profile of a preset at the player's render scale; medium draws the world at <see cref="MediumScale"/> of it.</summary>
     public static RenderProfile For(QualityPreset preset, int renderScalePercent)
     {
         float scale = Math.Clamp(renderScalePercent, GameSettings.MinRenderScale, 100) / 100f;
         return preset switch
         {
-            QualityPreset.Low => new RenderProfile(0, 0f, 0, false, false, scale),
-            QualityPreset.Medium => new RenderProfile(1024, 40f, 1, true, false, scale),
-            _ => new RenderProfile(1536, 60f, 2, true, true, scale),
+            QualityPreset.Low => new RenderProfile(0, 0f, 0, false, false, false, scale),
+            QualityPreset.Medium => new RenderProfile(1024, 40f, 1, true, false, true, scale * MediumScale),
+            _ => new RenderProfile(1536, 60f, 2, true, true, true, scale),
         };
     }
 }

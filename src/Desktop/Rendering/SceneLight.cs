@@ -45,6 +45,13 @@ internal sealed class SceneLight
         SunColor = new Vector3(sun.R, sun.G, sun.B);
     }
 
+    /// <summary>Whether point light <paramref name="i"/> reaches into the box from <paramref name="min"/> to <paramref name="max"/>, in the engine's space.</summary>
+    public bool Reaches(int i, Vector3 min, Vector3 max)
+    {
+        var p = Mirror.Point(Positions[i]);
+        return Vector3.DistanceSquared(Vector3.Clamp(p, min, max), p) < Ranges[i] * Ranges[i];
+    }
+
     private void Insert(Vector3 position, Vector3 color, float range, float distance)
     {
         int slot = PointCount;

@@ -27,10 +27,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowMap shadows = new();
     private readonly FinishingPass finishing = new();
     private readonly DynamicBatch moving;
+    private readonly FrameProbe probe;
 
-    public SceneRenderer()
+    public SceneRenderer(FrameProbe probe)
     {
-        lit = new LitShader(textures);
+        this.probe = probe;
+        lit = new LitShader(textures, probe);
         moving = new DynamicBatch(lit);
     }
 
@@ -43,7 +45,11 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(World world)
     {
         var camera = Camera.Main;
-        if (camera == null) return;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(DesktopHost.Background);
+            return;
+        }
         var env = world.ActiveScene.Environment;
         var registry = world.Rendering;
         batches.Refresh(world, meshes);
@@ -73,14 +79,19 @@ internal sealed class SceneRenderer : IDisposable
         if (anyViewModel) Gather(registry, viewModel: true, null);
         int viewModelMeshes = moving.Written;
         DrawCalls = 0;
+        probe.End(FramePhase.Gather);
         if (profile.Shadows) DrawShadowMap(t.Forward, profile);
         else lit.NoShadows();
+        probe.End(FramePhase.ShadowMap);
 
         var camera3D = new Camera3D(gpuEye, gpuEye + forward, up, fov, CameraProjection.Perspective);
         var weaponCamera = camera3D with { FovY = Math.Clamp(camera.ViewModelFieldOfView, 1f, 170f) };
-        if (profile.Offscreen) finishing.Begin(width, height, Raylib.IsWindowState(ConfigFlags.Msaa4xHint), DesktopHost.Background);
+        bool multisampled = Raylib.IsWindowState(ConfigFlags.Msaa4xHint);
+        // Drawn apart, the world's picture covers the whole window, which then needs no clearing.
+        if (!profile.Offscreen || multisampled) Raylib.ClearBackground(DesktopHost.Background);
+        if (profile.Offscreen) finishing.Begin(width, height, multisampled);
         lit.SetOutputScale(output);
-        lit.SetVariation(profile.Finish);
+        lit.SetVariation(profile.Patches);
         lit.SetFrame(gpuEye, light, env);
         if (anyViewModel)
         {
@@ -89,13 +100,18 @@ internal sealed class SceneRenderer : IDisposable
             moving.Draw(movingMeshes, viewModelMeshes);
             EndWeaponPass();
         }
+        probe.End(FramePhase.Weapon);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(camera3D);
-        batches.Draw(lit, view, eye);
+        batches.Draw(lit, view, eye, eye);
         DrawCalls += batches.DrawCalls;
+        NativeGl.Flush();
+        probe.End(FramePhase.StaticWorld);
         moving.Draw(0, movingMeshes);
+        probe.End(FramePhase.MovingMeshes);
         // Drawn after the opaque world, the sky only shades the pixels left uncovered.
         sky.Draw(env, forward, right, up, fov, aspect, light.SunDirection, light.SunColor, output);
+        probe.End(FramePhase.Sky);
         DrawCalls += DrawTransparent(registry, viewModel: false, view);
         ParticlePainter.Draw(registry, textures.SoftDot, right, up, output);
         Raylib.EndMode3D();
@@ -107,11 +123,13 @@ internal sealed class SceneRenderer : IDisposable
         }
         DrawCalls += moving.DrawCalls;
         Rlgl.SetClipPlanes(0.01, 1000.0);
+        probe.End(FramePhase.SeeThrough);
         if (profile.Offscreen)
         {
             finishing.Present(width, height, windowWidth, windowHeight, profile, env.Grade);
             DrawCalls++;
         }
+        probe.End(FramePhase.Finishing);
     }
 
     /// <summary>The first-person weapon's own view: a narrower field, near clip planes and its depth squeezed in front of the world's.</summary>
@@ -129,17 +147,22 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>The depth of the static batches and the moving meshes the sun sees around the view, for this frame's shadows.</summary>
+    /// <summary>The depth of the static batches and the moving meshes the sun sees around the view, for this frame's shadows (or last frame's, when it still serves).</summary>
     private void DrawShadowMap(Vector3 viewForward, in RenderProfile profile)
     {
         var fit = ShadowFit.Around(Camera.Main!.Transform.Position, viewForward, light.EngineSunDirection, profile.ShadowDistance, profile.ShadowMapSize);
+        if (shadows.StillServes(fit, profile.ShadowMapSize))
+        {
+            lit.SetShadows(shadows, profile.ShadowKernel);
+            return;
+        }
         if (!shadows.Begin(fit, profile.ShadowMapSize))
         {
             lit.NoShadows();
             return;
         }
         lit.SetDepthOnly(true);
-        batches.Draw(lit, fit.Frustum, fit.Eye);
+        batches.Draw(lit, fit.Frustum, fit.Eye, Camera.Main!.Transform.Position, castersOnly: true);
         DrawCalls += batches.DrawCalls;
         moving.Draw(0, moving.Written);
         lit.SetDepthOnly(false);
@@ -161,7 +184,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
             if ((r.Static && !r.ViewModel) || r.Color.A < 0.99f) continue;
-            if (Placed(r, view, out var world)) moving.Add(r, meshes.Geometry(r.Mesh), world);
+            if (Placed(r, view, out var world, out _)) moving.Add(r, meshes.Geometry(r.Mesh), world);
         }
         moving.Flush();
         return sawViewModel;
@@ -176,14 +199,15 @@ internal sealed class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             if (r.ViewModel != viewModel || (r.Static && !r.ViewModel) || r.Color.A >= 0.99f) continue;
-            if (!Placed(r, view, out var world)) continue;
+            if (!Placed(r, view, out var world, out float radius)) continue;
             if (drawn++ == 0)
             {
                 Rlgl.DrawRenderBatchActive();
                 Raylib.BeginBlendMode(BlendMode.Alpha);
                 Rlgl.DisableDepthMask();
             }
-            lit.Draw(meshes.Gpu(r.Mesh), r.Surface, r.Color.ToRaylib(), r.PatternScale, r.Unlit, Mirror.ToGpu(world));
+            var at = world.Translation;
+            lit.Draw(meshes.Gpu(r.Mesh), r.Surface, r.Color.ToRaylib(), r.PatternScale, r.Unlit, Mirror.ToGpu(world), at - new Vector3(radius), at + new Vector3(radius));
         }
         if (drawn > 0)
         {
@@ -193,20 +217,18 @@ internal sealed class SceneRenderer : IDisposable
         return drawn;
     }
 
-    /// <summary>The renderer's engine world matrix, unless it lies wholly outside the view.</summary>
-    private static bool Placed(MeshRenderer r, ViewFrustum? view, out Matrix4x4 world)
+    /// <summary>The renderer's engine world matrix and the radius of a sphere round it, unless it lies wholly outside the view.</summary>
+    private static bool Placed(MeshRenderer r, ViewFrustum? view, out Matrix4x4 world, out float radius)
     {
         var t = r.Transform;
         var position = t.Position;
         var scale = t.LossyScale;
-        if (view is { } v)
+        var s = Vector3.Abs(scale);
+        radius = r.Mesh.BoundingRadius * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+        if (view is { } v && !v.Intersects(position, radius))
         {
-            var s = Vector3.Abs(scale);
-            if (!v.Intersects(position, r.Mesh.BoundingRadius * MathF.Max(s.X, MathF.Max(s.Y, s.Z))))
-            {
-                world = default;
-                return false;
-            }
+            world = default;
+            return false;
         }
         world = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(position);
         return true;

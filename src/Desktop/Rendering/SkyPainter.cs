@@ -5,14 +5,19 @@ using Raylib_cs;
 namespace Desktop;
 
 /// <summary>
-/// Paints the sky behind the world: a gradient by view direction, the sun and the horizon haze.
-/// It is drawn at the far end of the depth range after the opaque world, so only the pixels the
-/// world left uncovered are shaded.
+/// Paints the sky behind the world: a gradient by view direction, the sun and the horizon haze,
+/// on a grid over the view made once. It is drawn at the far end of the depth range after the
+/// opaque world, so only the pixels the world left uncovered are shaded.
 /// </summary>
-internal sealed class SkyPainter : IDisposable
+internal sealed unsafe class SkyPainter : IDisposable
 {
+    private const int Columns = 32;
+    private const int Rows = 18;
+
     private readonly Shader shader;
     private readonly int camForward, camRight, camUp, viewHalf, skyTop, skyHorizon, fogColor, sunDir, sunColor, outputScale;
+    private readonly Raylib_cs.Mesh grid;
+    private Material material;
 
     public SkyPainter()
     {
@@ -27,6 +32,9 @@ internal sealed class SkyPainter : IDisposable
         sunDir = Raylib.GetShaderLocation(shader, "sunDir");
         sunColor = Raylib.GetShaderLocation(shader, "sunColor");
         outputScale = Raylib.GetShaderLocation(shader, "outputScale");
+        grid = Grid();
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
     }
 
     /// <summary>Directions in the GPU's space; the sun's is the way its light travels; colours are multiplied by <paramref name="output"/>. Call inside the 3D pass.</summary>
@@ -46,19 +54,32 @@ internal sealed class SkyPainter : IDisposable
         Raylib.SetShaderValue(shader, outputScale, output, ShaderUniformDataType.Float);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Raylib.BeginShaderMode(shader);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Vertex3f(-1f, -1f, 0f);
-        Rlgl.Vertex3f(1f, -1f, 0f);
-        Rlgl.Vertex3f(1f, 1f, 0f);
-        Rlgl.Vertex3f(-1f, 1f, 0f);
-        Rlgl.End();
-        Raylib.EndShaderMode();
+        Raylib.DrawMesh(grid, material, Matrix4x4.Identity);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
     private static Vector3 Rgb(Engine.Color c) => new(c.R, c.G, c.B);
 
-    public void Dispose() => Raylib.UnloadShader(shader);
+    /// <summary>Corners from -1 to 1 across and up the view, two triangles a cell.</summary>
+    private static Raylib_cs.Mesh Grid()
+    {
+        var g = new GeometryBuffer();
+        for (int row = 0; row < Rows; row++)
+        {
+            for (int column = 0; column < Columns; column++)
+            {
+                Vector3 P(int c, int r) => new((2f * c / Columns) - 1f, (2f * r / Rows) - 1f, 0f);
+                g.Quad(P(column, row), P(column + 1, row), P(column + 1, row + 1), P(column, row + 1), new Vector3(0f, 0f, -1f) + P(column, row));
+            }
+        }
+        return g.Upload();
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadMesh(grid);
+        Raylib.UnloadShader(shader);
+        Raylib.MemFree(material.Maps);
+    }
 }

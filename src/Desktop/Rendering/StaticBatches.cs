@@ -9,16 +9,27 @@ namespace Desktop;
 /// apart) in each square of ground, so a level of hundreds of props costs a handful of draw calls
 /// and the squares out of view cost none. Rebuilt when the scene changes or a static renderer
 /// comes or goes. The squares in view are drawn nearest first, so what stands behind is mostly
-/// thrown away by the depth test before it is shaded.
+/// thrown away by the depth test before it is shaded, and handed over in parts so the rasterizer
+/// works while the rest is queued. The ground and the round things (tree tops,
+/// bushes) are kept apart from the rest and baked in coarser forms too, drawn from further off;
+/// the ground takes the sun's shadows but casts none, which spares the shadow pass most of its triangles.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
     /// <summary>The side of a square of ground, in metres.</summary>
     private const float ChunkSize = 24f;
 
+    /// <summary>How far off (to the nearest point of a square) each coarser form takes over, in metres.</summary>
+    private static readonly float[] CoarserFrom = { 40f, 80f };
+
+    /// <summary>How many parts the view's squares are handed to the rasterizer in.</summary>
+    private const int Parts = 3;
+
+    /// <summary>The largest round thing, in metres of radius, that is drawn coarser from afar.</summary>
+    private const float MaxCoarseRadius = 3f;
+
     private readonly List<Chunk> chunks = new();
-    private readonly Dictionary<(int X, int Z, int Group), GeometryBuffer> building = new();
-    private readonly Stack<GeometryBuffer> spare = new();
+    private readonly Dictionary<(int X, int Z, int Group, Shape Shape), GeometryBuffer[]> building = new();
     private int[] order = Array.Empty<int>();
     private float[] distances = Array.Empty<float>();
     private Scene? scene;
@@ -40,42 +51,49 @@ internal sealed class StaticBatches : IDisposable
         {
             var r = renderers[i];
             if (!r.Static || r.ViewModel) continue;
-            var source = cache.Geometry(r.Mesh);
             var position = r.Transform.Position;
             int group = ((int)r.Surface * 2) + (r.Unlit ? 1 : 0);
-            var key = ((int)MathF.Floor(position.X / ChunkSize), (int)MathF.Floor(position.Z / ChunkSize), group);
-            if (!building.TryGetValue(key, out var into))
+            var shape = r.Mesh.Kind == MeshKind.Terrain ? Shape.Ground : Coarsens(r) ? Shape.Rounded : Shape.Other;
+            var key = ((int)MathF.Floor(position.X / ChunkSize), (int)MathF.Floor(position.Z / ChunkSize), group, shape);
+            if (!building.TryGetValue(key, out var levels))
             {
-                into = spare.Count > 0 ? spare.Pop() : new GeometryBuffer();
-                building.Add(key, into);
+                levels = new GeometryBuffer[shape == Shape.Other ? 1 : PrimitiveShapes.CoarsestDetail + 1];
+                for (int d = 0; d < levels.Length; d++) levels[d] = new GeometryBuffer();
+                building.Add(key, levels);
             }
-            else if (!into.HasRoomFor(source))
+            else if (!levels[0].HasRoomFor(cache.Geometry(r.Mesh)))
             {
-                Bake(into, group);
-                into.Clear();
+                Bake(levels, group, shape);
             }
-            into.AppendTransformed(source, Mirror.WorldOf(r.Transform), r.Color.ToRaylib(), r.PatternScale, worldUvs: true);
+            var world4 = Mirror.WorldOf(r.Transform);
+            for (int d = 0; d < levels.Length; d++)
+                levels[d].AppendTransformed(cache.Geometry(r.Mesh, d), world4, r.Color.ToRaylib(), r.PatternScale, worldUvs: true);
         }
-        foreach (var (key, into) in building)
-        {
-            Bake(into, key.Group);
-            into.Clear();
-            spare.Push(into);
-        }
+        foreach (var (key, levels) in building) Bake(levels, key.Group, key.Shape);
         building.Clear();
         order = new int[chunks.Count];
         distances = new float[chunks.Count];
     }
 
-    /// <summary>Draws the squares that reach into <paramref name="view"/>, those nearest <paramref name="eye"/> first.</summary>
-    public void Draw(LitShader shader, in ViewFrustum view, Vector3 eye)
+    /// <summary>Whether a round thing is small enough to be drawn coarser from afar without its outline showing it (clouds are not).</summary>
+    private static bool Coarsens(MeshRenderer r)
+    {
+        var s = Vector3.Abs(r.Transform.LossyScale);
+        return PrimitiveShapes.HasCoarserForms(r.Mesh.Kind) && r.Mesh.BoundingRadius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)) < MaxCoarseRadius;
+    }
+
+    /// <summary>
+    /// Draws the squares that reach into <paramref name="view"/>, those nearest <paramref name="sortFrom"/>
+    /// first, each in the form its distance from <paramref name="eye"/> calls for; only what casts shadows when asked.
+    /// </summary>
+    public void Draw(LitShader shader, in ViewFrustum view, Vector3 sortFrom, Vector3 eye, bool castersOnly = false)
     {
         int count = 0;
         for (int i = 0; i < chunks.Count; i++)
         {
             var c = chunks[i];
-            if (!view.Intersects(c.Min, c.Max)) continue;
-            float d = Vector3.DistanceSquared(Vector3.Clamp(eye, c.Min, c.Max), eye);
+            if ((castersOnly && c.Shape == Shape.Ground) || !view.Intersects(c.Min, c.Max)) continue;
+            float d = Vector3.DistanceSquared(Vector3.Clamp(sortFrom, c.Min, c.Max), sortFrom);
             int at = count++;
             while (at > 0 && distances[at - 1] > d)
             {
@@ -87,27 +105,50 @@ internal sealed class StaticBatches : IDisposable
             distances[at] = d;
         }
         var identity = Matrix4x4.Identity;
+        // Handed to the rasterizer in parts, so it draws the near squares while the far ones are
+        // still being queued; the depth map of the sun's shadow is wanted whole at once.
+        int part = castersOnly ? int.MaxValue : Math.Max(1, (count + Parts - 1) / Parts);
         for (int k = 0; k < count; k++)
         {
+            if (k > 0 && k % part == 0) NativeGl.Flush();
             var c = chunks[order[k]];
-            shader.Draw(c.Mesh, (Surface)(c.Group / 2), Raylib_cs.Color.White, 1f, (c.Group & 1) == 1, identity);
+            float away = Vector3.Distance(Vector3.Clamp(eye, c.Min, c.Max), eye);
+            int detail = 0;
+            while (detail < c.Levels.Length - 1 && away >= CoarserFrom[detail]) detail++;
+            shader.Draw(c.Levels[detail], (Surface)(c.Group / 2), Raylib_cs.Color.White, 1f, (c.Group & 1) == 1, identity, c.Min, c.Max);
         }
         DrawCalls = count;
     }
 
-    private void Bake(GeometryBuffer from, int group)
+    private void Bake(GeometryBuffer[] levels, int group, Shape shape)
     {
-        if (from.IndexCount == 0) return;
-        chunks.Add(new Chunk(from.Upload(), group, from.Min, from.Max));
+        if (levels[0].IndexCount > 0)
+        {
+            var meshes = new Raylib_cs.Mesh[levels.Length];
+            for (int d = 0; d < levels.Length; d++) meshes[d] = levels[d].Upload();
+            chunks.Add(new Chunk(meshes, group, shape, levels[0].Min, levels[0].Max));
+        }
+        foreach (var l in levels) l.Clear();
     }
 
     private void Release()
     {
-        for (int i = 0; i < chunks.Count; i++) Raylib.UnloadMesh(chunks[i].Mesh);
+        foreach (var c in chunks)
+        {
+            foreach (var m in c.Levels) Raylib.UnloadMesh(m);
+        }
         chunks.Clear();
     }
 
     public void Dispose() => Release();
 
-    private readonly record struct Chunk(Raylib_cs.Mesh Mesh, int Group, Vector3 Min, Vector3 Max);
+    /// <summary>What a baked mesh holds: ground (casts no shadow), round things (with coarser forms), or the rest.</summary>
+    private enum Shape
+    {
+        Other,
+        Rounded,
+        Ground,
+    }
+
+    private readonly record struct Chunk(Raylib_cs.Mesh[] Levels, int Group, Shape Shape, Vector3 Min, Vector3 Max);
 }

@@ -20,6 +20,9 @@ public sealed class Image : Component
     public Color? Outline { get; set; }
     public float OutlineWidth { get; set; } = 2f;
 
+    /// <summary>Whether anything of it can be seen under a tint of this opacity: its colour, its gradient's end (which may be solid where its start is clear) or its outline.</summary>
+    public bool Shows(float tintAlpha) => Color.A * tintAlpha > 0.001f || (GradientTo?.A ?? 0f) * tintAlpha > 0.001f || Outline != null;
+
     public float FillAmount
     {
         get => fill;

@@ -56,6 +56,24 @@ public class UiAndDeviceTests
         Assert.True(b.Selected);
     }
 
+    [Theory]
+    [InlineData(0f, float.NaN, false, false)]
+    [InlineData(0f, 0f, false, false)]
+    [InlineData(1f, float.NaN, false, true)]
+    // The damage cue's right and bottom edges: clear where they start, red towards the screen's edge.
+    [InlineData(0f, 0.6f, false, true)]
+    [InlineData(0f, float.NaN, true, true)]
+    public void An_image_shows_when_its_colour_its_gradient_or_its_outline_can_be_seen(float alpha, float gradientAlpha, bool outlined, bool shows)
+    {
+        using var w = new TestWorld();
+        var img = UiFactory.Panel(UiFactory.Canvas("Canvas"), "T", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 40), Color.White.WithAlpha(alpha));
+        img.GradientTo = float.IsNaN(gradientAlpha) ? null : Color.White.WithAlpha(gradientAlpha);
+        img.Outline = outlined ? Color.White : null;
+        Assert.Equal(shows, img.Shows(1f));
+        // A clear tint hides all of it but its outline.
+        Assert.Equal(outlined, img.Shows(0f));
+    }
+
     [Fact]
     public void A_toggle_flips_and_tells_wired_methods_its_new_state()
     {
