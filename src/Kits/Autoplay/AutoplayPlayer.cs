@@ -46,6 +46,9 @@ public sealed class AutoplayPlayer : IInputSource
     private float headwaySince;
     private string goalKind = "waiting";
     private float fightingAt = -1f;
+
+    /// <summary>How much nearer than the one in hand a soldier must be for the player to turn to it.</summary>
+    private const float NearerThreat = 0.6f;
     private bool closingIn;
     private float goalArrive = 1.2f;
 
@@ -301,11 +304,15 @@ public sealed class AutoplayPlayer : IInputSource
         return slot.inMagazine <= gun.MagazineSize / 4 && (target != null || AnyRecent(now, 3f));
     }
 
-    /// <summary>The soldier to fight: one in view long enough to have been noticed, the nearest, keeping the one in hand.</summary>
+    /// <summary>
+    /// The soldier to fight: one in view long enough to have been noticed, the nearest. The one in
+    /// hand is kept unless another has come into view at well under its distance: a person turns to
+    /// the soldier close by rather than walk past it at one far off.
+    /// </summary>
     private void ChooseTarget(float now, Vector3 eye)
     {
         if (target != null && (!target.StillListed || !target.Visible || now < target.IgnoreUntil)) target = null;
-        if (target != null) return;
+        Contact? nearest = null;
         float best = float.MaxValue;
         foreach (var c in eyes.Known)
         {
@@ -314,10 +321,12 @@ public sealed class AutoplayPlayer : IInputSource
             if (d < best)
             {
                 best = d;
-                target = c;
+                nearest = c;
             }
         }
-        if (target == null) return;
+        if (nearest == null || nearest == target) return;
+        if (target != null && best >= NearerThreat * NearerThreat * Vector3.DistanceSquared(target.Chest, eye)) return;
+        target = nearest;
         aim.NewTarget(now);
         engagedAt = now;
         aimPointAgainAt = now;

@@ -14,11 +14,12 @@ public sealed class AutoplayPlayerTests
         return s;
     }
 
-    private static void Wall(Vector3 centre, Vector3 size)
+    private static SceneObject Wall(Vector3 centre, Vector3 size)
     {
         var w = new SceneObject("Wall");
         w.Transform.Position = centre;
         w.AddComponent<BoxVolume>().Size = size;
+        return w;
     }
 
     private static (AutoplayPlayer Bot, List<double> Shots) Attach(KitYard yard, int seed = 7, bool yields = false, Vector3? endPoint = null, SceneObject? button = null, float area = 40f)
@@ -236,6 +237,32 @@ public sealed class AutoplayPlayerTests
         }
         Assert.True(said, $"never backed off: {bot.Doing}");
         Assert.True(Vector3.Distance(yard.Player.Transform.Position, soldierAt) > before + 5f, $"from {before:0.0} m to {Vector3.Distance(yard.Player.Transform.Position, soldierAt):0.0} m off");
+    }
+
+    [Fact]
+    public void Fighting_one_far_off_it_turns_to_one_that_comes_into_view_close_by()
+    {
+        SceneObject far = null!, near = null!, screen = null!;
+        using var yard = new KitYard(_ =>
+        {
+            far = Standing(new Vector3(0f, 0f, 45f));
+            near = Standing(new Vector3(3.5f, 0f, 11.6f));
+            screen = Wall(new Vector3(3.5f, 1.5f, 9f), new Vector3(3f, 3f, 0.4f));
+        });
+        var (bot, shots) = Attach(yard);
+        int farHits = 0, nearHits = 0;
+        yard.Weapons.Struck += hit =>
+        {
+            if (IsPartOf(hit.Transform, far)) farHits++;
+            if (IsPartOf(hit.Transform, near)) nearHits++;
+        };
+        yard.Host.RunSeconds(3f);
+        Assert.True(shots.Count > 0 && nearHits == 0, "the player should be fighting the far soldier first");
+        // The wall goes: the near soldier stands in the open about 11 m off, the far one 45 m.
+        screen.SetActive(false);
+        int farBefore = farHits;
+        yard.Host.RunSeconds(3f);
+        Assert.True(nearHits > 0, $"three seconds with a soldier in the open 11 m away and no hit on it ({farHits - farBefore} more on the one 45 m off; {bot.Doing})");
     }
 
     [Fact]

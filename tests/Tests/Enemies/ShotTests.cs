@@ -4,6 +4,7 @@ using Game;
 
 namespace Tests.Enemies;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class ShotTests
 {
     private const string HoldingGuard = "guard 0 0 30 180\nstoppoint 0 0 28";

@@ -4,6 +4,7 @@ using Kits;
 
 namespace Tests;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class SoundMixTests
 {
     /// <summary>A world with the listener at the origin looking along +Z, and the mix run as the desktop runs it.</summary>

@@ -5,6 +5,7 @@ using Kits;
 namespace Tests;
 
 /// <summary>A long fight's events, once each has happened before, make nothing new.</summary>
+[Collection(AllocationMeasurements.Name)]
 public sealed class SteadyFightTests
 {
     private const int Rounds = 3;

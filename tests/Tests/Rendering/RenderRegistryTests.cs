@@ -4,6 +4,7 @@ using Kits;
 
 namespace Tests;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class RenderRegistryTests
 {
     [Fact]

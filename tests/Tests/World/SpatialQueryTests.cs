@@ -4,6 +4,7 @@ using Engine;
 namespace Tests;
 
 /// <summary>Queries go through the grid over the ground: they must find what a test of every volume would.</summary>
+[Collection(AllocationMeasurements.Name)]
 public sealed class SpatialQueryTests
 {
     private static SceneObject Box(string name, Vector3 at, Vector3 size, bool trigger = false)
