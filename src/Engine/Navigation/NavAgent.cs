@@ -20,7 +20,6 @@ public sealed class NavAgent : Component, IGridItem
     private bool wantsPath;
     private Vector3 destination;
     [NonSerialized] private GridCells cells = GridCells.None;
-    [NonSerialized] private int gatherStamp;
 
     public float Speed { get; set; } = 3.5f;
     public float StoppingDistance { get; set; }
@@ -78,11 +77,7 @@ public sealed class NavAgent : Component, IGridItem
         set => cells = value;
     }
 
-    int IGridItem.GatherStamp
-    {
-        get => gatherStamp;
-        set => gatherStamp = value;
-    }
+    int IGridItem.GridLayers => ~0;
 
     public override void OnEnabled() => NavSystem.For(World).Add(this);
 

@@ -126,6 +126,16 @@ public sealed class PhysicsWorld
 
     internal void ShapesChanged() => LevelVersion++;
 
+    /// <summary>The object's layer changed: its volumes take their new layer bits in the query grid.</summary>
+    internal void LayerChanged(SceneObject o)
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Volume { Slot: >= 0 } v) grid.Relayer(v);
+        }
+    }
+
     internal void Clear()
     {
         volumes.Clear();
@@ -314,11 +324,11 @@ public sealed class PhysicsWorld
             {
                 var min = center - new Vector3(radius);
                 var max = center + new Vector3(radius);
-                grid.Gather(min, max, candidates);
+                grid.Gather(min, max, candidates, body.CollisionMask);
                 for (int k = 0; k < candidates.Count; k++)
                 {
                     var other = candidates[k];
-                    if (!Blocks(body, own, other, body.CollisionMask) || !other.Shape.BoundsOverlap(min, max)) continue;
+                    if (!Blocks(body, own, other) || !other.Shape.BoundsOverlap(min, max)) continue;
                     if (!ShapeMath.CapsulePenetration(center, center, radius, other.Shape, out var n, out float depth)) continue;
                     center += n * depth;
                     Touch(body, own, other, center - (n * radius), ref v, n, ref grounded);
@@ -374,31 +384,20 @@ public sealed class PhysicsWorld
             : s.Radius + (Vector3.Distance(s.A, s.B) * 0.5f);
     }
 
-    private bool Blocks(Body body, Volume? own, Volume other, int mask)
+    /// <summary>Whether the volume (of a layer the body collides with) stops the body.</summary>
+    internal bool Blocks(Body body, Volume? own, Volume other)
     {
-        if (other.IsTrigger || other == own || ((1 << other.SceneObject.Layer) & mask) == 0) return false;
+        if (other.IsTrigger || other == own) return false;
         if (other.Owner == body) return false;
         return own == null || !Ignored(own, other);
     }
 
     private bool SweepSolid(Body body, Volume? own, Vector3 origin, Vector3 dir, float maxDistance, out RaycastHit best)
     {
-        best = default;
-        float bestT = maxDistance;
-        bool found = false;
-        var inv = Inverse(dir);
-        grid.GatherAlongRay(origin, dir, maxDistance, candidates);
-        for (int k = 0; k < candidates.Count; k++)
-        {
-            var other = candidates[k];
-            if (!Blocks(body, own, other, body.CollisionMask)) continue;
-            if (!ShapeMath.RayBounds(origin, inv, other.Shape.Min, other.Shape.Max, bestT)) continue;
-            if (!ShapeMath.Ray(other.Shape, origin, dir, bestT, out float t, out var n)) continue;
-            bestT = t;
-            best = new RaycastHit(other, origin + (dir * t), n, t);
-            found = true;
-        }
-        return found;
+        var probe = NearestHit.Sweep(this, body, own, origin, dir);
+        grid.CastRay(origin, dir, maxDistance, body.CollisionMask, ref probe);
+        best = probe.Hit;
+        return probe.Found;
     }
 
     private void Touch(Body body, Volume? own, Volume other, Vector3 point, ref Vector3 v, Vector3 n, ref bool grounded)
@@ -450,35 +449,16 @@ public sealed class PhysicsWorld
 
     // ---- Queries --------------------------------------------------------------------------
 
-    private static Vector3 Inverse(Vector3 d) => new(
-        MathF.Abs(d.X) < 1e-9f ? 1e9f : 1f / d.X,
-        MathF.Abs(d.Y) < 1e-9f ? 1e9f : 1f / d.Y,
-        MathF.Abs(d.Z) < 1e-9f ? 1e9f : 1f / d.Z);
-
-    private static bool Accepts(Volume v, int layerMask, bool hitTriggers) =>
-        (!v.IsTrigger || hitTriggers) && ((1 << v.SceneObject.Layer) & layerMask) != 0;
-
     internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
     {
         hit = default;
         float lenSq = direction.LengthSquared();
         if (lenSq < 1e-12f || maxDistance <= 0f) return false;
         var dir = direction / MathF.Sqrt(lenSq);
-        var inv = Inverse(dir);
-        float bestT = maxDistance;
-        bool found = false;
-        grid.GatherAlongRay(origin, dir, maxDistance, candidates);
-        for (int k = 0; k < candidates.Count; k++)
-        {
-            var v = candidates[k];
-            if (!Accepts(v, layerMask, hitTriggers)) continue;
-            if (!ShapeMath.RayBounds(origin, inv, v.Shape.Min, v.Shape.Max, bestT)) continue;
-            if (!ShapeMath.Ray(v.Shape, origin, dir, bestT, out float t, out var n)) continue;
-            bestT = t;
-            hit = new RaycastHit(v, origin + (dir * t), n, t);
-            found = true;
-        }
-        return found;
+        var probe = NearestHit.Query(origin, dir, hitTriggers);
+        grid.CastRay(origin, dir, maxDistance, layerMask, ref probe);
+        hit = probe.Hit;
+        return probe.Found;
     }
 
     internal int OverlapSphere(Vector3 center, float radius, List<Volume> results, int layerMask, bool hitTriggers)
@@ -486,11 +466,11 @@ public sealed class PhysicsWorld
         int before = results.Count;
         var min = center - new Vector3(radius);
         var max = center + new Vector3(radius);
-        grid.Gather(min, max, candidates);
+        grid.Gather(min, max, candidates, layerMask);
         for (int k = 0; k < candidates.Count; k++)
         {
             var v = candidates[k];
-            if (!Accepts(v, layerMask, hitTriggers) || !v.Shape.BoundsOverlap(min, max)) continue;
+            if ((v.IsTrigger && !hitTriggers) || !v.Shape.BoundsOverlap(min, max)) continue;
             if (ShapeMath.CapsulePenetration(center, center, radius, v.Shape, out _, out _)) results.Add(v);
         }
         return results.Count - before;
@@ -545,11 +525,11 @@ public sealed class PhysicsWorld
         near.Clear();
         var min = pos - new Vector3(reach, reach, reach);
         var max = pos + new Vector3(reach, height + reach, reach);
-        grid.Gather(min, max, candidates);
+        grid.Gather(min, max, candidates, mover.CollisionMask);
         for (int k = 0; k < candidates.Count; k++)
         {
             var v = candidates[k];
-            if (v.IsTrigger || ((1 << v.SceneObject.Layer) & mover.CollisionMask) == 0) continue;
+            if (v.IsTrigger) continue;
             if (ResolveOwner(v) == mover || !v.Shape.BoundsOverlap(min, max)) continue;
             near.Add(v);
         }

@@ -39,7 +39,6 @@ public abstract class Volume : Component, IGridItem
 
     [NonSerialized] private int shapePose = -1;
     [NonSerialized] private GridCells cells = GridCells.None;
-    [NonSerialized] private int gatherStamp;
 
     GridCells IGridItem.Cells
     {
@@ -47,11 +46,7 @@ public abstract class Volume : Component, IGridItem
         set => cells = value;
     }
 
-    int IGridItem.GatherStamp
-    {
-        get => gatherStamp;
-        set => gatherStamp = value;
-    }
+    int IGridItem.GridLayers => 1 << SceneObject.Layer;
 
     /// <summary>Works the world shape out again when the transform moved or the volume's own size changed; true when it did.</summary>
     internal bool RefreshShape(long frame, bool force = false)
