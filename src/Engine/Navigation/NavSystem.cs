@@ -33,9 +33,6 @@ internal sealed class NavSystem
         AgentGrid.Remove(agent);
     }
 
-    /// <summary>The neighbours an agent is keeping apart from, gathered anew by each.</summary>
-    public List<NavAgent> Near { get; } = new();
-
     /// <summary>Where a path is planned before it replaces an agent's own.</summary>
     public List<System.Numerics.Vector3> Scratch { get; } = new();
 

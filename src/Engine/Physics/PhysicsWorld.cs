@@ -19,6 +19,7 @@ public sealed class PhysicsWorld
     public const float GridCellSize = 4f;
 
     private readonly List<Volume> volumes = new();
+    private readonly List<Volume> triggers = new(16);
     private readonly Dictionary<int, Volume> byId = new();
     private readonly SpatialGrid<Volume> grid = new(GridCellSize);
     private readonly List<Volume> candidates = new();
@@ -53,7 +54,8 @@ public sealed class PhysicsWorld
                 v.RefreshShape(stepCount, force: true);
                 grid.Add(v, grid.CellsOf(v.Shape.Min, v.Shape.Max));
                 v.OwnerKnown = false;
-                if (!v.IsTrigger && IsLevelPart(v)) LevelVersion++;
+                if (v.IsTrigger) triggers.Add(v);
+                else if (IsLevelPart(v)) LevelVersion++;
                 break;
             case Body b:
                 bodies.Add(b);
@@ -78,7 +80,8 @@ public sealed class PhysicsWorld
                 v.Slot = -1;
                 byId.Remove(v.Id);
                 grid.Remove(v);
-                if (!v.IsTrigger && IsLevelPart(v)) LevelVersion++;
+                if (v.IsTrigger) triggers.Remove(v);
+                else if (IsLevelPart(v)) LevelVersion++;
                 break;
             case Body b:
                 bodies.Remove(b);
@@ -124,7 +127,14 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    internal void ShapesChanged() => LevelVersion++;
+    /// <summary>The volume became a trigger or stopped being one.</summary>
+    internal void TriggerChanged(Volume v)
+    {
+        LevelVersion++;
+        if (v.Slot < 0 || v.Slot >= volumes.Count || volumes[v.Slot] != v) return;
+        if (v.IsTrigger) triggers.Add(v);
+        else triggers.Remove(v);
+    }
 
     /// <summary>The object's layer changed: its volumes take their new layer bits in the query grid.</summary>
     internal void LayerChanged(SceneObject o)
@@ -134,19 +144,6 @@ public sealed class PhysicsWorld
         {
             if (comps[i] is Volume { Slot: >= 0 } v) grid.Relayer(v);
         }
-    }
-
-    internal void Clear()
-    {
-        volumes.Clear();
-        byId.Clear();
-        grid.Clear();
-        bodies.Clear();
-        ignored.Clear();
-        pairsNow.Clear();
-        pairsBefore.Clear();
-        touchingNow.Clear();
-        touchingBefore.Clear();
     }
 
     /// <summary>Refreshes every volume's world shape from its transform now.</summary>
@@ -214,10 +211,10 @@ public sealed class PhysicsWorld
     {
         (pairsBefore, pairsNow) = (pairsNow, pairsBefore);
         pairsNow.Clear();
-        for (int i = 0; i < volumes.Count; i++)
+        InSlotOrder(triggers);
+        for (int i = 0; i < triggers.Count; i++)
         {
-            var a = volumes[i];
-            if (!a.IsTrigger) continue;
+            var a = triggers[i];
             grid.Gather(a.Shape.Min, a.Shape.Max, candidates);
             for (int j = 0; j < candidates.Count; j++)
             {
@@ -229,6 +226,18 @@ public sealed class PhysicsWorld
                 if (Ignored(a, b)) continue;
                 if (ShapeMath.Overlap(a.Shape, b.Shape)) pairsNow.Add(PhysicsIds.Pair(a.Id, b.Id));
             }
+        }
+    }
+
+    /// <summary>Sorts the few triggers by their place among the volumes, which changes as volumes come and go.</summary>
+    private static void InSlotOrder(List<Volume> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var v = list[i];
+            int j = i - 1;
+            for (; j >= 0 && list[j].Slot > v.Slot; j--) list[j + 1] = list[j];
+            list[j + 1] = v;
         }
     }
 

@@ -17,7 +17,7 @@ public abstract class Volume : Component, IGridItem
         {
             if (isTrigger == value) return;
             isTrigger = value;
-            World.Current?.Physics.ShapesChanged();
+            (SceneObject.Scene?.World ?? World.Current)?.Physics.TriggerChanged(this);
         }
     }
 
@@ -39,11 +39,18 @@ public abstract class Volume : Component, IGridItem
 
     [NonSerialized] private int shapePose = -1;
     [NonSerialized] private GridCells cells = GridCells.None;
+    [NonSerialized] private int firstEntry = -1;
 
     GridCells IGridItem.Cells
     {
         get => cells;
         set => cells = value;
+    }
+
+    int IGridItem.FirstEntry
+    {
+        get => firstEntry;
+        set => firstEntry = value;
     }
 
     int IGridItem.GridLayers => 1 << SceneObject.Layer;

@@ -5,6 +5,9 @@ internal interface IGridItem
 {
     GridCells Cells { get; set; }
 
+    /// <summary>The grid's own: the first of the item's entries in the buckets.</summary>
+    int FirstEntry { get; set; }
+
     /// <summary>Read when the item goes into the grid; an item whose bits change is taken out and put back.</summary>
     int GridLayers { get; }
 }

@@ -31,6 +31,7 @@ internal sealed class SpatialGrid<T> where T : class, IGridItem
     private readonly int[] tails = new int[Side * Side];
     private readonly List<Held> large = new();
     private Entry[] entries = new Entry[InitialEntries];
+    private Link[] links = new Link[InitialEntries];
     private int freeEntry = None;
     private int usedEntries;
     private int count;
@@ -69,10 +70,12 @@ internal sealed class SpatialGrid<T> where T : class, IGridItem
         minZ = Math.Min(minZ, cells.MinZ);
         maxX = Math.Max(maxX, cells.MaxX);
         maxZ = Math.Max(maxZ, cells.MaxZ);
-        for (int z = cells.MinZ; z <= cells.MaxZ; z++)
+        int first = None;
+        for (int z = cells.MaxZ; z >= cells.MinZ; z--)
         {
-            for (int x = cells.MinX; x <= cells.MaxX; x++) Append(Bucket(x, z), item, layers, cells);
+            for (int x = cells.MaxX; x >= cells.MinX; x--) first = Append(Bucket(x, z), item, layers, cells, first);
         }
+        item.FirstEntry = first;
     }
 
     public void Remove(T item)
@@ -94,10 +97,14 @@ internal sealed class SpatialGrid<T> where T : class, IGridItem
         }
         else
         {
-            for (int z = cells.MinZ; z <= cells.MaxZ; z++)
+            for (int e = item.FirstEntry; e != None;)
             {
-                for (int x = cells.MinX; x <= cells.MaxX; x++) held |= Unlink(Bucket(x, z), item);
+                int sibling = links[e].Sibling;
+                Unlink(e);
+                e = sibling;
             }
+            item.FirstEntry = None;
+            held = true;
         }
         if (held) count--;
     }
@@ -120,19 +127,6 @@ internal sealed class SpatialGrid<T> where T : class, IGridItem
         Add(item, cells);
     }
 
-    public void Clear()
-    {
-        Array.Fill(heads, None);
-        Array.Fill(tails, None);
-        Array.Clear(entries);
-        freeEntry = None;
-        usedEntries = 0;
-        count = 0;
-        large.Clear();
-        minX = minZ = int.MaxValue;
-        maxX = maxZ = int.MinValue;
-    }
-
     /// <summary>
     /// Adds every item whose cells meet the box and whose layer bits meet <paramref name="layers"/>,
     /// once each, to <paramref name="into"/> (cleared first).
@@ -140,16 +134,27 @@ internal sealed class SpatialGrid<T> where T : class, IGridItem
     public void Gather(Vector3 min, Vector3 max, List<T> into, int layers = ~0)
     {
         Begin(into);
+        var adder = new ListAdder(into);
+        Visit(min, max, layers, ref adder);
+    }
+
+    /// <summary>
+    /// Hands every item whose cells meet the box and whose layer bits meet <paramref name="layers"/>
+    /// to the visitor, once each: the wide items first, then cell by cell, rows of x along z.
+    /// </summary>
+    public void Visit<TVisitor>(Vector3 min, Vector3 max, int layers, ref TVisitor visitor)
+        where TVisitor : struct, IGridVisitor<T>
+    {
         for (int i = 0; i < large.Count; i++)
         {
-            if ((large[i].Layers & layers) != 0) into.Add(large[i].Item);
+            if ((large[i].Layers & layers) != 0) visitor.Visit(large[i].Item);
         }
         int x0 = Math.Max(Cell(min.X), minX), z0 = Math.Max(Cell(min.Z), minZ);
         int x1 = Math.Min(Cell(max.X), maxX), z1 = Math.Min(Cell(max.Z), maxZ);
         if (x1 < x0 || z1 < z0) return;
         if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > Side * Side)
         {
-            GatherEveryBucket(x0, z0, x1, z1, into, layers);
+            VisitEveryBucket(x0, z0, x1, z1, layers, ref visitor);
             return;
         }
         for (int z = z0; z <= z1; z++)
@@ -163,14 +168,15 @@ internal sealed class SpatialGrid<T> where T : class, IGridItem
                     var c = entry.Cells;
                     // Taken in its first cell in the box: not here when it lies elsewhere (folded onto this bucket) or was met before.
                     if (!c.Contains(x, z) || x != Math.Max(c.MinX, x0) || z != Math.Max(c.MinZ, z0)) continue;
-                    into.Add(entry.Item!);
+                    visitor.Visit(entry.Item!);
                 }
             }
         }
     }
 
     /// <summary>A box with more cells than the table has buckets: every bucket once, each item taken in the bucket of its first cell in the box.</summary>
-    private void GatherEveryBucket(int x0, int z0, int x1, int z1, List<T> into, int layers)
+    private void VisitEveryBucket<TVisitor>(int x0, int z0, int x1, int z1, int layers, ref TVisitor visitor)
+        where TVisitor : struct, IGridVisitor<T>
     {
         for (int b = 0; b < heads.Length; b++)
         {
@@ -179,7 +185,7 @@ internal sealed class SpatialGrid<T> where T : class, IGridItem
                 ref readonly var entry = ref entries[e];
                 var c = entry.Cells;
                 if ((entry.Layers & layers) == 0 || !c.Meets(x0, z0, x1, z1)) continue;
-                if (Bucket(Math.Max(c.MinX, x0), Math.Max(c.MinZ, z0)) == b) into.Add(entry.Item!);
+                if (Bucket(Math.Max(c.MinX, x0), Math.Max(c.MinZ, z0)) == b) visitor.Visit(entry.Item!);
             }
         }
     }
@@ -261,31 +267,30 @@ internal sealed class SpatialGrid<T> where T : class, IGridItem
         if (into.Capacity < count) into.Capacity = Math.Max(count * 2, 64);
     }
 
-    private void Append(int bucket, T item, int layers, GridCells cells)
+    /// <summary>Adds an entry of the item at the end of the bucket's chain; <paramref name="sibling"/> is the item's next entry.</summary>
+    private int Append(int bucket, T item, int layers, GridCells cells, int sibling)
     {
         int e = NewEntry();
         entries[e] = new Entry { Item = item, Next = None, Layers = layers, Cells = cells };
-        if (tails[bucket] == None) heads[bucket] = e;
-        else entries[tails[bucket]].Next = e;
+        int tail = tails[bucket];
+        links[e] = new Link { Prev = tail, Sibling = sibling, Bucket = bucket };
+        if (tail == None) heads[bucket] = e;
+        else entries[tail].Next = e;
         tails[bucket] = e;
+        return e;
     }
 
-    /// <summary>Takes the item's entry out of the bucket's chain; false when it had none there.</summary>
-    private bool Unlink(int bucket, T item)
+    /// <summary>Takes the entry out of its bucket's chain and frees it.</summary>
+    private void Unlink(int e)
     {
-        int before = None;
-        for (int e = heads[bucket]; e != None; before = e, e = entries[e].Next)
-        {
-            if (!ReferenceEquals(entries[e].Item, item)) continue;
-            int after = entries[e].Next;
-            if (before == None) heads[bucket] = after;
-            else entries[before].Next = after;
-            if (tails[bucket] == e) tails[bucket] = before;
-            entries[e] = new Entry { Next = freeEntry };
-            freeEntry = e;
-            return true;
-        }
-        return false;
+        var link = links[e];
+        int next = entries[e].Next;
+        if (link.Prev == None) heads[link.Bucket] = next;
+        else entries[link.Prev].Next = next;
+        if (next == None) tails[link.Bucket] = link.Prev;
+        else links[next].Prev = link.Prev;
+        entries[e] = new Entry { Next = freeEntry };
+        freeEntry = e;
     }
 
     private int NewEntry()
@@ -296,7 +301,11 @@ internal sealed class SpatialGrid<T> where T : class, IGridItem
             freeEntry = entries[e].Next;
             return e;
         }
-        if (usedEntries == entries.Length) Array.Resize(ref entries, entries.Length * 2);
+        if (usedEntries == entries.Length)
+        {
+            Array.Resize(ref entries, entries.Length * 2);
+            Array.Resize(ref links, links.Length * 2);
+        }
         return usedEntries++;
     }
 
@@ -313,5 +322,18 @@ internal sealed class SpatialGrid<T> where T : class, IGridItem
         public GridCells Cells;
     }
 
+    /// <summary>What taking an entry out needs: the entry before it in its bucket, the item's next entry, the bucket.</summary>
+    private struct Link
+    {
+        public int Prev;
+        public int Sibling;
+        public int Bucket;
+    }
+
     private readonly record struct Held(T Item, int Layers);
+
+    private readonly struct ListAdder(List<T> into) : IGridVisitor<T>
+    {
+        public void Visit(T item) => into.Add(item);
+    }
 }

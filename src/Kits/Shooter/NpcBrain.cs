@@ -79,7 +79,9 @@ public sealed class NpcBrain : Component
 
     private void FindPlayer()
     {
-        var p = Find.WithTag("Player1");
+        // One search for every soldier of the world, not one through the whole scene per soldier.
+        var roster = World.Services.Get<Roster>();
+        var p = roster.PlayerSense = Find.WithTag("Player1", roster.PlayerSense);
         player = p?.Transform.Root;
         playerStatus = p?.GetComponentInParent<PlayerStatus>();
         if (attack != null) attack.target = playerStatus;
@@ -323,5 +325,7 @@ public sealed class NpcBrain : Component
     /// <summary>The soldiers awake in one world.</summary>
     private sealed class Roster : List<NpcBrain>
     {
+        /// <summary>The player's sense object the soldiers found last.</summary>
+        public SceneObject? PlayerSense;
     }
 }
