@@ -33,8 +33,8 @@ internal sealed class NavSystem
         AgentGrid.Remove(agent);
     }
 
-    /// <summary>Where a path is planned before it replaces an agent's own.</summary>
-    public List<System.Numerics.Vector3> Scratch { get; } = new();
+    /// <summary>Where a path is planned before it replaces an agent's own: as much room as an agent's path has.</summary>
+    public List<System.Numerics.Vector3> Scratch { get; } = new(NavAgent.PathRoom);
 
     public NavGrid? Settings
     {

@@ -80,11 +80,11 @@ public sealed class PhysicsWorld
                 v.Slot = -1;
                 byId.Remove(v.Id);
                 grid.Remove(v);
-                if (v.IsTrigger) triggers.Remove(v);
+                if (v.IsTrigger) triggers.RemoveSame(v);
                 else if (IsLevelPart(v)) LevelVersion++;
                 break;
             case Body b:
-                bodies.Remove(b);
+                bodies.RemoveSame(b);
                 OwnersChanged(b.SceneObject);
                 break;
             case CharacterMover or NavAgent:
@@ -133,7 +133,7 @@ public sealed class PhysicsWorld
         LevelVersion++;
         if (v.Slot < 0 || v.Slot >= volumes.Count || volumes[v.Slot] != v) return;
         if (v.IsTrigger) triggers.Add(v);
-        else triggers.Remove(v);
+        else triggers.RemoveSame(v);
     }
 
     /// <summary>The object's layer changed: its volumes take their new layer bits in the query grid.</summary>
