@@ -10,5 +10,6 @@ public static class LevelFiles
     public static string PathOf(string campaign, int level) =>
         Path.Combine(Folder, campaign, "level" + level.ToString("00", CultureInfo.InvariantCulture) + ".txt");
 
-    public static LevelData Load(string campaign, int level) => LevelParser.ReadFile(PathOf(campaign, level));
+    /// <summary>The level's data, read from its file the first time it is asked for in this run.</summary>
+    public static LevelData Load(string campaign, int level) => LevelCache.Load(PathOf(campaign, level));
 }
