@@ -95,4 +95,28 @@ public class LevelCacheTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void Missions_reading_a_level_at_once_stand_on_one_reading_of_it()
+    {
+        string folder = Directory.CreateTempSubdirectory("emberfront-levels-").FullName;
+        try
+        {
+            string path = Path.Combine(folder, "level00.txt");
+            File.WriteAllText(path, LevelRoutes.FallbackLevel + "\nhill 0 0 30 4");
+            var read = new LevelData[8];
+            using var start = new Barrier(read.Length);
+            Parallel.For(0, read.Length, new ParallelOptions { MaxDegreeOfParallelism = read.Length }, i =>
+            {
+                start.SignalAndWait();
+                read[i] = LevelCache.Load(path);
+            });
+            Assert.All(read, r => Assert.Same(read[0], r));
+            Assert.Same(read[0].Relief, LevelCache.Load(path).Relief);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -17,7 +17,9 @@ public static class LevelCache
         bool exists = file.Exists;
         if (exists && Read.TryGetValue(path, out var kept) && kept.Written == file.LastWriteTimeUtc && kept.Length == file.Length) return kept.Data;
         var data = LevelParser.ReadFile(path);
-        if (exists) Read[path] = (file.LastWriteTimeUtc, file.Length, data);
-        return data;
+        if (!exists) return data;
+        var read = (file.LastWriteTimeUtc, file.Length, data);
+        // Two missions reading the same level at once keep the first reading, so both stand on one relief.
+        return Read.AddOrUpdate(path, read, (_, other) => other.Written == read.LastWriteTimeUtc && other.Length == read.Length ? other : read).Data;
     }
 }
