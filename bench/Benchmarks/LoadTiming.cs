@@ -33,7 +33,7 @@ public static class LoadTiming
             p.WaitForExit();
             if (p.ExitCode != 0 || !double.TryParse(output.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out times[i])) return double.NaN;
         }
-        return Median(times);
+        return Median.Of(times);
     }
 
     /// <summary>In the process started by <see cref="First"/>: the menus for a moment, then the mission; prints its load in milliseconds.</summary>
@@ -69,7 +69,7 @@ public static class LoadTiming
             GameScenes.ChooseHeaviestLevel(host.World);
             times[i] = Time(host, host.World.Scenes.List.IndexOf(SceneNames.GamePlay1932));
         }
-        return Median(times);
+        return Median.Of(times);
     }
 
     private static double Time(HeadlessHost host, int scene)
@@ -77,11 +77,5 @@ public static class LoadTiming
         var clock = Stopwatch.StartNew();
         host.Start(scene);
         return clock.Elapsed.TotalMilliseconds;
-    }
-
-    private static double Median(double[] times)
-    {
-        Array.Sort(times);
-        return times[times.Length / 2];
     }
 }
