@@ -6,8 +6,8 @@ namespace Engine;
 /// <summary>
 /// One store's save, run on the thread pool: a copy of the values taken on the main thread into
 /// buffers kept from save to save, written as the file's text into a kept buffer and put on the
-/// disk whole (see <see cref="AtomicSave"/>). The job itself is queued again for every save, so a
-/// save made during play allocates nothing but what opening the file takes.
+/// disk whole (see <see cref="ISaveDisk"/>). The job itself is queued again for every save, so a
+/// save made during play allocates nothing.
 /// </summary>
 internal sealed class SaveJob : IThreadPoolWorkItem
 {
@@ -20,8 +20,8 @@ internal sealed class SaveJob : IThreadPoolWorkItem
     private int textCount;
     private int version;
     private IReadOnlyList<KeyValuePair<string, JsonElement>> unknown = [];
-    private Func<string, Stream> open = null!;
-    private AtomicSave.Place? place;
+    private ISaveDisk disk = null!;
+    private SavePlace? place;
 
     public SaveJob(string path)
     {
@@ -46,15 +46,18 @@ internal sealed class SaveJob : IThreadPoolWorkItem
         }
     }
 
+    /// <summary>What the saves allocated on the threads they ran on, counted by the saves themselves.</summary>
+    public long BytesAllocated { get; private set; }
+
     /// <summary>Why the last save failed; null when it succeeded.</summary>
     public Exception? Failure { get; private set; }
 
     /// <summary>Copies what is to be saved (on the main thread) and starts the save.</summary>
-    public void Start(int version, IReadOnlyList<KeyValuePair<string, JsonElement>> unknown, Dictionary<string, int> ints, Dictionary<string, string> texts, Func<string, Stream> open)
+    public void Start(int version, IReadOnlyList<KeyValuePair<string, JsonElement>> unknown, Dictionary<string, int> ints, Dictionary<string, string> texts, ISaveDisk disk)
     {
         this.version = version;
         this.unknown = unknown;
-        this.open = open;
+        this.disk = disk;
         intCount = Copy(ints, ref this.ints);
         textCount = Copy(texts, ref this.texts);
         Failure = null;
@@ -64,6 +67,7 @@ internal sealed class SaveJob : IThreadPoolWorkItem
 
     public void Execute()
     {
+        long before = GC.GetAllocatedBytesForCurrentThread();
         try
         {
             text.ResetWrittenCount();
@@ -71,8 +75,8 @@ internal sealed class SaveJob : IThreadPoolWorkItem
             SavedFile.Write(json, version, unknown, ints.AsSpan(0, intCount), texts.AsSpan(0, textCount));
             json.Flush();
             // Where the file finally lies (through a link) and the name of its temporary file, found at the first save.
-            place ??= AtomicSave.PlaceOf(path);
-            AtomicSave.Write(place, text.WrittenSpan, open);
+            place ??= SavePlace.Of(path);
+            disk.Replace(place, text.WrittenSpan);
         }
         catch (Exception e)
         {
@@ -80,6 +84,7 @@ internal sealed class SaveJob : IThreadPoolWorkItem
         }
         finally
         {
+            BytesAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
             lock (gate)
             {
                 done = true;
