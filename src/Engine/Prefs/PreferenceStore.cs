@@ -5,13 +5,13 @@ namespace Engine;
 /// <summary>
 /// Saved progress: integers and texts by key. Reads and writes are in memory and immediate; the
 /// file follows within a second, at every scene change and at quit. Saves during play are written
-/// from a copy on a worker thread, so no frame waits on the disk; the file is replaced whole (see
+/// from a copy on a thread of the store's own, so no frame waits on the disk; the file is replaced whole (see
 /// <see cref="ISaveDisk"/>) and a write of an unchanged value costs nothing.
 /// Reading forgives what it can: a value that does not read is set back to its default and the
 /// rest is kept, an integer outside its range reads as the nearest bound, and the original of a
 /// repaired or unreadable file is kept aside. <see cref="LoadReport"/> says what happened.
 /// </summary>
-public sealed class PreferenceStore
+public sealed class PreferenceStore : IDisposable
 {
     public const float FlushDelay = 0.5f;
 
@@ -40,7 +40,7 @@ public sealed class PreferenceStore
     public bool IsDirty => dirty;
     public int DiskWrites { get; private set; }
 
-    /// <summary>What the saves allocated off the main thread, where they write the file.</summary>
+    /// <summary>What the saves allocated on the store's thread, where they write the file.</summary>
     public long SaveThreadBytes => save?.BytesAllocated ?? 0;
 
     /// <summary>What reading the file at start found; null when there was nothing to tell.</summary>
@@ -108,6 +108,13 @@ public sealed class PreferenceStore
         StartWrite();
         if (writing) Finish();
         return WriteProblem == null;
+    }
+
+    /// <summary>Writes pending changes, waits for the disk and lets the store's save thread end (a later save starts it again).</summary>
+    public void Dispose()
+    {
+        Flush();
+        save?.Close();
     }
 
     /// <summary>Waits for the save under way and for one that fell due meanwhile; changes not yet due stay pending.</summary>

@@ -7,13 +7,20 @@ public sealed class PreferenceStoreTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "emberfront-tests", Guid.NewGuid().ToString("N"));
     private readonly GameLog log = new(null, false);
+    private readonly List<PreferenceStore> stores = new();
 
     private string FilePath => Path.Combine(dir, "progress.json");
 
-    private PreferenceStore Open() => new(FilePath, log);
+    private PreferenceStore Open()
+    {
+        var store = new PreferenceStore(FilePath, log);
+        stores.Add(store);
+        return store;
+    }
 
     public void Dispose()
     {
+        foreach (var store in stores) store.Dispose();
         log.Dispose();
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
     }
@@ -44,6 +51,20 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(File.Exists(FilePath));
         var again = Open();
         Assert.Equal(100, again.GetInt("Gold"));
+    }
+
+    [Fact]
+    public void Closing_a_store_writes_what_is_pending_and_a_save_after_it_still_works()
+    {
+        var s = Open();
+        s.SetInt("Gold", 1);
+        s.Flush();
+        s.SetInt("Gold", 2);
+        s.Dispose();
+        Assert.Equal(2, Open().GetInt("Gold"));
+        s.SetInt("Gold", 3);
+        Assert.True(s.Flush());
+        Assert.Equal(3, Open().GetInt("Gold"));
     }
 
     [Fact]
