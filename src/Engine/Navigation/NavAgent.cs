@@ -12,8 +12,11 @@ public sealed class NavAgent : Component, IGridItem
     private const float RepathDistance = 0.35f;
     private const float RepathInterval = 0.3f;
 
+    /// <summary>Corners a path has room for from the start: the twenty levels' paths turn at most seven times.</summary>
+    internal const int PathRoom = 64;
+
     // A path of its own, sized for long ones up front so that planning allocates nothing; a copy plans its own.
-    [NonSerialized] private readonly List<Vector3> corners = new(64);
+    [NonSerialized] private readonly List<Vector3> corners = new(PathRoom);
     private int corner;
     private Vector3 pathGoal;
     private float sinceRepath = float.MaxValue;

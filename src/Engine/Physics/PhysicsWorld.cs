@@ -81,7 +81,7 @@ public sealed class PhysicsWorld
                 if (!v.IsTrigger && IsLevelPart(v)) LevelVersion++;
                 break;
             case Body b:
-                bodies.Remove(b);
+                bodies.RemoveSame(b);
                 OwnersChanged(b.SceneObject);
                 break;
             case CharacterMover or NavAgent:

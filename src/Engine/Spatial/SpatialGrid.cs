@@ -81,7 +81,7 @@ internal sealed class SpatialGrid<T> where T : class, IGridItem
         bool held = false;
         if (cells.Large)
         {
-            int i = large.IndexOf(item);
+            int i = large.IndexOfSame(item);
             if (i >= 0)
             {
                 large[i] = large[^1];

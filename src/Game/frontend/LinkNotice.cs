@@ -15,6 +15,9 @@ public sealed class LinkNotice : Component
     public Label? title;
     public Label? text;
 
+    /// <summary>The privacy policy as the game carries it, shown when no address is set for it.</summary>
+    public SceneObject? policy;
+
     /// <summary>Opens <paramref name="address"/>; <paramref name="page"/> names it for the player, as in "The store page".</summary>
     public void Open(string address, string page)
     {
@@ -25,6 +28,18 @@ public sealed class LinkNotice : Component
         }
         Device.OpenUrl(address, reason => Show(FailedTitle, $"{page} could not be opened: {reason}. Its address is {address}"));
     }
+
+    /// <summary>Opens the privacy policy's address, or, when none is set, the policy the game carries.</summary>
+    public void OpenPrivacyPolicy()
+    {
+        string address = LinkSettings.PrivacyPolicy;
+        if (address.Length == 0 && policy != null) policy.SetActive(true);
+        else Open(address, LinkSettings.PrivacyPolicyName);
+    }
+
+    public void ClosePolicy() => policy?.SetActive(false);
+
+    public bool PolicyIsOpen => policy != null && policy.ActiveSelf;
 
     public void Close() => panel?.SetActive(false);
 

@@ -18,7 +18,7 @@ public sealed class PrivacyPolicy : Component
 
     public void Later() => policyPanel?.SetActive(false);
 
-    public void PrivacyPolicyRedirection() => links?.Open(LinkSettings.PrivacyPolicy, LinkSettings.PrivacyPolicyName);
+    public void PrivacyPolicyRedirection() => links?.OpenPrivacyPolicy();
 
     public int GetPolicyValue() => Prefs.GetInt(ProgressKeys.Policy, 0);
 

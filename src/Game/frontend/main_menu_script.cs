@@ -48,7 +48,7 @@ public sealed class main_menu_script : Component
 
     public void more() => links?.Open(LinkSettings.DeveloperPage, LinkSettings.DeveloperPageName);
 
-    public void PrivacyPolicy() => links?.Open(LinkSettings.PrivacyPolicy, LinkSettings.PrivacyPolicyName);
+    public void PrivacyPolicy() => links?.OpenPrivacyPolicy();
 
     public void Exit() => Device.Quit();
 

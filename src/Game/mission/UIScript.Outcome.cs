@@ -12,6 +12,10 @@ public sealed partial class UIScript
     public const int KillCash = 10;
     public const float KillCashDelay = 2f;
 
+    public const string TimeRanOut = "TIME RAN OUT";
+    public const string KilledInAction = "KILLED IN ACTION";
+    public const string FellToDeath = "YOU FELL";
+
     public void Dia_Failed()
     {
         // The autoplay player's own failure is no failure of the player's: not reported, not counted.
@@ -25,6 +29,7 @@ public sealed partial class UIScript
         SetGameplayMusic(false);
         SilenceSoundEffects();
         dia_failed?.SetActive(true);
+        if (failureCause != null) failureCause.Text = FailureCause();
         if (GOTextObject != null && GameOverText >= 0 && GameOverText < GOTextObject.Transform.ChildCount)
         {
             GOTextObject.Transform.GetChild(GameOverText).SceneObject.SetActive(true);
@@ -32,6 +37,14 @@ public sealed partial class UIScript
         Clock.Scale = 0f;
         hudsystemoff();
         FreeCursor();
+    }
+
+    /// <summary>What ended the mission: the clock, the player's death, or else a fatal drop (the game-over volumes).</summary>
+    private string FailureCause()
+    {
+        if (levelTime < 1f) return TimeRanOut;
+        var status = ShootingPlayer?.GetComponent<PlayerStatus>() ?? PlayerStatus.Active;
+        return status != null && status.IsDead ? KilledInAction : FellToDeath;
     }
 
     private void ReportFailure()

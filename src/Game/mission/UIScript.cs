@@ -65,6 +65,9 @@ public sealed partial class UIScript : Component, IMissionController
     public int currentlevel;
     public int GameOverText;
     public SceneObject? GOTextObject;
+
+    /// <summary>The failure dialog's line that says what ended the mission.</summary>
+    public Label? failureCause;
     public int HRB_pressed;
     public SceneObject? camPathManager;
     public SceneObject? controls;

@@ -70,7 +70,7 @@ public sealed class GunSelectionScene : SceneBuilder
 
         var stand = new SceneObject("Stand");
         var disc = stand.AddComponent<MeshRenderer>();
-        disc.Mesh = Mesh.Cylinder(0.9f, 0.05f);
+        disc.Mesh = Mesh.Cylinder(0.32f, 0.05f);
         disc.Color = Color.Hex("#2e3326");
         disc.Surface = Surface.Metal;
         stand.Transform.Position = new Vector3(0f, -0.2f, 0f);

@@ -10,6 +10,7 @@ public sealed class MainMenuScene : SceneBuilder
 
     protected override void Build(Scene scene)
     {
+        LevelFiles.ReadAhead();
         var canvas = FrontUi.Screen("Canvas", Color.Hex("#3a3f2c"), Color.Hex("#0a0b09"));
         Backdrop(canvas);
 
@@ -99,7 +100,21 @@ public sealed class MainMenuScene : SceneBuilder
         notice.panel = FrontUi.DialogOf(card);
         notice.panel.AddComponent<FirstSelection>().target = ok;
         notice.panel.SetActive(false);
+        notice.policy = PolicyDocument(canvas, notice);
         return notice;
+    }
+
+    private static SceneObject PolicyDocument(SceneObject canvas, LinkNotice notice)
+    {
+        var card = FrontUi.Dialog(canvas, "PolicyDocument", PrivacyPolicyText.Title, Icon.Shield, new Vector2(980f, 600f));
+        var body = FrontUi.Body(card.SceneObject, "Text", PrivacyPolicyText.Body, FrontUi.Top, new Vector2(0f, 92f), new Vector2(900f, 400f), 22f);
+        body.Align = TextAlign.Left;
+        body.VerticalAlign = TextAlign.Left;
+        var close = FrontUi.Button(card.SceneObject, "PolicyCloseButton", "CLOSE", Icon.Check, FrontUi.Bottom, new Vector2(0f, -24f), new Vector2(240f, 62f), ButtonStyle.Primary, notice, nameof(LinkNotice.ClosePolicy));
+        var dialog = FrontUi.DialogOf(card);
+        dialog.AddComponent<FirstSelection>().target = close;
+        dialog.SetActive(false);
+        return dialog;
     }
 
     private static void PrivacyPanel(SceneObject canvas, PrivacyPolicy privacy)

@@ -60,7 +60,7 @@ public sealed class NpcBrain : Component
 
     public override void OnDisabled()
     {
-        World.Services.Get<Roster>().Remove(this);
+        World.Services.Get<Roster>().RemoveSame(this);
         if (attack != null) attack.Firing = false;
         SetAnim(false, false, false);
     }
@@ -323,5 +323,9 @@ public sealed class NpcBrain : Component
     /// <summary>The soldiers awake in one world.</summary>
     private sealed class Roster : List<NpcBrain>
     {
+        // Room for the largest fight the game holds (240 soldiers) and its reinforcements: soldiers coming in grow nothing.
+        public Roster() : base(512)
+        {
+        }
     }
 }

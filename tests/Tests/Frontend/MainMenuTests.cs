@@ -287,6 +287,15 @@ public class MainMenuTests
                 Assert.True(g.World.Ui.Selected!.SceneObject.Transform.IsChildOf(privacy.policyPanel.Transform));
             }
 
+            // With no address set, the policy reads in the game, over the panel that asks for it.
+            g.Host.Click("ReadPolicyButton");
+            var notice = g.Component<LinkNotice>();
+            Assert.True(notice.PolicyIsOpen);
+            Assert.Empty(g.Device.Opened);
+            g.Host.Click("PolicyCloseButton");
+            Assert.False(notice.PolicyIsOpen);
+            Assert.True(privacy.policyPanel.ActiveSelf);
+
             g.Host.Click("LaterButton");
             Assert.False(privacy.policyPanel.ActiveSelf);
             Assert.Equal(0, g.Prefs.GetInt("POLICY"));
@@ -312,10 +321,10 @@ public class MainMenuTests
     }
 
     [Theory]
-    [InlineData("RateButton", LinkSettings.StorePageKey, LinkSettings.StorePageName)]
-    [InlineData("MoreButton", LinkSettings.DeveloperPageKey, LinkSettings.DeveloperPageName)]
-    [InlineData("PrivacyButton", LinkSettings.PrivacyPolicyKey, LinkSettings.PrivacyPolicyName)]
-    public void A_link_opens_its_address_and_tells_the_player_when_it_has_none_or_it_cannot_be_opened(string button, string key, string page)
+    [InlineData("RateButton", LinkSettings.StorePageKey, LinkSettings.StorePageName, false)]
+    [InlineData("MoreButton", LinkSettings.DeveloperPageKey, LinkSettings.DeveloperPageName, false)]
+    [InlineData("PrivacyButton", LinkSettings.PrivacyPolicyKey, LinkSettings.PrivacyPolicyName, true)]
+    public void A_link_opens_its_address_and_tells_the_player_when_it_has_none_or_it_cannot_be_opened(string button, string key, string page, bool carriedInGame)
     {
         using var g = StartMenu();
         var notice = g.Component<LinkNotice>();
@@ -330,10 +339,20 @@ public class MainMenuTests
             Assert.False(notice.IsOpen);
         }
 
-        // This build has no address for it.
+        // This build has no address for it: the privacy policy is read in the game, the others are not available.
         g.Host.Click(button);
         Assert.Empty(g.Device.Opened);
-        Told(LinkNotice.NotSetTitle, "not available");
+        if (carriedInGame)
+        {
+            Assert.False(notice.IsOpen);
+            Assert.True(notice.PolicyIsOpen, "the policy the game carries did not open");
+            g.Host.Click("PolicyCloseButton");
+            Assert.False(notice.PolicyIsOpen);
+        }
+        else
+        {
+            Told(LinkNotice.NotSetTitle, "not available");
+        }
 
         g.Prefs.SetString(key, "https://elsewhere.example/page");
         g.Host.Click(button);

@@ -82,6 +82,34 @@ public class OutcomeTests
         Assert.Equal(6, g.Prefs.GetInt("CurrentLevel1957"));
     }
 
+    public enum Ending { Clock, Death, Drop }
+
+    [Theory]
+    [InlineData(Ending.Clock, UIScript.TimeRanOut)]
+    [InlineData(Ending.Death, UIScript.KilledInAction)]
+    [InlineData(Ending.Drop, UIScript.FellToDeath)]
+    public void The_failure_dialog_says_what_ended_the_mission(Ending ending, string said)
+    {
+        using var g = Missions.Start("1932", 5);
+        var ui = Missions.Controller;
+        Missions.Play(g);
+        switch (ending)
+        {
+            case Ending.Clock:
+                ui.levelTime = 1.2f;
+                Assert.True(g.Host.RunUntil(() => ui.dia_failed!.ActiveSelf, 120), "the clock ran out without the failure dialog");
+                break;
+            case Ending.Death:
+                Missions.Die(g);
+                break;
+            case Ending.Drop:
+                Find.OfType<GameOverW>()!.OnTriggerEntered(Missions.PlayerCollider());
+                break;
+        }
+        Assert.True(ui.failureCause!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(said, ui.failureCause.Text);
+    }
+
     [Fact]
     public void A_kill_pays_ten_cash_two_seconds_later_and_the_dollar_flies_to_the_cash_display()
     {

@@ -11,7 +11,7 @@ public static class MissionDialogBuilder
         "You were overrun. The enemy holds the field, for now.",
         "Command lost contact with your unit. Regroup and go again.",
         "The line broke. Gather your strength and strike back.",
-        "Out of time. Enemy reinforcements have reached the front.",
+        "Enemy reinforcements have reached the front. Hold on to what you learned.",
         "You fought bravely, soldier. The war is not over yet.",
         "The objective still stands. Rearm and return to the front.",
     };
@@ -107,12 +107,15 @@ public static class MissionDialogBuilder
     {
         var size = new Vector2(Wide, 470f);
         var (root, card) = GameUi.Dialog(canvas, "DiaFailed", "MISSION FAILED", Theme.Danger, size, Icon.Skull);
-        var emblem = UiFactory.Panel(card, "Emblem", new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(92f, 92f), Color.Hex("#00000066"), ImageShape.Circle);
+        var emblem = UiFactory.Panel(card, "Emblem", new Vector2(0.5f, 0f), new Vector2(0f, 86f), new Vector2(84f, 84f), Color.Hex("#00000066"), ImageShape.Circle);
         emblem.Outline = Theme.Danger;
         emblem.OutlineWidth = 3f;
         emblem.RaycastTarget = false;
-        UiFactory.IconImage(emblem.SceneObject, "Skull", Icon.Skull, GameUi.Centre, Vector2.Zero, 52f, Theme.Paper);
-        var messages = UiFactory.Element(card, "GOTextObject", new Vector2(0.5f, 0f), new Vector2(0f, 204f), new Vector2(560f, 70f));
+        UiFactory.IconImage(emblem.SceneObject, "Skull", Icon.Skull, GameUi.Centre, Vector2.Zero, 48f, Theme.Paper);
+        var cause = UiFactory.Text(card, "FailureCause", UIScript.KilledInAction, new Vector2(0.5f, 0f), new Vector2(0f, 184f), new Vector2(560f, 32f), 24f, Theme.Brass);
+        cause.Bold = true;
+        ui.failureCause = cause;
+        var messages = UiFactory.Element(card, "GOTextObject", new Vector2(0.5f, 0f), new Vector2(0f, 218f), new Vector2(560f, 64f));
         for (int i = 0; i < FailureMessages.Length; i++)
         {
             var m = UiFactory.Text(messages, "Message" + i, FailureMessages[i], GameUi.Centre, Vector2.Zero, new Vector2(560f, 60f), 24f, Theme.Paper);

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Engine;
+
+namespace Tests;
+
+/// <summary>
+/// What a mission does for the first time in the middle of its fight allocates nothing once the
+/// process has done it before: each mission is a new world, with its own buffers.
+/// </summary>
+[Collection(AllocationMeasurements.Name)]
+public sealed class FirstInWorldTests
+{
+    [Fact]
+    public void A_fresh_worlds_first_path_through_a_winding_yard_allocates_nothing()
+    {
+        Walk(out _, out _);
+        long bytes = Walk(out var agent, out int corners);
+
+        Assert.True(corners > 4, $"the path turned {corners - 2} times: too few to need room for more than a handful of corners");
+        Assert.True(Vector3.Distance(agent.Transform.Position, Goal) < 0.5f, $"it stopped at {agent.Transform.Position}");
+        Assert.True(bytes == 0, $"{bytes} bytes for the first path of a world");
+    }
+
+    private static readonly Vector3 Goal = new(0f, 0f, 8f);
+
+    /// <summary>An agent crosses three walls with their gaps on alternate sides; returns what the walk allocated.</summary>
+    private static long Walk(out NavAgent agent, out int corners)
+    {
+        NavAgent a = null!;
+        using var w = new TestWorld(new LambdaScene("Winding yard", _ =>
+        {
+            Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(30f, 1f, 30f));
+            Box("Wall right gap", new Vector3(-3f, 1.5f, -4f), new Vector3(18f, 3f, 0.5f));
+            Box("Wall left gap", new Vector3(3f, 1.5f, 0f), new Vector3(18f, 3f, 0.5f));
+            Box("Wall right gap again", new Vector3(-3f, 1.5f, 4f), new Vector3(18f, 3f, 0.5f));
+            var o = new SceneObject("Walker");
+            o.Transform.Position = new Vector3(0f, 0f, -8f);
+            a = o.AddComponent<NavAgent>();
+            a.Speed = 6f;
+        }));
+        // The grid is built at the agent's first step, with the level: not part of the walk.
+        w.Step(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        a.SetDestination(Goal);
+        w.Step();
+        corners = a.Path.Count;
+        w.Host.RunSeconds(12f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        agent = a;
+        return bytes;
+    }
+
+    private static void Box(string name, Vector3 at, Vector3 size)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = at;
+        o.AddComponent<BoxVolume>().Size = size;
+    }
+}
