@@ -68,6 +68,7 @@ public static class HeadlessMeasure
             BytesPerFrame = last.BytesPerFrame,
             FramesAllocating = last.FramesAllocating,
             SteppingThreadBytes = last.SteppingThreadBytes,
+            SaveWritingBytes = last.SaveWritingBytes,
             Fight = idle.Fight ?? median.Fight,
         };
     }
