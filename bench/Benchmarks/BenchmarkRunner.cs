@@ -84,8 +84,10 @@ public static class BenchmarkRunner
         var heavy = HeadlessMeasure.Run(game, gameplay, GameScenes.ChooseHeaviestLevel, GameScenes.StartMission);
         Row($"heaviest mission (1932 level {GameScenes.HeaviestLevel + 1}) in play", Cost(heavy), "");
         Fought(targets, "heaviest mission", heavy);
-        double load = HeadlessMeasure.LoadTime(GameScenes.Game, gameplay, GameScenes.ChooseHeaviestLevel);
-        Row("  gameplay scene load (build + activate)", $"{load:0.0} ms", targets.AtMost("scene load", load, 300, "<= 300 ms"));
+        double first = LoadTiming.First();
+        Row("  its scene's load, first of a run (build + activate)", $"{first:0.0} ms", targets.AtMost("first scene load", first, 300, "<= 300 ms") + " (a new process, 1.5 s in the menus first)");
+        double again = LoadTiming.Repeated();
+        Row("  its scene's load, again in the same run", $"{again:0.0} ms", targets.AtMost("repeated scene load", again, 300, "<= 300 ms") + " (as at a retry)");
     }
 
     private static void Windows(Targets targets)
@@ -116,10 +118,23 @@ public static class BenchmarkRunner
             Row("heaviest mission in play", Fps(level[0]), Figures(bare3, level[0]) + ", " + targets.AtMost($"mission frame time ({mode})", level[0].MsPerFrame / bare3.MsPerFrame, 3, "<= 3x"));
             Drawn(targets, $"heaviest mission ({mode})", level[0], fight);
 
+            if (!aa) Retries(targets);
+
             var (bare4, showcase) = DesktopHost.MeasureFps(game, new[] { game.Scenes.IndexOf("Showcase") }, WarmUp, Window, antialiasing: aa);
             Row("bare loop again", Fps(bare4), "");
             Row("Showcase scene (3D, lit, fogged)", Fps(showcase[0]), Figures(bare4, showcase[0]));
         }
+    }
+
+    /// <summary>The heaviest mission failed and tried again, as RETRY on the failure dialog does, in a window.</summary>
+    private static void Retries(Targets targets)
+    {
+        var game = GameScenes.Game();
+        var times = DesktopHost.MeasureRetries(game, game.Scenes.IndexOf(SceneNames.GamePlay1932), 3, 2f, GameScenes.ChooseHeaviestLevel,
+            w => GameScenes.StartMission(w), _ => UIScript.instance?.showlevelretry());
+        Row("retry to the first drawn frame, first", $"{times[0]:0} ms", "builds the mission and bakes and uploads its meshes");
+        double later = Math.Max(times[1], times[2]);
+        Row("retry to the first drawn frame, later ones", $"{times[1]:0} ms, {times[2]:0} ms", targets.AtMost("retry in the window", later, 300, "<= 300 ms"));
     }
 
     private static WorldOptions Crowd() => new() { Scenes = new SceneList().Add(new CrowdScene("Empty", 0)).Add(new CrowdScene("Crowd", 1000)) };

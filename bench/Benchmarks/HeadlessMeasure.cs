@@ -65,20 +65,4 @@ public static class HeadlessMeasure
         using var process = Process.GetCurrentProcess();
         return process.TotalProcessorTime.TotalMilliseconds;
     }
-
-    /// <summary>The median time, in milliseconds, to build and activate a scene from scratch.</summary>
-    public static double LoadTime(Func<WorldOptions> options, int sceneIndex, Action<World>? before = null, int runs = 7)
-    {
-        var times = new double[runs];
-        for (int i = 0; i < runs; i++)
-        {
-            using var host = new HeadlessHost(options());
-            before?.Invoke(host.World);
-            var clock = Stopwatch.StartNew();
-            host.Start(sceneIndex);
-            times[i] = clock.Elapsed.TotalMilliseconds;
-        }
-        Array.Sort(times);
-        return times[runs / 2];
-    }
 }

@@ -44,9 +44,9 @@ public static class StartupTiming
             string game = Path.Combine(folder, "EmberFront");
             string profile = Path.Combine(folder, "profile");
             double first = Time(game, profile, fresh: true);
-            double later = Median(Enumerable.Range(0, Starts).Select(_ => Time(game, profile, fresh: false)));
+            double later = Median.Of(Enumerable.Range(0, Starts).Select(_ => Time(game, profile, fresh: false)));
             string self = Environment.ProcessPath ?? "dotnet";
-            double bare = Median(Enumerable.Range(0, Starts).Select(_ => TimeProcess(self, profile, BareWindowOption)));
+            double bare = Median.Of(Enumerable.Range(0, Starts).Select(_ => TimeProcess(self, profile, BareWindowOption)));
             bool met = later <= TargetSeconds;
             row("release build, first start ever", $"{first:0.00} s", "measures anti-aliasing once, then remembers");
             row("release build, later starts (median)", $"{later:0.00} s", $"target <= {TargetSeconds:0.0} s: {(met ? "met" : "MISSED")}");
@@ -77,12 +77,6 @@ public static class StartupTiming
         p.StandardError.ReadToEnd();
         p.WaitForExit();
         return watch.Elapsed.TotalSeconds;
-    }
-
-    private static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[sorted.Length / 2];
     }
 
     private static string? FindArchive()

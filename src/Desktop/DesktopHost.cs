@@ -125,6 +125,35 @@ public sealed class DesktopHost : IDisposable
         return medians;
     }
 
+    /// <summary>
+    /// How long a mission takes to come back when the player asks for it again: for each of
+    /// <paramref name="retries"/> retries, milliseconds from the frame <paramref name="retry"/> is
+    /// called in to the end of the first frame drawn of the scene it loads, with a few seconds of play
+    /// between. The first retry builds what no earlier frame of the window needed.
+    /// </summary>
+    public static double[] MeasureRetries(WorldOptions worldOptions, int sceneIndex, int retries, float playSeconds,
+        Action<World>? prepare, Action<World> started, Action<World> retry)
+    {
+        using var host = new DesktopHost(new LaunchOptions { Antialiasing = false }, new DesktopDevice(), worldOptions, uncapped: true);
+        prepare?.Invoke(host.world);
+        host.world.Start(sceneIndex);
+        started(host.world);
+        Timed(playSeconds, 0f, host.Frame);
+        var times = new double[retries];
+        for (int i = 0; i < retries; i++)
+        {
+            var leaving = host.world.ActiveScene;
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            retry(host.world);
+            while (host.world.ActiveScene == leaving) host.Frame();
+            host.Frame();
+            times[i] = clock.Elapsed.TotalMilliseconds;
+            started(host.world);
+            Timed(playSeconds, 0f, host.Frame);
+        }
+        return times;
+    }
+
     /// <summary>One frame of play as the measuring loops run it: input, the engine's step, drawing.</summary>
     private void Frame()
     {

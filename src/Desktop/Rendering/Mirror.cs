@@ -22,6 +22,6 @@ internal static class Mirror
         return Matrix4x4.Transpose(m);
     }
 
-    public static Matrix4x4 WorldOf(Engine.Transform t) =>
-        Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
+    public static Matrix4x4 WorldOf(Vector3 scale, Quaternion rotation, Vector3 position) =>
+        Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
 }

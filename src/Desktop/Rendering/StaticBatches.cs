@@ -7,12 +7,13 @@ namespace Desktop;
 /// <summary>
 /// The scene's static renderers baked into large meshes: one per surface pattern (lit and unlit
 /// apart) in each square of ground, so a level of hundreds of props costs a handful of draw calls
-/// and the squares out of view cost none. Rebuilt when the scene changes or a static renderer
-/// comes or goes. The squares in view are drawn nearest first, so what stands behind is mostly
-/// thrown away by the depth test before it is shaded, and handed over in parts so the rasterizer
-/// works while the rest is queued. The ground and the round things (tree tops,
-/// bushes) are kept apart from the rest and baked in coarser forms too, drawn from further off;
-/// the ground takes the sun's shadows but casts none, which spares the shadow pass most of its triangles.
+/// and the squares out of view cost none. Rebuilt when a static renderer comes or goes, unless
+/// the static world is the one baked already (a mission loaded again). The squares in view are
+/// drawn nearest first, so what stands behind is mostly thrown away by the depth test before it is
+/// shaded, and handed over in parts so the rasterizer works while the rest is queued. The ground
+/// and the round things (tree tops, bushes) are kept apart from the rest and baked in coarser
+/// forms too, drawn from further off; the ground takes the sun's shadows but casts none, which
+/// spares the shadow pass most of its triangles.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
@@ -32,6 +33,8 @@ internal sealed class StaticBatches : IDisposable
     private readonly Dictionary<(int X, int Z, int Group, Shape Shape), GeometryBuffer[]> building = new();
     private int[] order = Array.Empty<int>();
     private float[] distances = Array.Empty<float>();
+    private StaticScenery baked = new();
+    private StaticScenery seen = new();
     private Scene? scene;
     private int version = -1;
 
@@ -45,29 +48,31 @@ internal sealed class StaticBatches : IDisposable
         if (scene == world.ActiveScene && version == registry.StaticVersion) return;
         scene = world.ActiveScene;
         version = registry.StaticVersion;
+        seen.Capture(registry);
+        // PERF: a mission tried again stands the same static world where it stood: its batches are baked already.
+        if (seen.Matches(baked)) return;
+        (baked, seen) = (seen, baked);
         Release();
-        var renderers = registry.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
+        for (int i = 0; i < baked.Count; i++)
         {
-            var r = renderers[i];
-            if (!r.Static || r.ViewModel) continue;
-            var position = r.Transform.Position;
-            int group = ((int)r.Surface * 2) + (r.Unlit ? 1 : 0);
-            var shape = r.Mesh.Kind == MeshKind.Terrain ? Shape.Ground : Coarsens(r) ? Shape.Rounded : Shape.Other;
-            var key = ((int)MathF.Floor(position.X / ChunkSize), (int)MathF.Floor(position.Z / ChunkSize), group, shape);
+            var p = baked[i];
+            int group = ((int)p.Surface * 2) + (p.Unlit ? 1 : 0);
+            var shape = p.Mesh.Kind == MeshKind.Terrain ? Shape.Ground : Coarsens(p) ? Shape.Rounded : Shape.Other;
+            var key = ((int)MathF.Floor(p.Position.X / ChunkSize), (int)MathF.Floor(p.Position.Z / ChunkSize), group, shape);
             if (!building.TryGetValue(key, out var levels))
             {
                 levels = new GeometryBuffer[shape == Shape.Other ? 1 : PrimitiveShapes.CoarsestDetail + 1];
                 for (int d = 0; d < levels.Length; d++) levels[d] = new GeometryBuffer();
                 building.Add(key, levels);
             }
-            else if (!levels[0].HasRoomFor(cache.Geometry(r.Mesh)))
+            else if (!levels[0].HasRoomFor(cache.Geometry(p.Mesh)))
             {
                 Bake(levels, group, shape);
             }
-            var world4 = Mirror.WorldOf(r.Transform);
+            var world4 = Mirror.WorldOf(p.Scale, p.Rotation, p.Position);
+            var color = p.Color.ToRaylib();
             for (int d = 0; d < levels.Length; d++)
-                levels[d].AppendTransformed(cache.Geometry(r.Mesh, d), world4, r.Color.ToRaylib(), r.PatternScale, worldUvs: true);
+                levels[d].AppendTransformed(cache.Geometry(p.Mesh, d), world4, color, p.PatternScale, worldUvs: true);
         }
         foreach (var (key, levels) in building) Bake(levels, key.Group, key.Shape);
         building.Clear();
@@ -76,10 +81,10 @@ internal sealed class StaticBatches : IDisposable
     }
 
     /// <summary>Whether a round thing is small enough to be drawn coarser from afar without its outline showing it (clouds are not).</summary>
-    private static bool Coarsens(MeshRenderer r)
+    private static bool Coarsens(in StaticPiece p)
     {
-        var s = Vector3.Abs(r.Transform.LossyScale);
-        return PrimitiveShapes.HasCoarserForms(r.Mesh.Kind) && r.Mesh.BoundingRadius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)) < MaxCoarseRadius;
+        var s = Vector3.Abs(p.Scale);
+        return PrimitiveShapes.HasCoarserForms(p.Mesh.Kind) && p.Mesh.BoundingRadius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)) < MaxCoarseRadius;
     }
 
     /// <summary>
@@ -140,7 +145,11 @@ internal sealed class StaticBatches : IDisposable
         chunks.Clear();
     }
 
-    public void Dispose() => Release();
+    public void Dispose()
+    {
+        Release();
+        baked.Clear();
+    }
 
     /// <summary>What a baked mesh holds: ground (casts no shadow), round things (with coarser forms), or the rest.</summary>
     private enum Shape

@@ -10,6 +10,7 @@ public sealed class MainMenuScene : SceneBuilder
 
     protected override void Build(Scene scene)
     {
+        LevelFiles.ReadAhead();
         var canvas = FrontUi.Screen("Canvas", Color.Hex("#3a3f2c"), Color.Hex("#0a0b09"));
         Backdrop(canvas);
 

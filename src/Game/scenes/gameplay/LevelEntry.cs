@@ -1,9 +1,13 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Game;
 
-/// <summary>One line of a level file: its kind, its numbers, its words and its key=value options.</summary>
-public sealed record LevelEntry(string Kind, float[] Numbers, string[] Words, IReadOnlyDictionary<string, string> Options, int Line)
+/// <summary>
+/// One line of a level file: its kind, its numbers, its words and its key=value options. Read-only,
+/// so a level read once can serve every mission that plays it.
+/// </summary>
+public sealed record LevelEntry(string Kind, ImmutableArray<float> Numbers, ImmutableArray<string> Words, IReadOnlyDictionary<string, string> Options, int Line)
 {
     public Vector3 Position => new(Numbers[0], Numbers[1], Numbers[2]);
 
@@ -18,5 +22,5 @@ public sealed record LevelEntry(string Kind, float[] Numbers, string[] Words, IR
     public float Option(string key, float fallback) =>
         float.TryParse(Option(key), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : fallback;
 
-    public bool HasWord(string word) => Array.IndexOf(Words, word) >= 0;
+    public bool HasWord(string word) => Words.IndexOf(word) >= 0;
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace Game;
@@ -83,12 +84,8 @@ public static class LevelParser
         }
         if (!entries.Exists(static e => e.Kind == "ground")) throw new LevelFormatException($"{source}: a level needs a \"ground\" line.");
         var relief = LevelRelief.Build(entries);
-        if (relief != null)
-        {
-            LevelRelief.Lift(entries, relief);
-            LevelRelief.LiftCamera(entries.Find(static e => e.Kind == "camera")!, relief);
-        }
-        return new LevelData(source, entries, relief);
+        if (relief != null) entries = LevelRelief.Lift(entries, relief);
+        return new LevelData(source, entries.AsReadOnly(), relief);
     }
 
     private static LevelEntry ParseLine(string line, string source, int lineNo)
@@ -100,7 +97,7 @@ public static class LevelParser
         if (kind == "title")
         {
             options["text"] = line[kind.Length..].Trim();
-            return new LevelEntry(kind, Array.Empty<float>(), Array.Empty<string>(), options, lineNo);
+            return new LevelEntry(kind, ImmutableArray<float>.Empty, ImmutableArray<string>.Empty, options.AsReadOnly(), lineNo);
         }
         var numbers = new List<float>();
         var words = new List<string>();
@@ -115,7 +112,7 @@ public static class LevelParser
         bool numbersFit = shape.Numbers >= 0 ? numbers.Count == shape.Numbers : numbers.Count >= 7 && (numbers.Count - 1) % 3 == 0;
         if (!numbersFit) throw Bad(source, lineNo, $"\"{kind}\" takes {(shape.Numbers >= 0 ? shape.Numbers.ToString(CultureInfo.InvariantCulture) : "a duration and two or more x y z points")} numbers, found {numbers.Count}");
         if (words.Count < shape.MinWords || words.Count > shape.MaxWords) throw Bad(source, lineNo, $"\"{kind}\" takes {shape.MinWords} to {shape.MaxWords} words, found {words.Count}");
-        return new LevelEntry(kind, numbers.ToArray(), words.ToArray(), options, lineNo);
+        return new LevelEntry(kind, numbers.ToImmutableArray(), words.ToImmutableArray(), options.AsReadOnly(), lineNo);
     }
 
     private static LevelFormatException Bad(string source, int line, string what) => new($"{source}:{line}: {what}.");
