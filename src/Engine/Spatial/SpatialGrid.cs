@@ -29,6 +29,10 @@ internal sealed class SpatialGrid<T> where T : class, IGridItem
     private readonly float cellSize;
     private readonly int[] heads = new int[Side * Side];
     private readonly int[] tails = new int[Side * Side];
+
+    // The layers of each bucket's entries, or more: an entry taken out leaves its bits until a ray
+    // walks the bucket again and finds what is left.
+    private readonly int[] bucketLayers = new int[Side * Side];
     private readonly List<Held> large = new();
     private Entry[] entries = new Entry[InitialEntries];
     private Link[] links = new Link[InitialEntries];
@@ -223,13 +227,20 @@ internal sealed class SpatialGrid<T> where T : class, IGridItem
         int steps = (maxX - minX) + (maxZ - minZ) + 2;
         for (int i = 0; i < steps; i++)
         {
-            for (int e = heads[Bucket(x, z)]; e != None; e = entries[e].Next)
+            int b = Bucket(x, z);
+            if ((bucketLayers[b] & layers) != 0)
             {
-                ref readonly var entry = ref entries[e];
-                if ((entry.Layers & layers) == 0) continue;
-                var c = entry.Cells;
-                if (!c.Contains(x, z) || c.Contains(px, pz)) continue;
-                reach = probe.Test(entry.Item!, reach);
+                int held = 0;
+                for (int e = heads[b]; e != None; e = entries[e].Next)
+                {
+                    ref readonly var entry = ref entries[e];
+                    held |= entry.Layers;
+                    if ((entry.Layers & layers) == 0) continue;
+                    var c = entry.Cells;
+                    if (!c.Contains(x, z) || c.Contains(px, pz)) continue;
+                    reach = probe.Test(entry.Item!, reach);
+                }
+                bucketLayers[b] = held;
             }
             float next = MathF.Min(tMaxX, tMaxZ);
             if (next > exit || next > reach) return;
@@ -274,6 +285,7 @@ internal sealed class SpatialGrid<T> where T : class, IGridItem
         entries[e] = new Entry { Item = item, Next = None, Layers = layers, Cells = cells };
         int tail = tails[bucket];
         links[e] = new Link { Prev = tail, Sibling = sibling, Bucket = bucket };
+        bucketLayers[bucket] |= layers;
         if (tail == None) heads[bucket] = e;
         else entries[tail].Next = e;
         tails[bucket] = e;
