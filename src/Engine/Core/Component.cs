@@ -63,6 +63,9 @@ public abstract class Component
     /// </summary>
     public Routine RestartRoutine(Routine? finished, IEnumerator routine) => World.Routines.Restart(finished, this, routine);
 
+    /// <summary>A finished routine of this component, made ahead for a later <see cref="RestartRoutine"/> to run in.</summary>
+    public Routine ReadyRoutine() => World.Routines.Ready(this);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => World.Routines.StopAll(this);

@@ -197,6 +197,21 @@ public sealed class SceneObject
     public static SceneObject Instantiate(SceneObject original, Transform parent) =>
         ObjectCloner.Clone(original, parent, null, null);
 
+    /// <summary>A copy under <paramref name="parent"/> made switched off, waiting to be wanted: none of its steps run until it is switched on.</summary>
+    public static SceneObject InstantiateSwitchedOff(SceneObject original, Transform parent)
+    {
+        bool wasActive = original.ActiveSelf;
+        original.SetActive(false);
+        try
+        {
+            return Instantiate(original, parent);
+        }
+        finally
+        {
+            original.SetActive(wasActive);
+        }
+    }
+
     /// <summary>Destroys the object and its children at the end of the frame, or after a delay in scaled seconds.</summary>
     public static void Destroy(SceneObject? obj, float delay = 0f)
     {

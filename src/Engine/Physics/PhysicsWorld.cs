@@ -22,15 +22,18 @@ public sealed class PhysicsWorld
     private readonly Dictionary<int, Volume> byId = new();
     private readonly SpatialGrid<Volume> grid = new(GridCellSize);
     private readonly List<Volume> candidates = new();
-    private readonly List<Body> bodies = new();
+    // Room for a fight's bullets in flight from the start: a level's first enemy shot grows nothing.
+    private readonly List<Body> bodies = new(256);
     private readonly HashSet<long> ignored = new();
     private readonly List<Volume> near = new();
-    private readonly List<PendingContact> contacts = new();
+    // Room from the start for what a mission's steps hold (the twenty levels overlap at most about 400
+    // trigger pairs at once, and touch a handful): the first shot to hit or the first grenade among a crowd grows nothing.
+    private readonly List<PendingContact> contacts = new(64);
     private readonly Collision reported = new(null!, Vector3.Zero, Vector3.Zero);
-    private HashSet<long> pairsNow = new();
-    private HashSet<long> pairsBefore = new();
-    private HashSet<long> touchingNow = new();
-    private HashSet<long> touchingBefore = new();
+    private HashSet<long> pairsNow = new(1024);
+    private HashSet<long> pairsBefore = new(1024);
+    private HashSet<long> touchingNow = new(64);
+    private HashSet<long> touchingBefore = new(64);
     private long stepCount;
 
     /// <summary>The pull on every body that uses gravity.</summary>

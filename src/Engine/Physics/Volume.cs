@@ -17,7 +17,8 @@ public abstract class Volume : Component, IGridItem
         {
             if (isTrigger == value) return;
             isTrigger = value;
-            World.Current?.Physics.ShapesChanged();
+            // Only a volume taking part in physics is part of the level; one that comes in later is counted as it registers.
+            if (Slot >= 0) World.Current?.Physics.ShapesChanged();
         }
     }
 

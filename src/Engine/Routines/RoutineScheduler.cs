@@ -15,6 +15,8 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Component owner, IEnumerator body) => Run(new Routine(owner, body));
 
+    internal Routine Ready(Component owner) => new(owner, Enumerable.Empty<object>().GetEnumerator()) { IsDone = true };
+
     /// <summary>
     /// Runs <paramref name="body"/> in the object of <paramref name="finished"/> when that is a
     /// finished routine of the same owner that the scheduler no longer holds, else in a new one.

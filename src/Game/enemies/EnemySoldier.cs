@@ -64,6 +64,9 @@ public abstract class EnemySoldier : Component
         MethodCache.Require(GetType(), nameof(DestroyMesh));
         if (bulletToSpawn != null && Bullets.FreeCount == 0) Bullets.Fill(bulletToSpawn, BulletsAhead, static b => ProjectileBody(b));
         if (blood != null && Splashes.FreeCount == 0) Splashes.Fill(blood, SplashesAhead);
+        // The first shot's flash and its routine made now, not in the middle of the first exchange of fire.
+        flash ??= new ShotFlash(this);
+        flashRoutine ??= ReadyRoutine();
     }
 
     public void StopChasing()

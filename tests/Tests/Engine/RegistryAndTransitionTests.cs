@@ -73,7 +73,7 @@ public sealed class RegistryAndTransitionTests
     }
 
     [Fact]
-    public void Soldiers_coming_and_going_leave_the_level_as_it_was_and_a_new_wall_changes_it()
+    public void Soldiers_and_pickups_coming_and_going_leave_the_level_as_it_was_and_a_new_wall_changes_it()
     {
         SceneObject soldier = null!;
         using var w = new TestWorld(new LambdaScene("Yard", _ =>
@@ -93,6 +93,14 @@ public sealed class RegistryAndTransitionTests
         soldier.SetActive(false);
         w.Step();
         SceneObject.Destroy(soldier);
+        w.Step();
+        Assert.Equal(level, w.World.Physics.LevelVersion);
+
+        // A pickup made as a trigger before it comes in (a drop, a copy of one) is no part of the level either.
+        var pickup = new SceneObject("Pickup");
+        pickup.SetActive(false);
+        pickup.AddComponent<SphereVolume>().IsTrigger = true;
+        SceneObject.Instantiate(pickup).SetActive(true);
         w.Step();
         Assert.Equal(level, w.World.Physics.LevelVersion);
 
