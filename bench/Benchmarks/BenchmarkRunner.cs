@@ -155,7 +155,7 @@ public static class BenchmarkRunner
     {
         long all = (long)Math.Round(f.BytesPerFrame * HeadlessMeasure.Frames);
         Row("  allocated per frame, all threads", $"{f.BytesPerFrame:0.00} bytes ({all} in all, in {f.FramesAllocating} of {HeadlessMeasure.Frames} frames)", targets.AtMost(what + " allocations", f.BytesPerFrame, 0, "0"));
-        if (all > 0) Console.WriteLine($"    of them {f.SteppingThreadBytes} on the stepping thread, {all - f.SteppingThreadBytes} on others (saves, sound making)");
+        if (all > 0) Console.WriteLine($"    of them {f.SteppingThreadBytes} on the stepping thread, {f.SaveWritingBytes} where the saves write the file, {all - f.SteppingThreadBytes - f.SaveWritingBytes} elsewhere");
     }
 
     private static void Counts(Targets targets, string what, FightCounts? counts)
