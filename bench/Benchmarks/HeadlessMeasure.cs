@@ -12,9 +12,10 @@ public static class HeadlessMeasure
     /// <summary>
     /// What a measured stretch cost: wall-clock and processor time per frame (on a busy machine the
     /// wall clock also counts the time others took the processor), bytes allocated, in how many of
-    /// its frames anything was allocated, and the fight it measured when there was one.
+    /// its frames anything was allocated (and how much of it the stepping thread and the saves'
+    /// writing did), and the fight it measured when there was one.
     /// </summary>
-    public readonly record struct Figures(double MsPerFrame, double CpuMsPerFrame, double BytesPerFrame, int FramesAllocating, long SteppingThreadBytes, FightCounts? Fight);
+    public readonly record struct Figures(double MsPerFrame, double CpuMsPerFrame, double BytesPerFrame, int FramesAllocating, long SteppingThreadBytes, long SaveWritingBytes, FightCounts? Fight);
 
     public static Figures Run(WorldOptions options, int sceneIndex, Action<World>? prepare = null, Func<World, Fight?>? started = null)
     {
@@ -33,6 +34,7 @@ public static class HeadlessMeasure
         long start = Stopwatch.GetTimestamp();
         int allocating = 0;
         long steppingBefore = GC.GetAllocatedBytesForCurrentThread();
+        long savesBefore = host.Prefs.SaveThreadBytes;
         long last = before;
         for (int i = 0; i < Frames; i++)
         {
@@ -44,8 +46,9 @@ public static class HeadlessMeasure
         var elapsed = Stopwatch.GetElapsedTime(start);
         long allocated = last - before;
         long stepping = GC.GetAllocatedBytesForCurrentThread() - steppingBefore;
+        long saves = host.Prefs.SaveThreadBytes - savesBefore;
         double cpu = ThreadCpuMilliseconds() - cpuBefore;
-        return new Figures(elapsed.TotalMilliseconds / Frames, cpu / Frames, allocated / (double)Frames, allocating, stepping, fight?.Counts);
+        return new Figures(elapsed.TotalMilliseconds / Frames, cpu / Frames, allocated / (double)Frames, allocating, stepping, saves, fight?.Counts);
     }
 
     private static long AllocatedBytes() => GC.GetTotalAllocatedBytes(precise: true);

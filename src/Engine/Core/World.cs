@@ -235,7 +235,7 @@ public sealed class World : IDisposable
     {
         Services.Dispose();
         Faults.Flush();
-        Prefs.Flush();
+        Prefs.Dispose();
         Log.Dispose();
         if (Current == this) Current = null;
     }

@@ -5,13 +5,13 @@ namespace Engine;
 /// <summary>
 /// Saved progress: integers and texts by key. Reads and writes are in memory and immediate; the
 /// file follows within a second, at every scene change and at quit. Saves during play are written
-/// from a copy on a worker thread, so no frame waits on the disk; the file is replaced whole (see
-/// <see cref="AtomicSave"/>) and a write of an unchanged value costs nothing.
+/// from a copy on a thread of the store's own, so no frame waits on the disk; the file is replaced whole (see
+/// <see cref="ISaveDisk"/>) and a write of an unchanged value costs nothing.
 /// Reading forgives what it can: a value that does not read is set back to its default and the
 /// rest is kept, an integer outside its range reads as the nearest bound, and the original of a
 /// repaired or unreadable file is kept aside. <see cref="LoadReport"/> says what happened.
 /// </summary>
-public sealed class PreferenceStore
+public sealed class PreferenceStore : IDisposable
 {
     public const float FlushDelay = 0.5f;
 
@@ -25,6 +25,7 @@ public sealed class PreferenceStore
     private bool saveDisabled;
     private SaveJob? save;
     private bool writing;
+    private double writeStarted;
 
     public PreferenceStore(string? path, GameLog log, IReadOnlyList<KeyRange>? ranges = null)
     {
@@ -39,15 +40,17 @@ public sealed class PreferenceStore
     public bool IsDirty => dirty;
     public int DiskWrites { get; private set; }
 
+    /// <summary>What the saves allocated on the store's thread, where they write the file.</summary>
+    public long SaveThreadBytes => save?.BytesAllocated ?? 0;
+
     /// <summary>What reading the file at start found; null when there was nothing to tell.</summary>
     public SaveLoadReport? LoadReport { get; private set; }
 
     /// <summary>Why the last save failed, until a save succeeds again; null while saves succeed.</summary>
     public string? WriteProblem { get; private set; }
 
-    /// <summary>Opens the new temporary file of a save; tests replace it to cut a write short.</summary>
-    internal Func<string, Stream> OpenForWrite { get; set; } =
-        static p => new FileStream(p, FileMode.CreateNew, FileAccess.Write, FileShare.None, 0, FileOptions.WriteThrough);
+    /// <summary>Where saves are written; tests put a disk here that fails or holds a save back. A save under way keeps the disk it started on.</summary>
+    internal ISaveDisk Disk { get; set; } = ISaveDisk.ForThisSystem();
 
     internal double Now { get; set; }
 
@@ -107,6 +110,13 @@ public sealed class PreferenceStore
         return WriteProblem == null;
     }
 
+    /// <summary>Writes pending changes, waits for the disk and lets the store's save thread end (a later save starts it again).</summary>
+    public void Dispose()
+    {
+        Flush();
+        save?.Close();
+    }
+
     /// <summary>Waits for the save under way and for one that fell due meanwhile; changes not yet due stay pending.</summary>
     public void WaitForSave()
     {
@@ -122,7 +132,8 @@ public sealed class PreferenceStore
         if (Path == null || saveDisabled) return;
         save ??= new SaveJob(Path);
         writing = true;
-        save.Start(version, unknown, ints, texts, OpenForWrite);
+        writeStarted = Now;
+        save.Start(version, unknown, ints, texts, Disk);
     }
 
     private void Finish()
@@ -145,8 +156,10 @@ public sealed class PreferenceStore
         string why = failure.Message.TrimEnd('.');
         if (WriteProblem == null) log.Error($"Saved progress could not be written to {Path}: {why}. Will try again.");
         WriteProblem = why;
-        // Try again after the usual delay; changes made meanwhile ride along.
+        // Try again the usual delay after the failed save started, however late its failure was
+        // seen (a disk slow to refuse, a busy thread pool); changes made meanwhile ride along.
         MarkDirty();
+        dirtySince = Math.Min(dirtySince, writeStarted);
     }
 
     private void Load(string path, IReadOnlyList<KeyRange> ranges)

@@ -4,12 +4,14 @@ using System.Text.Json;
 namespace Engine;
 
 /// <summary>
-/// One store's save, run on the thread pool: a copy of the values taken on the main thread into
-/// buffers kept from save to save, written as the file's text into a kept buffer and put on the
-/// disk whole (see <see cref="AtomicSave"/>). The job itself is queued again for every save, so a
-/// save made during play allocates nothing but what opening the file takes.
+/// One store's saves, written on a thread of the store's own: a copy of the values taken on the
+/// main thread into buffers kept from save to save, written as the file's text into a kept buffer
+/// and put on the disk whole (see <see cref="ISaveDisk"/>). The thread is made at the first save
+/// and waits for the next until the store is closed, so a save made during play allocates nothing
+/// on either thread (the thread pool would make a thread again now and then, when the game had
+/// left it idle).
 /// </summary>
-internal sealed class SaveJob : IThreadPoolWorkItem
+internal sealed class SaveJob
 {
     private readonly string path;
     private readonly ArrayBufferWriter<byte> text = new(4096);
@@ -20,18 +22,21 @@ internal sealed class SaveJob : IThreadPoolWorkItem
     private int textCount;
     private int version;
     private IReadOnlyList<KeyValuePair<string, JsonElement>> unknown = [];
-    private Func<string, Stream> open = null!;
-    private AtomicSave.Place? place;
+    private ISaveDisk disk = null!;
+    private SavePlace? place;
+
+    // Guards the hand-over between the two threads; waiting on a kept object's monitor allocates nothing.
+    private readonly object gate = new();
+    private volatile bool done = true;
+    private bool queued;
+    private bool closed;
+    private Thread? thread;
 
     public SaveJob(string path)
     {
         this.path = path;
         json = new Utf8JsonWriter(text, new JsonWriterOptions { Indented = true });
     }
-
-    // Waited on with the monitor of a kept object: waiting allocates nothing, also the first time it blocks.
-    private readonly object gate = new();
-    private volatile bool done = true;
 
     /// <summary>Whether no save is under way.</summary>
     public bool IsDone => done;
@@ -46,24 +51,69 @@ internal sealed class SaveJob : IThreadPoolWorkItem
         }
     }
 
+    /// <summary>What the saves allocated on the thread they are written on, counted by the saves themselves.</summary>
+    public long BytesAllocated { get; private set; }
+
     /// <summary>Why the last save failed; null when it succeeded.</summary>
     public Exception? Failure { get; private set; }
 
     /// <summary>Copies what is to be saved (on the main thread) and starts the save.</summary>
-    public void Start(int version, IReadOnlyList<KeyValuePair<string, JsonElement>> unknown, Dictionary<string, int> ints, Dictionary<string, string> texts, Func<string, Stream> open)
+    public void Start(int version, IReadOnlyList<KeyValuePair<string, JsonElement>> unknown, Dictionary<string, int> ints, Dictionary<string, string> texts, ISaveDisk disk)
     {
         this.version = version;
         this.unknown = unknown;
-        this.open = open;
+        this.disk = disk;
         intCount = Copy(ints, ref this.ints);
         textCount = Copy(texts, ref this.texts);
         Failure = null;
-        done = false;
-        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        lock (gate)
+        {
+            done = false;
+            queued = true;
+            closed = false;
+            if (thread == null)
+            {
+                thread = new Thread(Run) { IsBackground = true, Name = "Saves" };
+                thread.Start();
+            }
+            else
+            {
+                Monitor.PulseAll(gate);
+            }
+        }
     }
 
-    public void Execute()
+    /// <summary>Lets the thread end once the save under way (if any) is written; a later save makes a new one.</summary>
+    public void Close()
     {
+        lock (gate)
+        {
+            closed = true;
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    private void Run()
+    {
+        while (true)
+        {
+            lock (gate)
+            {
+                while (!queued && !closed) Monitor.Wait(gate);
+                if (!queued)
+                {
+                    thread = null;
+                    return;
+                }
+                queued = false;
+            }
+            Write();
+        }
+    }
+
+    private void Write()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
         try
         {
             text.ResetWrittenCount();
@@ -71,8 +121,8 @@ internal sealed class SaveJob : IThreadPoolWorkItem
             SavedFile.Write(json, version, unknown, ints.AsSpan(0, intCount), texts.AsSpan(0, textCount));
             json.Flush();
             // Where the file finally lies (through a link) and the name of its temporary file, found at the first save.
-            place ??= AtomicSave.PlaceOf(path);
-            AtomicSave.Write(place, text.WrittenSpan, open);
+            place ??= SavePlace.Of(path);
+            disk.Replace(place, text.WrittenSpan);
         }
         catch (Exception e)
         {
@@ -80,6 +130,7 @@ internal sealed class SaveJob : IThreadPoolWorkItem
         }
         finally
         {
+            BytesAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
             lock (gate)
             {
                 done = true;

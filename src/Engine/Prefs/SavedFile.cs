@@ -88,14 +88,14 @@ public sealed class SavedFile
     public static void Write(Utf8JsonWriter json, int version, IReadOnlyList<KeyValuePair<string, JsonElement>> unknown,
         Span<KeyValuePair<string, int>> ints, Span<KeyValuePair<string, string>> texts)
     {
-        ints.Sort(ByKey<int>.Instance);
-        texts.Sort(ByKey<string>.Instance);
+        ints.Sort(ByKey<int>.Compare);
+        texts.Sort(ByKey<string>.Compare);
         json.WriteStartObject();
         json.WriteNumber(VersionField, version);
-        foreach (var kv in unknown)
+        for (int i = 0; i < unknown.Count; i++)
         {
-            json.WritePropertyName(kv.Key);
-            kv.Value.WriteTo(json);
+            json.WritePropertyName(unknown[i].Key);
+            unknown[i].Value.WriteTo(json);
         }
         json.WriteStartObject(IntsField);
         foreach (var kv in ints) json.WriteNumber(kv.Key, kv.Value);
@@ -106,10 +106,9 @@ public sealed class SavedFile
         json.WriteEndObject();
     }
 
-    private sealed class ByKey<T> : IComparer<KeyValuePair<string, T>>
+    // PERF: a kept delegate; sorting with a comparer object makes a new delegate at every save.
+    private static class ByKey<T>
     {
-        public static readonly ByKey<T> Instance = new();
-
-        public int Compare(KeyValuePair<string, T> a, KeyValuePair<string, T> b) => string.CompareOrdinal(a.Key, b.Key);
+        public static readonly Comparison<KeyValuePair<string, T>> Compare = static (a, b) => string.CompareOrdinal(a.Key, b.Key);
     }
 }

@@ -7,13 +7,20 @@ public sealed class PreferenceStoreTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "emberfront-tests", Guid.NewGuid().ToString("N"));
     private readonly GameLog log = new(null, false);
+    private readonly List<PreferenceStore> stores = new();
 
     private string FilePath => Path.Combine(dir, "progress.json");
 
-    private PreferenceStore Open() => new(FilePath, log);
+    private PreferenceStore Open()
+    {
+        var store = new PreferenceStore(FilePath, log);
+        stores.Add(store);
+        return store;
+    }
 
     public void Dispose()
     {
+        foreach (var store in stores) store.Dispose();
         log.Dispose();
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
     }
@@ -47,6 +54,20 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Closing_a_store_writes_what_is_pending_and_a_save_after_it_still_works()
+    {
+        var s = Open();
+        s.SetInt("Gold", 1);
+        s.Flush();
+        s.SetInt("Gold", 2);
+        s.Dispose();
+        Assert.Equal(2, Open().GetInt("Gold"));
+        s.SetInt("Gold", 3);
+        Assert.True(s.Flush());
+        Assert.Equal(3, Open().GetInt("Gold"));
+    }
+
+    [Fact]
     public void Writing_the_value_a_key_already_holds_costs_no_disk_write()
     {
         var s = Open();
@@ -62,18 +83,44 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(s.IsDirty);
     }
 
-    [Fact]
-    public void A_save_cut_short_leaves_the_old_file_whole()
+    [SkippableTheory]
+    [InlineData(TestDisks.Calls)]
+    [InlineData(TestDisks.Streams)]
+    public void A_save_cut_short_leaves_the_old_file_whole_and_no_temporary_file(string disk)
     {
         var s = Open();
         s.SetInt("Cash", 100);
         s.Flush();
         s.SetInt("Cash", 999);
-        s.OpenForWrite = p => new BreakingStream(new FileStream(p, FileMode.Create), breakAfter: 10);
+        s.Disk = TestDisks.FullAfter(disk, 10);
         Assert.False(s.Flush());
+        Assert.StartsWith("No space left on device", s.WriteProblem, StringComparison.Ordinal);
         Assert.Equal(100, Open().GetInt("Cash"));
         Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Equal(new[] { FilePath }, Directory.GetFiles(dir));
+    }
+
+    [SkippableTheory]
+    [InlineData(TestDisks.Calls)]
+    [InlineData(TestDisks.Streams)]
+    public void A_folder_where_the_file_should_be_is_reported_and_the_save_after_it_goes_succeeds(string disk)
+    {
+        Directory.CreateDirectory(FilePath);
+        var s = Open();
+        s.Disk = TestDisks.FullAfter(disk);
+        s.SetInt("Cash", 40);
+        Assert.False(s.Flush());
+        Assert.NotNull(s.WriteProblem);
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
+        Assert.True(Directory.Exists(FilePath));
+        Assert.Empty(Directory.GetFiles(dir));
+
+        Directory.Delete(FilePath);
+        s.SetInt("Cash", 50);
+        Assert.True(s.Flush());
+        Assert.Null(s.WriteProblem);
+        Assert.Equal(50, Open().GetInt("Cash"));
+        Assert.Equal(new[] { FilePath }, Directory.GetFiles(dir));
     }
 
     [Fact]
@@ -127,14 +174,17 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("Mouse", root.GetProperty("texts").GetProperty("tutorial").GetString());
     }
 
-    [Fact]
-    public void A_saved_file_that_is_a_link_is_written_through_the_link()
+    [SkippableTheory]
+    [InlineData(TestDisks.Calls)]
+    [InlineData(TestDisks.Streams)]
+    public void A_saved_file_that_is_a_link_is_written_through_the_link(string disk)
     {
         var elsewhere = Path.Combine(dir, "synced", "progress.json");
         Directory.CreateDirectory(Path.GetDirectoryName(elsewhere)!);
         File.WriteAllText(elsewhere, """{"ints":{"Gold":5}}""");
         File.CreateSymbolicLink(FilePath, elsewhere);
         var s = Open();
+        s.Disk = TestDisks.FullAfter(disk);
         Assert.Equal(5, s.GetInt("Gold"));
         s.SetInt("Gold", 77);
         Assert.True(s.Flush());
@@ -149,11 +199,11 @@ public sealed class PreferenceStoreTests : IDisposable
     {
         var s = Open();
         using var disk = new ManualResetEventSlim(false);
-        s.OpenForWrite = p =>
+        s.Disk = new StreamSaveDisk(p =>
         {
             disk.Wait();
-            return new FileStream(p, FileMode.CreateNew);
-        };
+            return StreamSaveDisk.OpenNew(p);
+        });
         s.SetInt("Cash", 10);
         for (int frame = 0; frame < 120; frame++) s.Tick(frame / 60.0);
         s.SetInt("Cash", 20);
@@ -164,22 +214,24 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(20, Open().GetInt("Cash"));
     }
 
-    [Fact]
-    public void A_failing_disk_is_reported_once_and_the_report_clears_when_a_save_succeeds()
+    [SkippableTheory]
+    [InlineData(TestDisks.Calls)]
+    [InlineData(TestDisks.Streams)]
+    public void A_failing_disk_is_reported_once_and_the_report_clears_when_a_save_succeeds(string disk)
     {
         var s = Open();
-        var open = s.OpenForWrite;
-        s.OpenForWrite = p => new BreakingStream(new FileStream(p, FileMode.CreateNew), breakAfter: 0);
+        var working = s.Disk;
+        s.Disk = TestDisks.FullAfter(disk, 0);
         s.SetInt("Cash", 10);
         for (int frame = 0; frame < 300; frame++)
         {
             s.Tick(frame / 60.0);
             s.WaitForSave();
         }
-        Assert.Equal("No space left on device", s.WriteProblem);
+        Assert.StartsWith("No space left on device", s.WriteProblem, StringComparison.Ordinal);
         Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
         Assert.True(s.IsDirty);
-        s.OpenForWrite = open;
+        s.Disk = working;
         for (int frame = 300; frame < 360; frame++)
         {
             s.Tick(frame / 60.0);
@@ -189,27 +241,58 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(10, Open().GetInt("Cash"));
         Assert.Single(Directory.GetFiles(dir));
     }
+
     [Fact]
-    public void A_save_in_play_allocates_nothing_on_the_thread_that_runs_the_frames()
+    public void A_save_that_fails_late_is_tried_again_half_a_second_after_it_started_not_after_it_failed()
     {
         var s = Open();
-        for (int i = 0; i < 40; i++) s.SetInt("Key" + i, i);
+        var working = s.Disk;
+        using var disk = new ManualResetEventSlim(false);
+        s.Disk = new StreamSaveDisk(p =>
+        {
+            disk.Wait();
+            return new BreakingStream(StreamSaveDisk.OpenNew(p), 0);
+        });
+        s.SetInt("Cash", 10);
         double t = 0;
-        void SaveOnce(int cash)
+        for (int frame = 0; frame < 150; frame++) s.Tick(t += 1 / 60.0);
+
+        // The disk comes back while the save that started on it is still held; it fails when let go.
+        s.Disk = working;
+        disk.Set();
+        s.Tick(t += 1 / 60.0);
+        s.WaitForSave();
+
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Null(s.WriteProblem);
+        Assert.Equal(10, Open().GetInt("Cash"));
+    }
+
+    [SkippableFact]
+    public void A_save_in_play_allocates_nothing_on_the_frames_thread_nor_where_it_writes_the_file()
+    {
+        Skip.IfNot(UnixSaveDisk.Works, "elsewhere the game saves through the runtime's file streams, which allocate");
+        var s = Open();
+        for (int i = 0; i < 40; i++) s.SetInt("Key" + i, i);
+        for (int i = 0; i < 20; i++) s.SetString("Text" + i, "text " + i);
+        double t = 0;
+        void Save(int cash)
         {
             s.SetInt("Cash", cash);
-            for (int frame = 0; frame < 60; frame++) s.Tick(t += 1 / 60.0);
+            for (int frame = 0; frame < 40; frame++) s.Tick(t += 1 / 60.0);
             s.WaitForSave();
         }
-        SaveOnce(10);
-        SaveOnce(20);
+        for (int cash = 1; cash <= 5; cash++) Save(cash);
 
+        const int Saves = 200;
         long frames = GC.GetAllocatedBytesForCurrentThread();
-        SaveOnce(30);
+        long writing = s.SaveThreadBytes;
+        for (int cash = 6; cash < 6 + Saves; cash++) Save(cash);
         frames = GC.GetAllocatedBytesForCurrentThread() - frames;
+        writing = s.SaveThreadBytes - writing;
 
-        Assert.Equal(3, s.DiskWrites);
-        Assert.Equal(30, Open().GetInt("Cash"));
-        Assert.True(frames == 0, $"{frames} bytes on the thread that runs the frames");
+        Assert.Equal(5 + Saves, s.DiskWrites);
+        Assert.Equal(5 + Saves, Open().GetInt("Cash"));
+        Assert.True(frames == 0 && writing == 0, $"{Saves} saves allocated {frames} bytes on the thread that runs the frames and {writing} where they write the file");
     }
 }

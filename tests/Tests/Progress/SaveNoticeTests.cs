@@ -13,7 +13,7 @@ public sealed class SaveNoticeTests
         g.Host.Step();
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_failing_save_is_told_once_marked_until_a_save_succeeds_and_then_told_again()
     {
         using var g = GameHarness.Start(SceneNames.MainMenu, p => p.SetInt("POLICY", 1));
@@ -22,11 +22,11 @@ public sealed class SaveNoticeTests
         Assert.Null(notices.Notice);
         Assert.False(notices.MarkShown);
 
-        var open = g.Prefs.OpenForWrite;
-        g.Prefs.OpenForWrite = p => new BreakingStream(new FileStream(p, FileMode.CreateNew), breakAfter: 5);
+        var working = g.Prefs.Disk;
+        g.Prefs.Disk = TestDisks.FullAfter(TestDisks.Calls, 5);
         g.Prefs.SetInt("Cash", 10);
         SettleSaves(g, 0.6f);
-        Assert.Equal("Your progress cannot be saved (No space left on device). The game keeps trying.", notices.Notice);
+        Assert.Equal($"Your progress cannot be saved (No space left on device : '{g.PrefsPath}'). The game keeps trying.", notices.Notice);
         Assert.True(notices.MarkShown);
 
         // The notice goes after a while; the mark stays while saves keep failing.
@@ -36,7 +36,7 @@ public sealed class SaveNoticeTests
         Assert.True(notices.MarkShown);
         Assert.Single(g.Log.Lines, l => l.Level == LogLevel.Error);
 
-        g.Prefs.OpenForWrite = open;
+        g.Prefs.Disk = working;
         SettleSaves(g, 0.6f);
         Assert.False(notices.MarkShown);
         Assert.Equal(SaveNoticeText.SavedAgain, notices.Notice);
