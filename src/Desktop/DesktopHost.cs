@@ -57,10 +57,12 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// Frame rates, draw calls and bytes allocated per frame, drawn as fast as the machine allows, of
     /// a window that only clears and presents and then of each given scene, all in one window so the
-    /// figures compare.
+    /// figures compare. With <paramref name="playSeconds"/>, a scene is also played that long in game
+    /// time before it is measured, and measured for <paramref name="seconds"/> of game time as well as
+    /// of the clock's: slow frames then lengthen the window instead of cutting the play short.
     /// </summary>
     public static (FrameFigures BareLoop, FrameFigures[] Scenes) MeasureFps(WorldOptions worldOptions, int[] sceneIndices, float warmUpSeconds, float seconds,
-        Action<World>? prepare = null, Action<World>? started = null, Action<World>? measuring = null, bool antialiasing = true)
+        Action<World>? prepare = null, Action<World>? started = null, Action<World>? measuring = null, bool antialiasing = true, float playSeconds = 0f)
     {
         using var host = new DesktopHost(new LaunchOptions { Antialiasing = antialiasing }, new DesktopDevice(), worldOptions, uncapped: true);
         var bare = Timed(warmUpSeconds, seconds, ClearAndPresent);
@@ -70,7 +72,9 @@ public sealed class DesktopHost : IDisposable
             prepare?.Invoke(host.world);
             host.world.Start(sceneIndices[i]);
             started?.Invoke(host.world);
-            figures[i] = Timed(warmUpSeconds, seconds, host.Frame, () => measuring?.Invoke(host.world)) with { DrawCalls = host.scene.DrawCalls };
+            var world = host.world;
+            var play = playSeconds > 0f ? new Played(() => world.ScaledTime, playSeconds, seconds) : null;
+            figures[i] = Timed(warmUpSeconds, seconds, host.Frame, () => measuring?.Invoke(world), play) with { DrawCalls = host.scene.DrawCalls };
         }
         return (bare, figures);
     }
@@ -162,20 +166,26 @@ public sealed class DesktopHost : IDisposable
         world.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep), draw);
     }
 
-    private static FrameFigures Timed(float warmUpSeconds, float seconds, Action frame, Action? measuring = null)
+    /// <summary>Game time a measured scene is played before its window (warm-up) and at least within it (window).</summary>
+    private sealed record Played(Func<double> GameTime, double WarmUp, double Window);
+
+    private static FrameFigures Timed(float warmUpSeconds, float seconds, Action frame, Action? measuring = null, Played? play = null)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < warmUpSeconds) frame();
+        double gameStart = play?.GameTime() ?? 0;
+        while (clock.Elapsed.TotalSeconds < warmUpSeconds || (play != null && play.GameTime() - gameStart < play.WarmUp)) frame();
         measuring?.Invoke();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         clock.Restart();
+        gameStart = play?.GameTime() ?? 0;
         long frames = 0;
-        while (clock.Elapsed.TotalSeconds < seconds)
+        while (clock.Elapsed.TotalSeconds < seconds || (play != null && play.GameTime() - gameStart < play.Window))
         {
             frame();
             frames++;
         }
-        return new FrameFigures(frames / clock.Elapsed.TotalSeconds, 0, (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frames);
+        double played = play != null ? play.GameTime() - gameStart : 0;
+        return new FrameFigures(frames / clock.Elapsed.TotalSeconds, 0, (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frames, played);
     }
 
     private static void ClearAndPresent()
