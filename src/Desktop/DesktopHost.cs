@@ -57,12 +57,11 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// Frame rates, draw calls and bytes allocated per frame, drawn as fast as the machine allows, of
     /// a window that only clears and presents and then of each given scene, all in one window so the
-    /// figures compare. With <paramref name="playSeconds"/>, a scene is also played that long in game
-    /// time before it is measured, and measured for <paramref name="seconds"/> of game time as well as
-    /// of the clock's: slow frames then lengthen the window instead of cutting the play short.
+    /// figures compare. With <paramref name="play"/>, a scene is also played in game time before it is
+    /// measured and within its window, however slowly the frames come (see <see cref="PlayedWindow"/>).
     /// </summary>
     public static (FrameFigures BareLoop, FrameFigures[] Scenes) MeasureFps(WorldOptions worldOptions, int[] sceneIndices, float warmUpSeconds, float seconds,
-        Action<World>? prepare = null, Action<World>? started = null, Action<World>? measuring = null, bool antialiasing = true, float playSeconds = 0f)
+        Action<World>? prepare = null, Action<World>? started = null, Action<World>? measuring = null, bool antialiasing = true, PlayedWindow? play = null)
     {
         using var host = new DesktopHost(new LaunchOptions { Antialiasing = antialiasing }, new DesktopDevice(), worldOptions, uncapped: true);
         var bare = Timed(warmUpSeconds, seconds, ClearAndPresent);
@@ -73,8 +72,7 @@ public sealed class DesktopHost : IDisposable
             host.world.Start(sceneIndices[i]);
             started?.Invoke(host.world);
             var world = host.world;
-            var play = playSeconds > 0f ? new Played(() => world.ScaledTime, playSeconds, seconds) : null;
-            figures[i] = Timed(warmUpSeconds, seconds, host.Frame, () => measuring?.Invoke(world), play) with { DrawCalls = host.scene.DrawCalls };
+            figures[i] = Timed(warmUpSeconds, seconds, host.Frame, () => measuring?.Invoke(world), play, world) with { DrawCalls = host.scene.DrawCalls };
         }
         return (bare, figures);
     }
@@ -166,25 +164,22 @@ public sealed class DesktopHost : IDisposable
         world.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep), draw);
     }
 
-    /// <summary>Game time a measured scene is played before its window (warm-up) and at least within it (window).</summary>
-    private sealed record Played(Func<double> GameTime, double WarmUp, double Window);
-
-    private static FrameFigures Timed(float warmUpSeconds, float seconds, Action frame, Action? measuring = null, Played? play = null)
+    private static FrameFigures Timed(float warmUpSeconds, float seconds, Action frame, Action? measuring = null, PlayedWindow? play = null, World? world = null)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        double gameStart = play?.GameTime() ?? 0;
-        while (clock.Elapsed.TotalSeconds < warmUpSeconds || (play != null && play.GameTime() - gameStart < play.WarmUp)) frame();
+        double gameStart = world?.ScaledTime ?? 0;
+        while (clock.Elapsed.TotalSeconds < warmUpSeconds || (play != null && world!.ScaledTime - gameStart < play.WarmUp)) frame();
         measuring?.Invoke();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         clock.Restart();
-        gameStart = play?.GameTime() ?? 0;
+        gameStart = world?.ScaledTime ?? 0;
         long frames = 0;
-        while (clock.Elapsed.TotalSeconds < seconds || (play != null && play.GameTime() - gameStart < play.Window))
+        while (clock.Elapsed.TotalSeconds < seconds || (play != null && play.GoesOn(world!.ScaledTime - gameStart)))
         {
             frame();
             frames++;
         }
-        double played = play != null ? play.GameTime() - gameStart : 0;
+        double played = play != null ? world!.ScaledTime - gameStart : 0;
         return new FrameFigures(frames / clock.Elapsed.TotalSeconds, 0, (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frames, played);
     }
 
