@@ -5,6 +5,9 @@ public abstract class Selectable : Component
 {
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether the keys and the pad's selection stop on it; one that is not is reached by the pointer only.</summary>
+    public bool Navigable { get; set; } = true;
+
     public bool Hovered { get; internal set; }
     public bool Pressed { get; internal set; }
     public bool Selected { get; internal set; }

@@ -131,10 +131,10 @@ public sealed class UiSystem
         if (s != null) s.Selected = true;
     }
 
-    /// <summary>Visible, pressable, and at its centre neither painted over nor under something that takes the click.</summary>
+    /// <summary>Reachable by the keys: navigable, visible, pressable, and at its centre neither painted over nor under something that takes the click.</summary>
     public bool IsReachable(Selectable s)
     {
-        if (!s.IsActiveAndEnabled || !s.Interactable) return false;
+        if (!s.IsActiveAndEnabled || !s.Interactable || !s.Navigable) return false;
         var rect = s.SceneObject.GetComponent<UiRect>();
         if (rect == null) return false;
         var centre = rect.ScreenRect.Center;

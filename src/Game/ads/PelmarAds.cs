@@ -98,6 +98,7 @@ public sealed class PelmarAds : Component
 
     public void RequestBanner()
     {
+        AdOverlay.Current.BannerPressed = HouseAdRoute.Go;
         for (int i = 0; i < SlotTable.Length; i++)
         {
             var view = new BannerView(Android_Banner_Id, SlotTable[i].Size, SlotTable[i].Position);

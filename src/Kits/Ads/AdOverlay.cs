@@ -30,6 +30,9 @@ public sealed class AdOverlay : Component
 
     public FullScreenAd FullScreen => fullScreen!;
 
+    /// <summary>Called on the main thread when the player presses a banner, with the house ad it shows.</summary>
+    public Action<HouseAd>? BannerPressed { get; set; }
+
     private static AdOverlay Create()
     {
         var world = Engine.World.Current ?? throw new InvalidOperationException("No world is running.");
@@ -55,7 +58,16 @@ public sealed class AdOverlay : Component
             rect.AnchorMin = new Vector2(0f, anchor.Y);
             rect.AnchorMax = new Vector2(1f, anchor.Y);
         }
-        AdArt.Banner(face, HouseAd.Pick(views.Count), new Vector2(size.FullWidth ? Canvas.ReferenceWidth : size.Width, size.Height));
+        var ad = HouseAd.Pick(views.Count);
+        AdArt.Banner(face, ad, new Vector2(size.FullWidth ? Canvas.ReferenceWidth : size.Width, size.Height));
+        // Pressed with the pointer only: the menus' keys and pad never stop on an ad.
+        var press = face.AddComponent<Button>();
+        press.Navigable = false;
+        press.OnClick.AddListener(() =>
+        {
+            view.Pressed();
+            BannerPressed?.Invoke(ad);
+        });
         face.SetActive(false);
         views.Add(view);
         faces.Add(face);

@@ -26,4 +26,7 @@ public sealed class BannerView : LoadableAd
     public void Show() => shown = true;
 
     public void Hide() => shown = false;
+
+    /// <summary>The player pressed the banner: it opens, as a network's banner does.</summary>
+    internal void Pressed() => RaiseOpening();
 }
