@@ -85,9 +85,9 @@ public static class BenchmarkRunner
         Row($"heaviest mission (1932 level {GameScenes.HeaviestLevel + 1}) in play", Cost(heavy), "");
         Fought(targets, "heaviest mission", heavy);
         double first = LoadTiming.First();
-        Row("  its scene's load, first of a run (build + activate)", $"{first:0.0} ms", targets.AtMost("first scene load", first, 300, "<= 300 ms") + " (a new process, 1.5 s in the menus first)");
+        Row("  its load (build + activate), first of a run", $"{first:0.0} ms", targets.AtMost("first scene load", first, 300, "<= 300 ms") + " (a new process, 1.5 s in the menus first)");
         double again = LoadTiming.Repeated();
-        Row("  its scene's load, again in the same run", $"{again:0.0} ms", targets.AtMost("repeated scene load", again, 300, "<= 300 ms") + " (as at a retry)");
+        Row("  its load again, later in the same run", $"{again:0.0} ms", targets.AtMost("repeated scene load", again, 300, "<= 300 ms") + " (as at a retry)");
     }
 
     private static void Windows(Targets targets)

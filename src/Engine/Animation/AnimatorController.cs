@@ -36,11 +36,16 @@ public sealed class AnimatorController
     {
         if (from != null) AddState(from);
         AddState(to);
-        transitions.Add(new AnimatorTransition(from, to, conditions));
-        // Made now, while the controller is built, so that animators never sift the list in play.
-        fromState.Clear();
-        foreach (var s in states) fromState[s] = Leaving(s);
-        fromAnyState = Leaving(null);
+        var added = new AnimatorTransition(from, to, conditions);
+        transitions.Add(added);
+        // Made now, while the controller is built, so that animators never sift the list in play;
+        // only the lists of the states the new transition leaves grow by it.
+        foreach (var s in states)
+        {
+            if (!fromState.TryGetValue(s, out var leaving)) fromState[s] = Leaving(s);
+            else if (from == null || from == s) fromState[s] = [.. leaving, added];
+        }
+        if (from == null) fromAnyState = [.. fromAnyState, added];
         Version++;
         return this;
     }

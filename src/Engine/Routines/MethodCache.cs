@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Engine;
@@ -34,31 +33,50 @@ public static class MethodCache
     {
         var m = OneArg.GetOrAdd((target.GetType(), name, argument.GetType()), static key => FindOneArg(key.Item1, key.Item2, key.Item3))
             ?? throw Missing(target.GetType(), name, argument.GetType().Name);
-        var result = m.Invoke(target, new[] { Convert.ChangeType(argument, m.GetParameters()[0].ParameterType, System.Globalization.CultureInfo.InvariantCulture) });
-        if (result is System.Collections.IEnumerator routine && target is Component c) c.StartRoutine(routine);
+        Returned(target, m.Invoke(target, new[] { Convert.ChangeType(argument, m.GetParameters()[0].ParameterType, System.Globalization.CultureInfo.InvariantCulture) }));
     }
 
     private static MissingMethodException Missing(Type type, string name, string argument) =>
         new($"{type.Name} has no method {name}({argument}) to call by name.");
 
+    // PERF: a delegate bound to the method, not a compiled expression: a mission wires dozens of
+    // buttons by name at its first load, and compiling each one's expression cost a millisecond or two.
     private static Action<object>? Build(Type type, string name)
     {
         var m = FindMethod(type, name, Type.EmptyTypes);
         if (m == null) return null;
-        var p = Expression.Parameter(typeof(object), "target");
-        Expression call = Expression.Call(Expression.Convert(p, type), m);
-        if (typeof(System.Collections.IEnumerator).IsAssignableFrom(m.ReturnType))
-        {
-            // A routine wired by name is started on its own component.
-            var start = typeof(MethodCache).GetMethod(nameof(StartReturnedRoutine), BindingFlags.NonPublic | BindingFlags.Static)!;
-            call = Expression.Call(start, p, Expression.Convert(call, typeof(System.Collections.IEnumerator)));
-        }
-        return Expression.Lambda<Action<object>>(call, p).Compile();
+        if (type.IsValueType) return target => m.Invoke(target, null);
+        var bind = m.ReturnType == typeof(void) ? Bind(nameof(ToAction), type)
+            : m.ReturnType.IsValueType ? Bind(nameof(ToValueFunc), type, m.ReturnType)
+            : Bind(nameof(ToFunc), type);
+        return (Action<object>)bind.Invoke(null, new object[] { m })!;
     }
 
-    private static void StartReturnedRoutine(object target, System.Collections.IEnumerator routine)
+    private static MethodInfo Bind(string binder, params Type[] types) =>
+        typeof(MethodCache).GetMethod(binder, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(types);
+
+    private static Action<object> ToAction<T>(MethodInfo m) where T : class
     {
-        if (target is Component c) c.StartRoutine(routine);
+        var call = m.CreateDelegate<Action<T>>();
+        return target => call((T)target);
+    }
+
+    private static Action<object> ToFunc<T>(MethodInfo m) where T : class
+    {
+        var call = m.CreateDelegate<Func<T, object?>>();
+        return target => Returned(target, call((T)target));
+    }
+
+    private static Action<object> ToValueFunc<T, TResult>(MethodInfo m) where T : class
+    {
+        var call = m.CreateDelegate<Func<T, TResult>>();
+        return target => call((T)target);
+    }
+
+    /// <summary>A routine wired by name is started on its own component.</summary>
+    private static void Returned(object target, object? result)
+    {
+        if (result is System.Collections.IEnumerator routine && target is Component c) c.StartRoutine(routine);
     }
 
     private static MethodInfo? FindOneArg(Type type, string name, Type argType)

@@ -6,13 +6,37 @@ namespace Tests.EngineContract;
 /// <summary>A name wired or called that matches no method is an error where it is written, never a call that does nothing.</summary>
 public class CallByNameTests
 {
-    public sealed class Target : Component
+    public class Target : Component
     {
         public int Calls;
 
         public void Fire() => Calls++;
 
         public void Fire(int times) => Calls += times;
+
+        public int Counted() => ++Calls;
+
+        public string Named()
+        {
+            Calls++;
+            return "named";
+        }
+
+        public virtual void Overridden() => Calls += 100;
+
+        public System.Collections.IEnumerator Twice()
+        {
+            Calls++;
+            yield return null;
+            Calls++;
+        }
+
+        private void Hidden() => Calls++;
+    }
+
+    public sealed class Derived : Target
+    {
+        public override void Overridden() => Calls++;
     }
 
     private static readonly Dictionary<string, (Action<Target, TestWorld> Wire, string Named)> Misspelt = new()
@@ -88,5 +112,21 @@ public class CallByNameTests
         target.CallLater(nameof(Target.Fire), 0.5f);
         w.Step(60);
         Assert.Equal(5, target.Calls);
+    }
+
+    [Theory]
+    [InlineData(nameof(Target.Fire))]
+    [InlineData(nameof(Target.Counted))]
+    [InlineData(nameof(Target.Named))]
+    [InlineData(nameof(Target.Overridden))]
+    [InlineData(nameof(Target.Twice))]
+    [InlineData("Hidden")]
+    public void A_method_called_by_name_runs_once_whatever_it_returns_and_a_routine_runs_on_its_component(string name)
+    {
+        using var w = new TestWorld();
+        var target = new SceneObject("Target").AddComponent<Derived>();
+        MethodCache.Call(target, name);
+        w.Step(2);
+        Assert.Equal(name == nameof(Target.Twice) ? 2 : 1, target.Calls);
     }
 }

@@ -55,6 +55,24 @@ public sealed class RegistryAndTransitionTests
     }
 
     [Fact]
+    public void Each_state_leaves_by_its_own_transitions_and_those_from_any_state_in_the_order_they_were_added()
+    {
+        var c = new AnimatorController("Test", "Idle")
+            .AddTransition(null, "Dead", AnimatorCondition.Trigger("dead"))
+            .AddTransition("Idle", "Walk")
+            .AddState("Late")
+            .AddTransition("Walk", "Run")
+            .AddTransition(null, "Hit", AnimatorCondition.Trigger("hit"))
+            .AddTransition("Late", "Idle")
+            .AddTransition("Idle", "Late");
+        foreach (var state in c.States.Append("Nowhere"))
+        {
+            var expected = c.Transitions.Where(t => t.From == null || t.From == state).ToArray();
+            Assert.Equal(expected, c.From(state));
+        }
+    }
+
+    [Fact]
     public void Soldiers_and_pickups_coming_and_going_leave_the_level_as_it_was_and_a_new_wall_changes_it()
     {
         SceneObject soldier = null!;

@@ -42,7 +42,7 @@ public sealed class LevelBuilder
             switch (e.Kind)
             {
                 case "ground" when firstGround && data.Relief != null:
-                    Terrain(e, data.Relief, still);
+                    Terrain(e, data, still);
                     firstGround = false;
                     break;
                 case "ground":
@@ -65,36 +65,28 @@ public sealed class LevelBuilder
     /// <summary>How far a second ground (a road, a square) lies over the first, so the two never fight for the same pixels.</summary>
     private const float OverlayLift = 0.03f;
 
-    /// <summary>Cells a side of one terrain tile: each tile is drawn, culled and collided on its own.</summary>
-    public const int TileCells = 16;
-
-    private void Terrain(LevelEntry e, HeightField field, Transform parent)
+    private void Terrain(LevelEntry e, LevelData data, Transform parent)
     {
         var ground = new SceneObject("Ground");
         ground.Transform.SetParent(parent, worldPositionStays: false);
         var surface = SurfaceOf(e.Word(0));
-        for (int z = 0; z < field.CellsZ; z += TileCells)
+        foreach (var mesh in data.TerrainTiles)
         {
-            for (int x = 0; x < field.CellsX; x += TileCells)
-            {
-                int toX = Math.Min(field.CellsX, x + TileCells), toZ = Math.Min(field.CellsZ, z + TileCells);
-                var mesh = Mesh.Terrain(field, x, z, toX, toZ);
-                var tile = new SceneObject("GroundTile");
-                tile.Transform.SetParent(ground.Transform, worldPositionStays: false);
-                tile.Transform.LocalPosition = mesh.TileCenter;
-                var r = tile.AddComponent<MeshRenderer>();
-                r.Mesh = mesh;
-                r.Surface = surface;
-                r.Color = surface == look.GroundSurface ? look.GroundTint : Tint(surface);
-                r.PatternScale = 0.25f;
-                r.Static = true;
-                var solid = tile.AddComponent<TerrainVolume>();
-                solid.Field = field;
-                solid.FromX = x;
-                solid.FromZ = z;
-                solid.ToX = toX;
-                solid.ToZ = toZ;
-            }
+            var tile = new SceneObject("GroundTile");
+            tile.Transform.SetParent(ground.Transform, worldPositionStays: false);
+            tile.Transform.LocalPosition = mesh.TileCenter;
+            var r = tile.AddComponent<MeshRenderer>();
+            r.Mesh = mesh;
+            r.Surface = surface;
+            r.Color = surface == look.GroundSurface ? look.GroundTint : Tint(surface);
+            r.PatternScale = 0.25f;
+            r.Static = true;
+            var solid = tile.AddComponent<TerrainVolume>();
+            solid.Field = mesh.Field;
+            solid.FromX = mesh.FromX;
+            solid.FromZ = mesh.FromZ;
+            solid.ToX = mesh.ToX;
+            solid.ToZ = mesh.ToZ;
         }
     }
 

@@ -16,6 +16,11 @@ public sealed class LevelData
         Relief = relief;
     }
 
+    /// <summary>Cells a side of one terrain tile: each tile is drawn, culled and collided on its own.</summary>
+    public const int TileCells = 16;
+
+    private IReadOnlyList<Mesh>? terrainTiles;
+
     public string Source { get; }
 
     /// <summary>The ground's relief, or null when the ground is flat.</summary>
@@ -24,6 +29,23 @@ public sealed class LevelData
     /// <summary>The height of the ground at (x, z).</summary>
     public float GroundAt(float x, float z) => Relief?.HeightAt(x, z) ?? 0f;
     public IReadOnlyList<LevelEntry> Entries { get; }
+
+    /// <summary>The relief's surface in tiles of <see cref="TileCells"/> cells a side (none for flat ground), cut once for every mission that stands on it.</summary>
+    public IReadOnlyList<Mesh> TerrainTiles => LazyInitializer.EnsureInitialized(ref terrainTiles, () => Tiles(Relief));
+
+    private static IReadOnlyList<Mesh> Tiles(HeightField? field)
+    {
+        var tiles = new List<Mesh>();
+        if (field == null) return tiles.AsReadOnly();
+        for (int z = 0; z < field.CellsZ; z += TileCells)
+        {
+            for (int x = 0; x < field.CellsX; x += TileCells)
+            {
+                tiles.Add(Mesh.Terrain(field, x, z, Math.Min(field.CellsX, x + TileCells), Math.Min(field.CellsZ, z + TileCells)));
+            }
+        }
+        return tiles.AsReadOnly();
+    }
 
     public string Title => Single("title").Option("text");
     public string Setting => Single("setting").Word(0);
