@@ -1,3 +1,5 @@
+using System.Linq.Expressions;
+
 namespace Engine;
 
 /// <summary>
@@ -10,7 +12,8 @@ public sealed class WorldServices : IDisposable
     private static int kinds;
 
     private readonly World world;
-    private object?[] items = new object?[32];
+    // Room for every kind the process has asked for so far: a new world's first use of one grows nothing.
+    private object?[] items = new object?[Math.Max(32, Volatile.Read(ref kinds))];
 
     internal WorldServices(World world) => this.world = world;
 
@@ -23,7 +26,7 @@ public sealed class WorldServices : IDisposable
     }
 
     /// <summary>This world's <typeparamref name="T"/>, made the first time it is asked for.</summary>
-    public T Get<T>() where T : class, new() => Get(static _ => new T());
+    public T Get<T>() where T : class, new() => Get(Maker<T>.Make);
 
     public void Dispose()
     {
@@ -32,6 +35,17 @@ public sealed class WorldServices : IDisposable
             if (items[i] is IDisposable d) d.Dispose();
             items[i] = null;
         }
+    }
+
+    /// <summary>
+    /// Makes a <typeparamref name="T"/> by its constructor, compiled once per process: the runtime's
+    /// own activator keeps what it needs only until a collection, then makes it again (224 bytes at
+    /// a world's first use of a kind, in the middle of its first fight).
+    /// </summary>
+    private static class Maker<T> where T : class, new()
+    {
+        public static readonly Func<World, T> Make =
+            Expression.Lambda<Func<World, T>>(Expression.New(typeof(T)), Expression.Parameter(typeof(World))).Compile();
     }
 
     private static class Kind<T>

@@ -8,8 +8,9 @@ namespace Engine;
 public sealed class RenderRegistry
 {
     // Room for a battlefield from the start: muzzle flashes and sparks switched on and off in a
-    // crowded fight come and go without growing the lists.
-    private readonly List<MeshRenderer?> renderers = new(1024);
+    // crowded fight come and go without growing the lists (the twenty levels draw up to about
+    // 1,900 renderers at once with their soldiers).
+    private readonly List<MeshRenderer?> renderers = new(4096);
     private readonly List<Light> lights = new(256);
     private readonly List<ParticleEmitter> emitters = new(256);
 

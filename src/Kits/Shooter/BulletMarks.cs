@@ -32,7 +32,7 @@ public sealed class BulletMarks : Component
         }
     }
 
-    /// <summary>The running scene's marks, made with the scene's first shot.</summary>
+    /// <summary>The running scene's marks, made when the player's weapons start or with the scene's first shot.</summary>
     public static BulletMarks? Current
     {
         get
@@ -50,9 +50,8 @@ public sealed class BulletMarks : Component
     {
         if (normal.LengthSquared() < 1e-6f) return;
         normal = Vector3.Normalize(normal);
-        // A mark that rode on something since removed goes with it; a new one takes its place. The
-        // whole pool is made with the first mark, so the marks of a fight make nothing new.
-        if (marks[next] is not { } kept || !Component.Exists(kept)) Fill();
+        // A mark that rode on something since removed goes with it; a new one takes its place.
+        Ready();
         var mark = carrier != null ? OldestOnFullCarrier(carrier) : null;
         if (mark == null)
         {
@@ -124,6 +123,15 @@ public sealed class BulletMarks : Component
     private sealed class Slot
     {
         public BulletMarks? Marks;
+    }
+
+    /// <summary>Makes the running scene's marks ahead of its first shot.</summary>
+    public static void KeepReady() => Current?.Ready();
+
+    /// <summary>The whole pool made when the next mark in turn is missing, so the marks of a fight make nothing new.</summary>
+    private void Ready()
+    {
+        if (marks[next] is not { } kept || !Component.Exists(kept)) Fill();
     }
 
     private void Fill()

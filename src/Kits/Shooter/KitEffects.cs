@@ -71,17 +71,29 @@ public static class KitEffects
         e.Emit(count);
     }
 
+    /// <summary>Makes the running scene's emitters ahead of its first burst.</summary>
+    public static void KeepReady()
+    {
+        var world = World.Current;
+        if (world != null) Ready(world);
+    }
+
     private static ParticleEmitter? Take()
     {
         var world = World.Current;
         if (world == null) return null;
-        var pool = world.Services.Get<Pool>();
+        var pool = Ready(world);
         int next = pool.Next;
-        var e = pool.Emitters[next];
-        // The whole pool is made at the first burst of a scene, not one emitter at a time in the middle of a fight.
-        if (!Usable(e, world)) Fill(pool, world);
         pool.Next = (next + 1) % PoolSize;
         return pool.Emitters[next];
+    }
+
+    /// <summary>The world's pool, made whole when the next emitter in turn is missing: not one emitter at a time in the middle of a fight.</summary>
+    private static Pool Ready(World world)
+    {
+        var pool = world.Services.Get<Pool>();
+        if (!Usable(pool.Emitters[pool.Next], world)) Fill(pool, world);
+        return pool;
     }
 
     private static bool Usable(ParticleEmitter? e, World world) => e != null && Component.Exists(e) && e.SceneObject.Scene == world.ActiveScene;

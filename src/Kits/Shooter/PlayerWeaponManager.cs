@@ -97,6 +97,9 @@ public sealed class PlayerWeaponManager : Component
         status = GetComponent<PlayerStatus>();
         voice = GetComponent<AudioSource>();
         ShowModel();
+        // What the fight's first shots leave (sparks, dust, blood, marks) made now, not with the first shot.
+        KitEffects.KeepReady();
+        BulletMarks.KeepReady();
     }
 
     public void SelectWeapon(int index)

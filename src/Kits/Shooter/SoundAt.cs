@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Kits;
@@ -16,7 +17,7 @@ public static class SoundAt
         if (clip == null) return null;
         var shot = Kept().Take();
         var o = shot.SceneObject;
-        o.Name = Kept().NameOf(clip);
+        o.Name = NameOf(clip);
         o.Transform.Position = position;
         o.SetActive(true);
         var s = shot.Source!;
@@ -35,6 +36,11 @@ public static class SoundAt
     /// <summary>Makes sure <paramref name="count"/> sound objects wait in the running scene, so the first sounds of a fight make none.</summary>
     public static void KeepReady(int count) => Kept().Fill(count);
 
+    // A clip's sound object's name, made once per clip: the clips are the process's, and so are their names.
+    private static readonly ConditionalWeakTable<AudioClip, string> Names = new();
+
+    private static string NameOf(AudioClip clip) => Names.GetValue(clip, static c => "One shot " + c.Name);
+
     private static OneShots Kept() =>
         (World.Current ?? throw new InvalidOperationException("No world is running.")).Services.Get<OneShots>();
 
@@ -42,7 +48,6 @@ public static class SoundAt
     private sealed class OneShots
     {
         private readonly List<OneShotSound> free = new();
-        private readonly Dictionary<AudioClip, string> names = new();
 
         public OneShotSound Take()
         {
@@ -64,12 +69,6 @@ public static class SoundAt
                 else free.RemoveAt(i);
             }
             for (; ready < count; ready++) free.Add(Make());
-        }
-
-        public string NameOf(AudioClip clip)
-        {
-            if (!names.TryGetValue(clip, out var name)) names[clip] = name = "One shot " + clip.Name;
-            return name;
         }
 
         private OneShotSound Make()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Kits;
 
 namespace Tests;
 
@@ -19,6 +20,46 @@ public sealed class FirstInWorldTests
         Assert.True(corners > 4, $"the path turned {corners - 2} times: too few to need room for more than a handful of corners");
         Assert.True(Vector3.Distance(agent.Transform.Position, Goal) < 0.5f, $"it stopped at {agent.Transform.Position}");
         Assert.True(bytes == 0, $"{bytes} bytes for the first path of a world");
+    }
+
+    [Fact]
+    public void A_fresh_worlds_first_use_of_a_kind_of_service_makes_only_the_service()
+    {
+        using (var first = new TestWorld()) first.World.Services.Get<Tally>();
+        // A collection between two missions, as play has now and then.
+        GC.Collect();
+        using var w = new TestWorld();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var made = w.World.Services.Get<Tally>();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        _ = new Tally();
+        long own = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(made, w.World.Services.Get<Tally>());
+        Assert.True(bytes == own, $"{bytes} bytes for a service of {own}");
+    }
+
+    [Fact]
+    public void A_fresh_worlds_first_sound_of_a_clip_played_at_a_point_allocates_nothing()
+    {
+        var clip = SoundBank.Get(SoundNames.HeadShot);
+        using (var first = new TestWorld()) SoundAt.Play(clip, Vector3.Zero);
+        using var w = new TestWorld();
+        SoundAt.KeepReady(1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var source = SoundAt.Play(clip, new Vector3(3f, 0f, 3f));
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("One shot " + SoundNames.HeadShot, source!.SceneObject.Name);
+        Assert.True(bytes == 0, $"{bytes} bytes for a world's first sound of its clip");
+    }
+
+    private sealed class Tally
+    {
+        public readonly List<int> Counts = new();
     }
 
     private static readonly Vector3 Goal = new(0f, 0f, 8f);
