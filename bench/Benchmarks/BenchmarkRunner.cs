@@ -14,6 +14,9 @@ public static class BenchmarkRunner
     private const float WarmUp = 1f;
     private const float Window = 4f;
 
+    /// <summary>How many times each arena fight is measured: a lone run of a small fight moved by half on a shared machine.</summary>
+    private const int FightRounds = 3;
+
     /// <summary>The fight sizes of the scaling table.</summary>
     public static readonly int[] FightSizes = { 15, 30, 60, 120, 240 };
 
@@ -70,13 +73,24 @@ public static class BenchmarkRunner
 
         // Unmeasured, so that the first measured fight does not pay for compiling the code it runs.
         HeadlessMeasure.Run(GameScenes.Arena(FightSizes[2]), 0, GameScenes.ChooseGun, GameScenes.StartArena);
-        var scaling = new List<(int Soldiers, double Ms)>();
-        foreach (int soldiers in FightSizes)
+        // The sizes take turns, round after round, so that whatever else the machine does falls on all of them alike.
+        var rounds = new HeadlessMeasure.Figures[FightSizes.Length][];
+        for (int i = 0; i < FightSizes.Length; i++) rounds[i] = new HeadlessMeasure.Figures[FightRounds];
+        for (int r = 0; r < FightRounds; r++)
         {
-            var f = HeadlessMeasure.Run(GameScenes.Arena(soldiers), 0, GameScenes.ChooseGun, GameScenes.StartArena);
+            for (int i = 0; i < FightSizes.Length; i++) rounds[i][r] = HeadlessMeasure.Run(GameScenes.Arena(FightSizes[i]), 0, GameScenes.ChooseGun, GameScenes.StartArena);
+        }
+        Console.WriteLine($"  arena fights: {FightRounds} rounds of each, the sizes in turn; the median round's cost and the last round's bytes (every round's below):");
+        var scaling = new List<(int Soldiers, double Ms)>();
+        for (int i = 0; i < FightSizes.Length; i++)
+        {
+            int soldiers = FightSizes[i];
+            var f = HeadlessMeasure.Median(rounds[i]);
             scaling.Add((soldiers, f.CpuMsPerFrame));
             string target = soldiers == FightSizes[^1] ? targets.AtMost($"{soldiers}-soldier fight's cost", f.CpuMsPerFrame, 1.0, "<= 1 ms") : "";
             Row($"arena fight, {soldiers} soldiers", Cost(f), target);
+            Console.WriteLine($"    rounds: {string.Join(", ", rounds[i].Select(x => x.CpuMsPerFrame.ToString("0.000")))} ms/frame; " +
+                $"{string.Join(", ", rounds[i].Select(x => Math.Round(x.BytesPerFrame * HeadlessMeasure.Frames)))} bytes ({string.Join(", ", rounds[i].Select(x => x.SteppingThreadBytes))} on the stepping thread)");
             Fought(targets, $"{soldiers}-soldier fight", f);
         }
         ScalingTable.Print(targets, scaling, plot);

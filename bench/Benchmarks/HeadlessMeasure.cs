@@ -57,6 +57,28 @@ public static class HeadlessMeasure
         return new Figures(elapsed.TotalMilliseconds / Frames, cpu / Frames, allocated / (double)Frames, allocating, stepping, saves, fight?.Counts);
     }
 
+    /// <summary>
+    /// The round of median processor time, with the bytes the last round allocated (by then the
+    /// runtime has compiled the fight's code for good: while it still does, its compiler's threads
+    /// allocate a few bytes now and then), and the counts of an idle round if one was (a fight must
+    /// be a real one in every round).
+    /// </summary>
+    public static Figures Median(IReadOnlyList<Figures> rounds)
+    {
+        var sorted = rounds.OrderBy(r => r.CpuMsPerFrame).ToArray();
+        var median = sorted[sorted.Length / 2];
+        var last = rounds[^1];
+        var idle = rounds.FirstOrDefault(r => r.Fight is { Active: false });
+        return median with
+        {
+            BytesPerFrame = last.BytesPerFrame,
+            FramesAllocating = last.FramesAllocating,
+            SteppingThreadBytes = last.SteppingThreadBytes,
+            SaveWritingBytes = last.SaveWritingBytes,
+            Fight = idle.Fight ?? median.Fight,
+        };
+    }
+
     private static long AllocatedBytes() => GC.GetTotalAllocatedBytes(precise: true);
 
     /// <summary>

@@ -9,6 +9,14 @@ public static class Find
 
     public static SceneObject? WithTag(string tag) => W.FindFirst(static (o, t) => o.Tag == t, tag);
 
+    /// <summary>
+    /// <paramref name="kept"/> while it is in a running scene, switched on and so tagged; else the
+    /// first active object with the tag. For a tag one object carries, <see cref="WithTag(string)"/>
+    /// without the search through the scene.
+    /// </summary>
+    public static SceneObject? WithTag(string tag, SceneObject? kept) =>
+        kept is { IsLive: true, ActiveInHierarchy: true } && kept.CompareTag(tag) ? kept : WithTag(tag);
+
     public static SceneObject[] AllWithTag(string tag)
     {
         var list = new List<SceneObject>();

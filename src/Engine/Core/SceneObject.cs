@@ -8,6 +8,7 @@ public sealed class SceneObject
     public const string Untagged = "Untagged";
 
     internal readonly List<Component> Components = new();
+    private int layer;
 
     public SceneObject(string name = "Object")
     {
@@ -24,7 +25,17 @@ public sealed class SceneObject
 
     public string Name { get; set; }
     public string Tag { get; set; } = Untagged;
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            Scene?.World.Physics.LayerChanged(this);
+        }
+    }
+
     public bool ActiveSelf { get; private set; } = true;
     public bool ActiveInHierarchy { get; private set; }
     public Transform Transform { get; }

@@ -23,7 +23,7 @@ public sealed class NavAgent : Component, IGridItem
     private bool wantsPath;
     private Vector3 destination;
     [NonSerialized] private GridCells cells = GridCells.None;
-    [NonSerialized] private int gatherStamp;
+    [NonSerialized] private int firstEntry = -1;
 
     public float Speed { get; set; } = 3.5f;
     public float StoppingDistance { get; set; }
@@ -81,11 +81,13 @@ public sealed class NavAgent : Component, IGridItem
         set => cells = value;
     }
 
-    int IGridItem.GatherStamp
+    int IGridItem.FirstEntry
     {
-        get => gatherStamp;
-        set => gatherStamp = value;
+        get => firstEntry;
+        set => firstEntry = value;
     }
+
+    int IGridItem.GridLayers => ~0;
 
     public override void OnEnabled() => NavSystem.For(World).Add(this);
 
@@ -195,26 +197,35 @@ public sealed class NavAgent : Component, IGridItem
 
     private Vector3 Separation(NavSystem sys, Vector3 pos, float dt)
     {
-        var push = Vector3.Zero;
-        var agents = sys.Near;
         // Neighbours may have moved a step since they took their cells: look a little wider.
         var reach = new Vector3(Radius + sys.MaxRadius + 0.6f);
-        sys.AgentGrid.Gather(pos - reach, pos + reach, agents);
-        for (int i = 0; i < agents.Count; i++)
-        {
-            var o = agents[i];
-            if (o == this) continue;
-            var d = Flat(pos - o.Transform.Position);
-            float keep = Radius + o.Radius + 0.1f;
-            float dist2 = d.LengthSquared();
-            if (dist2 >= keep * keep) continue;
-            float dist = MathF.Sqrt(dist2);
-            var away = dist > 1e-4f ? d / dist : new Vector3(MathF.Sin(i), 0f, MathF.Cos(i));
-            push += away * (keep - dist);
-        }
+        var apart = new KeepApart(this, pos);
+        sys.AgentGrid.Visit(pos - reach, pos + reach, ~0, ref apart);
+        var push = apart.Push;
         float max = Speed * dt;
         float len = push.Length();
         return len > max && len > 0f ? push / len * max : push * MathF.Min(1f, dt * 8f);
+    }
+
+    /// <summary>Adds up the pushes away from the neighbours the agent stands too close to.</summary>
+    private struct KeepApart(NavAgent self, Vector3 pos) : IGridVisitor<NavAgent>
+    {
+        private int seen;
+
+        public Vector3 Push { get; private set; }
+
+        public void Visit(NavAgent o)
+        {
+            int i = seen++;
+            if (o == self) return;
+            var d = Flat(pos - o.Transform.Position);
+            float keep = self.Radius + o.Radius + 0.1f;
+            float dist2 = d.LengthSquared();
+            if (dist2 >= keep * keep) return;
+            float dist = MathF.Sqrt(dist2);
+            var away = dist > 1e-4f ? d / dist : new Vector3(MathF.Sin(i), 0f, MathF.Cos(i));
+            Push += away * (keep - dist);
+        }
     }
 
     private void TurnToward(Vector3 dir, float dt)

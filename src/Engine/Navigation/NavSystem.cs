@@ -33,10 +33,6 @@ internal sealed class NavSystem
         AgentGrid.Remove(agent);
     }
 
-    /// <summary>The neighbours an agent is keeping apart from, gathered anew by each.</summary>
-    // The grid gives a gathering room for every agent it holds; 64 from the start so that a world's first steps grow nothing.
-    public List<NavAgent> Near { get; } = new(64);
-
     /// <summary>Where a path is planned before it replaces an agent's own: as much room as an agent's path has.</summary>
     public List<System.Numerics.Vector3> Scratch { get; } = new(NavAgent.PathRoom);
 

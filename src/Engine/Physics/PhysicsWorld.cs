@@ -19,6 +19,7 @@ public sealed class PhysicsWorld
     public const float GridCellSize = 4f;
 
     private readonly List<Volume> volumes = new();
+    private readonly List<Volume> triggers = new(16);
     private readonly Dictionary<int, Volume> byId = new();
     private readonly SpatialGrid<Volume> grid = new(GridCellSize);
     private readonly List<Volume> candidates = new();
@@ -56,7 +57,8 @@ public sealed class PhysicsWorld
                 v.RefreshShape(stepCount, force: true);
                 grid.Add(v, grid.CellsOf(v.Shape.Min, v.Shape.Max));
                 v.OwnerKnown = false;
-                if (!v.IsTrigger && IsLevelPart(v)) LevelVersion++;
+                if (v.IsTrigger) triggers.Add(v);
+                else if (IsLevelPart(v)) LevelVersion++;
                 break;
             case Body b:
                 bodies.Add(b);
@@ -81,7 +83,8 @@ public sealed class PhysicsWorld
                 v.Slot = -1;
                 byId.Remove(v.Id);
                 grid.Remove(v);
-                if (!v.IsTrigger && IsLevelPart(v)) LevelVersion++;
+                if (v.IsTrigger) triggers.RemoveSame(v);
+                else if (IsLevelPart(v)) LevelVersion++;
                 break;
             case Body b:
                 bodies.RemoveSame(b);
@@ -127,19 +130,24 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    internal void ShapesChanged() => LevelVersion++;
-
-    internal void Clear()
+    /// <summary>The volume became a trigger or stopped being one.</summary>
+    internal void TriggerChanged(Volume v)
     {
-        volumes.Clear();
-        byId.Clear();
-        grid.Clear();
-        bodies.Clear();
-        ignored.Clear();
-        pairsNow.Clear();
-        pairsBefore.Clear();
-        touchingNow.Clear();
-        touchingBefore.Clear();
+        // Only a volume taking part in physics is part of the level; one that comes in later is counted as it registers.
+        if (v.Slot < 0 || v.Slot >= volumes.Count || volumes[v.Slot] != v) return;
+        LevelVersion++;
+        if (v.IsTrigger) triggers.Add(v);
+        else triggers.RemoveSame(v);
+    }
+
+    /// <summary>The object's layer changed: its volumes take their new layer bits in the query grid.</summary>
+    internal void LayerChanged(SceneObject o)
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Volume { Slot: >= 0 } v) grid.Relayer(v);
+        }
     }
 
     /// <summary>Refreshes every volume's world shape from its transform now.</summary>
@@ -207,10 +215,10 @@ public sealed class PhysicsWorld
     {
         (pairsBefore, pairsNow) = (pairsNow, pairsBefore);
         pairsNow.Clear();
-        for (int i = 0; i < volumes.Count; i++)
+        InSlotOrder(triggers);
+        for (int i = 0; i < triggers.Count; i++)
         {
-            var a = volumes[i];
-            if (!a.IsTrigger) continue;
+            var a = triggers[i];
             grid.Gather(a.Shape.Min, a.Shape.Max, candidates);
             for (int j = 0; j < candidates.Count; j++)
             {
@@ -222,6 +230,18 @@ public sealed class PhysicsWorld
                 if (Ignored(a, b)) continue;
                 if (ShapeMath.Overlap(a.Shape, b.Shape)) pairsNow.Add(PhysicsIds.Pair(a.Id, b.Id));
             }
+        }
+    }
+
+    /// <summary>Sorts the few triggers by their place among the volumes, which changes as volumes come and go.</summary>
+    private static void InSlotOrder(List<Volume> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var v = list[i];
+            int j = i - 1;
+            for (; j >= 0 && list[j].Slot > v.Slot; j--) list[j + 1] = list[j];
+            list[j + 1] = v;
         }
     }
 
@@ -317,11 +337,11 @@ public sealed class PhysicsWorld
             {
                 var min = center - new Vector3(radius);
                 var max = center + new Vector3(radius);
-                grid.Gather(min, max, candidates);
+                grid.Gather(min, max, candidates, body.CollisionMask);
                 for (int k = 0; k < candidates.Count; k++)
                 {
                     var other = candidates[k];
-                    if (!Blocks(body, own, other, body.CollisionMask) || !other.Shape.BoundsOverlap(min, max)) continue;
+                    if (!Blocks(body, own, other) || !other.Shape.BoundsOverlap(min, max)) continue;
                     if (!ShapeMath.CapsulePenetration(center, center, radius, other.Shape, out var n, out float depth)) continue;
                     center += n * depth;
                     Touch(body, own, other, center - (n * radius), ref v, n, ref grounded);
@@ -377,31 +397,20 @@ public sealed class PhysicsWorld
             : s.Radius + (Vector3.Distance(s.A, s.B) * 0.5f);
     }
 
-    private bool Blocks(Body body, Volume? own, Volume other, int mask)
+    /// <summary>Whether the volume (of a layer the body collides with) stops the body.</summary>
+    internal bool Blocks(Body body, Volume? own, Volume other)
     {
-        if (other.IsTrigger || other == own || ((1 << other.SceneObject.Layer) & mask) == 0) return false;
+        if (other.IsTrigger || other == own) return false;
         if (other.Owner == body) return false;
         return own == null || !Ignored(own, other);
     }
 
     private bool SweepSolid(Body body, Volume? own, Vector3 origin, Vector3 dir, float maxDistance, out RaycastHit best)
     {
-        best = default;
-        float bestT = maxDistance;
-        bool found = false;
-        var inv = Inverse(dir);
-        grid.GatherAlongRay(origin, dir, maxDistance, candidates);
-        for (int k = 0; k < candidates.Count; k++)
-        {
-            var other = candidates[k];
-            if (!Blocks(body, own, other, body.CollisionMask)) continue;
-            if (!ShapeMath.RayBounds(origin, inv, other.Shape.Min, other.Shape.Max, bestT)) continue;
-            if (!ShapeMath.Ray(other.Shape, origin, dir, bestT, out float t, out var n)) continue;
-            bestT = t;
-            best = new RaycastHit(other, origin + (dir * t), n, t);
-            found = true;
-        }
-        return found;
+        var probe = NearestHit.Sweep(this, body, own, origin, dir);
+        grid.CastRay(origin, dir, maxDistance, body.CollisionMask, ref probe);
+        best = probe.Hit;
+        return probe.Found;
     }
 
     private void Touch(Body body, Volume? own, Volume other, Vector3 point, ref Vector3 v, Vector3 n, ref bool grounded)
@@ -453,35 +462,16 @@ public sealed class PhysicsWorld
 
     // ---- Queries --------------------------------------------------------------------------
 
-    private static Vector3 Inverse(Vector3 d) => new(
-        MathF.Abs(d.X) < 1e-9f ? 1e9f : 1f / d.X,
-        MathF.Abs(d.Y) < 1e-9f ? 1e9f : 1f / d.Y,
-        MathF.Abs(d.Z) < 1e-9f ? 1e9f : 1f / d.Z);
-
-    private static bool Accepts(Volume v, int layerMask, bool hitTriggers) =>
-        (!v.IsTrigger || hitTriggers) && ((1 << v.SceneObject.Layer) & layerMask) != 0;
-
     internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
     {
         hit = default;
         float lenSq = direction.LengthSquared();
         if (lenSq < 1e-12f || maxDistance <= 0f) return false;
         var dir = direction / MathF.Sqrt(lenSq);
-        var inv = Inverse(dir);
-        float bestT = maxDistance;
-        bool found = false;
-        grid.GatherAlongRay(origin, dir, maxDistance, candidates);
-        for (int k = 0; k < candidates.Count; k++)
-        {
-            var v = candidates[k];
-            if (!Accepts(v, layerMask, hitTriggers)) continue;
-            if (!ShapeMath.RayBounds(origin, inv, v.Shape.Min, v.Shape.Max, bestT)) continue;
-            if (!ShapeMath.Ray(v.Shape, origin, dir, bestT, out float t, out var n)) continue;
-            bestT = t;
-            hit = new RaycastHit(v, origin + (dir * t), n, t);
-            found = true;
-        }
-        return found;
+        var probe = NearestHit.Query(origin, dir, hitTriggers);
+        grid.CastRay(origin, dir, maxDistance, layerMask, ref probe);
+        hit = probe.Hit;
+        return probe.Found;
     }
 
     internal int OverlapSphere(Vector3 center, float radius, List<Volume> results, int layerMask, bool hitTriggers)
@@ -489,11 +479,11 @@ public sealed class PhysicsWorld
         int before = results.Count;
         var min = center - new Vector3(radius);
         var max = center + new Vector3(radius);
-        grid.Gather(min, max, candidates);
+        grid.Gather(min, max, candidates, layerMask);
         for (int k = 0; k < candidates.Count; k++)
         {
             var v = candidates[k];
-            if (!Accepts(v, layerMask, hitTriggers) || !v.Shape.BoundsOverlap(min, max)) continue;
+            if ((v.IsTrigger && !hitTriggers) || !v.Shape.BoundsOverlap(min, max)) continue;
             if (ShapeMath.CapsulePenetration(center, center, radius, v.Shape, out _, out _)) results.Add(v);
         }
         return results.Count - before;
@@ -548,11 +538,11 @@ public sealed class PhysicsWorld
         near.Clear();
         var min = pos - new Vector3(reach, reach, reach);
         var max = pos + new Vector3(reach, height + reach, reach);
-        grid.Gather(min, max, candidates);
+        grid.Gather(min, max, candidates, mover.CollisionMask);
         for (int k = 0; k < candidates.Count; k++)
         {
             var v = candidates[k];
-            if (v.IsTrigger || ((1 << v.SceneObject.Layer) & mover.CollisionMask) == 0) continue;
+            if (v.IsTrigger) continue;
             if (ResolveOwner(v) == mover || !v.Shape.BoundsOverlap(min, max)) continue;
             near.Add(v);
         }

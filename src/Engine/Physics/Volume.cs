@@ -17,8 +17,7 @@ public abstract class Volume : Component, IGridItem
         {
             if (isTrigger == value) return;
             isTrigger = value;
-            // Only a volume taking part in physics is part of the level; one that comes in later is counted as it registers.
-            if (Slot >= 0) World.Current?.Physics.ShapesChanged();
+            (SceneObject.Scene?.World ?? World.Current)?.Physics.TriggerChanged(this);
         }
     }
 
@@ -40,7 +39,7 @@ public abstract class Volume : Component, IGridItem
 
     [NonSerialized] private int shapePose = -1;
     [NonSerialized] private GridCells cells = GridCells.None;
-    [NonSerialized] private int gatherStamp;
+    [NonSerialized] private int firstEntry = -1;
 
     GridCells IGridItem.Cells
     {
@@ -48,11 +47,13 @@ public abstract class Volume : Component, IGridItem
         set => cells = value;
     }
 
-    int IGridItem.GatherStamp
+    int IGridItem.FirstEntry
     {
-        get => gatherStamp;
-        set => gatherStamp = value;
+        get => firstEntry;
+        set => firstEntry = value;
     }
+
+    int IGridItem.GridLayers => 1 << SceneObject.Layer;
 
     /// <summary>Works the world shape out again when the transform moved or the volume's own size changed; true when it did.</summary>
     internal bool RefreshShape(long frame, bool force = false)

@@ -18,10 +18,10 @@ public static class MissionLookup
             var world = World.Current;
             if (world == null) return null;
             var kept = world.Services.Get<Kept>();
-            var canvas = kept.Canvas;
-            if (canvas == null || !canvas.IsLive || !canvas.ActiveInHierarchy || !canvas.CompareTag(CanvasTag))
+            var canvas = Find.WithTag(CanvasTag, kept.Canvas);
+            if (canvas != kept.Canvas)
             {
-                kept.Canvas = canvas = Find.WithTag(CanvasTag);
+                kept.Canvas = canvas;
                 kept.Controller = canvas?.GetComponent<IMissionController>();
             }
             return kept.Controller is Component { IsDestroyed: false } ? kept.Controller : null;

@@ -79,7 +79,9 @@ public sealed class NpcBrain : Component
 
     private void FindPlayer()
     {
-        var p = Find.WithTag("Player1");
+        // One search for every soldier of the world, not one through the whole scene per soldier.
+        var roster = World.Services.Get<Roster>();
+        var p = roster.PlayerSense = Find.WithTag("Player1", roster.PlayerSense);
         player = p?.Transform.Root;
         playerStatus = p?.GetComponentInParent<PlayerStatus>();
         if (attack != null) attack.target = playerStatus;
@@ -327,5 +329,8 @@ public sealed class NpcBrain : Component
         public Roster() : base(512)
         {
         }
+
+        /// <summary>The player's sense object the soldiers found last.</summary>
+        public SceneObject? PlayerSense;
     }
 }
