@@ -14,7 +14,7 @@ public static class LevelFiles
     public static LevelData Load(string campaign, int level) => LevelCache.Load(PathOf(campaign, level));
 
     /// <summary>Every level of both campaigns and the prologue, in the order a player meets them.</summary>
-    public static IEnumerable<string> All()
+    private static IEnumerable<string> All()
     {
         yield return PathOf(CampaignLook.Dawn.Campaign, 0);
         foreach (var look in new[] { CampaignLook.Summer, CampaignLook.Winter })
