@@ -30,10 +30,11 @@ public static class GameSetup
     }
 
     /// <summary>Options for a world; the analytics service writes its events to <paramref name="analyticsPath"/>.</summary>
-    public static WorldOptions Options(string? prefsPath, string? logPath, string? analyticsPath, IDeviceServices device, bool logToConsole, bool rethrow, AdSettings? ads = null)
+    public static WorldOptions Options(string? prefsPath, string? logPath, string? analyticsPath, IDeviceServices device, bool logToConsole, bool rethrow, AdSettings? ads = null, uint seed = RandomStream.DefaultSeed)
     {
         return new WorldOptions
         {
+            Seed = seed,
             Scenes = CreateSceneList(),
             RegisterResources = RegisterResources,
             PrefsPath = prefsPath,
@@ -66,6 +67,8 @@ public static class GameSetup
             Path.Combine(UserFolders.Config(AppFolder), "progress.json"),
             Path.Combine(UserFolders.Data(AppFolder), "game.log"),
             Path.Combine(UserFolders.Data(AppFolder), "analytics.jsonl"),
-            device, logToConsole: true, rethrow: false, AdSettings.FromEnvironment(Console.Error.WriteLine));
+            device, logToConsole: true, rethrow: false, AdSettings.FromEnvironment(Console.Error.WriteLine),
+            // A player's runs differ from one another; tests and tools keep the fixed seed and replay.
+            seed: (uint)System.Security.Cryptography.RandomNumberGenerator.GetInt32(1, int.MaxValue));
     }
 }

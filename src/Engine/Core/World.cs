@@ -16,6 +16,9 @@ public sealed class World : IDisposable
     [ThreadStatic] private static Scene? creationTarget;
     [ThreadStatic] private static bool creationTargetSet;
 
+    /// <summary>Where this world's random rolls start (<see cref="WorldOptions.Seed"/>).</summary>
+    public uint Seed { get; }
+
     public World(WorldOptions options)
     {
         Current = this;
@@ -35,6 +38,7 @@ public sealed class World : IDisposable
         Scenes = new SceneLoader(this, options.Scenes) { SceneBuilt = options.SceneBuilt };
         Scenes.Activated += _ => Faults.Flush();
         RethrowExceptions = options.RethrowExceptions;
+        Seed = options.Seed;
         ActiveScene = new Scene(this, "", -1);
         PersistentScene = new Scene(this, "Kept across loads", -1) { IsLive = true };
         options.RegisterResources?.Invoke(Resources);

@@ -13,6 +13,9 @@ public sealed class WorldOptions
     public IDeviceServices Device { get; init; } = new RecordingDevice();
     public bool RethrowExceptions { get; init; }
 
+    /// <summary>Where the world's own random rolls start: the same seed, the same rolls.</summary>
+    public uint Seed { get; init; } = RandomStream.DefaultSeed;
+
     /// <summary>Called once the world is made, before its first scene: the host's set-up of this world's services.</summary>
     public Action<World>? Created { get; init; }
 

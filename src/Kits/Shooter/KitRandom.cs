@@ -4,12 +4,12 @@ namespace Kits;
 
 /// <summary>
 /// The world's random source for the rolls and spreads of the kit and the game's scripts. Each
-/// world has its own stream, started from the same seed, so the same run rolls the same numbers
-/// and never depends on what ran before it.
+/// world has its own stream, started from the world's seed, so a run with the same seed rolls the
+/// same numbers and never depends on what ran before it.
 /// </summary>
 public static class KitRandom
 {
-    private static Stream Current => (World.Current ?? throw new InvalidOperationException("No world is running.")).Services.Get<Stream>();
+    private static Stream Current => (World.Current ?? throw new InvalidOperationException("No world is running.")).Services.Get(static w => new Stream(w.Seed));
 
     /// <summary>0 (inclusive) to 1 (exclusive).</summary>
     public static float Value() => Current.Numbers.Value();
@@ -18,8 +18,8 @@ public static class KitRandom
 
     public static int Range(int min, int maxExclusive) => min + (int)(Value() * (maxExclusive - min));
 
-    private sealed class Stream
+    private sealed class Stream(uint seed)
     {
-        public RandomStream Numbers = new(RandomStream.DefaultSeed);
+        public RandomStream Numbers = new(seed);
     }
 }

@@ -68,6 +68,25 @@ public sealed class WorldIsolationTests
     }
 
     [Fact]
+    public void A_players_runs_roll_differently_while_a_given_seed_replays()
+    {
+        static float[] Rolls(uint seed)
+        {
+            using var host = new HeadlessHost(new WorldOptions { Scenes = new SceneList().Add(new LambdaScene("Empty", _ => { })), Seed = seed, RethrowExceptions = true });
+            host.Start(0);
+            var r = new float[8];
+            for (int i = 0; i < r.Length; i++) r[i] = KitRandom.Value();
+            return r;
+        }
+        var first = GameSetup.ForPlayer(new RecordingDevice()).Seed;
+        var second = GameSetup.ForPlayer(new RecordingDevice()).Seed;
+        Assert.NotEqual(first, second);
+        Assert.NotEqual(Rolls(first), Rolls(second));
+        Assert.Equal(Rolls(first), Rolls(first));
+        Assert.Equal(RandomStream.DefaultSeed, GameSetup.Options(null, null, null, new RecordingDevice(), logToConsole: false, rethrow: true).Seed);
+    }
+
+    [Fact]
     public void The_same_mission_in_a_fresh_world_makes_the_same_choices()
     {
         static (int Cry, int GameOverText) Choices()

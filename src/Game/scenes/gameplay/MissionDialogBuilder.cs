@@ -8,7 +8,7 @@ public static class MissionDialogBuilder
 {
     public static readonly string[] FailureMessages =
     {
-        "You were overrun. The enemy holds the field, for now.",
+        "The enemy holds the field, for now. Go back and take it.",
         "Command lost contact with your unit. Regroup and go again.",
         "The line broke. Gather your strength and strike back.",
         "Enemy reinforcements have reached the front. Hold on to what you learned.",
