@@ -23,7 +23,7 @@ public static class BenchmarkRunner
     private const float FightLongest = 60f;
 
     /// <summary>How many times each arena fight is measured: a lone run of a small fight moved by half on a shared machine.</summary>
-    private const int FightRounds = 3;
+    private const int FightRounds = 5;
 
     /// <summary>The fight sizes of the scaling table.</summary>
     public static readonly int[] FightSizes = { 15, 30, 60, 120, 240 };

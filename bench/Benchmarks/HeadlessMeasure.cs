@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine;
+using Kits;
 
 namespace Benchmarks;
 
@@ -23,13 +24,18 @@ public static class HeadlessMeasure
         prepare?.Invoke(host.World);
         host.Start(sceneIndex);
         var fight = started?.Invoke(host.World);
-        host.Step(WarmUpFrames);
+        host.Step(WarmUpFrames - 1);
+        // The ad networks answer the loads a scene's start asks for a second of wall clock later, on
+        // their own thread: work of the start (in play the briefing is still up), not of steady play.
+        // The last warm-up frame hands their answers to the game.
+        while (AdWorker.Pending > 0) Thread.Sleep(1);
+        host.Step();
         fight?.StartCounting();
         // What earlier runs left for the finalizer thread is not this fight's.
         GC.Collect();
         GC.WaitForPendingFinalizers();
         double cpuBefore = ThreadCpuMilliseconds();
-        // Every thread's bytes: the saves written on the thread pool after a kill count as much as the frame's own.
+        // Every thread's bytes: the saves written on their own thread after a kill count as much as the frame's own.
         long before = AllocatedBytes();
         long start = Stopwatch.GetTimestamp();
         int allocating = 0;

@@ -22,11 +22,13 @@ public sealed class PhysicsWorld
     private readonly List<Volume> triggers = new(16);
     private readonly Dictionary<int, Volume> byId = new();
     private readonly SpatialGrid<Volume> grid = new(GridCellSize);
-    private readonly List<Volume> candidates = new();
+    // The grid gives a gathering room for every volume it holds; 64 from the start so that a world's first query grows nothing.
+    private readonly List<Volume> candidates = new(64);
     // Room for a fight's bullets in flight from the start: a level's first enemy shot grows nothing.
     private readonly List<Body> bodies = new(256);
     private readonly HashSet<long> ignored = new();
-    private readonly List<Volume> near = new();
+    // The volumes about a character it is pushed out of: a level's player stands by at most five at once.
+    private readonly List<Volume> near = new(64);
     // Room from the start for what a mission's steps hold (the twenty levels overlap at most about 400
     // trigger pairs at once, and touch a handful): the first shot to hit or the first grenade among a crowd grows nothing.
     private readonly List<PendingContact> contacts = new(64);

@@ -142,8 +142,10 @@ public sealed partial class UIScript : Component, IMissionController
         GameOverText = KitRandom.Range(0, 6);
         // The cash the kills of a mission can bring, its texts and the call that pays it made now, so that a kill's payment makes none.
         MethodCache.Require(GetType(), nameof(DollarMethod));
-        // And what a headshot shows and plays, should the level's first head come in later with a reinforcement.
+        // And what a headshot shows and plays, should the level's first head come in later with a
+        // reinforcement, and the record through which the kills find this controller.
         HeadShotEffects.KeepReady();
+        MissionLookup.KeepReady();
         cashTexts = new CountTexts(Prefs.GetInt(ProgressKeys.Cash), KillCash, CashTextsAhead, static c => c.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (cashText != null) cashText.Text = cashTexts.Of(cashTexts.First);
         timerAnimator = levelTimeText?.GetComponent<Animator>();

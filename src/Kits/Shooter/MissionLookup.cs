@@ -28,6 +28,9 @@ public static class MissionLookup
         }
     }
 
+    /// <summary>Makes the running world's record of its controller ahead of the first kill or hit that asks for it.</summary>
+    public static void KeepReady() => World.Current?.Services.Get<Kept>();
+
     private sealed class Kept
     {
         public SceneObject? Canvas;

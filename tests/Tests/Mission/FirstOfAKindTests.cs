@@ -7,7 +7,8 @@ namespace Tests.Mission;
 
 /// <summary>
 /// What a mission does once per soldier or once in its fight (a nearly dead soldier's drop, a
-/// guard's first shot) allocates nothing once the process has done it in a mission before.
+/// guard's first shot, the first headshot) allocates nothing once the process has done it in a
+/// mission before.
 /// </summary>
 [Collection(AllocationMeasurements.Name)]
 public sealed class FirstOfAKindTests
@@ -34,6 +35,16 @@ public sealed class FirstOfAKindTests
         Assert.True(bytes == 0, $"{bytes} bytes for a guard's first shot");
     }
 
+    [Fact]
+    public void A_guards_first_headshot_and_fall_allocate_nothing()
+    {
+        Headshot(out _);
+        long bytes = Headshot(out bool shown);
+
+        Assert.True(shown, "the headshot marker did not show");
+        Assert.True(bytes == 0, $"{bytes} bytes for a guard's first headshot and fall");
+    }
+
     /// <summary>A fresh mission in play, a moment after the intro was skipped.</summary>
     private static GameHarness InPlay(string campaign, int level)
     {
@@ -56,6 +67,22 @@ public sealed class FirstOfAKindTests
         var pickups = drop == typeof(Spawn_Grenade) ? Find.AllOfType<AmmoPickup>().Select(p => p.SceneObject) : Find.AllOfType<HealthPack>().Select(p => p.SceneObject);
         lies = pickups.Any(p => Vector3.Distance(p.Transform.Position, above) < 0.01f && p.ActiveInHierarchy);
         return bytes;
+    }
+
+    /// <summary>The player's bullet on a guard's head, and the second after it in which the guard falls.</summary>
+    private static long Headshot(out bool shown)
+    {
+        using var g = InPlay("1932", 2);
+        var head = Find.AllOfType<SoldierHitRelay>().First(r => r.headShot != null);
+        var player = PlayerStatus.Active!.Transform;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        head.ApplyDamage(40f, Vector3.UnitZ, player.Position, player, isPlayer: true, isExplosion: false);
+        g.Host.Step();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        shown = Find.ByName(LocationDamage.MarkerParentName)!.Transform.ChildCount > 0;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        g.Host.RunSeconds(1f);
+        return bytes + GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private static long FirstShot(out int inFlight)

@@ -57,6 +57,40 @@ public sealed class FirstInWorldTests
         Assert.True(bytes == 0, $"{bytes} bytes for a world's first sound of its clip");
     }
 
+    [Fact]
+    public void A_fresh_worlds_character_pressed_among_six_crates_allocates_nothing()
+    {
+        Press(out _);
+        long bytes = Press(out var end);
+
+        Assert.True(end.Z < 1.2f, $"it went through the crates to {end}");
+        Assert.True(bytes == 0, $"{bytes} bytes for a character among six crates");
+    }
+
+    /// <summary>A character walks a second into a ring of crates ahead of it; returns what the walk allocated.</summary>
+    private static long Press(out Vector3 end)
+    {
+        CharacterMover mover = null!;
+        using var w = new TestWorld(new LambdaScene("Crates", _ =>
+        {
+            Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(30f, 1f, 30f));
+            for (int i = 0; i < 6; i++) Box("Crate " + i, new Vector3(-1.5f + (i * 0.6f), 0.5f, 1.6f + (i % 2 * 0.3f)), new Vector3(0.5f, 1f, 0.5f));
+            var o = new SceneObject("Walker");
+            o.Transform.Position = new Vector3(0f, 0.1f, 0f);
+            mover = o.AddComponent<CharacterMover>();
+        }));
+        w.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < 60; f++)
+        {
+            mover.Move(new Vector3(0f, -0.05f, 0.06f));
+            w.Step();
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        end = mover.Transform.Position;
+        return bytes;
+    }
+
     private sealed class Tally
     {
         public readonly List<int> Counts = new();

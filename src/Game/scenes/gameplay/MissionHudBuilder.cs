@@ -17,8 +17,8 @@ public static class MissionHudBuilder
         // Along the top, everything lies below the banner band.
         var top = FrontUi.BelowBanner(hud);
         TopBar(top, ui, look);
-        // Where the headshot marker shows, under the timer.
-        UiFactory.Element(top, LocationDamage.MarkerParentName, new Vector2(0.5f, 0f), new Vector2(0f, 124f), new Vector2(340f, 72f));
+        // Where the headshot marker shows, under the timer, with room for it from the start: the first headshot grows nothing.
+        UiFactory.Element(top, LocationDamage.MarkerParentName, new Vector2(0.5f, 0f), new Vector2(0f, 124f), new Vector2(340f, 72f)).Transform.ReserveChildren(1);
 
         var playerHud = UiFactory.Fill(hud, "PlayerHud");
         ui.hudSystem = playerHud;
