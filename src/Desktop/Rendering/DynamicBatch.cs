@@ -18,6 +18,8 @@ internal sealed unsafe class DynamicBatch : IDisposable
     private readonly GeometryBuffer[] building = new GeometryBuffer[Groups];
     private readonly List<Slot> pool = new();
     private readonly List<WrittenMesh> written = new();
+    private readonly long[] expectedVertices = new long[Groups];
+    private readonly long[] expectedIndices = new long[Groups];
     private readonly LitShader shader;
     private int nextMesh;
 
@@ -41,9 +43,38 @@ internal sealed unsafe class DynamicBatch : IDisposable
         written.Clear();
     }
 
+    /// <summary>Counts a renderer that may be gathered in some frame, for <see cref="MakeRoom"/>.</summary>
+    public void Expect(MeshRenderer r, GeometryBuffer source)
+    {
+        int group = GroupOf(r);
+        expectedVertices[group] += source.VertexCount;
+        expectedIndices[group] += source.IndexCount;
+    }
+
+    /// <summary>
+    /// Gives each pattern's merged mesh room on the CPU for every renderer expected, all seen at
+    /// once (up to one mesh's worth), so that a fight drawing more than ever before grows nothing.
+    /// </summary>
+    public void MakeRoom()
+    {
+        for (int g = 0; g < Groups; g++)
+        {
+            long v = expectedVertices[g];
+            long n = expectedIndices[g];
+            if (v > GeometryBuffer.MaxVertices)
+            {
+                n = n * GeometryBuffer.MaxVertices / v;
+                v = GeometryBuffer.MaxVertices;
+            }
+            building[g].MakeRoom((int)v, (int)n);
+            expectedVertices[g] = 0;
+            expectedIndices[g] = 0;
+        }
+    }
+
     public void Add(MeshRenderer r, GeometryBuffer source, Matrix4x4 world)
     {
-        int group = ((int)r.Surface * 2) + (r.Unlit ? 1 : 0);
+        int group = GroupOf(r);
         var into = building[group];
         if (!into.HasRoomFor(source)) Flush(group);
         into.AppendTransformed(source, world, r.Color.ToRaylib(), r.PatternScale, worldUvs: false);
@@ -67,6 +98,8 @@ internal sealed unsafe class DynamicBatch : IDisposable
             DrawCalls++;
         }
     }
+
+    private static int GroupOf(MeshRenderer r) => ((int)r.Surface * 2) + (r.Unlit ? 1 : 0);
 
     private void Flush(int group)
     {

@@ -37,6 +37,13 @@ internal sealed class GeometryBuffer
         Max = new Vector3(float.MinValue);
     }
 
+    /// <summary>Makes room for this many vertices and indices in all, so that gathering up to them allocates nothing.</summary>
+    public void MakeRoom(int vertices, int indexCount)
+    {
+        ReserveVertices(vertices - VertexCount);
+        ReserveIndices(indexCount - IndexCount);
+    }
+
     public bool HasRoomFor(GeometryBuffer source) => VertexCount + source.VertexCount <= MaxVertices;
 
     /// <summary>Adds a triangle whose front faces away from <paramref name="inside"/>.</summary>

@@ -23,17 +23,23 @@ internal sealed class MeshCache : IDisposable
 
     /// <summary>
     /// Builds the triangles of every renderer the scene holds, switched off ones too, so that a
-    /// muzzle flash or a spark shown for the first time in the fight costs no building then.
+    /// muzzle flash or a spark shown for the first time in the fight costs no building then; and
+    /// has <paramref name="moving"/> make room for all its moving ones.
     /// </summary>
-    public void Prepare(Engine.Scene scene)
+    public void Prepare(Engine.Scene scene, DynamicBatch moving)
     {
         foreach (var root in scene.Roots)
         {
             found.Clear();
             root.GetComponentsInChildren(found, includeInactive: true);
-            foreach (var r in found) Geometry(r.Mesh);
+            foreach (var r in found)
+            {
+                var g = Geometry(r.Mesh);
+                if (!r.Static || r.ViewModel) moving.Expect(r, g);
+            }
         }
         found.Clear();
+        moving.MakeRoom();
     }
 
     public Mesh Gpu(Engine.Mesh mesh)

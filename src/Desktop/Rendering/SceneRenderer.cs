@@ -56,7 +56,7 @@ internal sealed class SceneRenderer : IDisposable
         if (prepared != world.ActiveScene)
         {
             prepared = world.ActiveScene;
-            meshes.Prepare(prepared);
+            meshes.Prepare(prepared, moving);
         }
         batches.Refresh(world, meshes);
 
