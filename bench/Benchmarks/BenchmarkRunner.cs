@@ -14,6 +14,14 @@ public static class BenchmarkRunner
     private const float WarmUp = 1f;
     private const float Window = 4f;
 
+    /// <summary>
+    /// Game seconds a window fight is played before it is measured, so that the soldiers have come
+    /// into the fight however slowly the machine draws; and the most it is measured for while waiting
+    /// for both sides to have fired and hit (a sparse mission fight takes a while).
+    /// </summary>
+    private const float FightWarmUp = 10f;
+    private const float FightLongest = 60f;
+
     /// <summary>How many times each arena fight is measured: a lone run of a small fight moved by half on a shared machine.</summary>
     private const int FightRounds = 5;
 
@@ -121,13 +129,13 @@ public static class BenchmarkRunner
 
             Fight? fight = null;
             var (bare2, arena) = DesktopHost.MeasureFps(GameScenes.Arena(30), new[] { 0 }, WarmUp, Window, GameScenes.ChooseGun,
-                w => fight = GameScenes.StartArena(w), _ => fight?.StartCounting(), aa);
+                w => fight = GameScenes.StartArena(w), _ => fight?.StartCounting(), aa, FightWindow(() => fight));
             Row("bare loop again", Fps(bare2), "");
             Row("arena fight, 30 soldiers", Fps(arena[0]), Figures(bare2, arena[0]) + ", " + targets.AtMost($"arena frame time ({mode})", arena[0].MsPerFrame / bare2.MsPerFrame, 3, "<= 3x"));
             Drawn(targets, $"arena fight ({mode})", arena[0], fight);
 
             var (bare3, level) = DesktopHost.MeasureFps(game, new[] { gameplay }, WarmUp, Window, GameScenes.ChooseHeaviestLevel,
-                w => fight = GameScenes.StartMission(w), _ => fight?.StartCounting(), aa);
+                w => fight = GameScenes.StartMission(w), _ => fight?.StartCounting(), aa, FightWindow(() => fight));
             Row("bare loop again", Fps(bare3), "");
             Row("heaviest mission in play", Fps(level[0]), Figures(bare3, level[0]) + ", " + targets.AtMost($"mission frame time ({mode})", level[0].MsPerFrame / bare3.MsPerFrame, 3, "<= 3x"));
             Drawn(targets, $"heaviest mission ({mode})", level[0], fight);
@@ -159,9 +167,12 @@ public static class BenchmarkRunner
         Counts(targets, what, f.Fight);
     }
 
+    private static PlayedWindow FightWindow(Func<Fight?> fight) => new(FightWarmUp, Window, FightLongest, () => fight()?.Counts.Active ?? true);
+
     private static void Drawn(Targets targets, string what, FrameFigures f, Fight? fight)
     {
- Row("  allocated per frame, drawn", $"{f.BytesPerFrame:0.00} bytes", targets.AtMost(what + " allocations", f.BytesPerFrame, 0, "0"));
+        Row("  measured", $"{f.PlayedSeconds:0.0} s of play", $"after {FightWarmUp:0} s of play; at least {Window:0} s, on to a real fight, at most {FightLongest:0} s");
+        Row("  allocated per frame, drawn", $"{f.BytesPerFrame:0.00} bytes", targets.AtMost(what + " allocations", f.BytesPerFrame, 0, "0"));
         Counts(targets, what, fight?.Counts);
     }
 

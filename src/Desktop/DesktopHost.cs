@@ -57,10 +57,11 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// Frame rates, draw calls and bytes allocated per frame, drawn as fast as the machine allows, of
     /// a window that only clears and presents and then of each given scene, all in one window so the
-    /// figures compare.
+    /// figures compare. With <paramref name="play"/>, a scene is also played in game time before it is
+    /// measured and within its window, however slowly the frames come (see <see cref="PlayedWindow"/>).
     /// </summary>
     public static (FrameFigures BareLoop, FrameFigures[] Scenes) MeasureFps(WorldOptions worldOptions, int[] sceneIndices, float warmUpSeconds, float seconds,
-        Action<World>? prepare = null, Action<World>? started = null, Action<World>? measuring = null, bool antialiasing = true)
+        Action<World>? prepare = null, Action<World>? started = null, Action<World>? measuring = null, bool antialiasing = true, PlayedWindow? play = null)
     {
         using var host = new DesktopHost(new LaunchOptions { Antialiasing = antialiasing }, new DesktopDevice(), worldOptions, uncapped: true);
         var bare = Timed(warmUpSeconds, seconds, ClearAndPresent);
@@ -70,7 +71,8 @@ public sealed class DesktopHost : IDisposable
             prepare?.Invoke(host.world);
             host.world.Start(sceneIndices[i]);
             started?.Invoke(host.world);
-            figures[i] = Timed(warmUpSeconds, seconds, host.Frame, () => measuring?.Invoke(host.world)) with { DrawCalls = host.scene.DrawCalls };
+            var world = host.world;
+            figures[i] = Timed(warmUpSeconds, seconds, host.Frame, () => measuring?.Invoke(world), play, world) with { DrawCalls = host.scene.DrawCalls };
         }
         return (bare, figures);
     }
@@ -162,20 +164,23 @@ public sealed class DesktopHost : IDisposable
         world.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep), draw);
     }
 
-    private static FrameFigures Timed(float warmUpSeconds, float seconds, Action frame, Action? measuring = null)
+    private static FrameFigures Timed(float warmUpSeconds, float seconds, Action frame, Action? measuring = null, PlayedWindow? play = null, World? world = null)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < warmUpSeconds) frame();
+        double gameStart = world?.ScaledTime ?? 0;
+        while (clock.Elapsed.TotalSeconds < warmUpSeconds || (play != null && world!.ScaledTime - gameStart < play.WarmUp)) frame();
         measuring?.Invoke();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         clock.Restart();
+        gameStart = world?.ScaledTime ?? 0;
         long frames = 0;
-        while (clock.Elapsed.TotalSeconds < seconds)
+        while (clock.Elapsed.TotalSeconds < seconds || (play != null && play.GoesOn(world!.ScaledTime - gameStart)))
         {
             frame();
             frames++;
         }
-        return new FrameFigures(frames / clock.Elapsed.TotalSeconds, 0, (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frames);
+        double played = play != null ? world!.ScaledTime - gameStart : 0;
+        return new FrameFigures(frames / clock.Elapsed.TotalSeconds, 0, (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frames, played);
     }
 
     private static void ClearAndPresent()

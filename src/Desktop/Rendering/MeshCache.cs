@@ -7,6 +7,7 @@ internal sealed class MeshCache : IDisposable
 {
     private readonly Dictionary<(Engine.Mesh, int Detail), GeometryBuffer> geometry = new();
     private readonly Dictionary<Engine.Mesh, Mesh> uploaded = new();
+    private readonly List<Engine.MeshRenderer> found = new();
 
     /// <summary>The mesh's triangles in full (detail 0) or in a coarser form (see <see cref="PrimitiveShapes.Build"/>).</summary>
     public GeometryBuffer Geometry(Engine.Mesh mesh, int detail = 0)
@@ -18,6 +19,21 @@ internal sealed class MeshCache : IDisposable
         g.MapLocalUvs();
         geometry.Add((mesh, detail), g);
         return g;
+    }
+
+    /// <summary>
+    /// Builds the triangles of every renderer the scene holds, switched off ones too, so that a
+    /// muzzle flash or a spark shown for the first time in the fight costs no building then.
+    /// </summary>
+    public void Prepare(Engine.Scene scene)
+    {
+        foreach (var root in scene.Roots)
+        {
+            found.Clear();
+            root.GetComponentsInChildren(found, includeInactive: true);
+            foreach (var r in found) Geometry(r.Mesh);
+        }
+        found.Clear();
     }
 
     public Mesh Gpu(Engine.Mesh mesh)

@@ -28,6 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FinishingPass finishing = new();
     private readonly DynamicBatch moving;
     private readonly FrameProbe probe;
+    private Scene? prepared;
 
     public SceneRenderer(FrameProbe probe)
     {
@@ -52,6 +53,11 @@ internal sealed class SceneRenderer : IDisposable
         }
         var env = world.ActiveScene.Environment;
         var registry = world.Rendering;
+        if (prepared != world.ActiveScene)
+        {
+            prepared = world.ActiveScene;
+            meshes.Prepare(prepared);
+        }
         batches.Refresh(world, meshes);
 
         var t = camera.Transform;
