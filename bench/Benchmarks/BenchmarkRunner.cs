@@ -75,6 +75,8 @@ public static class BenchmarkRunner
         Console.WriteLine($"Headless engine, fixed 1/60 s steps, {HeadlessMeasure.Frames} frames measured after {HeadlessMeasure.WarmUpFrames};");
         Console.WriteLine("the stepping thread's processor time per frame (wall clock beside it), which a busy machine disturbs less; targets are checked on the first:");
 
+        // Unmeasured first, as the fights are: the first scene of the process pays for compiling the engine's step.
+        HeadlessMeasure.Run(crowd, 1);
         var idle = HeadlessMeasure.Run(crowd, 1);
         Row("1,000 updating objects", Cost(idle), targets.AtMost("1,000 objects' cost", idle.CpuMsPerFrame, 0.2, "<= 0.200 ms"));
         Allocated(targets, "1,000 objects", idle);
