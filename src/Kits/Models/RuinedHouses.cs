@@ -17,14 +17,19 @@ public static class RuinedHouses
     private static readonly Color Soot = Color.Hex("#2b2623");
     private static readonly Color Plaster = Color.Hex("#a39a88");
 
+    /// <summary>Height a person cannot climb or jump onto, above the ground at the row's foot.</summary>
+    public const float Unclimbable = 3.2f;
+
     /// <summary>Builds the row's static parts under <paramref name="parent"/> and gives back the solid ones (centre, size), in its space.</summary>
     /// <param name="seed">varies the houses from one row to the next; the same seed builds the same row</param>
-    public static List<(Vector3 Center, Vector3 Size)> Build(Transform parent, Vector3 size, Color brick, int seed)
+    /// <param name="groundRise">how high the ground beside the row stands above its foot, at a distance along it; where
+    /// it rises (a bank the row runs into) the houses stand that much higher, up to the whole block, so nobody climbs on</param>
+    public static List<(Vector3 Center, Vector3 Size)> Build(Transform parent, Vector3 size, Color brick, int seed, Func<float, float>? groundRise = null)
     {
         var random = new Random(seed);
         var row = new Row(parent, size);
         float length = row.Length, depth = row.Depth, height = size.Y;
-        float lowest = MathF.Min(height, MathF.Max(3.2f, height * 0.5f));
+        float lowest = MathF.Min(height, MathF.Max(Unclimbable, height * 0.5f));
         int houses = Math.Max(1, (int)MathF.Round(length / HouseWidth));
         float width = length / houses;
         for (int i = 0; i < houses; i++)
@@ -32,7 +37,7 @@ public static class RuinedHouses
             float from = (-length / 2f) + (i * width);
             float middle = from + (width / 2f);
             var wall = Color.Lerp(brick, Plaster, i % 3 == 1 ? 0.45f : 0f).Scaled(0.85f + (0.25f * Next(random)));
-            float storey = MathF.Min(height, lowest + (0.9f * Next(random)));
+            float storey = MathF.Min(height, MathF.Max(lowest + (0.9f * Next(random)), HighestGround(groundRise, from, width) + Unclimbable));
             row.Solid("Storey", middle, 0f, 0f, width, storey, depth, wall, Surface.Brick);
             Front(row, random, from, width, storey, height, depth, wall);
             // The ground storey's broken top: the soot of the fire and chunks of brick of uneven height.
@@ -103,6 +108,14 @@ public static class RuinedHouses
         {
             row.Part("Hole", from + (width * (i + 0.5f) / count), y, face + (outward * 0.02f), Wide, Tall, 0.06f, Hole, Surface.Plain);
         }
+    }
+
+    private static float HighestGround(Func<float, float>? groundRise, float from, float width)
+    {
+        if (groundRise == null) return 0f;
+        float highest = 0f;
+        for (float along = from; along <= from + width + 0.01f; along += 0.5f) highest = MathF.Max(highest, groundRise(along));
+        return highest;
     }
 
     private static float Next(Random random) => (float)random.NextDouble();

@@ -90,21 +90,27 @@ public sealed class ModelTests
 
     /// <summary>World-space box around every renderer of a model.</summary>
     // A row of ruined houses looks broken but is as much of a barrier as the block it fills.
-    public static TheoryData<float, float, float> RuinBlocks => new()
+    public static TheoryData<float, float, float, float> RuinBlocks => new()
     {
-        { 74f, 7f, 4f },
-        { 4f, 7f, 30f },
-        { 5f, 4f, 3f },
+        // x, y, z of the block, and how high a bank rises under its far end
+        { 74f, 7f, 4f, 0f },
+        { 4f, 7f, 30f, 0f },
+        { 5f, 4f, 3f, 0f },
+        { 74f, 7f, 4f, 5f },
     };
 
     [Theory]
     [MemberData(nameof(RuinBlocks))]
-    public void The_row_has_no_way_through_nor_over_at_the_foot_and_stays_inside_its_block(float x, float y, float z)
+    public void A_row_of_ruins_has_no_way_through_nor_over_at_the_foot_even_up_a_bank_and_stays_inside_its_block(float x, float y, float z, float bank)
     {
         using var w = new TestWorld();
         var block = new Vector3(x, y, z);
         var root = new SceneObject("Ruins");
-        var solids = RuinedHouses.Build(root.Transform, block, Color.Hex("#8a5a44"), 7);
+        bool alongX = x >= z;
+        float length = alongX ? x : z;
+        // The ground rises over the last fifth of the row to the bank's height.
+        float Ground(float along) => bank * Math.Clamp((along - (length * 0.3f)) / (length * 0.2f), 0f, 1f);
+        var solids = RuinedHouses.Build(root.Transform, block, Color.Hex("#8a5a44"), 7, Ground);
 
         foreach (var (center, size) in solids)
         {
@@ -112,11 +118,10 @@ public sealed class ModelTests
             Assert.True(MathF.Max(reach.X, MathF.Max(reach.Y, reach.Z)) <= 1e-3f, $"a solid part at {center} of {size} sticks out of the block {block}");
         }
         // Along the whole middle of the row, from the ground to above a jump, there is wall.
-        bool alongX = x >= z;
-        float length = alongX ? x : z;
         for (float along = (-length / 2f) + 0.05f; along < length / 2f; along += 0.25f)
         {
-            for (float height = 0.1f; height <= 3.2f; height += 0.3f)
+            float wallUpTo = MathF.Min(y, Ground(along) + RuinedHouses.Unclimbable);
+            for (float height = 0.1f; height <= wallUpTo; height += 0.3f)
             {
                 var point = alongX ? new Vector3(along, height, 0f) : new Vector3(0f, height, along);
                 Assert.True(solids.Any(s => Inside(point, s.Center, s.Size)), $"a gap in the row at {point}");
