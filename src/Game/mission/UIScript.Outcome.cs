@@ -162,7 +162,11 @@ public sealed partial class UIScript
 
     public void Btn_Restart() => Leave(3);
 
-    public void Btn_Next() => Leave(3);
+    public void Btn_Next()
+    {
+        NextMissionOnBoard.Of(World).Pending = true;
+        Leave(3);
+    }
 
     public void BtnLevels() => LoadTheLevel(3);
 
