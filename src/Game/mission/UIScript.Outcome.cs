@@ -133,8 +133,18 @@ public sealed partial class UIScript
     {
         if (PlayerPostion == null) return;
         int child = currentlevel + 1;
-        if (child >= 0 && child < PlayerPostion.Transform.ChildCount) PlayerPostion.Transform.GetChild(child).SceneObject.SetActive(true);
+        if (child < 0 || child >= PlayerPostion.Transform.ChildCount) return;
+        var endPoint = PlayerPostion.Transform.GetChild(child);
+        endPoint.SceneObject.SetActive(true);
+        if (map != null) map.objective = endPoint;
+        if (extractionNotice == null) return;
+        extractionNotice.SetActive(true);
+        CallLater(nameof(HideExtractionNotice), ExtractionNoticeSeconds);
     }
+
+    public const float ExtractionNoticeSeconds = 6f;
+
+    public void HideExtractionNotice() => extractionNotice?.SetActive(false);
 
     public void Dia_Paused()
     {
