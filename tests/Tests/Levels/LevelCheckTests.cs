@@ -135,4 +135,28 @@ public sealed partial class LevelCheckTests
             Assert.True(farthest[i] > 3f, $"{patrols[i].Name} walks no lane");
         }
     }
+
+    [Theory]
+    [MemberData(nameof(LevelDataTests.AllLevels), MemberType = typeof(LevelDataTests))]
+    public void A_block_standing_on_the_ground_reaches_down_to_the_lowest_ground_under_it(string campaign, int level)
+    {
+        using var g = Play(campaign, level);
+        var data = LevelFiles.Load(campaign, level);
+        var blocks = Find.AllOfType<BoxVolume>().Where(v => v.Name == "Block").ToList();
+        foreach (var box in data.All("box"))
+        {
+            var foot = box.Position;
+            if (MathF.Abs(foot.Y - data.GroundAt(foot.X, foot.Z)) > 0.01f) continue;
+            var size = box.VectorAt(3);
+            var block = blocks.Single(b => MathF.Abs(b.Transform.Position.X - foot.X) < 0.01f && MathF.Abs(b.Transform.Position.Z - foot.Z) < 0.01f && b.Size.X == size.X && b.Size.Z == size.Z);
+            float bottom = block.Transform.Position.Y - (block.Size.Y / 2f), top = block.Transform.Position.Y + (block.Size.Y / 2f);
+            float lowest = float.MaxValue;
+            for (float x = -size.X / 2f; x <= (size.X / 2f) + 1e-3f; x += size.X / MathF.Max(1f, MathF.Ceiling(size.X)))
+            {
+                for (float z = -size.Z / 2f; z <= (size.Z / 2f) + 1e-3f; z += size.Z / MathF.Max(1f, MathF.Ceiling(size.Z))) lowest = MathF.Min(lowest, data.GroundAt(foot.X + x, foot.Z + z));
+            }
+            Assert.True(bottom <= lowest + 0.02f, string.Create(CultureInfo.InvariantCulture, $"the block at {foot} stands on {bottom:0.00} over ground at {lowest:0.00}"));
+            Assert.Equal(foot.Y + size.Y, top, 0.01f);
+        }
+    }
 }

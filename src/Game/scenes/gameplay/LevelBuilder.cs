@@ -50,7 +50,7 @@ public sealed class LevelBuilder
                     firstGround = false;
                     break;
                 case "hill" or "ridge": break;
-                case "box": Block(e, still); break;
+                case "box": Block(e, data, still); break;
                 case "ruins": Ruins(e, data, still); break;
                 case "prop": Prop(e, still); break;
                 case "lamp": scripts.Lamp(e, still, data); break;
@@ -108,13 +108,24 @@ public sealed class LevelBuilder
         solid.Center = new Vector3(0f, -0.5f, 0f);
     }
 
-    /// <summary>A solid block standing on its position: x y z of the bottom centre, then its size.</summary>
-    private void Block(LevelEntry e, Transform parent)
+    /// <summary>
+    /// A solid block standing on its position: x y z of the bottom centre, then its size. One standing
+    /// on the ground reaches down to the lowest ground under it, so a wall across a hollow leaves no gap.
+    /// </summary>
+    private void Block(LevelEntry e, LevelData data, Transform parent)
     {
         var size = e.VectorAt(3);
+        var foot = e.Position;
+        float ground = data.GroundAt(foot.X, foot.Z);
+        if (MathF.Abs(foot.Y - ground) < 0.01f)
+        {
+            float sunk = ground - LowestGround(data, foot, size);
+            foot.Y -= sunk;
+            size.Y += sunk;
+        }
         var block = new SceneObject("Block");
         block.Transform.SetParent(parent, worldPositionStays: false);
-        block.Transform.LocalPosition = e.Position + new Vector3(0f, size.Y / 2f, 0f);
+        block.Transform.LocalPosition = foot + new Vector3(0f, size.Y / 2f, 0f);
         var surface = SurfaceOf(e.Word(0));
         var r = block.AddComponent<MeshRenderer>();
         r.Mesh = Mesh.Box(size.X, size.Y, size.Z);
@@ -151,6 +162,22 @@ public sealed class LevelBuilder
             solid.Center = center;
             solid.Size = size;
         }
+    }
+
+    private static float LowestGround(LevelData data, Vector3 foot, Vector3 size)
+    {
+        float lowest = data.GroundAt(foot.X, foot.Z);
+        if (data.Relief == null) return lowest;
+        int stepsX = (int)MathF.Ceiling(size.X / LevelRelief.CellSize), stepsZ = (int)MathF.Ceiling(size.Z / LevelRelief.CellSize);
+        for (int i = 0; i <= stepsX; i++)
+        {
+            for (int j = 0; j <= stepsZ; j++)
+            {
+                float x = foot.X - (size.X / 2f) + (size.X * i / stepsX), z = foot.Z - (size.Z / 2f) + (size.Z * j / stepsZ);
+                lowest = MathF.Min(lowest, data.GroundAt(x, z));
+            }
+        }
+        return lowest;
     }
 
     private static void Prop(LevelEntry e, Transform parent)
