@@ -91,6 +91,36 @@ public sealed class FirstInWorldTests
         return bytes;
     }
 
+    [Fact]
+    public void The_first_switching_on_of_a_kind_of_component_made_switched_off_allocates_nothing()
+    {
+        // Made with the scene and kept switched off, as a soldier's pooled bullets are until its first shot.
+        SceneObject kept = null!;
+        using var w = new TestWorld(new LambdaScene("Kept", _ =>
+        {
+            kept = new SceneObject("Kept copy");
+            kept.SetActive(false);
+            kept.AddComponent<NeverSwitchedOnBefore>();
+        }));
+        w.Step(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        kept.SetActive(true);
+        w.Step();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, kept.GetComponent<NeverSwitchedOnBefore>()!.Frames);
+        Assert.True(bytes == 0, $"{bytes} bytes for the first switching on of a kind of component");
+    }
+
+    /// <summary>A kind of component no other test makes, so its first switching on is the process's first.</summary>
+    private sealed class NeverSwitchedOnBefore : Component
+    {
+        public int Frames { get; private set; }
+
+        public override void OnFrame() => Frames++;
+    }
+
     private sealed class Tally
     {
         public readonly List<int> Counts = new();
