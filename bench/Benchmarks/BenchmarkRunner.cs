@@ -22,8 +22,15 @@ public static class BenchmarkRunner
     private const float FightWarmUp = 10f;
     private const float FightLongest = 60f;
 
-    /// <summary>How many times each arena fight is measured: a lone run of a small fight moved by half on a shared machine.</summary>
+    /// <summary>
+    /// How many times each arena fight is measured at least, and the stepping thread's processor
+    /// time its rounds must come to together before it is done, at most <see cref="MostFightRounds"/>
+    /// rounds: a lone run of a small fight moved by half on a shared machine, and a small fight's
+    /// round is over in a tenth of a second. The same rule for every size, so the cheap fights get more rounds.
+    /// </summary>
     private const int FightRounds = 5;
+    private const double FightMeasuredMs = 2000;
+    private const int MostFightRounds = 25;
 
     /// <summary>The fight sizes of the scaling table.</summary>
     public static readonly int[] FightSizes = { 15, 30, 60, 120, 240 };
@@ -76,21 +83,16 @@ public static class BenchmarkRunner
         Console.WriteLine("the stepping thread's processor time per frame (wall clock beside it), which a busy machine disturbs less; targets are checked on the first:");
 
         // Unmeasured first, as the fights are: the first scene of the process pays for compiling the engine's step.
-        HeadlessMeasure.Run(crowd, 1);
+        int settling = HeadlessMeasure.Settle(crowd, 1);
+        Console.WriteLine($"  (each scene is first run unmeasured until a whole run has the runtime compile nothing more, at most {HeadlessMeasure.MostSettlingRuns} runs)");
         var idle = HeadlessMeasure.Run(crowd, 1);
-        Row("1,000 updating objects", Cost(idle), targets.AtMost("1,000 objects' cost", idle.CpuMsPerFrame, 0.2, "<= 0.200 ms"));
+        Row("1,000 updating objects", Cost(idle), targets.AtMost("1,000 objects' cost", idle.CpuMsPerFrame, 0.2, "<= 0.200 ms") + $" (after {Runs(settling)} unmeasured)");
         Allocated(targets, "1,000 objects", idle);
 
-        // Unmeasured, so that the first measured fight does not pay for compiling the code it runs.
-        HeadlessMeasure.Run(GameScenes.Arena(FightSizes[2]), 0, GameScenes.ChooseGun, GameScenes.StartArena);
-        // The sizes take turns, round after round, so that whatever else the machine does falls on all of them alike.
-        var rounds = new HeadlessMeasure.Figures[FightSizes.Length][];
-        for (int i = 0; i < FightSizes.Length; i++) rounds[i] = new HeadlessMeasure.Figures[FightRounds];
-        for (int r = 0; r < FightRounds; r++)
-        {
-            for (int i = 0; i < FightSizes.Length; i++) rounds[i][r] = HeadlessMeasure.Run(GameScenes.Arena(FightSizes[i]), 0, GameScenes.ChooseGun, GameScenes.StartArena);
-        }
-        Console.WriteLine($"  arena fights: {FightRounds} rounds of each, the sizes in turn; the median round's cost and the last round's bytes (every round's below):");
+        settling = HeadlessMeasure.Settle(GameScenes.Arena(FightSizes[2]), 0, GameScenes.ChooseGun, GameScenes.StartArena);
+        var rounds = FightRoundsOf();
+        Console.WriteLine($"  arena fights, after {Runs(settling)} of {FightSizes[2]} soldiers unmeasured: rounds of each, the sizes in turn, at least {FightRounds} and on until they come to {FightMeasuredMs / 1000:0.0} s of processor time");
+        Console.WriteLine($"  (at most {MostFightRounds}); the median round's cost, the bytes of every round (each round's below):");
         var scaling = new List<(int Soldiers, double Ms)>();
         for (int i = 0; i < FightSizes.Length; i++)
         {
@@ -99,14 +101,15 @@ public static class BenchmarkRunner
             scaling.Add((soldiers, f.CpuMsPerFrame));
             string target = soldiers == FightSizes[^1] ? targets.AtMost($"{soldiers}-soldier fight's cost", f.CpuMsPerFrame, 1.0, "<= 1 ms") : "";
             Row($"arena fight, {soldiers} soldiers", Cost(f), target);
-            Console.WriteLine($"    rounds: {string.Join(", ", rounds[i].Select(x => x.CpuMsPerFrame.ToString("0.000")))} ms/frame; " +
-                $"{string.Join(", ", rounds[i].Select(x => Math.Round(x.BytesPerFrame * HeadlessMeasure.Frames)))} bytes ({string.Join(", ", rounds[i].Select(x => x.SteppingThreadBytes))} on the stepping thread)");
+            Console.WriteLine($"    {rounds[i].Count} rounds: {string.Join(", ", rounds[i].Select(x => x.CpuMsPerFrame.ToString("0.000")))} ms/frame;");
+            Console.WriteLine($"      {string.Join(", ", rounds[i].Select(x => x.Bytes))} bytes ({string.Join(", ", rounds[i].Select(x => x.SteppingThreadBytes))} on the stepping thread)");
             Fought(targets, $"{soldiers}-soldier fight", f);
         }
         ScalingTable.Print(targets, scaling, plot);
 
+        settling = HeadlessMeasure.Settle(game, gameplay, GameScenes.ChooseHeaviestLevel, GameScenes.StartMission);
         var heavy = HeadlessMeasure.Run(game, gameplay, GameScenes.ChooseHeaviestLevel, GameScenes.StartMission);
-        Row($"heaviest mission (1932 level {GameScenes.HeaviestLevel + 1}) in play", Cost(heavy), "");
+        Row($"heaviest mission (1932 level {GameScenes.HeaviestLevel + 1}) in play", Cost(heavy), $"(after {Runs(settling)} unmeasured)");
         Fought(targets, "heaviest mission", heavy);
         double first = LoadTiming.First();
         Row("  its load (build + activate), first of a run", $"{first:0.0} ms", targets.AtMost("first scene load", first, 300, "<= 300 ms") + " (a new process, 1.5 s in the menus first)");
@@ -161,6 +164,29 @@ public static class BenchmarkRunner
         Row("retry to the first drawn frame, later ones", $"{times[1]:0} ms, {times[2]:0} ms", targets.AtMost("retry in the window", later, 300, "<= 300 ms"));
     }
 
+    /// <summary>The arena fights' rounds: the sizes take turns, round after round, so that whatever else the machine does falls on all of them alike.</summary>
+    private static List<HeadlessMeasure.Figures>[] FightRoundsOf()
+    {
+        var rounds = FightSizes.Select(_ => new List<HeadlessMeasure.Figures>()).ToArray();
+        bool more = true;
+        while (more)
+        {
+            more = false;
+            for (int i = 0; i < FightSizes.Length; i++)
+            {
+                if (!WantsRound(rounds[i])) continue;
+                rounds[i].Add(HeadlessMeasure.Run(GameScenes.Arena(FightSizes[i]), 0, GameScenes.ChooseGun, GameScenes.StartArena));
+                more = true;
+            }
+        }
+        return rounds;
+    }
+
+    private static bool WantsRound(List<HeadlessMeasure.Figures> rounds) =>
+        rounds.Count < FightRounds || (rounds.Count < MostFightRounds && rounds.Sum(r => r.CpuMsPerFrame * r.FramesMeasured) < FightMeasuredMs);
+
+    private static string Runs(int n) => n == 1 ? "1 run" : $"{n} runs";
+
     private static WorldOptions Crowd() => new() { Scenes = new SceneList().Add(new CrowdScene("Empty", 0)).Add(new CrowdScene("Crowd", 1000)) };
 
     private static void Fought(Targets targets, string what, HeadlessMeasure.Figures f)
@@ -180,9 +206,10 @@ public static class BenchmarkRunner
 
     private static void Allocated(Targets targets, string what, HeadlessMeasure.Figures f)
     {
-        long all = (long)Math.Round(f.BytesPerFrame * HeadlessMeasure.Frames);
-        Row("  allocated per frame, all threads", $"{f.BytesPerFrame:0.00} bytes ({all} in all, in {f.FramesAllocating} of {HeadlessMeasure.Frames} frames)", targets.AtMost(what + " allocations", f.BytesPerFrame, 0, "0"));
+        long all = f.Bytes;
+        Row("  allocated per frame, all threads", $"{f.BytesPerFrame:0.00} bytes ({all} in all, in {f.FramesAllocating} of {f.FramesMeasured} frames)", targets.AtMost(what + " allocations", f.BytesPerFrame, 0, "0"));
         if (all > 0) Console.WriteLine($"    of them {f.SteppingThreadBytes} on the stepping thread, {f.SaveWritingBytes} where the saves write the file, {all - f.SteppingThreadBytes - f.SaveWritingBytes} elsewhere");
+        Console.WriteLine($"    methods the runtime compiled meanwhile        {f.MethodsCompiled}");
     }
 
     private static void Counts(Targets targets, string what, FightCounts? counts)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Engine;
 using Kits;
 
@@ -10,13 +11,41 @@ public static class HeadlessMeasure
     public const int WarmUpFrames = 600;
     public const int Frames = 3000;
 
+    /// <summary>Unmeasured runs of a scene, at most, while the runtime still compiles its code.</summary>
+    public const int MostSettlingRuns = 4;
+
     /// <summary>
     /// What a measured stretch cost: wall-clock and processor time per frame (on a busy machine the
-    /// wall clock also counts the time others took the processor), bytes allocated, in how many of
-    /// its frames anything was allocated (and how much of it the stepping thread and the saves'
-    /// writing did), and the fight it measured when there was one.
+    /// wall clock also counts the time others took the processor), the frames measured, bytes
+    /// allocated, in how many frames anything was allocated (and how much of it the stepping thread
+    /// and the saves' writing did), how many methods the runtime compiled meanwhile (on any
+    /// thread), and the fight it measured when there was one.
     /// </summary>
-    public readonly record struct Figures(double MsPerFrame, double CpuMsPerFrame, double BytesPerFrame, int FramesAllocating, long SteppingThreadBytes, long SaveWritingBytes, FightCounts? Fight);
+    public readonly record struct Figures(double MsPerFrame, double CpuMsPerFrame, int FramesMeasured, long Bytes, int FramesAllocating, long SteppingThreadBytes, long SaveWritingBytes, long MethodsCompiled, FightCounts? Fight)
+    {
+        public double BytesPerFrame => Bytes / (double)FramesMeasured;
+    }
+
+    /// <summary>
+    /// Runs the scene unmeasured until a whole run of it has the runtime compile nothing more, at
+    /// most <see cref="MostSettlingRuns"/> times, and says how many runs that took. The runtime
+    /// compiles a method again, optimized, on a thread of its own some time after it has been called
+    /// often, and a first run of a fresh process is too short for that to be over; the few bytes
+    /// seen now and then on threads other than the stepping one came only with that going on (none
+    /// with it switched off). Steady play is what comes after. Code run once a run (building and
+    /// ending a scene, the measuring itself) is still taken up a tier a run or two later, so a
+    /// measured stretch may still see a few methods compiled: each prints how many.
+    /// </summary>
+    public static int Settle(WorldOptions options, int sceneIndex, Action<World>? prepare = null, Func<World, Fight?>? started = null)
+    {
+        for (int run = 1; run <= MostSettlingRuns; run++)
+        {
+            long before = JitInfo.GetCompiledMethodCount();
+            Run(options, sceneIndex, prepare, started);
+            if (JitInfo.GetCompiledMethodCount() == before) return run;
+        }
+        return MostSettlingRuns;
+    }
 
     public static Figures Run(WorldOptions options, int sceneIndex, Action<World>? prepare = null, Func<World, Fight?>? started = null)
     {
@@ -42,6 +71,7 @@ public static class HeadlessMeasure
         long steppingBefore = GC.GetAllocatedBytesForCurrentThread();
         long savesBefore = host.Prefs.SaveThreadBytes;
         long last = before;
+        long compiledBefore = JitInfo.GetCompiledMethodCount();
         for (int i = 0; i < Frames; i++)
         {
             host.Step();
@@ -50,31 +80,32 @@ public static class HeadlessMeasure
             last = now;
         }
         var elapsed = Stopwatch.GetElapsedTime(start);
+        long compiled = JitInfo.GetCompiledMethodCount() - compiledBefore;
         long allocated = last - before;
         long stepping = GC.GetAllocatedBytesForCurrentThread() - steppingBefore;
         long saves = host.Prefs.SaveThreadBytes - savesBefore;
         double cpu = ThreadCpuMilliseconds() - cpuBefore;
-        return new Figures(elapsed.TotalMilliseconds / Frames, cpu / Frames, allocated / (double)Frames, allocating, stepping, saves, fight?.Counts);
+        return new Figures(elapsed.TotalMilliseconds / Frames, cpu / Frames, Frames, allocated, allocating, stepping, saves, compiled, fight?.Counts);
     }
 
     /// <summary>
-    /// The round of median processor time, with the bytes the last round allocated (by then the
-    /// runtime has compiled the fight's code for good: while it still does, its compiler's threads
-    /// allocate a few bytes now and then), and the counts of an idle round if one was (a fight must
-    /// be a real one in every round).
+    /// The round of median processor time, with the bytes of every round together (all their
+    /// frames count), and the counts of an idle round if one was (a fight must be a real one in
+    /// every round).
     /// </summary>
     public static Figures Median(IReadOnlyList<Figures> rounds)
     {
         var sorted = rounds.OrderBy(r => r.CpuMsPerFrame).ToArray();
         var median = sorted[sorted.Length / 2];
-        var last = rounds[^1];
         var idle = rounds.FirstOrDefault(r => r.Fight is { Active: false });
         return median with
         {
-            BytesPerFrame = last.BytesPerFrame,
-            FramesAllocating = last.FramesAllocating,
-            SteppingThreadBytes = last.SteppingThreadBytes,
-            SaveWritingBytes = last.SaveWritingBytes,
+            FramesMeasured = rounds.Sum(r => r.FramesMeasured),
+            Bytes = rounds.Sum(r => r.Bytes),
+            FramesAllocating = rounds.Sum(r => r.FramesAllocating),
+            SteppingThreadBytes = rounds.Sum(r => r.SteppingThreadBytes),
+            SaveWritingBytes = rounds.Sum(r => r.SaveWritingBytes),
+            MethodsCompiled = rounds.Sum(r => r.MethodsCompiled),
             Fight = idle.Fight ?? median.Fight,
         };
     }
