@@ -26,7 +26,7 @@ public static class Input
     public static bool PadConnected => S.PadConnected;
 
     /// <summary>The platform's back key: Escape, or the gamepad's right face button.</summary>
-    public static bool BackPressed => S.Pressed(Key.Escape) || S.Pressed(PadButton.East);
+    public static bool BackPressed => S.BackPressed;
 
     public static bool CursorLocked
     {

@@ -39,6 +39,16 @@ public sealed class InputState
 
     public float Axis(PadAxis a) => axes[(int)a];
 
+    /// <summary>The platform's back key: Escape, or the gamepad's right face button.</summary>
+    public bool BackPressed => Pressed(Key.Escape) || Pressed(PadButton.East);
+
+    /// <summary>Takes this frame's press of the back key, so nothing after the taker sees it.</summary>
+    public void TakeBack()
+    {
+        lastKeys[(int)Key.Escape] = keys[(int)Key.Escape];
+        lastPad[(int)PadButton.East] = pad[(int)PadButton.East];
+    }
+
     /// <summary>Called by the world after each frame: this frame's held state becomes last frame's.</summary>
     internal void EndFrame()
     {

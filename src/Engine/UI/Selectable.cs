@@ -8,6 +8,9 @@ public abstract class Selectable : Component
     /// <summary>Whether the keys and the pad's selection stop on it; one that is not is reached by the pointer only.</summary>
     public bool Navigable { get; set; } = true;
 
+    /// <summary>Whether the back key presses it while the player can reach it; the scene under it then never hears that press.</summary>
+    public bool PressedByBack { get; set; }
+
     public bool Hovered { get; internal set; }
     public bool Pressed { get; internal set; }
     public bool Selected { get; internal set; }

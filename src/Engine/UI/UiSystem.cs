@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// Routes the pointer and the navigation keys to the UI: the topmost element under the pointer
 /// takes hover and clicks; arrow keys, Tab or the gamepad's pad move a selection between the
-/// buttons the player can see, and Enter or the gamepad's confirm button presses it.
+/// buttons the player can see, and Enter or the gamepad's confirm button presses it. The back key
+/// presses a close button marked for it, when one is in reach, before any scene hears the key.
 /// </summary>
 public sealed class UiSystem
 {
@@ -72,6 +73,20 @@ public sealed class UiSystem
         SortCanvases();
         Pointer(input);
         Navigate(input);
+        Back(input);
+    }
+
+    private void Back(InputState input)
+    {
+        if (!input.BackPressed) return;
+        for (int i = 0; i < selectables.Count; i++)
+        {
+            var s = selectables[i];
+            if (!s.PressedByBack || !IsReachable(s)) continue;
+            input.TakeBack();
+            s.Press();
+            return;
+        }
     }
 
     private void Pointer(InputState input)

@@ -112,6 +112,7 @@ public sealed class FullScreenAd : Component
     private void CloseButton(SceneObject parent, Vector2 anchor, Vector2 position)
     {
         var close = UiFactory.Button(parent, "Close", "", anchor, position, new Vector2(48f, 48f), Color.Hex("#000000cc"), this, nameof(Close));
+        close.PressedByBack = true;
         var face = close.GetComponent<Image>()!;
         face.Shape = ImageShape.Circle;
         face.Outline = Color.Hex("#ffffffaa");
