@@ -479,18 +479,30 @@ public sealed class AutoplayPlayer : IInputSource
         input.MouseDelta = new Vector2(turn.X / degreesPerPixel, turn.Y * pitchSign / degreesPerPixel);
     }
 
-    /// <summary>Clicks (or, with an automatic, holds) the fire button while the crosshair lies on a soldier with nothing between.</summary>
+    /// <summary>
+    /// Clicks the fire button while the crosshair lies on a soldier with nothing between; with an
+    /// automatic it holds it, close by for as long as that lasts, farther off for short bursts with
+    /// a pause between for the gun to settle, as a person fires at range.
+    /// </summary>
     private void Fire(InputState input, Transform eye, WeaponInfo? gun, float now)
     {
         bool onTarget = target != null && now >= target.ReactAt && gun != null && OnSoldier(eye, gun.Range);
         bool hold;
         if (!onTarget) hold = false;
-        else if (gun!.Automatic) hold = true;
+        else if (gun!.Automatic) hold = heldFire ? now - lastClick < BurstLength(gun, fightingAt) : now - lastClick >= BurstLength(gun, fightingAt) + HumanLimits.BurstPause;
         else if (heldFire) hold = false;
         else hold = now - lastClick >= HumanLimits.ClickInterval;
         if (hold && !heldFire) lastClick = now;
         heldFire = hold;
         input.SetMouseButton(FireButton, hold);
+    }
+
+    /// <summary>Seconds a burst is held at a soldier that far off: the whole magazine close by, a few rounds farther, one or two at long range.</summary>
+    private static float BurstLength(WeaponInfo gun, float distance)
+    {
+        int rounds = distance < HumanLimits.SprayWithin ? gun.MagazineSize : distance < HumanLimits.SprayWithin * 2.5f ? 4 : 2;
+        // Held from the first round, a burst of n rounds takes n - 1 intervals and a little of the next.
+        return (rounds - 0.5f) * gun.FireInterval;
     }
 
     private bool OnSoldier(Transform eye, float range)

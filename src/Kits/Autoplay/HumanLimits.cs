@@ -25,6 +25,12 @@ public static class HumanLimits
     /// <summary>Shortest time between two clicks of the fire button.</summary>
     public const float ClickInterval = 0.16f;
 
+    /// <summary>Metres within which an automatic is held down on a soldier; beyond, it is fired in bursts.</summary>
+    public const float SprayWithin = 10f;
+
+    /// <summary>Seconds between two bursts of an automatic, for the aim to settle again.</summary>
+    public const float BurstPause = 0.3f;
+
     /// <summary>Seconds a new button on screen is looked at before it is clicked.</summary>
     public const float ButtonDelay = 0.4f;
 

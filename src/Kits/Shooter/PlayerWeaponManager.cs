@@ -229,7 +229,7 @@ public sealed class PlayerWeaponManager : Component
             cooldown = 0.25f;
             voice?.PlayOneShot(KitSounds.Empty);
             if (slot.ammo > 0 || info.InfiniteReserve) StartReload(slot);
-            else ReturnFromGrenade();
+            else PutAwayEmptyGun();
             return;
         }
         slot.inMagazine--;
@@ -247,8 +247,15 @@ public sealed class PlayerWeaponManager : Component
         DropCasing();
         NpcBrain.HearNoise(origin, hearingRadius);
         Fired?.Invoke(this);
-        if (slot.inMagazine == 0 && slot.ammo <= 0 && !info.InfiniteReserve) ReturnFromGrenade();
+        if (slot.inMagazine == 0 && slot.ammo <= 0 && !info.InfiniteReserve) PutAwayEmptyGun();
         else if (slot.inMagazine == 0) StartReload(slot);
+    }
+
+    /// <summary>A gun with no rounds left in it or in the reserve goes away for the pistol, whose reserve never runs out.</summary>
+    private void PutAwayEmptyGun()
+    {
+        weapons[0].carried = true;
+        SelectWeapon(0);
     }
 
     private static Vector3 Scatter(Transform eye, Vector3 forward, float degrees)

@@ -183,6 +183,30 @@ public sealed class AutoplayPlayerTests
         Wall(new Vector3(3.5f, 0.75f, 2f), new Vector3(2.5f, 1.5f, 0.4f));
     });
 
+    [Theory]
+    [InlineData(18f, 4)]
+    [InlineData(34f, 2)]
+    public void With_an_automatic_at_range_it_fires_short_bursts_with_a_pause_between(float distance, int mostInABurst)
+    {
+        using var yard = new KitYard(_ => Standing(new Vector3(0f, 0f, distance)), p => p.SetInt("SelectedCar", 1));
+        var (_, shots) = Attach(yard, area: 80f);
+        for (int i = 0; i < 60 * 6; i++) yard.Host.Step();
+        Assert.True(shots.Count >= 3, $"{shots.Count} shots in six seconds at a soldier {distance} m off");
+        // Rounds of one burst follow at the gun's interval; anything longer is a pause.
+        var bursts = new List<int> { 1 };
+        for (int i = 1; i < shots.Count; i++)
+        {
+            double gap = shots[i] - shots[i - 1];
+            if (gap < WeaponCatalog.M4.FireInterval * 1.5) bursts[^1]++;
+            else
+            {
+                Assert.True(gap >= HumanLimits.BurstPause - 0.02, $"bursts {gap:0.00} s apart");
+                bursts.Add(1);
+            }
+        }
+        Assert.True(bursts.Max() <= mostInABurst, $"bursts of {string.Join(", ", bursts)} rounds at {distance} m");
+    }
+
     [Fact]
     public void With_few_rounds_left_in_a_fight_it_reloads_crouched_behind_cover_not_in_the_open()
     {

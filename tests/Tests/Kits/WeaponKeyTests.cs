@@ -115,4 +115,35 @@ public sealed class WeaponKeyTests
         Assert.Equal(WeaponCatalog.Mp5.MagazineSize, slot.inMagazine);
         Assert.Equal(reserve - WeaponCatalog.Mp5.MagazineSize, slot.ammo);
     }
+
+    [Fact]
+    public void A_gun_shot_dry_goes_away_for_the_pistol_and_taken_again_empty_it_does_the_same()
+    {
+        using var yard = new KitYard(prefs: p => p.SetInt("SelectedCar", 1));
+        var w = yard.Weapons;
+        var m4 = w.Current!;
+        m4.inMagazine = 3;
+        m4.ammo = 0;
+        yard.CapturePointer();
+        yard.Host.Input.SetMouseButton(0, true);
+        yard.Host.RunSeconds(1f);
+        Assert.Equal(0, m4.inMagazine);
+        Assert.Equal(0, w.currentWeapon);
+        // The pistol in hand fires on the next click.
+        yard.Host.Input.SetMouseButton(0, false);
+        yard.Host.Step();
+        int pistolRounds = w.Current!.inMagazine;
+        yard.Host.Input.SetMouseButton(0, true);
+        yard.Host.Step();
+        yard.Host.Input.SetMouseButton(0, false);
+        Assert.Equal(pistolRounds - 1, w.Current!.inMagazine);
+
+        yard.Host.PressKey(Key.Digit2);
+        Assert.Equal(1, w.currentWeapon);
+        yard.Host.RunSeconds(0.5f);
+        yard.Host.Input.SetMouseButton(0, true);
+        yard.Host.RunSeconds(0.2f);
+        yard.Host.Input.SetMouseButton(0, false);
+        Assert.Equal(0, w.currentWeapon);
+    }
 }

@@ -89,6 +89,69 @@ public sealed class ModelTests
     }
 
     /// <summary>World-space box around every renderer of a model.</summary>
+    // A row of ruined houses looks broken but is as much of a barrier as the block it fills.
+    public static TheoryData<float, float, float, float> RuinBlocks => new()
+    {
+        // x, y, z of the block, and how high a bank rises under its far end
+        { 74f, 7f, 4f, 0f },
+        { 4f, 7f, 30f, 0f },
+        { 5f, 4f, 3f, 0f },
+        { 74f, 7f, 4f, 5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(RuinBlocks))]
+    public void A_row_of_ruins_has_no_way_through_nor_over_at_the_foot_even_up_a_bank_and_stays_inside_its_block(float x, float y, float z, float bank)
+    {
+        using var w = new TestWorld();
+        var block = new Vector3(x, y, z);
+        var root = new SceneObject("Ruins");
+        bool alongX = x >= z;
+        float length = alongX ? x : z;
+        // The ground rises over the last fifth of the row to the bank's height.
+        float Ground(float along) => bank * Math.Clamp((along - (length * 0.3f)) / (length * 0.2f), 0f, 1f);
+        var solids = RuinedHouses.Build(root.Transform, block, Color.Hex("#8a5a44"), 7, Ground);
+
+        foreach (var (center, size) in solids)
+        {
+            var reach = Vector3.Abs(center - new Vector3(0f, y / 2f, 0f)) + (size / 2f) - (block / 2f);
+            Assert.True(MathF.Max(reach.X, MathF.Max(reach.Y, reach.Z)) <= 1e-3f, $"a solid part at {center} of {size} sticks out of the block {block}");
+        }
+        // Along the whole middle of the row, from the ground to above a jump, there is wall.
+        for (float along = (-length / 2f) + 0.05f; along < length / 2f; along += 0.25f)
+        {
+            float wallUpTo = MathF.Min(y, Ground(along) + RuinedHouses.Unclimbable);
+            for (float height = 0.1f; height <= wallUpTo; height += 0.3f)
+            {
+                var point = alongX ? new Vector3(along, height, 0f) : new Vector3(0f, height, along);
+                Assert.True(solids.Any(s => Inside(point, s.Center, s.Size)), $"a gap in the row at {point}");
+            }
+        }
+        var bounds = Bounds.Of(root);
+        Assert.InRange(bounds.Min.Y, -0.5f, 0.05f);
+        Assert.True(bounds.Max.Y <= y + 0.3f, $"the row rises to {bounds.Max.Y} m over a block {y} m high");
+        Assert.All(Bounds.Renderers(root), r => Assert.True(r.Static));
+    }
+
+    [Fact]
+    public void The_same_seed_builds_the_same_row_and_another_seed_other_houses()
+    {
+        using var w = new TestWorld();
+        var size = new Vector3(40f, 7f, 4f);
+        var first = Tops(RuinedHouses.Build(new SceneObject("A").Transform, size, Color.White, 3));
+        Assert.Equal(first, Tops(RuinedHouses.Build(new SceneObject("B").Transform, size, Color.White, 3)));
+        Assert.NotEqual(first, Tops(RuinedHouses.Build(new SceneObject("C").Transform, size, Color.White, 4)));
+    }
+
+    private static string Tops(List<(Vector3 Center, Vector3 Size)> solids) =>
+        string.Join(" ", solids.Select(s => (s.Center.Y + (s.Size.Y / 2f)).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)));
+
+    private static bool Inside(Vector3 p, Vector3 center, Vector3 size)
+    {
+        var d = Vector3.Abs(p - center);
+        return d.X <= size.X / 2f && d.Y <= size.Y / 2f && d.Z <= size.Z / 2f;
+    }
+
     private readonly record struct Bounds(Vector3 Min, Vector3 Max)
     {
         public static List<MeshRenderer> Renderers(SceneObject root)

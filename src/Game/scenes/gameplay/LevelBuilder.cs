@@ -51,6 +51,7 @@ public sealed class LevelBuilder
                     break;
                 case "hill" or "ridge": break;
                 case "box": Block(e, still); break;
+                case "ruins": Ruins(e, data, still); break;
                 case "prop": Prop(e, still); break;
                 case "lamp": scripts.Lamp(e, still, data); break;
                 case "enemy": Enemy(e, data, ++enemies, root.Transform); break;
@@ -123,6 +124,33 @@ public sealed class LevelBuilder
         r.PatternScale = 0.5f;
         r.Static = true;
         block.AddComponent<BoxVolume>().Size = size;
+    }
+
+    /// <summary>A row of bombed-out houses filling a block: x y z of the bottom centre, then its size; as solid as a block up to its ground storey.</summary>
+    private void Ruins(LevelEntry e, LevelData data, Transform parent)
+    {
+        var row = new SceneObject("Ruins");
+        row.Transform.SetParent(parent, worldPositionStays: false);
+        row.Transform.LocalPosition = e.Position;
+        var colour = e.Option("color");
+        // Each row its own houses, the same every time the level is built.
+        int seed = ((int)MathF.Round(e.Position.X * 10f) * 73856093) ^ ((int)MathF.Round(e.Position.Z * 10f) * 19349663);
+        var block = e.VectorAt(3);
+        var foot = e.Position;
+        // The ground along both faces, where a bank the row runs into would let someone climb onto it.
+        float Rise(float along)
+        {
+            float across = (block.X >= block.Z ? block.Z : block.X) / 2f;
+            return block.X >= block.Z
+                ? MathF.Max(data.GroundAt(foot.X + along, foot.Z - across), data.GroundAt(foot.X + along, foot.Z + across)) - foot.Y
+                : MathF.Max(data.GroundAt(foot.X - across, foot.Z + along), data.GroundAt(foot.X + across, foot.Z + along)) - foot.Y;
+        }
+        foreach (var (center, size) in RuinedHouses.Build(row.Transform, block, colour.Length > 0 ? Color.Hex(colour) : Tint(Surface.Brick), seed, Rise))
+        {
+            var solid = row.AddComponent<BoxVolume>();
+            solid.Center = center;
+            solid.Size = size;
+        }
     }
 
     private static void Prop(LevelEntry e, Transform parent)

@@ -21,6 +21,7 @@ public static class LevelParser
         ["camera"] = (-1, 0, 0),
         ["ground"] = (2, 1, 1),
         ["box"] = (6, 1, 1),
+        ["ruins"] = (6, 0, 0),
         ["prop"] = (4, 1, 1),
         ["enemy"] = (4, 0, 0),
         ["guard"] = (4, 0, 0),
