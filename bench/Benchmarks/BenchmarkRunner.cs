@@ -83,15 +83,16 @@ public static class BenchmarkRunner
         Console.WriteLine("the stepping thread's processor time per frame (wall clock beside it), which a busy machine disturbs less; targets are checked on the first:");
 
         // Unmeasured first, as the fights are: the first scene of the process pays for compiling the engine's step.
-        int settling = HeadlessMeasure.Settle(crowd, 1);
-        Console.WriteLine($"  (each scene is first run unmeasured until a whole run has the runtime compile nothing more, at most {HeadlessMeasure.MostSettlingRuns} runs)");
+        HeadlessMeasure.Run(crowd, 1);
+        Console.WriteLine($"  (each scene is first run once unmeasured; each stretch is measured after the runtime has compiled nothing for {HeadlessMeasure.CompilerQuietMs} ms)");
         var idle = HeadlessMeasure.Run(crowd, 1);
-        Row("1,000 updating objects", Cost(idle), targets.AtMost("1,000 objects' cost", idle.CpuMsPerFrame, 0.2, "<= 0.200 ms") + $" (after {Runs(settling)} unmeasured)");
+        Row("1,000 updating objects", Cost(idle), targets.AtMost("1,000 objects' cost", idle.CpuMsPerFrame, 0.2, "<= 0.200 ms"));
         Allocated(targets, "1,000 objects", idle);
 
-        settling = HeadlessMeasure.Settle(GameScenes.Arena(FightSizes[2]), 0, GameScenes.ChooseGun, GameScenes.StartArena);
+        // Unmeasured, so that the first measured fight does not pay for compiling the code it runs.
+        HeadlessMeasure.Run(GameScenes.Arena(FightSizes[2]), 0, GameScenes.ChooseGun, GameScenes.StartArena);
         var rounds = FightRoundsOf();
-        Console.WriteLine($"  arena fights, after {Runs(settling)} of {FightSizes[2]} soldiers unmeasured: rounds of each, the sizes in turn, at least {FightRounds} and on until they come to {FightMeasuredMs / 1000:0.0} s of processor time");
+        Console.WriteLine($"  arena fights, after one of {FightSizes[2]} soldiers unmeasured: rounds of each, the sizes in turn, at least {FightRounds} and on until they come to {FightMeasuredMs / 1000:0.0} s of processor time");
         Console.WriteLine($"  (at most {MostFightRounds}); the median round's cost, the bytes of every round (each round's below):");
         var scaling = new List<(int Soldiers, double Ms)>();
         for (int i = 0; i < FightSizes.Length; i++)
@@ -102,14 +103,15 @@ public static class BenchmarkRunner
             string target = soldiers == FightSizes[^1] ? targets.AtMost($"{soldiers}-soldier fight's cost", f.CpuMsPerFrame, 1.0, "<= 1 ms") : "";
             Row($"arena fight, {soldiers} soldiers", Cost(f), target);
             Console.WriteLine($"    {rounds[i].Count} rounds: {string.Join(", ", rounds[i].Select(x => x.CpuMsPerFrame.ToString("0.000")))} ms/frame;");
-            Console.WriteLine($"      {string.Join(", ", rounds[i].Select(x => x.Bytes))} bytes ({string.Join(", ", rounds[i].Select(x => x.SteppingThreadBytes))} on the stepping thread)");
+            Console.WriteLine($"      {string.Join(", ", rounds[i].Select(x => x.Bytes))} bytes ({string.Join(", ", rounds[i].Select(x => x.SteppingThreadBytes))} on the stepping thread);");
+            Console.WriteLine($"      {string.Join(", ", rounds[i].Select(x => x.MethodsCompiled))} methods compiled by the runtime meanwhile");
             Fought(targets, $"{soldiers}-soldier fight", f);
         }
         ScalingTable.Print(targets, scaling, plot);
 
-        settling = HeadlessMeasure.Settle(game, gameplay, GameScenes.ChooseHeaviestLevel, GameScenes.StartMission);
+        HeadlessMeasure.Run(game, gameplay, GameScenes.ChooseHeaviestLevel, GameScenes.StartMission);
         var heavy = HeadlessMeasure.Run(game, gameplay, GameScenes.ChooseHeaviestLevel, GameScenes.StartMission);
-        Row($"heaviest mission (1932 level {GameScenes.HeaviestLevel + 1}) in play", Cost(heavy), $"(after {Runs(settling)} unmeasured)");
+        Row($"heaviest mission (1932 level {GameScenes.HeaviestLevel + 1}) in play", Cost(heavy), "");
         Fought(targets, "heaviest mission", heavy);
         double first = LoadTiming.First();
         Row("  its load (build + activate), first of a run", $"{first:0.0} ms", targets.AtMost("first scene load", first, 300, "<= 300 ms") + " (a new process, 1.5 s in the menus first)");
@@ -184,8 +186,6 @@ public static class BenchmarkRunner
 
     private static bool WantsRound(List<HeadlessMeasure.Figures> rounds) =>
         rounds.Count < FightRounds || (rounds.Count < MostFightRounds && rounds.Sum(r => r.CpuMsPerFrame * r.FramesMeasured) < FightMeasuredMs);
-
-    private static string Runs(int n) => n == 1 ? "1 run" : $"{n} runs";
 
     private static WorldOptions Crowd() => new() { Scenes = new SceneList().Add(new CrowdScene("Empty", 0)).Add(new CrowdScene("Crowd", 1000)) };
 

@@ -11,8 +11,15 @@ public static class HeadlessMeasure
     public const int WarmUpFrames = 600;
     public const int Frames = 3000;
 
-    /// <summary>Unmeasured runs of a scene, at most, while the runtime still compiles its code.</summary>
-    public const int MostSettlingRuns = 4;
+    /// <summary>
+    /// How long the runtime must have compiled nothing before a stretch is measured, and the longest
+    /// it is waited for. The runtime compiles a method again, optimized, on a thread of its own a
+    /// while (a tenth of a second) after it has been called often, and the warm-up's frames are over
+    /// sooner than that; the few bytes once seen on threads other than the stepping one came only
+    /// with that going on (none with it switched off).
+    /// </summary>
+    public const int CompilerQuietMs = 300;
+    public const int CompilerLongestWaitMs = 5000;
 
     /// <summary>
     /// What a measured stretch cost: wall-clock and processor time per frame (on a busy machine the
@@ -24,27 +31,6 @@ public static class HeadlessMeasure
     public readonly record struct Figures(double MsPerFrame, double CpuMsPerFrame, int FramesMeasured, long Bytes, int FramesAllocating, long SteppingThreadBytes, long SaveWritingBytes, long MethodsCompiled, FightCounts? Fight)
     {
         public double BytesPerFrame => Bytes / (double)FramesMeasured;
-    }
-
-    /// <summary>
-    /// Runs the scene unmeasured until a whole run of it has the runtime compile nothing more, at
-    /// most <see cref="MostSettlingRuns"/> times, and says how many runs that took. The runtime
-    /// compiles a method again, optimized, on a thread of its own some time after it has been called
-    /// often, and a first run of a fresh process is too short for that to be over; the few bytes
-    /// seen now and then on threads other than the stepping one came only with that going on (none
-    /// with it switched off). Steady play is what comes after. Code run once a run (building and
-    /// ending a scene, the measuring itself) is still taken up a tier a run or two later, so a
-    /// measured stretch may still see a few methods compiled: each prints how many.
-    /// </summary>
-    public static int Settle(WorldOptions options, int sceneIndex, Action<World>? prepare = null, Func<World, Fight?>? started = null)
-    {
-        for (int run = 1; run <= MostSettlingRuns; run++)
-        {
-            long before = JitInfo.GetCompiledMethodCount();
-            Run(options, sceneIndex, prepare, started);
-            if (JitInfo.GetCompiledMethodCount() == before) return run;
-        }
-        return MostSettlingRuns;
     }
 
     public static Figures Run(WorldOptions options, int sceneIndex, Action<World>? prepare = null, Func<World, Fight?>? started = null)
@@ -60,6 +46,8 @@ public static class HeadlessMeasure
         while (AdWorker.Pending > 0) Thread.Sleep(1);
         host.Step();
         fight?.StartCounting();
+        // Waited for in wall clock, not played: the fight measured is the same whatever the wait.
+        WaitForCompilerQuiet();
         // What earlier runs left for the finalizer thread is not this fight's.
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -108,6 +96,27 @@ public static class HeadlessMeasure
             MethodsCompiled = rounds.Sum(r => r.MethodsCompiled),
             Fight = idle.Fight ?? median.Fight,
         };
+    }
+
+    /// <summary>
+    /// Waits until the runtime has compiled no method for <see cref="CompilerQuietMs"/>, at most
+    /// <see cref="CompilerLongestWaitMs"/>: what the warm-up called often is compiled for good by then.
+    /// Code first called later (a fight's first grenade, or run once a round and so called often only
+    /// after some rounds) is still compiled while measured: each stretch prints how many methods.
+    /// </summary>
+    private static void WaitForCompilerQuiet()
+    {
+        long seen = JitInfo.GetCompiledMethodCount();
+        long quietSince = Stopwatch.GetTimestamp();
+        long began = quietSince;
+        while (Stopwatch.GetElapsedTime(quietSince).TotalMilliseconds < CompilerQuietMs && Stopwatch.GetElapsedTime(began).TotalMilliseconds < CompilerLongestWaitMs)
+        {
+            Thread.Sleep(10);
+            long now = JitInfo.GetCompiledMethodCount();
+            if (now == seen) continue;
+            seen = now;
+            quietSince = Stopwatch.GetTimestamp();
+        }
     }
 
     private static long AllocatedBytes() => GC.GetTotalAllocatedBytes(precise: true);
