@@ -29,6 +29,11 @@ public sealed class GunSelection : Component
     public Label? price2;
     public Label? gold;
     public Label? cash;
+
+    /// <summary>The gold store's line under its title: what the store is for, or how much gold an unlock still needs.</summary>
+    public Label? storeLine;
+
+    public const string StoreLine = "Trade the cash you earn in missions for gold.";
     public SceneObject? selectbtn;
     public SceneObject? cashDialog;
     public SceneObject? storeDialog;
@@ -88,6 +93,7 @@ public sealed class GunSelection : Component
         {
             HideAllGuns();
             storeDialog?.SetActive(true);
+            if (storeLine != null) storeLine.Text = ShortOfGold(currCarPrice - g);
             return;
         }
         Prefs.SetInt(ProgressKeys.Gold, g - currCarPrice);
@@ -123,6 +129,7 @@ public sealed class GunSelection : Component
     public void ShowStore()
     {
         HideAllGuns();
+        if (storeLine != null) storeLine.Text = StoreLine;
         storeDialog?.SetActive(true);
         cashDialog?.SetActive(false);
     }
@@ -188,6 +195,10 @@ public sealed class GunSelection : Component
         for (int k = 0; k < count; k++) keys[k] = ProgressKeys.UnlockedPrefix + k;
         return keys;
     }
+
+    /// <summary>The store's line when an unlock found too little gold.</summary>
+    public static string ShortOfGold(int missing) =>
+        "You need " + missing.ToString(System.Globalization.CultureInfo.InvariantCulture) + " more gold for this gun. Trade mission cash for gold.";
 
     private static bool IsLocked(int index, int gunPrice) => gunPrice != 0 && Prefs.GetInt(UnlockedKey(index)) != index;
 

@@ -42,6 +42,24 @@ public sealed class LevelSelection : Component
         if (Prefs.GetInt(ProgressKeys.LockLevels1932) == 9) Prefs.SetInt(ProgressKeys.UnlockMode1957, 1);
         if (Prefs.GetInt(ProgressKeys.UnlockMode1957) == 1) lockimage1957?.SetActive(false);
         LS = this;
+        if (NextMissionOnBoard.Of(World).Take()) OpenNextMission();
+    }
+
+    /// <summary>The missions of the campaign last played, with the next one selected for the keys and the pad.</summary>
+    private void OpenNextMission()
+    {
+        bool in1957 = Prefs.GetInt(ProgressKeys.Map1957) == 1;
+        if (!in1957 && Prefs.GetInt(ProgressKeys.Map1932) != 1) return;
+        if (in1957) OpenMode1957();
+        else OpenMode1932();
+        var panel = in1957 ? mode1957 : mode1932;
+        var buttons = in1957 ? Buttons_1957 : Buttons_1932;
+        int unlocked = in1957 ? unlockLevels_1957 : unlockLevels_1932;
+        int next = Prefs.GetInt(in1957 ? ProgressKeys.CurrentLevel1957 : ProgressKeys.CurrentLevel1932);
+        int last = Math.Min(unlocked, buttons.Count - 1);
+        if (panel == null || last < 0) return;
+        var tile = buttons[Math.Clamp(next, 0, last)].GetComponentInChildren<Selectable>();
+        panel.AddComponent<FirstSelection>().target = tile;
     }
 
     public override void OnFrame()

@@ -133,8 +133,18 @@ public sealed partial class UIScript
     {
         if (PlayerPostion == null) return;
         int child = currentlevel + 1;
-        if (child >= 0 && child < PlayerPostion.Transform.ChildCount) PlayerPostion.Transform.GetChild(child).SceneObject.SetActive(true);
+        if (child < 0 || child >= PlayerPostion.Transform.ChildCount) return;
+        var endPoint = PlayerPostion.Transform.GetChild(child);
+        endPoint.SceneObject.SetActive(true);
+        if (map != null) map.objective = endPoint;
+        if (extractionNotice == null) return;
+        extractionNotice.SetActive(true);
+        CallLater(nameof(HideExtractionNotice), ExtractionNoticeSeconds);
     }
+
+    public const float ExtractionNoticeSeconds = 6f;
+
+    public void HideExtractionNotice() => extractionNotice?.SetActive(false);
 
     public void Dia_Paused()
     {
@@ -162,7 +172,11 @@ public sealed partial class UIScript
 
     public void Btn_Restart() => Leave(3);
 
-    public void Btn_Next() => Leave(3);
+    public void Btn_Next()
+    {
+        NextMissionOnBoard.Of(World).Pending = true;
+        Leave(3);
+    }
 
     public void BtnLevels() => LoadTheLevel(3);
 

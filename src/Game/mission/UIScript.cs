@@ -23,6 +23,9 @@ public sealed partial class UIScript : Component, IMissionController
     }
 
     public Minimap? map;
+
+    /// <summary>The line that tells the player, once every soldier is down, to make for the extraction marker.</summary>
+    public SceneObject? extractionNotice;
     public SceneObject? healthReviveButton;
     public SceneObject? RVinformation;
     public SceneObject? RVShowVideoPanel;

@@ -207,7 +207,7 @@ public sealed class GunSelectionScene : SceneBuilder
     {
         var card = FrontUi.Dialog(canvas, "GoldStore", "GOLD STORE", Icon.Gold, new Vector2(1040f, 500f));
         var body = card.SceneObject;
-        FrontUi.Body(body, "Text", "Trade the cash you earn in missions for gold.", FrontUi.Top, new Vector2(0f, 88f), new Vector2(900f, 36f), 24f, Theme.Muted);
+        store.storeLine = FrontUi.Body(body, "Text", GunSelection.StoreLine, FrontUi.Top, new Vector2(0f, 88f), new Vector2(900f, 36f), 24f, Theme.Muted);
         Offer(body, store, 0, 50, 500, nameof(GunSelection.Buy50GoldOffer), null);
         Offer(body, store, 1, 100, 800, nameof(GunSelection.Buy100GoldOffer), null);
         Offer(body, store, 2, 200, 1500, nameof(GunSelection.Buy200GoldOffer), "POPULAR");

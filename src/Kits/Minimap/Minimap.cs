@@ -5,7 +5,8 @@ namespace Kits;
 
 /// <summary>
 /// A round map seen from above, drawn on its UI element: north up, centred on its follow target,
-/// with the target's heading arrow and a marker for each soldier within range.
+/// with the target's heading arrow, a marker for each soldier within range and, once there is one,
+/// the objective's marker (on the rim in its direction when it lies beyond the map).
 /// </summary>
 public sealed class Minimap : Component
 {
@@ -16,8 +17,12 @@ public sealed class Minimap : Component
     /// <summary>Metres from the centre to the map's rim.</summary>
     public float range = 40f;
 
+    /// <summary>Where the player is to go next; no marker while it is null or not active.</summary>
+    public Transform? objective;
+
     private readonly UiRect?[] markers = new UiRect?[MarkerCount];
     private UiRect? arrow;
+    private UiRect? objectiveMarker;
     private UiRect? self;
     private int shown = -1;
 
@@ -40,6 +45,12 @@ public sealed class Minimap : Component
             m.SceneObject.SetActive(false);
             markers[i] = m.SceneObject.GetComponent<UiRect>();
         }
+        var goal = UiFactory.Panel(SceneObject, "Objective Marker", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14f, 14f), new Color(0.35f, 0.85f, 0.4f), ImageShape.Circle);
+        goal.Outline = new Color(0.05f, 0.1f, 0.05f, 0.9f);
+        goal.OutlineWidth = 2f;
+        goal.RaycastTarget = false;
+        goal.SceneObject.SetActive(false);
+        objectiveMarker = goal.SceneObject.GetComponent<UiRect>();
         var a = UiFactory.IconImage(SceneObject, "Player Arrow", Icon.Arrow, new Vector2(0.5f, 0.5f), Vector2.Zero, 22f, new Color(1f, 0.95f, 0.7f));
         arrow = a.SceneObject.GetComponent<UiRect>();
     }
@@ -84,5 +95,25 @@ public sealed class Minimap : Component
             for (int i = 0; i < MarkerCount; i++) markers[i]!.SceneObject.SetActive(i < used);
             shown = used;
         }
+        ShowObjective(centre, scale, radius);
+    }
+
+    /// <summary>Whether the objective's marker is on the map, and where (map units from the centre, y down).</summary>
+    public bool ObjectiveShown(out Vector2 position)
+    {
+        position = objectiveMarker?.Position ?? Vector2.Zero;
+        return objectiveMarker != null && objectiveMarker.SceneObject.ActiveSelf;
+    }
+
+    private void ShowObjective(Vector3 centre, float scale, float radius)
+    {
+        if (objectiveMarker == null) return;
+        bool on = objective != null && !objective.SceneObject.IsDestroyed && objective.SceneObject.ActiveInHierarchy;
+        if (objectiveMarker.SceneObject.ActiveSelf != on) objectiveMarker.SceneObject.SetActive(on);
+        if (!on) return;
+        var d = objective!.Position - centre;
+        var p = new Vector2(d.X, -d.Z) * scale;
+        float length = p.Length();
+        objectiveMarker.Position = length > radius ? p * (radius / length) : p;
     }
 }

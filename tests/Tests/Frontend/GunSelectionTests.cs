@@ -79,11 +79,16 @@ public class GunSelectionTests
         Assert.False(g.Prefs.HasKey("Unlocked1"));
         Assert.True(s.storeDialog!.ActiveSelf);
         Assert.All(s.guns, t => Assert.False(t.SceneObject.ActiveSelf));
+        Assert.Equal("You need 1 more gold for this gun. Trade mission cash for gold.", s.storeLine!.Text);
 
         // Back from the store brings the gun back.
         g.Host.Click("StoreCloseButton");
         Assert.False(s.storeDialog.ActiveSelf);
         Assert.True(s.guns[1].SceneObject.ActiveSelf);
+
+        // The store opened by the player says what it is for.
+        g.Host.Click("BuyGoldButton");
+        Assert.Equal(GunSelection.StoreLine, s.storeLine.Text);
     }
 
     [Theory]

@@ -31,6 +31,22 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void Once_the_privacy_question_is_answered_the_keys_start_on_PLAY()
+    {
+        using var g = GameHarness.Start(SceneNames.MainMenu);
+        g.Host.Step(2);
+        var play = g.Object("PlayButton").GetComponentInChildren<Selectable>();
+        Assert.NotSame(play, g.World.Ui.Selected);
+
+        g.Host.Click("AcceptButton");
+        g.Host.Step();
+
+        Assert.Same(play, g.World.Ui.Selected);
+        g.Host.PressKey(Key.Enter);
+        Assert.True(g.Component<main_menu_script>().Loading!.ActiveSelf, "Enter did not press PLAY");
+    }
+
+    [Fact]
     public void The_back_key_closes_the_settings_popup_before_it_quits()
     {
         using var g = StartMenu();

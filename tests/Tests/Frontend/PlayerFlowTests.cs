@@ -105,5 +105,13 @@ public class PlayerFlowTests
         Assert.Equal(1, g.Prefs.GetInt("CurrentLevel1932"));
         Assert.Equal(1, g.Prefs.GetInt("LockLevels1932"));
         Assert.NotNull(BannerCheck.TopBanner());
+
+        // NEXT MISSION opens the board on the campaign's missions with mission 02 selected: Enter plays it.
+        var board = LevelSelection.LS!;
+        Assert.True(board.mode1932!.ActiveSelf, "NEXT MISSION left the player on the choice of campaign");
+        Assert.Same(g.Object("Level1932_1").GetComponentInChildren<Selectable>(), g.World.Ui.Selected);
+        g.Host.PressKey(Key.Enter);
+        Reach(g, SceneNames.GamePlay1932);
+        Assert.Equal(1, UIScript.instance!.currentlevel);
     }
 }

@@ -40,6 +40,24 @@ public class DialogTests
         Assert.True(Missions.Controller.objective!.ActiveSelf, "the retry starts at the briefing");
     }
 
+    [Fact]
+    public void The_briefing_and_the_controls_overlay_start_on_their_buttons_so_Enter_alone_starts_the_mission()
+    {
+        using var g = Missions.Start("1932", 0, p => p.SetString("tutorial", ""));
+        var ui = Missions.Controller;
+        g.Host.Step(2);
+        Assert.Equal("BtnOk", SelectedName(g));
+
+        g.Host.PressKey(Key.Enter);
+        g.Host.Step(2);
+        Assert.False(ui.objective!.ActiveSelf, "Enter did not answer the briefing");
+        Assert.True(ui.TutorialCanvas!.ActiveSelf, "the first mission shows its controls");
+        Assert.Equal("OkControls", SelectedName(g));
+
+        g.Host.PressKey(Key.Enter);
+        Assert.False(ui.TutorialCanvas.ActiveSelf, "Enter did not answer the controls overlay");
+    }
+
     [Theory]
     [InlineData("keyboard")]
     [InlineData("pad")]

@@ -52,6 +52,7 @@ public static class MissionPanelBuilder
         img.GradientTo = look.Accent.Scaled(0.75f);
         img.Outline = Theme.Paper.WithAlpha(0.5f);
         ok.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<Label>()!.Color = Theme.Ink;
+        GameUi.Focus(root, ok);
     }
 
     public static void Tutorial(SceneObject canvas, UIScript ui, CampaignLook look)
@@ -78,6 +79,7 @@ public static class MissionPanelBuilder
         }
         var ok = UiFactory.Button(card, "OkControls", "GOT IT", new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(260f, 60f), look.Accent, ui, nameof(UIScript.btnOkControls));
         ok.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<Label>()!.Color = Theme.Ink;
+        GameUi.Focus(root, ok);
     }
 
     public static void VideoBars(SceneObject canvas, UIScript ui)
