@@ -34,6 +34,31 @@ public class ObjectiveTests
     }
 
     [Fact]
+    public void When_the_end_point_opens_the_player_is_told_for_a_few_seconds_and_the_minimap_shows_the_way()
+    {
+        using var g = Missions.Start("1932", 0);
+        var ui = Missions.Controller;
+        Missions.Play(g);
+        g.Host.RunSeconds(0.5f);
+        Assert.False(ui.extractionNotice!.ActiveInHierarchy);
+        Assert.False(ui.map!.ObjectiveShown(out _), "the minimap showed an objective before the area was clear");
+
+        foreach (var s in Find.AllWithTag(LevelBuilder.EnemyTag)) s.Tag = SceneObject.Untagged;
+        g.Host.RunSeconds(1.1f);
+        Assert.True(EndPoint(ui).ActiveSelf);
+
+        Assert.True(ui.extractionNotice.ActiveInHierarchy, "nothing told the player the area was clear");
+        Assert.True(ui.map.ObjectiveShown(out var onMap));
+        var toEnd = EndPoint(ui).Transform.Position - Find.ByName(PlayerFactory.PlayerName)!.Transform.Position;
+        var expected = Vector2.Normalize(new Vector2(toEnd.X, -toEnd.Z));
+        Assert.True(Vector2.Dot(Vector2.Normalize(onMap), expected) > 0.99f, $"the marker at {onMap} does not point at the end point ({expected})");
+
+        g.Host.RunSeconds(UIScript.ExtractionNoticeSeconds + 0.5f);
+        Assert.False(ui.extractionNotice.ActiveInHierarchy, "the notice stayed up");
+        Assert.True(ui.map.ObjectiveShown(out _), "the marker left the minimap before the player got there");
+    }
+
+    [Fact]
     public void In_a_level_with_a_guard_and_a_patrol_every_soldier_shot_down_counts_and_pays_once_and_the_end_point_waits_for_the_guard()
     {
         using var g = Missions.Start("1932", 1);
