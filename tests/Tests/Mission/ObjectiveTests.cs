@@ -40,21 +40,21 @@ public class ObjectiveTests
         var ui = Missions.Controller;
         Missions.Play(g);
         g.Host.RunSeconds(0.5f);
-        Assert.False(ui.extractionNotice!.ActiveInHierarchy);
+        Assert.Equal("", ui.notice!.Shown);
         Assert.False(ui.map!.ObjectiveShown(out _), "the minimap showed an objective before the area was clear");
 
         foreach (var s in Find.AllWithTag(LevelBuilder.EnemyTag)) s.Tag = SceneObject.Untagged;
         g.Host.RunSeconds(1.1f);
         Assert.True(EndPoint(ui).ActiveSelf);
 
-        Assert.True(ui.extractionNotice.ActiveInHierarchy, "nothing told the player the area was clear");
+        Assert.Equal(UIScript.AreaClearText, ui.notice.Shown);
         Assert.True(ui.map.ObjectiveShown(out var onMap));
         var toEnd = EndPoint(ui).Transform.Position - Find.ByName(PlayerFactory.PlayerName)!.Transform.Position;
         var expected = Vector2.Normalize(new Vector2(toEnd.X, -toEnd.Z));
         Assert.True(Vector2.Dot(Vector2.Normalize(onMap), expected) > 0.99f, $"the marker at {onMap} does not point at the end point ({expected})");
 
-        g.Host.RunSeconds(UIScript.ExtractionNoticeSeconds + 0.5f);
-        Assert.False(ui.extractionNotice.ActiveInHierarchy, "the notice stayed up");
+        g.Host.RunSeconds(UIScript.NoticeSeconds + 0.5f);
+        Assert.Equal("", ui.notice.Shown);
         Assert.True(ui.map.ObjectiveShown(out _), "the marker left the minimap before the player got there");
     }
 
@@ -143,7 +143,7 @@ public class ObjectiveTests
     }
 
     [Fact]
-    public void The_bomb_offers_its_defuse_button_only_after_the_player_touches_it()
+    public void The_bomb_offers_its_defuse_button_only_after_the_player_touches_it_and_the_HUD_says_when_it_is_defused()
     {
         using var g = Missions.Start("1932", 2);
         var ui = Missions.Controller;
@@ -158,6 +158,7 @@ public class ObjectiveTests
         Assert.False(bomb.GetComponent<BoxVolume>()!.Enabled);
 
         g.Host.Click(bomb.bombDifuseBtn);
+        Assert.Equal(Bomb.DefusingText, ui.notice!.Shown);
         Assert.All(ui.PlayerProp, p => Assert.False(p.ActiveSelf));
         Assert.Equal(bomb.Transform.GetChild(2).Position, walker.Transform.Position);
         var effects = bomb.Transform.GetChild(0);
@@ -167,7 +168,10 @@ public class ObjectiveTests
         g.Host.RunSeconds(0.3f);
         Assert.True(bomb.SceneObject.IsDestroyed);
         Assert.True(Find.ByName("BombhasbeenDefused")!.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.Equal(Bomb.DefusedText, ui.notice.Shown);
         Assert.All(ui.PlayerProp, p => Assert.True(p.ActiveSelf));
+        g.Host.RunSeconds(Bomb.DefusedNoticeSeconds + 0.2f);
+        Assert.Equal("", ui.notice.Shown);
     }
 
     [Fact]
