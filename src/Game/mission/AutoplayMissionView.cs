@@ -85,6 +85,9 @@ public sealed class AutoplayMissionView : IMissionView
         Find.AllWith<HealthPack>(found);
         foreach (var o in found) into.Add(new Pickup(o.Transform, PickupKind.Health));
         found.Clear();
+        Find.AllWith<AmmoBox>(found);
+        foreach (var o in found) into.Add(new Pickup(o.Transform, PickupKind.Ammo));
+        found.Clear();
         Find.AllWith<AmmoPickup>(found);
         foreach (var o in found)
         {

@@ -4,11 +4,12 @@ using Kits;
 
 namespace Game;
 
-/// <summary>The pickups that enemies drop, loadable by name from the game's resources.</summary>
+/// <summary>The pickups that lie in the levels and that enemies drop, loadable by name from the game's resources.</summary>
 public static class PickupTemplates
 {
     public const string Grenade = "Pickup_Grenade";
     public const string Health = "Pickup_Health";
+    public const string Ammo = "Pickup_Ammo";
 
     public static SceneObject BuildGrenade()
     {
@@ -30,6 +31,18 @@ public static class PickupTemplates
         Part(root, "CrossA", Mesh.Box(0.3f, 0.02f, 0.09f), new Vector3(0f, 0.31f, 0f), Theme.Danger, Surface.Plain);
         Part(root, "CrossB", Mesh.Box(0.09f, 0.02f, 0.3f), new Vector3(0f, 0.31f, 0f), Theme.Danger, Surface.Plain);
         Part(root, "Glow", Mesh.Cylinder(0.9f, 0.02f), new Vector3(0f, 0.01f, 0f), Theme.Danger.WithAlpha(0.5f), Surface.Plain).Unlit = true;
+        return root;
+    }
+
+    /// <summary>A box of rounds for the guns carried: an olive crate with its lid off and the rounds showing.</summary>
+    public static SceneObject BuildAmmo()
+    {
+        var root = Trigger(Ammo);
+        root.AddComponent<AmmoBox>();
+        Part(root, "Crate", Mesh.Box(0.62f, 0.3f, 0.4f), new Vector3(0f, 0.15f, 0f), Color.Hex("#4b5232"), Surface.Planks);
+        Part(root, "Band", Mesh.Box(0.64f, 0.05f, 0.42f), new Vector3(0f, 0.22f, 0f), Color.Hex("#2f3322"), Surface.Metal);
+        Part(root, "Rounds", Mesh.Box(0.5f, 0.04f, 0.28f), new Vector3(0f, 0.31f, 0f), Theme.Brass, Surface.Metal);
+        Part(root, "Glow", Mesh.Cylinder(0.9f, 0.02f), new Vector3(0f, 0.01f, 0f), Theme.Brass.WithAlpha(0.5f), Surface.Plain).Unlit = true;
         return root;
     }
 

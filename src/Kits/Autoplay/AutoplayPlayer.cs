@@ -366,6 +366,8 @@ public sealed class AutoplayPlayer : IInputSource
         goalKind = "to grenades lying near";
         int grenades = weapons != null && weapons.weapons.Count > PlayerWeaponManager.GrenadeSlot ? weapons.weapons[PlayerWeaponManager.GrenadeSlot].ammo : 99;
         if (grenades < 3 && NearestPickup(feet, PickupKind.Grenade, 25f) is { } lying) return lying;
+        goalKind = "to a box of rounds";
+        if (ReserveLow(weapons) && NearestPickup(feet, PickupKind.Ammo, 40f) is { } box) return box;
         goalArrive = 1.2f;
         goalKind = "to where one was seen or heard";
         Contact? recent = null;
@@ -396,6 +398,17 @@ public sealed class AutoplayPlayer : IInputSource
             unseen = explorer.Nearest(feet);
         }
         return unseen;
+    }
+
+    /// <summary>A gun it carries, the pistol aside, has less than a magazine left to load.</summary>
+    private static bool ReserveLow(PlayerWeaponManager? weapons)
+    {
+        if (weapons == null) return false;
+        foreach (var slot in weapons.weapons)
+        {
+            if (slot.carried && !slot.Info.InfiniteReserve && slot.Info.MagazineSize > 0 && slot.ammo < slot.Info.MagazineSize) return true;
+        }
+        return false;
     }
 
     /// <summary>The nearest pickup of a kind it has seen, within a walk of <paramref name="within"/> metres.</summary>

@@ -5,4 +5,5 @@ public enum PickupKind
 {
     Health,
     Grenade,
+    Ammo,
 }

@@ -6,7 +6,8 @@ namespace Kits;
 /// <summary>
 /// A flight of the main camera through points, played when the path's object becomes active:
 /// a smooth curve through every point (Catmull-Rom), eased at both ends, looking ahead along
-/// the path. When the flight ends, or the path is switched off, the camera goes back where it was.
+/// the path; with <see cref="lookAtEnd"/> it turns over the last stretch to look at that instead.
+/// When the flight ends, or the path is switched off, the camera goes back where it was.
 /// </summary>
 public sealed class CameraPath : Component
 {
@@ -15,6 +16,12 @@ public sealed class CameraPath : Component
 
     /// <summary>How long the flight played on start takes, in seconds.</summary>
     public float playOnStartDuration = 8f;
+
+    /// <summary>What the flight ends looking at, turning to it from the way ahead over its last stretch; or null.</summary>
+    public Transform? lookAtEnd;
+
+    /// <summary>The share of the flight, at its end, over which the camera turns to <see cref="lookAtEnd"/>.</summary>
+    public const float EndTurn = 0.45f;
 
     /// <summary>How far the camera sees during the flight.</summary>
     public float farClip = 400f;
@@ -65,8 +72,16 @@ public sealed class CameraPath : Component
         var ahead = Sample(MathF.Min(1f, eased + 0.04f));
         var look = ahead - at;
         if (look.LengthSquared() < 1e-6f) look = points.Count > 0 ? points[^1].Forward : Vector3.UnitZ;
+        var rotation = MathX.LookRotation(look, Vector3.UnitY);
+        var toEnd = lookAtEnd != null ? lookAtEnd.Position - at : Vector3.Zero;
+        // Straight below, there is no way to turn to it that keeps the horizon level.
+        if ((toEnd.X * toEnd.X) + (toEnd.Z * toEnd.Z) > 4f)
+        {
+            float w = MathX.Clamp01((u - (1f - EndTurn)) / EndTurn);
+            rotation = Quaternion.Slerp(rotation, MathX.LookRotation(toEnd, Vector3.UnitY), w * w * (3f - (2f * w)));
+        }
         camera!.Transform.Position = at;
-        camera.Transform.Rotation = MathX.LookRotation(look, Vector3.UnitY);
+        camera.Transform.Rotation = rotation;
     }
 
     /// <summary>The point of the curve at share <paramref name="u"/> (0 to 1) of the whole path.</summary>

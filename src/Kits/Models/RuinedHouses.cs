@@ -97,16 +97,19 @@ public static class RuinedHouses
             new Vector3(20f + (25f * Next(random)), 10f + (40f * Next(random)), 0f));
     }
 
-    /// <summary>One or two dark holes where the ground storey's windows were, on the face at <paramref name="face"/>.</summary>
+    /// <summary>One or two dark holes a floor where the standing storey's windows were, on the face at <paramref name="face"/>.</summary>
     private static void WindowHoles(Row row, Random random, float from, float width, float storey, float face, float outward)
     {
-        const float Tall = 1.3f, Wide = 1f;
+        const float Tall = 1.3f, Wide = 1f, Floor = 2.8f;
         if (storey < Tall + 1.6f || width < Wide * 1.6f) return;
         int count = width > Wide * 4f ? 2 : 1;
-        float y = 1.1f + ((storey - 1.5f - Tall - 1.1f) * Next(random)) + (Tall / 2f);
-        for (int i = 0; i < count; i++)
+        float y = 1.1f + (MathF.Max(0f, MathF.Min(storey, Floor + 0.3f) - 1.5f - Tall - 1.1f) * Next(random)) + (Tall / 2f);
+        for (; y + (Tall / 2f) < storey - 0.5f; y += Floor)
         {
-            row.Part("Hole", from + (width * (i + 0.5f) / count), y, face + (outward * 0.02f), Wide, Tall, 0.06f, Hole, Surface.Plain);
+            for (int i = 0; i < count; i++)
+            {
+                row.Part("Hole", from + (width * (i + 0.5f) / count), y, face + (outward * 0.02f), Wide, Tall, 0.06f, Hole, Surface.Plain);
+            }
         }
     }
 

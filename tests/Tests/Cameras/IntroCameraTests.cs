@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game;
+using Tests.Mission;
 
 namespace Tests.Cameras;
 
@@ -46,6 +47,27 @@ public class IntroCameraTests
         w.Host.RunSeconds(0.2f);
         Assert.False(intro.ActiveSelf);
         Assert.Same(player, Camera.Main);
+    }
+
+    [Theory]
+    [InlineData("1932", 4)]
+    [InlineData("1957", 8)]
+    public void A_missions_intro_flight_looks_ahead_on_its_way_and_ends_looking_over_the_fight(string campaign, int level)
+    {
+        using var g = Missions.Start(campaign, level);
+        var data = LevelFiles.Load(campaign, level);
+        var points = data.CameraPoints;
+        g.Host.Click("BtnOk");
+
+        g.Host.RunSeconds(data.CameraSeconds * 0.3f);
+        var eye = Camera.Main!.Transform;
+        var ahead = Vector3.Normalize(points[1] - points[0]);
+        Assert.True(Vector3.Dot(eye.Forward, ahead) > 0.7f, $"early in the flight it looks {eye.Forward}, not ahead along {ahead}");
+
+        g.Host.RunSeconds(data.CameraSeconds * 0.68f);
+        eye = Camera.Main!.Transform;
+        var fight = Vector3.Normalize(data.Focus - eye.Position);
+        Assert.True(Vector3.Dot(eye.Forward, fight) > 0.95f, $"at the end of the flight it looks {eye.Forward}, not toward the soldiers at {data.Focus}");
     }
 
     [Fact]

@@ -33,6 +33,7 @@ public static class LevelParser
         ["companion"] = (4, 0, 0),
         ["health"] = (3, 0, 0),
         ["grenade"] = (3, 0, 0),
+        ["ammo"] = (3, 0, 0),
         ["dollar"] = (3, 0, 0),
         ["gameover"] = (6, 0, 1),
         ["switch"] = (6, 0, 0),

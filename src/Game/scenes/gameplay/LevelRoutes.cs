@@ -30,6 +30,8 @@ public static class LevelRoutes
         {
             path.points.Add(LevelScriptBuilder.Child(root, "Point" + i, points[i]).Transform);
         }
+        // The flight ends looking back over the ground the fight is on, not at the edge of the area beyond its last point.
+        path.lookAtEnd = LevelScriptBuilder.Child(root, "Overlook", data.Focus + new Vector3(0f, 1f, 0f)).Transform;
         var eye = LevelScriptBuilder.Child(root, "IntroCamera", points[0]);
         eye.Transform.LookAt(points[1]);
         var camera = eye.AddComponent<Camera>();

@@ -77,6 +77,7 @@ public sealed class LevelScriptBuilder
             case "companion": Companion(e, parent); break;
             case "health": Place(PickupTemplates.BuildHealth(), e.Position, parent); break;
             case "grenade": Place(PickupTemplates.BuildGrenade(), e.Position, parent); break;
+            case "ammo": Place(PickupTemplates.BuildAmmo(), e.Position, parent); break;
             case "parkedheli": Helicopters.Parked(parent, "ParkedHelicopter", e.Position, e.Numbers[3], e.Numbers[4]); break;
             case "dollar": Dollar(e, parent); break;
             case "gameover": GameOver(e, parent); break;
