@@ -9,8 +9,9 @@ namespace Desktop;
 /// material of the sun's shadow pass. Each draw takes the variant of the shader that does what it
 /// needs and no more (see <see cref="LitVariant"/>): the frame's shadows, a pattern and large
 /// patches only on surfaces that have them, and only the point lights that reach the box of what
-/// is drawn, so most of the world pays for none. Variants are compiled when first wanted and given
-/// the frame's uniforms when first used in a frame.
+/// is drawn, so most of the world pays for none. The variants a scene can ask for at the shadows in
+/// use are compiled before it is first drawn (see <see cref="MakeVariants"/>), any other when first
+/// wanted; each is given the frame's uniforms when first used in a frame.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -31,6 +32,7 @@ internal sealed unsafe class LitShader : IDisposable
     private Material material;
     private Material depthMaterial;
     private bool depthOnly;
+    private (LitNeeds Needs, int Kernel, bool Variation) made = (default, -1, false);
 
     // The frame's state, given to each variant when it is first used in the frame.
     private int frame;
@@ -55,6 +57,37 @@ internal sealed unsafe class LitShader : IDisposable
         depthMaterial = Raylib.LoadMaterialDefault();
         depthMaterial.Shader = depthShader;
         NoShadows();
+    }
+
+    /// <summary>
+    /// Compiles the variants <paramref name="needs"/> can ask for with shadows of softness
+    /// <paramref name="softness"/> (0 for none) and the large patches on or off, unless they were made
+    /// for the same last time: a new count of lights near a chunk in the middle of a fight (a muzzle
+    /// flash's) then finds its variant waiting. Returns how many it compiled.
+    /// </summary>
+    public int MakeVariants(in LitNeeds needs, int softness, bool variation)
+    {
+        int k = Math.Clamp(softness, 0, MaxKernel);
+        var wanted = (needs, k, variation);
+        if (made == wanted) return 0;
+        made = wanted;
+        int lastBucket = 0;
+        while (lastBucket < LightBuckets.Length - 1 && LightBuckets[lastBucket] < Math.Min(needs.PointLights, ShaderSource.MaxPointLights)) lastBucket++;
+        int compiled = 0;
+        foreach (bool hasPattern in stackalloc[] { false, true })
+        {
+            foreach (bool varies in stackalloc[] { false, true })
+            {
+                if (!needs.Has(hasPattern, varies) || (varies && !variation)) continue;
+                for (int b = 0; b <= lastBucket; b++)
+                {
+                    if (variants[Index(k, hasPattern, varies, b)] != null) continue;
+                    Variant(k, hasPattern, varies, b);
+                    compiled++;
+                }
+            }
+        }
+        return compiled;
     }
 
     /// <summary>
@@ -188,11 +221,11 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(s, v.ShadowTexel, shadowTexel, ShaderUniformDataType.Float);
     }
 
-    private LitVariant Variant(int softness, bool hasPattern, bool varies, int lightBucket)
-    {
-        int i = (((softness * 4) + (hasPattern ? 2 : 0) + (varies ? 1 : 0)) * LightBuckets.Length) + lightBucket;
-        return variants[i] ??= new LitVariant(unlit: false, softness, hasPattern, varies, LightBuckets[lightBucket]);
-    }
+    private LitVariant Variant(int softness, bool hasPattern, bool varies, int lightBucket) =>
+        variants[Index(softness, hasPattern, varies, lightBucket)] ??= new LitVariant(unlit: false, softness, hasPattern, varies, LightBuckets[lightBucket]);
+
+    private static int Index(int softness, bool hasPattern, bool varies, int lightBucket) =>
+        (((softness * 4) + (hasPattern ? 2 : 0) + (varies ? 1 : 0)) * LightBuckets.Length) + lightBucket;
 
     private static void Set(Shader s, int loc, Vector3 v) => Raylib.SetShaderValue(s, loc, v, ShaderUniformDataType.Vec3);
 

@@ -29,6 +29,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DynamicBatch moving;
     private readonly FrameProbe probe;
     private Scene? prepared;
+    private LitNeeds litNeeds;
 
     public SceneRenderer(FrameProbe probe)
     {
@@ -57,6 +58,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             prepared = world.ActiveScene;
             meshes.Prepare(prepared, moving);
+            litNeeds = LitNeeds.Of(prepared);
         }
         batches.Refresh(world, meshes);
 
@@ -75,6 +77,7 @@ internal sealed class SceneRenderer : IDisposable
         var view = ViewFrustum.Perspective(eye, t.Forward, t.Right, t.Up, fov, aspect, near, far);
         light.Gather(registry, env, eye, view);
         var profile = Override ?? RenderProfile.For(GameSettings.Quality, GameSettings.RenderScale);
+        MakeShaders(world, profile);
         float output = profile.Finish ? PostSource.Headroom : 1f;
         int width = profile.Offscreen ? Math.Max(1, (int)(windowWidth * profile.Scale)) : windowWidth;
         int height = profile.Offscreen ? Math.Max(1, (int)(windowHeight * profile.Scale)) : windowHeight;
@@ -136,6 +139,17 @@ internal sealed class SceneRenderer : IDisposable
             DrawCalls++;
         }
         probe.End(FramePhase.Finishing);
+    }
+
+    /// <summary>
+    /// The lit shader's variants the scene can ask for at this preset, made before its first frame
+    /// and again when the preset changes, so that none is compiled in the middle of a fight.
+    /// </summary>
+    private void MakeShaders(World world, in RenderProfile profile)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        int made = lit.MakeVariants(litNeeds, profile.Shadows ? profile.ShadowKernel : 0, profile.Patches);
+        if (made > 0) world.Log.Info($"Lit shader: {made} variants made for {prepared!.Name} in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms");
     }
 
     /// <summary>The first-person weapon's own view: a narrower field, near clip planes and its depth squeezed in front of the world's.</summary>

@@ -13,6 +13,15 @@ public abstract class Component
 {
     private bool enabled = true;
 
+    /// <summary>
+    /// Looked up when the component is made, with its scene or its copy, so that a kind of component
+    /// first switched on in the middle of a fight (a pooled bullet's, a kept sound's) costs no lookup then.
+    /// </summary>
+    protected Component() => TypeSteps = ComponentSteps.For(GetType());
+
+    /// <summary>Which of the optional steps its type overrides.</summary>
+    internal ComponentSteps TypeSteps { get; }
+
     public SceneObject SceneObject { get; internal set; } = null!;
     public Transform Transform => SceneObject.Transform;
     public string Name => SceneObject.Name;

@@ -59,7 +59,7 @@ internal sealed class Lifecycle
         }
         if (!c.Enabled || c.Running) return;
         c.Running = true;
-        var steps = ComponentSteps.For(c.GetType());
+        var steps = c.TypeSteps;
         if (steps.Frame) FrameSteps.Add(c);
         if (steps.LateFrame) LateSteps.Add(c);
         world.Physics.Register(c);
@@ -77,7 +77,7 @@ internal sealed class Lifecycle
         {
             c.Running = false;
             // Only the lists it is in need going through again (a muzzle flash switched off is in neither).
-            var steps = ComponentSteps.For(c.GetType());
+            var steps = c.TypeSteps;
             if (steps.Frame) FrameSteps.MarkRemoved();
             if (steps.LateFrame) LateSteps.MarkRemoved();
             world.Physics.Unregister(c);

@@ -283,7 +283,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (!c.Running || !ComponentSteps.For(c.GetType()).Physics) continue;
+            if (!c.Running || !c.TypeSteps.Physics) continue;
             try
             {
                 if (entered) c.OnTriggerEntered(other);
@@ -450,7 +450,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (!c.Running || !ComponentSteps.For(c.GetType()).Physics) continue;
+            if (!c.Running || !c.TypeSteps.Physics) continue;
             try
             {
                 c.OnCollided(collision);

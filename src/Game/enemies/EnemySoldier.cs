@@ -65,7 +65,7 @@ public abstract class EnemySoldier : Component
         if (bulletToSpawn != null && Bullets.FreeCount == 0) Bullets.Fill(bulletToSpawn, BulletsAhead, static b => ProjectileBody(b));
         if (blood != null && Splashes.FreeCount == 0) Splashes.Fill(blood, SplashesAhead);
         // The first shot's flash and its routine made now, not in the middle of the first exchange of fire.
-        flash ??= new ShotFlash(this);
+        flash ??= new ShotFlash(this, FlashTime);
         flashRoutine ??= ReadyRoutine();
     }
 
@@ -132,7 +132,7 @@ public abstract class EnemySoldier : Component
     public IEnumerator LightOnShoot(float time)
     {
         // The kept steps are free again once the routine that ran them is over.
-        if (flash == null || (flashRoutine != null && !flashRoutine.IsDone)) flash = new ShotFlash(this);
+        if (flash == null || (flashRoutine != null && !flashRoutine.IsDone)) flash = new ShotFlash(this, time);
         return flash.Begin(time);
     }
 

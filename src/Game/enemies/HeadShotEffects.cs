@@ -16,10 +16,10 @@ public static class HeadShotEffects
         return marker;
     }
 
-    /// <summary>Makes what a headshot shows and plays ahead, so the first one in a fight makes nothing.</summary>
-    public static void KeepReady()
+    /// <summary>Makes what a headshot shows and plays ahead (with <paramref name="clip"/>, the sound's name too), so the first one in a fight makes nothing.</summary>
+    public static void KeepReady(AudioClip? clip = null)
     {
-        SoundAt.KeepReady(2);
+        SoundAt.KeepReady(2, clip);
         KeptMarker();
     }
 

@@ -33,7 +33,7 @@ public sealed class LocationDamage : Component, IHitReceiver
         Prefs.SetInt(ProgressKeys.HeadshotCounter, 0);
         if (headShot == null) return;
         // What a headshot shows and plays waits ready, so the first one in a fight makes nothing.
-        HeadShotEffects.KeepReady();
+        HeadShotEffects.KeepReady(headShot);
         MethodCache.Require(GetType(), nameof(HeadShotClose));
     }
 

@@ -35,7 +35,7 @@ public sealed class SoldierHitRelay : Component, IHitReceiver
         MethodCache.Require(soldier.GetType(), method);
         MethodCache.Require(soldier.GetType(), "Takedamage");
         if (headShot == null) return;
-        HeadShotEffects.KeepReady();
+        HeadShotEffects.KeepReady(headShot);
         MethodCache.Require(GetType(), nameof(HeadShotClose));
     }
 

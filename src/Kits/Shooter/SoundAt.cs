@@ -33,8 +33,17 @@ public static class SoundAt
         return s;
     }
 
-    /// <summary>Makes sure <paramref name="count"/> sound objects wait in the running scene, so the first sounds of a fight make none.</summary>
-    public static void KeepReady(int count) => Kept().Fill(count);
+    /// <summary>
+    /// Makes sure the running scene holds <paramref name="count"/> sound objects, waiting or still
+    /// sounding, so the first sounds of a fight make none; with <paramref name="clip"/>, the name its
+    /// sound objects take is made now too. Called again in the middle of a fight (a soldier coming
+    /// in), it finds them there and makes nothing.
+    /// </summary>
+    public static void KeepReady(int count, AudioClip? clip = null)
+    {
+        Kept().Fill(count);
+        if (clip != null) NameOf(clip);
+    }
 
     // A clip's sound object's name, made once per clip: the clips are the process's, and so are their names.
     private static readonly ConditionalWeakTable<AudioClip, string> Names = new();
@@ -49,27 +58,36 @@ public static class SoundAt
     {
         private readonly List<OneShotSound> free = new();
 
+        // The ones sounding, taken back as they finish.
+        private readonly List<OneShotSound> sounding = new();
+
         public OneShotSound Take()
         {
             while (free.Count > 0)
             {
                 var kept = free[^1];
                 free.RemoveAt(free.Count - 1);
-                if (Component.Exists(kept) && kept.SceneObject.IsLive) return kept;
+                if (!InScene(kept)) continue;
+                sounding.Add(kept);
+                return kept;
             }
-            return Make();
+            // None waiting: the ones of a scene gone are let go before one more is made.
+            sounding.RemoveAll(static s => !InScene(s));
+            var made = Make();
+            sounding.Add(made);
+            return made;
         }
 
         public void Fill(int count)
         {
-            int ready = 0;
-            for (int i = free.Count - 1; i >= 0; i--)
-            {
-                if (Component.Exists(free[i]) && free[i].SceneObject.IsLive) ready++;
-                else free.RemoveAt(i);
-            }
-            for (; ready < count; ready++) free.Add(Make());
+            free.RemoveAll(static s => !InScene(s));
+            sounding.RemoveAll(static s => !InScene(s));
+            for (int held = free.Count + sounding.Count; held < count; held++) free.Add(Make());
+            // Room for all of them sounding at once, so taking one grows no list.
+            sounding.Capacity = Math.Max(sounding.Capacity, free.Count + sounding.Count);
         }
+
+        private static bool InScene(OneShotSound s) => Component.Exists(s) && s.SceneObject.IsLive;
 
         private OneShotSound Make()
         {
@@ -84,6 +102,7 @@ public static class SoundAt
         public void Return(OneShotSound shot)
         {
             shot.SceneObject.SetActive(false);
+            sounding.Remove(shot);
             free.Add(shot);
         }
     }

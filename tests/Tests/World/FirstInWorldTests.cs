@@ -58,6 +58,40 @@ public sealed class FirstInWorldTests
     }
 
     [Fact]
+    public void Sounds_kept_ready_again_while_the_kept_ones_still_sound_make_nothing_and_the_first_of_a_clip_needs_no_name_made()
+    {
+        // The process has played a sound at a point before, but never this clip.
+        using (var earlier = new TestWorld())
+        {
+            SoundAt.Play(SoundBank.Get(SoundNames.HeadShot), Vector3.Zero);
+            earlier.Step(2);
+        }
+        var clip = SoundBank.Get(SoundNames.ShellCasing);
+        using var w = new TestWorld();
+        SoundAt.KeepReady(2, clip);
+        w.Step(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var first = SoundAt.Play(clip, new Vector3(3f, 0f, 3f));
+        var second = SoundAt.Play(clip, new Vector3(-3f, 0f, 3f));
+        // A soldier coming in asks for them again while both still sound.
+        SoundAt.KeepReady(2, clip);
+        w.Step();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotSame(first, second);
+        Assert.True(first!.IsPlaying && second!.IsPlaying, "the sounds stopped at once");
+        Assert.Equal("One shot " + SoundNames.ShellCasing, first.SceneObject.Name);
+        Assert.True(bytes == 0, $"{bytes} bytes for two sounds kept ready, played and kept ready again");
+
+        // Once they have sounded they wait again, and the next two take them.
+        w.Host.RunSeconds(5f);
+        var kept = new[] { first.SceneObject, second.SceneObject };
+        Assert.Contains(SoundAt.Play(clip, Vector3.Zero)!.SceneObject, kept);
+        Assert.Contains(SoundAt.Play(clip, Vector3.Zero)!.SceneObject, kept);
+    }
+
+    [Fact]
     public void A_fresh_worlds_character_pressed_among_six_crates_allocates_nothing()
     {
         Press(out _);
@@ -89,6 +123,36 @@ public sealed class FirstInWorldTests
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         end = mover.Transform.Position;
         return bytes;
+    }
+
+    [Fact]
+    public void The_first_switching_on_of_a_kind_of_component_made_switched_off_allocates_nothing()
+    {
+        // Made with the scene and kept switched off, as a soldier's pooled bullets are until its first shot.
+        SceneObject kept = null!;
+        using var w = new TestWorld(new LambdaScene("Kept", _ =>
+        {
+            kept = new SceneObject("Kept copy");
+            kept.SetActive(false);
+            kept.AddComponent<NeverSwitchedOnBefore>();
+        }));
+        w.Step(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        kept.SetActive(true);
+        w.Step();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, kept.GetComponent<NeverSwitchedOnBefore>()!.Frames);
+        Assert.True(bytes == 0, $"{bytes} bytes for the first switching on of a kind of component");
+    }
+
+    /// <summary>A kind of component no other test makes, so its first switching on is the process's first.</summary>
+    private sealed class NeverSwitchedOnBefore : Component
+    {
+        public int Frames { get; private set; }
+
+        public override void OnFrame() => Frames++;
     }
 
     private sealed class Tally
