@@ -81,6 +81,7 @@ public static class BenchmarkRunner
         int gameplay = game.Scenes.IndexOf(SceneNames.GamePlay1932);
         Console.WriteLine($"Headless engine, fixed 1/60 s steps, {HeadlessMeasure.Frames} frames measured after {HeadlessMeasure.WarmUpFrames};");
         Console.WriteLine("the stepping thread's processor time per frame (wall clock beside it), which a busy machine disturbs less; targets are checked on the first:");
+        string loadBefore = MachineLoad.Now();
 
         // Unmeasured first, as the fights are: the first scene of the process pays for compiling the engine's step.
         HeadlessMeasure.Run(crowd, 1);
@@ -117,6 +118,7 @@ public static class BenchmarkRunner
         Row("  its load (build + activate), first of a run", $"{first:0.0} ms", targets.AtMost("first scene load", first, 300, "<= 300 ms") + " (a new process, 1.5 s in the menus first)");
         double again = LoadTiming.Repeated();
         Row("  its load again, later in the same run", $"{again:0.0} ms", targets.AtMost("repeated scene load", again, 300, "<= 300 ms") + " (as at a retry)");
+        Row("the machine's load (1-minute average)", $"{loadBefore} before, {MachineLoad.Now()} after", "the headless figures above");
     }
 
     private static void Windows(Targets targets)

@@ -13,6 +13,9 @@ public sealed class Bomb : Component
     public const float DetonateBelow = 2f;
     public const float DefuseTime = 5f;
     public const string DefusedSoundName = "BombhasbeenDefused";
+    public const string DefusingText = "DEFUSING THE BOMB...";
+    public const string DefusedText = "BOMB DEFUSED";
+    public const float DefusedNoticeSeconds = 3f;
 
     public SceneObject? bombDifuseBtn;
     public UIScript? GM;
@@ -63,6 +66,7 @@ public sealed class Bomb : Component
             for (int i = 0; i < 2 && i < effects.ChildCount; i++) effects.GetChild(i).SceneObject.SetActive(true);
         }
         CallLater(nameof(Bombisdeffused), DefuseTime);
+        GM?.notice?.Show(DefusingText, DefuseTime);
     }
 
     public void Bombisdeffused()
@@ -70,5 +74,6 @@ public sealed class Bomb : Component
         SceneObject.Destroy(SceneObject);
         Find.ByName(DefusedSoundName)?.GetComponent<AudioSource>()?.Play();
         GM?.showPlayer();
+        GM?.notice?.Show(DefusedText, DefusedNoticeSeconds);
     }
 }

@@ -137,14 +137,11 @@ public sealed partial class UIScript
         var endPoint = PlayerPostion.Transform.GetChild(child);
         endPoint.SceneObject.SetActive(true);
         if (map != null) map.objective = endPoint;
-        if (extractionNotice == null) return;
-        extractionNotice.SetActive(true);
-        CallLater(nameof(HideExtractionNotice), ExtractionNoticeSeconds);
+        notice?.Show(AreaClearText, NoticeSeconds);
     }
 
-    public const float ExtractionNoticeSeconds = 6f;
-
-    public void HideExtractionNotice() => extractionNotice?.SetActive(false);
+    public const string AreaClearText = "AREA CLEAR: REACH THE EXTRACTION MARKER";
+    public const float NoticeSeconds = 6f;
 
     public void Dia_Paused()
     {

@@ -24,8 +24,8 @@ public sealed partial class UIScript : Component, IMissionController
 
     public Minimap? map;
 
-    /// <summary>The line that tells the player, once every soldier is down, to make for the extraction marker.</summary>
-    public SceneObject? extractionNotice;
+    /// <summary>The HUD's line for what just changed in the mission.</summary>
+    public HudNotice? notice;
     public SceneObject? healthReviveButton;
     public SceneObject? RVinformation;
     public SceneObject? RVShowVideoPanel;

@@ -34,6 +34,31 @@ public class ObjectiveTests
     }
 
     [Fact]
+    public void When_the_end_point_opens_the_player_is_told_for_a_few_seconds_and_the_minimap_shows_the_way()
+    {
+        using var g = Missions.Start("1932", 0);
+        var ui = Missions.Controller;
+        Missions.Play(g);
+        g.Host.RunSeconds(0.5f);
+        Assert.Equal("", ui.notice!.Shown);
+        Assert.False(ui.map!.ObjectiveShown(out _), "the minimap showed an objective before the area was clear");
+
+        foreach (var s in Find.AllWithTag(LevelBuilder.EnemyTag)) s.Tag = SceneObject.Untagged;
+        g.Host.RunSeconds(1.1f);
+        Assert.True(EndPoint(ui).ActiveSelf);
+
+        Assert.Equal(UIScript.AreaClearText, ui.notice.Shown);
+        Assert.True(ui.map.ObjectiveShown(out var onMap));
+        var toEnd = EndPoint(ui).Transform.Position - Find.ByName(PlayerFactory.PlayerName)!.Transform.Position;
+        var expected = Vector2.Normalize(new Vector2(toEnd.X, -toEnd.Z));
+        Assert.True(Vector2.Dot(Vector2.Normalize(onMap), expected) > 0.99f, $"the marker at {onMap} does not point at the end point ({expected})");
+
+        g.Host.RunSeconds(UIScript.NoticeSeconds + 0.5f);
+        Assert.Equal("", ui.notice.Shown);
+        Assert.True(ui.map.ObjectiveShown(out _), "the marker left the minimap before the player got there");
+    }
+
+    [Fact]
     public void In_a_level_with_a_guard_and_a_patrol_every_soldier_shot_down_counts_and_pays_once_and_the_end_point_waits_for_the_guard()
     {
         using var g = Missions.Start("1932", 1);
@@ -118,7 +143,7 @@ public class ObjectiveTests
     }
 
     [Fact]
-    public void The_bomb_offers_its_defuse_button_only_after_the_player_touches_it()
+    public void The_bomb_offers_its_defuse_button_only_after_the_player_touches_it_and_the_HUD_says_when_it_is_defused()
     {
         using var g = Missions.Start("1932", 2);
         var ui = Missions.Controller;
@@ -133,6 +158,7 @@ public class ObjectiveTests
         Assert.False(bomb.GetComponent<BoxVolume>()!.Enabled);
 
         g.Host.Click(bomb.bombDifuseBtn);
+        Assert.Equal(Bomb.DefusingText, ui.notice!.Shown);
         Assert.All(ui.PlayerProp, p => Assert.False(p.ActiveSelf));
         Assert.Equal(bomb.Transform.GetChild(2).Position, walker.Transform.Position);
         var effects = bomb.Transform.GetChild(0);
@@ -142,7 +168,10 @@ public class ObjectiveTests
         g.Host.RunSeconds(0.3f);
         Assert.True(bomb.SceneObject.IsDestroyed);
         Assert.True(Find.ByName("BombhasbeenDefused")!.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.Equal(Bomb.DefusedText, ui.notice.Shown);
         Assert.All(ui.PlayerProp, p => Assert.True(p.ActiveSelf));
+        g.Host.RunSeconds(Bomb.DefusedNoticeSeconds + 0.2f);
+        Assert.Equal("", ui.notice.Shown);
     }
 
     [Fact]

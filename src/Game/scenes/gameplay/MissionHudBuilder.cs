@@ -19,7 +19,7 @@ public static class MissionHudBuilder
         TopBar(top, ui, look);
         // Where the headshot marker shows, under the timer, with room for it from the start: the first headshot grows nothing.
         UiFactory.Element(top, LocationDamage.MarkerParentName, new Vector2(0.5f, 0f), new Vector2(0f, 124f), new Vector2(340f, 72f)).Transform.ReserveChildren(1);
-        ui.extractionNotice = ExtractionNotice(top);
+        ui.notice = Notice(top);
 
         var playerHud = UiFactory.Fill(hud, "PlayerHud");
         ui.hudSystem = playerHud;
@@ -68,16 +68,18 @@ public static class MissionHudBuilder
         ui.dia_cash = cash.SceneObject;
     }
 
-    private static SceneObject ExtractionNotice(SceneObject parent)
+    private static HudNotice Notice(SceneObject parent)
     {
-        var panel = UiFactory.Panel(parent, "ExtractionNotice", new Vector2(0.5f, 0f), new Vector2(0f, 206f), new Vector2(620f, 50f), Color.Hex("#0d1012d0"));
+        var panel = UiFactory.Panel(parent, "Notice", new Vector2(0.5f, 0f), new Vector2(0f, 206f), new Vector2(620f, 50f), Color.Hex("#0d1012d0"));
         panel.Outline = Theme.Success.WithAlpha(0.8f);
         panel.OutlineWidth = 2f;
         panel.Roundness = 0.5f;
         panel.RaycastTarget = false;
-        UiFactory.Text(panel.SceneObject, "Text", "AREA CLEAR: REACH THE EXTRACTION MARKER", GameUi.Centre, Vector2.Zero, new Vector2(600f, 40f), 24f, Theme.Paper).Bold = true;
+        var notice = panel.SceneObject.AddComponent<HudNotice>();
+        notice.text = UiFactory.Text(panel.SceneObject, "Text", "", GameUi.Centre, Vector2.Zero, new Vector2(600f, 40f), 24f, Theme.Paper);
+        notice.text.Bold = true;
         panel.SceneObject.SetActive(false);
-        return panel.SceneObject;
+        return notice;
     }
 
     private static Minimap Minimap(SceneObject parent, CampaignLook look)
