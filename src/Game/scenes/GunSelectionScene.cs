@@ -244,8 +244,9 @@ public sealed class GunSelectionScene : SceneBuilder
         amount.Bold = true;
         FrontUi.Body(card.SceneObject, "Text", "Watch a short video to earn gold.", FrontUi.Top, new Vector2(0f, 190f), new Vector2(560f, 40f), 24f, Theme.Muted);
         FrontUi.Button(card.SceneObject, "NoThanksButton", "NO THANKS", Icon.None, FrontUi.BottomLeft, new Vector2(40f, -26f), new Vector2(240f, 62f), ButtonStyle.Dark, store, nameof(GunSelection.RVbackPanelBtn), fontSize: 24f);
-        FrontUi.Button(card.SceneObject, "WatchVideoButton", "WATCH", Icon.Video, FrontUi.BottomRight, new Vector2(-40f, -26f), new Vector2(260f, 62f), ButtonStyle.Primary, store, nameof(GunSelection.ShowRewardedVideo));
+        var watch = FrontUi.Button(card.SceneObject, "WatchVideoButton", "WATCH", Icon.Video, FrontUi.BottomRight, new Vector2(-40f, -26f), new Vector2(260f, 62f), ButtonStyle.Primary, store, nameof(GunSelection.ShowRewardedVideo));
         var dialog = FrontUi.DialogOf(card);
+        dialog.AddComponent<FirstSelection>().target = watch;
         dialog.SetActive(false);
         return dialog;
     }

@@ -125,8 +125,9 @@ public sealed class LevelSelectionScene : SceneBuilder
         var card = FrontUi.Dialog(canvas, text.Name, text.Title, text.Icon, new Vector2(700f, text.Height));
         FrontUi.Body(card.SceneObject, "Text", text.Body, FrontUi.Top, new Vector2(0f, 100f), new Vector2(600f, 110f), 26f);
         FrontUi.Button(card.SceneObject, closeName, closeCaption, Icon.Close, FrontUi.BottomLeft, new Vector2(50f, -28f), new Vector2(240f, 62f), ButtonStyle.Dark, ls, closeMethod);
-        FrontUi.Button(card.SceneObject, watchName, "WATCH VIDEO", Icon.Video, FrontUi.BottomRight, new Vector2(-50f, -28f), new Vector2(300f, 62f), ButtonStyle.Primary, ls, nameof(LevelSelection.ShowRewardedVideo_AM), rewardIndex, fontSize: 24f);
+        var watch = FrontUi.Button(card.SceneObject, watchName, "WATCH VIDEO", Icon.Video, FrontUi.BottomRight, new Vector2(-50f, -28f), new Vector2(300f, 62f), ButtonStyle.Primary, ls, nameof(LevelSelection.ShowRewardedVideo_AM), rewardIndex, fontSize: 24f);
         var dialog = FrontUi.DialogOf(card);
+        dialog.AddComponent<FirstSelection>().target = watch;
         dialog.SetActive(false);
         return dialog;
     }

@@ -221,6 +221,8 @@ public class GunSelectionTests
         var s = Start(g);
         g.Host.Click("FreeGoldButton");
         Assert.True(s.RVforGoldPanel!.ActiveSelf);
+        g.Host.Step();
+        Assert.Same(g.Object("WatchVideoButton").GetComponentInChildren<Selectable>(), g.World.Ui.Selected);
         g.Host.Click("WatchVideoButton");
         Assert.True(s.RVInformationPanel!.ActiveSelf);
         Assert.Equal(0, g.Prefs.GetInt("Gold"));

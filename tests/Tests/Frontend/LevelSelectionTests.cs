@@ -179,6 +179,19 @@ public class LevelSelectionTests
         Assert.True(g.Host.RunUntil(() => g.Host.SceneName == SceneNames.GamePlay1957, 60));
     }
 
+    [Theory]
+    [InlineData("Campaign1957", "UnlockModeButton")]
+    [InlineData("Campaign1932", "UnlockLevelButton")]
+    public void A_video_offer_starts_on_WATCH_VIDEO_for_the_keys(string campaign, string watch)
+    {
+        using var g = GameHarness.Start(SceneNames.LevelSelection);
+        var ls = Start(g);
+        g.Host.Click(campaign);
+        if (campaign == "Campaign1932") g.Host.Click(ls.RV_Buttons_1932[1]);
+        g.Host.Step();
+        Assert.Same(g.Object(watch).GetComponentInChildren<Selectable>(), g.World.Ui.Selected);
+    }
+
     [Fact]
     public void A_locked_level_button_does_nothing()
     {
