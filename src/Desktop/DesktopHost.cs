@@ -284,9 +284,9 @@ public sealed class DesktopHost : IDisposable
         {
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep);
             RaylibInput.Read(world.Input);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) GameSettings.Fullscreen = world.Fullscreen = !world.Fullscreen;
+            if (world.Input.Pressed(Key.F11)) GameSettings.Fullscreen = world.Fullscreen = !world.Fullscreen;
             ApplyDisplay();
-            if (Raylib.IsKeyPressed(KeyboardKey.F12)) captureTo = NextScreenshotPath();
+            if (world.Input.Pressed(Key.F12)) captureTo = NextScreenshotPath();
             world.ScreenWidth = Raylib.GetScreenWidth();
             world.ScreenHeight = Raylib.GetScreenHeight();
             ApplyCursor();

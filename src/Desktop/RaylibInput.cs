@@ -41,6 +41,7 @@ internal static class RaylibInput
     public static void Read(InputState state)
     {
         foreach (var (key, rk) in Keys) state.SetKey(key, Raylib.IsKeyDown(rk));
+        HoldQueuedPresses(state);
         state.MousePosition = Raylib.GetMousePosition();
         state.MouseDelta = Raylib.GetMouseDelta();
         state.Wheel = Raylib.GetMouseWheelMove();
@@ -51,6 +52,19 @@ internal static class RaylibInput
         state.PadConnected = pad;
         foreach (var (b, rb) in Pad) state.SetPadButton(b, pad && Raylib.IsGamepadButtonDown(0, rb));
         foreach (var (a, ra) in Axes) state.SetAxis(a, pad ? Raylib.GetGamepadAxisMovement(0, ra) : 0f);
+    }
+
+    /// <summary>
+    /// A key pressed and let go between two frames is already up when the frame reads it; the window keeps
+    /// such presses in a queue, so each one counts as held for this one frame and is not lost on a slow frame.
+    /// </summary>
+    private static void HoldQueuedPresses(InputState state)
+    {
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            foreach (var (key, rk) in Keys)
+                if ((int)rk == code) state.SetKey(key, true);
+        }
     }
 
     private static (Key, KeyboardKey)[] BuildKeys()
