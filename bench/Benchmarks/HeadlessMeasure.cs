@@ -51,7 +51,7 @@ public static class HeadlessMeasure
         // What earlier runs left for the finalizer thread is not this fight's.
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        double cpuBefore = ThreadCpuMilliseconds();
+        double cpuBefore = ThreadClock.Milliseconds();
         // Every thread's bytes: the saves written on their own thread after a kill count as much as the frame's own.
         long before = AllocatedBytes();
         long start = Stopwatch.GetTimestamp();
@@ -72,7 +72,7 @@ public static class HeadlessMeasure
         long allocated = last - before;
         long stepping = GC.GetAllocatedBytesForCurrentThread() - steppingBefore;
         long saves = host.Prefs.SaveThreadBytes - savesBefore;
-        double cpu = ThreadCpuMilliseconds() - cpuBefore;
+        double cpu = ThreadClock.Milliseconds() - cpuBefore;
         return new Figures(elapsed.TotalMilliseconds / Frames, cpu / Frames, Frames, allocated, allocating, stepping, saves, compiled, fight?.Counts);
     }
 
@@ -120,20 +120,4 @@ public static class HeadlessMeasure
     }
 
     private static long AllocatedBytes() => GC.GetTotalAllocatedBytes(precise: true);
-
-    /// <summary>
-    /// Processor time this thread (the one that steps the world) has had, in milliseconds: from the
-    /// kernel's per-thread counter where there is one, else the whole process's.
-    /// </summary>
-    private static double ThreadCpuMilliseconds()
-    {
-        const string Counter = "/proc/thread-self/schedstat";
-        if (File.Exists(Counter))
-        {
-            var first = File.ReadAllText(Counter).Split(' ')[0];
-            if (long.TryParse(first, out long ns)) return ns / 1e6;
-        }
-        using var process = Process.GetCurrentProcess();
-        return process.TotalProcessorTime.TotalMilliseconds;
-    }
 }
