@@ -4,7 +4,7 @@ namespace Engine;
 /// The finishing touch of a scene's picture: exposure before the tone curve, then contrast,
 /// saturation and a tint, and how much the corners darken.
 /// </summary>
-public sealed record ColorGrade(float Exposure, float Contrast, float Saturation, Color Tint, float Vignette)
+public readonly record struct ColorGrade(float Exposure, float Contrast, float Saturation, Color Tint, float Vignette)
 {
     /// <summary>Leaves colours as they are, apart from the tone curve.</summary>
     public static readonly ColorGrade Neutral = new(1f, 1.05f, 1.05f, Color.White, 0.3f);
