@@ -103,6 +103,8 @@ public static class HeadlessMeasure
     /// <see cref="CompilerLongestWaitMs"/>: what the warm-up called often is compiled for good by then.
     /// Code first called later (a fight's first grenade, or run once a round and so called often only
     /// after some rounds) is still compiled while measured: each stretch prints how many methods.
+    /// The wait spins rather than sleeps: a processor left idle for a third of a second comes back
+    /// slower for a while, and the cheap fights' stretches measured up to 40 % dearer after a sleep.
     /// </summary>
     private static void WaitForCompilerQuiet()
     {
@@ -111,7 +113,7 @@ public static class HeadlessMeasure
         long began = quietSince;
         while (Stopwatch.GetElapsedTime(quietSince).TotalMilliseconds < CompilerQuietMs && Stopwatch.GetElapsedTime(began).TotalMilliseconds < CompilerLongestWaitMs)
         {
-            Thread.Sleep(10);
+            Thread.SpinWait(1000);
             long now = JitInfo.GetCompiledMethodCount();
             if (now == seen) continue;
             seen = now;
