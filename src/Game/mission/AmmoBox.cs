@@ -26,7 +26,7 @@ public sealed class AmmoBox : Component
             taken = true;
         }
         if (!taken) return;
-        Find.ByName(companionScript.PickupSoundName)?.GetComponent<AudioSource>()?.Play();
+        companionScript.PlayPickupSound();
         SceneObject.Destroy(SceneObject);
     }
 }

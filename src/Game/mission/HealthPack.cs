@@ -13,7 +13,7 @@ public sealed class HealthPack : Component
         var status = other.SceneObject.GetComponentInParent<PlayerStatus>();
         if (status == null || status.IsDead) return;
         status.hitPoints = MathF.Min(status.hitPoints + amount, status.maximumHitPoints);
-        Find.ByName(companionScript.PickupSoundName)?.GetComponent<AudioSource>()?.Play();
+        companionScript.PlayPickupSound();
         SceneObject.Destroy(SceneObject);
     }
 }

@@ -11,13 +11,16 @@ public sealed class companionScript : Component
     public bool Map;
     public bool Companion;
 
+    /// <summary>The sound of anything the player picks up in a mission.</summary>
+    public static void PlayPickupSound() => Find.ByName(PickupSoundName)?.GetComponent<AudioSource>()?.Play();
+
     public override void OnTriggerEntered(Volume other)
     {
         bool isPlayer = other.SceneObject.CompareTag("Player");
         if (Map)
         {
             if (!isPlayer) return;
-            Find.ByName(PickupSoundName)?.GetComponent<AudioSource>()?.Play();
+            PlayPickupSound();
             SceneObject.Destroy(SceneObject);
         }
         else if (Companion && isPlayer)
