@@ -50,7 +50,7 @@ public sealed class DesktopHost : IDisposable
     public static int Run(LaunchOptions options)
     {
         var device = new DesktopDevice();
-        using var host = new DesktopHost(options, device, GameSetup.ForPlayer(device), uncapped: false);
+        using var host = new DesktopHost(options, device, GameSetup.ForPlayer(device, options.Verbose), uncapped: false);
         return host.Loop();
     }
 
@@ -258,7 +258,7 @@ public sealed class DesktopHost : IDisposable
         if (!uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, Title);
+        using (new FolderlessCapture()) Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("no window could be opened; the game needs OpenGL 3.3 graphics");
         Raylib.SetWindowMinSize(640, 360);
         SetWindowIcon();

@@ -23,7 +23,7 @@ public sealed class World : IDisposable
     {
         Current = this;
         Services = new WorldServices(this);
-        Log = new GameLog(options.LogPath, options.LogToConsole);
+        Log = new GameLog(options.LogPath, options.LogToConsole, options.LogInfoToConsole);
         Faults = new FaultLog(Log);
         Prefs = new PreferenceStore(options.PrefsPath, Log, options.SavedRanges);
         Device = options.Device;

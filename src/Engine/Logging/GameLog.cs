@@ -19,9 +19,10 @@ public sealed class GameLog : IDisposable
     private char[] lineBuffer = new char[256];
     private long fileBytes;
 
-    public GameLog(string? filePath, bool toConsole)
+    public GameLog(string? filePath, bool toConsole, bool infoToConsole = true)
     {
         ToConsole = toConsole;
+        InfoToConsole = infoToConsole;
         if (filePath == null) return;
         try
         {
@@ -43,6 +44,9 @@ public sealed class GameLog : IDisposable
     }
 
     public bool ToConsole { get; }
+
+    /// <summary>Whether plain lines reach the console too; errors always do while <see cref="ToConsole"/>.</summary>
+    public bool InfoToConsole { get; }
     public string? FilePath { get; }
 
     public void Info(string text) => Write(LogLevel.Info, text);
@@ -58,7 +62,7 @@ public sealed class GameLog : IDisposable
             if (ToConsole)
             {
                 if (level == LogLevel.Error) Console.Error.WriteLine("ERROR " + text);
-                else Console.Out.WriteLine(text);
+                else if (InfoToConsole) Console.Out.WriteLine(text);
             }
             if (file != null) WriteToFile(level, text);
         }
