@@ -286,6 +286,7 @@ public sealed class DesktopHost : IDisposable
             RaylibInput.Read(world.Input);
             if (world.Input.Pressed(Key.F11)) GameSettings.Fullscreen = world.Fullscreen = !world.Fullscreen;
             ApplyDisplay();
+            ClientArea.Follow();
             if (world.Input.Pressed(Key.F12)) captureTo = NextScreenshotPath();
             world.ScreenWidth = Raylib.GetScreenWidth();
             world.ScreenHeight = Raylib.GetScreenHeight();
