@@ -161,7 +161,14 @@ public sealed partial class UIScript
         dia_pause?.SetActive(false);
         AudioListener.Volume = 1f;
         hudsystemon();
+        ShootingPlayer?.GetComponent<PlayerInput>()?.Resume();
     }
+
+    /// <summary>SETTINGS on the pause dialog: the settings popup over the paused mission.</summary>
+    public void Btn_Settings() => pauseSettings?.SettingON();
+
+    /// <summary>QUIT GAME on the pause dialog: asks first.</summary>
+    public void Btn_QuitGame() => quit?.Ask();
 
     public void Btn_MainMenu() => Leave(1);
 

@@ -39,6 +39,12 @@ public sealed partial class UIScript : Component, IMissionController
     public SceneObject? btn_pause;
     public SceneObject? objective;
     public SceneObject? dia_pause;
+
+    /// <summary>The settings popup opened from the pause dialog; its changes apply as they are made.</summary>
+    public SoundSettings? pauseSettings;
+
+    /// <summary>The question asked before QUIT GAME on the pause dialog quits.</summary>
+    public QuitConfirmation? quit;
     public SceneObject? dia_success;
     public SceneObject? dia_failed;
     public SceneObject? dia_cash;
@@ -233,11 +239,20 @@ public sealed partial class UIScript : Component, IMissionController
         UiPoint.Set(dollarImage, MathX.Slerp(from, to, Clock.Delta * 1.5f));
     }
 
-    /// <summary>Escape or the gamepad's Start button pauses a mission in play and resumes it.</summary>
+    /// <summary>
+    /// Escape or the gamepad's Start button pauses a mission in play and resumes it; over the pause
+    /// dialog they first close the settings or the quit question.
+    /// </summary>
     private void PauseKeys()
     {
         if (!Input.GetKeyDown(Key.Escape) && !Input.GetPadDown(PadButton.Start)) return;
-        if (dia_pause != null && dia_pause.ActiveSelf) Btn_Resume();
+        if (dia_pause != null && dia_pause.ActiveSelf)
+        {
+            // What is open over the pause dialog closes first.
+            if (quit != null && quit.HandleBack()) return;
+            if (pauseSettings != null && pauseSettings.HandleBack()) return;
+            Btn_Resume();
+        }
         else if (CanPause) Btn_Paused();
     }
 

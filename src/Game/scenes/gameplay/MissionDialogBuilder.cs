@@ -37,18 +37,27 @@ public static class MissionDialogBuilder
         ui.dia_success = Success(dialogs, ui, look);
         ui.dia_failed = Failed(dialogs, ui);
         RevivePanels.Build(hud, dialogs, ui);
+        // The main menu's settings popup and quit question, over the pause dialog.
+        ui.pauseSettings = dialogs.AddComponent<SoundSettings>();
+        SettingsPopupBuilder.Build(dialogs, ui.pauseSettings);
+        ui.quit = dialogs.AddComponent<QuitConfirmation>();
+        QuitDialogBuilder.Build(dialogs, ui.quit);
     }
 
     private static SceneObject Pause(SceneObject canvas, UIScript ui, CampaignLook look)
     {
-        var size = new Vector2(460f, 470f);
+        var size = new Vector2(460f, 590f);
         var (root, card) = GameUi.Dialog(canvas, "DiaPause", "PAUSED", look.Accent, size, Icon.Pause);
-        string[] captions = { "RESUME", "LEVELS", "UPGRADE GUN", "MAIN MENU" };
-        string[] methods = { nameof(UIScript.Btn_Resume), nameof(UIScript.BtnLevels), nameof(UIScript.Btn_UpgradeGun), nameof(UIScript.Btn_MainMenu) };
+        string[] captions = { "RESUME", "SETTINGS", "LEVELS", "UPGRADE GUN", "MAIN MENU", "QUIT GAME" };
+        string[] methods =
+        {
+            nameof(UIScript.Btn_Resume), nameof(UIScript.Btn_Settings), nameof(UIScript.BtnLevels), nameof(UIScript.Btn_UpgradeGun),
+            nameof(UIScript.Btn_MainMenu), nameof(UIScript.Btn_QuitGame),
+        };
         for (int i = 0; i < captions.Length; i++)
         {
             var face = i == 0 ? look.Accent : Theme.PanelMid;
-            var b = UiFactory.Button(card, captions[i].Replace(' ', '_'), captions[i], new Vector2(0.5f, 0f), new Vector2(0f, 118f + (i * 76f)), new Vector2(320f, 60f), face, ui, methods[i], fontSize: 24f);
+            var b = UiFactory.Button(card, captions[i].Replace(' ', '_'), captions[i], new Vector2(0.5f, 0f), new Vector2(0f, 104f + (i * 72f)), new Vector2(320f, 58f), face, ui, methods[i], fontSize: 24f);
             var img = b.SceneObject.GetComponent<Image>()!;
             img.GradientTo = face.Scaled(0.78f);
             img.Outline = look.Accent.WithAlpha(0.45f);
