@@ -22,6 +22,7 @@ public sealed class DesktopHost : IDisposable
     private readonly World world;
     private readonly Action draw;
     private readonly ScriptedPresses presses;
+    private readonly IQuickClicks clicks;
     private readonly FrameProbe probe = new();
     private float elapsed;
     private bool cursorLocked;
@@ -45,6 +46,7 @@ public sealed class DesktopHost : IDisposable
         world.VSync = GameSettings.VSync;
         draw = Draw;
         presses = new ScriptedPresses(options.Press);
+        clicks = IQuickClicks.ForThisSystem();
     }
 
     public static int Run(LaunchOptions options)
@@ -160,7 +162,7 @@ public sealed class DesktopHost : IDisposable
     private void Frame()
     {
         probe.BeginFrame();
-        RaylibInput.Read(world.Input);
+        RaylibInput.Read(world.Input, clicks);
         world.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep), draw);
     }
 
@@ -283,7 +285,7 @@ public sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose() && !world.QuitRequested && !device.QuitAsked)
         {
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep);
-            RaylibInput.Read(world.Input);
+            RaylibInput.Read(world.Input, clicks);
             if (world.Input.Pressed(Key.F11)) GameSettings.Fullscreen = world.Fullscreen = !world.Fullscreen;
             ApplyDisplay();
             ClientArea.Follow();
@@ -391,6 +393,7 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        clicks.Dispose();
         audio.Dispose();
         world.Dispose();
         scene.Dispose();

@@ -1,0 +1,85 @@
+using System.Diagnostics;
+
+namespace Tests.Desktop;
+
+/// <summary>
+/// A player's mouse and keys on the real window, sent by the display's own test input (xdotool),
+/// where a display is available.
+/// </summary>
+public sealed class DesktopInputTests : IDisposable
+{
+    private static readonly Dictionary<string, string?> NoChange = new();
+    private readonly string profile = Path.Combine(Path.GetTempPath(), "emberfront-tests", Guid.NewGuid().ToString("N"));
+
+    public DesktopInputTests() => Directory.CreateDirectory(profile);
+
+    public void Dispose() => Directory.Delete(profile, true);
+
+    private static void RequireDisplayAndTestInput()
+    {
+        Display.Require();
+        bool found = Environment.GetEnvironmentVariable("PATH")!.Split(':').Any(d => File.Exists(Path.Combine(d, "xdotool")));
+        if (!found && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"))) throw new Xunit.Sdk.XunitException("CI is set and xdotool is not installed.");
+        Skip.IfNot(found, "xdotool is not installed, so no input can be sent to the window.");
+    }
+
+    /// <summary>Runs xdotool with the arguments; the first "WINDOW" is replaced by the game's window once it is open.</summary>
+    private static void XDo(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000), "xdotool did not end");
+    }
+
+    private static string GameWindow()
+    {
+        var start = new ProcessStartInfo("xdotool", ["search", "--sync", "--onlyvisible", "--name", "Ember Front"]) { UseShellExecute = false, RedirectStandardOutput = true };
+        using var p = Process.Start(start)!;
+        string id = p.StandardOutput.ReadLine() ?? "";
+        if (!p.WaitForExit(60_000)) p.Kill();
+        Assert.False(string.IsNullOrWhiteSpace(id), "the game's window was not found");
+        return id.Trim();
+    }
+
+    [SkippableFact]
+    public void A_click_pressed_and_let_go_between_two_frames_presses_the_button_under_it()
+    {
+        RequireDisplayAndTestInput();
+        string shot = Path.Combine(profile, "menu.bmp");
+        var run = DesktopProcess.Drive(profile, NoChange, null, () =>
+        {
+            string window = GameWindow();
+            // The privacy question is up on a fresh profile; ACCEPT is at the card's lower right.
+            Thread.Sleep(3000);
+            XDo("mousemove", "--window", window, "810", "542", "click", "1");
+        }, "--scene", "Main Menu", "--screenshot", shot, "--after", "12");
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var saved = File.ReadAllText(Path.Combine(profile, "config", "emberfront", "progress.json"));
+        Assert.Contains("\"POLICY\": 1", saved);
+    }
+
+    [SkippableFact]
+    public void F12_saves_one_picture_in_the_pictures_or_data_folder_and_nothing_in_the_folder_the_game_started_in()
+    {
+        RequireDisplayAndTestInput();
+        string started = Path.Combine(profile, "started-here");
+        Directory.CreateDirectory(started);
+        string shot = Path.Combine(profile, "menu.bmp");
+        var home = new Dictionary<string, string?> { ["HOME"] = profile };
+        var run = DesktopProcess.Drive(profile, home, started, () =>
+        {
+            string window = GameWindow();
+            Thread.Sleep(3000);
+            // Held for a moment, as a player presses it: long enough for the window library to see it too.
+            XDo("keydown", "--window", window, "F12", "sleep", "0.3", "keyup", "--window", window, "F12");
+        }, "--scene", "Main Menu", "--screenshot", shot, "--after", "12");
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(started));
+        var pictures = Directory.GetFiles(Path.Combine(profile, "data", "emberfront", "screenshots"), "*.png");
+        Assert.Single(pictures);
+    }
+}
