@@ -20,7 +20,7 @@ public sealed partial class UIScript
     {
         // The autoplay player's own failure is no failure of the player's: not reported, not counted.
         bool shown = Showing;
-        if (shown) showMe!.EndedAlone();
+        if (shown) EndedAlone();
         else ReportFailure();
         var offer = ShowMeOffer.Of(World);
         string level = ShowMeOffer.SavedLevel();
@@ -68,7 +68,11 @@ public sealed partial class UIScript
         SetGameplayMusic(false);
         SilenceSoundEffects();
         // Won by the autoplay player alone, the level is not the player's: nothing moves on, nothing is reported.
-        if (Showing) showMe!.EndedAlone();
+        if (Showing)
+        {
+            EndedAlone();
+            OfferOwnRun();
+        }
         else ReportSuccess();
         btn_pause?.SetActive(false);
         dia_success?.SetActive(true);
@@ -90,6 +94,22 @@ public sealed partial class UIScript
             SendProgress(ProgressionStatus.Complete, MissionKeys.Stage1957, currentlevel);
             AdvanceLevel(ProgressKeys.CurrentLevel1957, ProgressKeys.LockLevels1957);
         }
+    }
+
+    /// <summary>The autoplay player ended the run alone: it was never the player's, and a click on the dialog now starts nothing.</summary>
+    private void EndedAlone()
+    {
+        showMe!.EndedAlone();
+        heldStart = null;
+    }
+
+    /// <summary>Won by the autoplay player alone, the next mission is not open yet: RETRY to play this one oneself, or the board.</summary>
+    private void OfferOwnRun()
+    {
+        for (int i = 0; i < successWhenWon.Length; i++) successWhenWon[i].SetActive(false);
+        for (int i = 0; i < successWhenShown.Length; i++) successWhenShown[i].SetActive(true);
+        if (successActions != null) GameUi.SpreadRow(successActions);
+        if (successRetry != null && dia_success?.GetComponent<FirstSelection>() is { } first) first.target = successRetry;
     }
 
     /// <summary>Moves the campaign on to its next level (never past the last) and unlocks it.</summary>
