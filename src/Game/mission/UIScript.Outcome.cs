@@ -88,11 +88,13 @@ public sealed partial class UIScript
             currentlevel = Prefs.GetInt(ProgressKeys.CurrentLevel1932);
             AdvanceLevel(ProgressKeys.CurrentLevel1932, ProgressKeys.LockLevels1932);
             SendProgress(ProgressionStatus.Complete, MissionKeys.Stage1932, currentlevel);
+            RecordWin("1932");
         }
         if (Prefs.GetInt(ProgressKeys.Map1957) == 1)
         {
             SendProgress(ProgressionStatus.Complete, MissionKeys.Stage1957, currentlevel);
             AdvanceLevel(ProgressKeys.CurrentLevel1957, ProgressKeys.LockLevels1957);
+            RecordWin("1957");
         }
     }
 
@@ -110,6 +112,12 @@ public sealed partial class UIScript
         for (int i = 0; i < successWhenShown.Length; i++) successWhenShown[i].SetActive(true);
         if (successActions != null) GameUi.SpreadRow(successActions);
         if (successRetry != null && dia_success?.GetComponent<FirstSelection>() is { } first) first.target = successRetry;
+    }
+
+    /// <summary>The board marks the mission won, with the clock the player used when it is the best.</summary>
+    private void RecordWin(string campaign)
+    {
+        if (LevelTable.Contains(currentlevel)) MissionRecord.Won(campaign, currentlevel, LevelTable.Time(currentlevel) - levelTime);
     }
 
     /// <summary>Moves the campaign on to its next level (never past the last) and unlocks it.</summary>
