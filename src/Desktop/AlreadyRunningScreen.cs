@@ -32,7 +32,7 @@ internal static class AlreadyRunningScreen
         if (!Raylib.IsWindowReady()) return ExitCode;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        using var fonts = new Fonts(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+        var fonts = new Fonts(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         float shown = 0f;
         while (!Raylib.WindowShouldClose())
         {
@@ -48,6 +48,7 @@ internal static class AlreadyRunningScreen
             Raylib.EndDrawing();
             if (last) break;
         }
+        fonts.Dispose();
         Raylib.CloseWindow();
         return ExitCode;
     }
