@@ -33,7 +33,7 @@ internal sealed class UnixSaveDisk(IUnixFileCalls calls) : ISaveDisk
     private int OpenTemp(SavePlace place)
     {
         int fd = TryOpen(place);
-        if (fd == -UnixErrors.NoSuchFile)
+        if (fd == -UnixErrors.NoSuchFile && place.MayMakeFolder)
         {
             // The folder went (or never was): make it and try once more.
             Directory.CreateDirectory(place.Folder);
