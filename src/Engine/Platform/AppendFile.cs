@@ -59,8 +59,34 @@ public sealed class AppendFile : IDisposable
         }
     }
 
-    /// <summary>Whether the file's last line is unfinished (a write cut short by a crash).</summary>
-    public bool EndsMidLine()
+    /// <summary>
+    /// Adds a line that ends in a line break, first closing a line left unfinished (by a crash, say)
+    /// so that the new one stands on a line of its own. Writers of this kind take turns through a
+    /// lock of the system on the file, so none of them reads the end while another is writing it.
+    /// </summary>
+    public void AppendLine(ReadOnlySpan<byte> line)
+    {
+        bool locked = calls != null && LockedWait() == 0;
+        try
+        {
+            if (EndsMidLine()) Append("\n"u8);
+            Append(line);
+        }
+        finally
+        {
+            if (locked) _ = calls!.Unlock(fd);
+        }
+    }
+
+    private int LockedWait()
+    {
+        int r;
+        do r = calls!.LockExclusive(fd);
+        while (r == -UnixErrors.Interrupted);
+        return r;
+    }
+
+    private bool EndsMidLine()
     {
         long length = Length;
         if (length == 0) return false;

@@ -29,4 +29,9 @@ internal interface IUnixFileCalls
 
     /// <summary>An exclusive lock on the whole file, refused at once when another open file holds it; the system lets it go when the file is closed, also by the process's death.</summary>
     int TryLockExclusive(int fd);
+
+    /// <summary>The same lock, waited for while another open file holds it.</summary>
+    int LockExclusive(int fd);
+
+    int Unlock(int fd);
 }

@@ -8,7 +8,8 @@ internal sealed unsafe partial class UnixFileCalls : IUnixFileCalls
     public static readonly UnixFileCalls System = new();
 
     private const int SeekEnd = 2;
-    private const int LockExclusive = 2;
+    private const int LockExclusiveFlag = 2;
+    private const int LockRelease = 8;
     private const int LockNoWait = 4;
 
     private UnixFileCalls()
@@ -46,7 +47,11 @@ internal sealed unsafe partial class UnixFileCalls : IUnixFileCalls
 
     public int Truncate(int fd, long length) => Result(SysFtruncate(fd, length));
 
-    public int TryLockExclusive(int fd) => Result(SysFlock(fd, LockExclusive | LockNoWait));
+    public int TryLockExclusive(int fd) => Result(SysFlock(fd, LockExclusiveFlag | LockNoWait));
+
+    public int LockExclusive(int fd) => Result(SysFlock(fd, LockExclusiveFlag));
+
+    public int Unlock(int fd) => Result(SysFlock(fd, LockRelease));
 
     public int Fsync(int fd) => Result(SysFsync(fd));
 

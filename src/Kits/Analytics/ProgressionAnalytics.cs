@@ -60,7 +60,7 @@ public static class ProgressionAnalytics
     private static void Append(Target target, string path, string line)
     {
         using var file = target.OpenFile(path);
-        file.Append(NoMark.GetBytes((file.EndsMidLine() ? "\n" : "") + line + "\n"));
+        file.AppendLine(NoMark.GetBytes(line + "\n"));
     }
 
     /// <summary>One event as a line of JSON.</summary>

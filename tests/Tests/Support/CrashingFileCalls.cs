@@ -78,6 +78,18 @@ internal sealed class CrashingFileCalls(int crashAtCall = int.MaxValue) : IUnixF
         Step();
         return disk.TryLockExclusive(fd);
     }
+
+    public int LockExclusive(int fd)
+    {
+        Step();
+        return disk.LockExclusive(fd);
+    }
+
+    public int Unlock(int fd)
+    {
+        Step();
+        return disk.Unlock(fd);
+    }
 }
 
 /// <summary>The process died here.</summary>

@@ -37,4 +37,8 @@ internal sealed class FaultyFileCalls(long bytesUntilFull) : IUnixFileCalls
     public int Unlink(ReadOnlySpan<byte> path) => disk.Unlink(path);
 
     public int TryLockExclusive(int fd) => disk.TryLockExclusive(fd);
+
+    public int LockExclusive(int fd) => disk.LockExclusive(fd);
+
+    public int Unlock(int fd) => disk.Unlock(fd);
 }
