@@ -18,8 +18,9 @@ public sealed class NotSavedMarkTests
     /// The mark hides no button, icon or panel on any screen; in the main menu and the mission's
     /// HUD it lies over nothing at all, elsewhere at most over the empty part of a text's box.
     /// </summary>
-    private static void Look(GameHarness g, string screen, bool bare = false)
+    private static void Look(GameHarness g, string screen)
     {
+        bool bare = screen is MenuTour.MainMenu or MenuTour.MissionHud;
         g.Host.RunSeconds(SaveNotices.MarkPlaceSeconds + 0.05f);
         var notices = g.Component<SaveNotices>();
         Assert.True(notices.MarkShown, $"{screen}: no NOT SAVED mark");
@@ -31,9 +32,6 @@ public sealed class NotSavedMarkTests
         if (notices.Notice != null) Assert.False(mark.Overlaps(Find.ByName("Notice")!.GetComponent<UiRect>()!.ScreenRect), $"{screen}: the mark lies over the notice");
     }
 
-    private static void Reach(GameHarness g, string scene) =>
-        Assert.True(g.Host.RunUntil(() => g.Host.SceneName == scene, 60 * 8), $"{scene} did not open; still in {g.Host.SceneName}");
-
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
@@ -43,37 +41,11 @@ public sealed class NotSavedMarkTests
         using var g = StartUnsaved(SceneNames.MainMenu);
         g.World.ScreenWidth = width;
         g.World.ScreenHeight = height;
-        Look(g, "main menu with the start notice", bare: true);
+        Look(g, MenuTour.MainMenu);
         // The start notice goes, so that the buttons it lies over can be seen and pressed.
         g.Host.RunSeconds(SaveNotices.StartNoticeSeconds);
-        Look(g, "main menu", bare: true);
-        g.Host.Click("SettingsButton");
-        Look(g, "settings popup");
-        g.Host.Click("SettingsDone");
-        g.Host.Click("PlayButton");
-
-        Reach(g, SceneNames.GunSelection);
-        Look(g, "armory");
-        g.Host.Click("BuyGoldButton");
-        Look(g, "gold store");
-        g.Host.Click("StoreCloseButton");
-        g.Host.Click("SelectButton");
-
-        Reach(g, SceneNames.LevelSelection);
-        Look(g, "mission board");
-        g.Host.Click("Campaign1932");
-        Look(g, "campaign 1932");
-        g.Host.Click("Level1932_0");
-
-        Reach(g, SceneNames.GamePlay1932);
-        g.Host.Step(2);
-        Look(g, "briefing");
-        g.Host.Click("BtnOk");
-        g.Host.Step(2);
-        Look(g, "intro");
-        g.Host.Click("SkipButton");
-        g.Host.RunSeconds(0.5f);
-        Look(g, "mission HUD", bare: true);
+        MenuTour.ToFirstMission(g, screen => Look(g, screen));
+        MenuTour.StartMission(g, screen => Look(g, screen));
         g.Host.Click("PauseButton");
         Look(g, "pause menu");
         g.Host.PressKey(Key.Escape);
