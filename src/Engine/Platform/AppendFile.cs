@@ -30,7 +30,7 @@ public sealed class AppendFile : IDisposable
     }
 
     /// <summary>Opens the file for appending, making it when it is not there. Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the disk refuses.</summary>
-    public static AppendFile Open(string path) => UnixSaveDisk.Works
+    public static AppendFile Open(string path) => UnixFileCalls.Works
         ? Open(path, UnixFileCalls.System)
         // Elsewhere the runtime's streams: each write goes to the end the file has when it is made.
         : new AppendFile(path, new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, 0));

@@ -20,6 +20,7 @@ public sealed class ProfileLock : IDisposable
     private readonly IUnixFileCalls calls;
     private readonly List<int> descriptors = new();
     private readonly List<FileStream> streams = new();
+    private readonly List<string> unguarded = new();
 
     private ProfileLock(IUnixFileCalls calls)
     {
@@ -27,7 +28,7 @@ public sealed class ProfileLock : IDisposable
     }
 
     /// <summary>Why a folder is not guarded, one line each.</summary>
-    public List<string> Unguarded { get; } = new();
+    public IReadOnlyList<string> Unguarded => unguarded;
 
     /// <summary>Takes the lock of every folder, or none: throws <see cref="ProfileInUseException"/> when another world holds one of them.</summary>
     public static ProfileLock Take(IReadOnlyList<string> folders) => Take(folders, UnixFileCalls.System);
@@ -53,12 +54,12 @@ public sealed class ProfileLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            if (UnixSaveDisk.Works) LockWithCalls(folder, path);
+            if (UnixFileCalls.Works) LockWithCalls(folder, path);
             else LockWithStream(folder, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Unguarded.Add($"The profile folder {folder} cannot hold its lock file ({e.Message}); a second copy of the game there is not kept out.");
+            unguarded.Add($"The profile folder {folder} cannot hold its lock file ({e.Message}); a second copy of the game there is not kept out.");
         }
     }
 

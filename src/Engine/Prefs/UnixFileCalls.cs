@@ -7,6 +7,9 @@ internal sealed unsafe partial class UnixFileCalls : IUnixFileCalls
 {
     public static readonly UnixFileCalls System = new();
 
+    /// <summary>Whether this system's calls are the ones made here: Linux's.</summary>
+    public static bool Works => OperatingSystem.IsLinux();
+
     private const int SeekEnd = 2;
     private const int LockExclusiveFlag = 2;
     private const int LockRelease = 8;

@@ -11,7 +11,7 @@ namespace Engine;
 internal sealed class UnixSaveDisk(IUnixFileCalls calls) : ISaveDisk
 {
     /// <summary>Whether this system's calls are the ones this disk makes.</summary>
-    public static bool Works => OperatingSystem.IsLinux();
+    public static bool Works => UnixFileCalls.Works;
 
     public void Replace(SavePlace place, ReadOnlySpan<byte> content)
     {

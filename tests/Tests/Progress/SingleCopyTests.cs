@@ -54,6 +54,25 @@ public sealed class SingleCopyTests
         Assert.NotEqual(a.Profile, b.Profile);
     }
 
+    [Fact]
+    public void A_profile_folder_that_cannot_hold_the_lock_file_is_logged_and_the_game_still_starts()
+    {
+        var blocker = Path.Combine(Path.GetTempPath(), "emberfront-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.GetDirectoryName(blocker)!);
+        File.WriteAllText(blocker, "a file where the folder should be");
+        try
+        {
+            var folder = Path.Combine(blocker, "config");
+            using var world = new World(new WorldOptions { Scenes = new SceneList(), ProfileFolders = [folder] });
+            Assert.Contains(world.Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith($"The profile folder {folder} cannot hold its lock file", StringComparison.Ordinal));
+            using var second = new World(new WorldOptions { Scenes = new SceneList(), ProfileFolders = [folder] });
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
+    }
+
     /// <summary>A process of its own holding the lock file of a folder the way the game does (an exclusive lock of the system on the open file).</summary>
     private static Process HoldInChild(string folder)
     {
