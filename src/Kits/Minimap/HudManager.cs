@@ -140,5 +140,5 @@ public sealed class HudManager : Component
         outOfReach.SceneObject.SetActive(false);
     }
 
-    private static Color Greyed(Color c) => new(0.58f, 0.58f, 0.56f, c.A * 0.5f);
+    private static Color Greyed(Color c) => new(0.5f, 0.5f, 0.48f, c.A * 0.75f);
 }
