@@ -28,6 +28,14 @@ public sealed class ShotReachTests
         more?.Invoke(y);
     }, prefs => prefs.SetInt(PlayerWeaponManager.SelectedWeaponKey, weapon));
 
+    /// <summary>A 4 m wall standing across the line of fire at <paramref name="foot"/>.</summary>
+    private static void Wall(Vector3 foot)
+    {
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = foot + new Vector3(0f, 2f, 0f);
+        wall.AddComponent<BoxVolume>().Size = new Vector3(4f, 4f, 0.4f);
+    }
+
     private static SceneObject Target => Find.ByName("Target")!;
 
     internal static void LookAt(KitYard yard, Vector3 point) => Aiming.LookAt(yard.Player.GetComponent<PlayerInput>()!, point);
@@ -108,12 +116,7 @@ public sealed class ShotReachTests
     [Fact]
     public void A_spent_bullet_falls_where_its_curve_meets_the_world_and_passes_soldiers_by()
     {
-        using var yard = Field(80f, more: _ =>
-        {
-            var wall = new SceneObject("Wall");
-            wall.Transform.Position = new Vector3(30f, 2f, 75f);
-            wall.AddComponent<BoxVolume>().Size = new Vector3(4f, 4f, 0.4f);
-        });
+        using var yard = Field(80f, more: _ => Wall(new Vector3(30f, 0f, 75f)));
         const float range = 70f;
         float eye = 1.6f;
         float level = range + (10f * MathF.Sqrt((eye - FloorTop) / SpentBullet.FallTenMetresOn));
@@ -171,12 +174,7 @@ public sealed class ShotReachTests
     [Fact]
     public void A_wall_before_a_far_soldier_or_grenades_in_hand_show_nothing_out_of_reach()
     {
-        using var yard = Field(100f, more: _ =>
-        {
-            var wall = new SceneObject("Wall");
-            wall.Transform.Position = new Vector3(0f, 2f, 50f);
-            wall.AddComponent<BoxVolume>().Size = new Vector3(4f, 4f, 0.4f);
-        });
+        using var yard = Field(100f, more: _ => Wall(new Vector3(0f, 0f, 50f)));
         var aim = yard.Player.GetComponent<AimReach>()!;
         LookAt(yard, Chest);
         yard.Host.Step();
