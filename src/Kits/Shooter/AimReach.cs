@@ -4,7 +4,8 @@ namespace Kits;
 
 /// <summary>
 /// Whether the gun in hand reaches the soldier under the crosshair: one ray a frame along the
-/// view, as far as the view reaches. A soldier is whatever shows a hit volume to it.
+/// view, as far as the view shows things (<see cref="ViewReach"/>), so a soldier hidden in the
+/// haze gives nothing away. A soldier is whatever shows a hit volume to the ray.
 /// </summary>
 public sealed class AimReach : Component
 {
@@ -38,7 +39,7 @@ public sealed class AimReach : Component
         // With the controls held (an intro, a cutscene), dead, or grenades in hand, there is no gun to aim.
         if (weapons?.Current is not { Info.Range: > 0f } slot || input is not { IsActiveAndEnabled: true } || status is { IsDead: true }) return AimTarget.Nothing;
         var eye = view ?? Transform;
-        if (!Physics.Raycast(eye.Position, eye.Forward, SpentBullet.ViewDistance(eyes), out var hit, KitLayers.PlayerShotMask)) return AimTarget.Nothing;
+        if (!Physics.Raycast(eye.Position, eye.Forward, ViewReach.Of(eyes), out var hit, KitLayers.PlayerShotMask)) return AimTarget.Nothing;
         if (hit.SceneObject.Layer != KitLayers.Hitbox) return AimTarget.Nothing;
         Distance = hit.Distance;
         return hit.Distance > slot.Info.Range ? AimTarget.SoldierOutOfReach : AimTarget.SoldierInReach;

@@ -278,7 +278,7 @@ public sealed class PlayerWeaponManager : Component
         if (!Physics.Raycast(origin, dir, info.Range, out var hit, KitLayers.PlayerShotMask))
         {
             // Past its range a bullet harms nothing, but the player sees where it came down.
-            if (!SpentBullet.Lands(origin, dir, info.Range, SpentBullet.ViewDistance(view?.SceneObject.GetComponent<Camera>()), out var fell)) return;
+            if (!SpentBullet.Lands(origin, dir, info.Range, ViewReach.Of(view?.SceneObject.GetComponent<Camera>()), out var fell)) return;
             if (heard) BulletSounds.Strike(fell.Point, fell.SceneObject);
             Mark(fell, origin);
             return;

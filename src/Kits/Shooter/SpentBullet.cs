@@ -7,7 +7,7 @@ namespace Kits;
 /// Where a bullet comes down once it has flown past its gun's range. Spent, it harms nothing and
 /// passes soldiers by, but it falls ever more steeply until it strikes the ground or whatever
 /// stands in its way, so the player sees where a shot fell short. It is followed as far as the
-/// view reaches and no deeper than a level's lowest ground could lie.
+/// view reaches (<see cref="ViewReach"/>) and no deeper than a level's lowest ground could lie.
 /// </summary>
 public static class SpentBullet
 {
@@ -23,14 +23,8 @@ public static class SpentBullet
     /// <summary>Fallen this far below its line, a bullet has gone where no ground of a level lies: it is followed no farther.</summary>
     public const float DeepestFall = 30f;
 
-    /// <summary>How far bullets are followed when the eyes carry no camera to say how far the view reaches.</summary>
-    public const float DefaultViewDistance = 140f;
-
     /// <summary>What a spent bullet comes down on: what the player's shots hit, but for soldiers' hit volumes.</summary>
     public const int Mask = KitLayers.PlayerShotMask & ~(1 << KitLayers.Hitbox);
-
-    /// <summary>How far the view from <paramref name="eyes"/> reaches: its camera's far plane.</summary>
-    public static float ViewDistance(Camera? eyes) => eyes?.FarClip ?? DefaultViewDistance;
 
     /// <summary>How far below its line a bullet has fallen <paramref name="past"/> metres past its range.</summary>
     public static float FallAfter(float past) => FallTenMetresOn * (past / 10f) * (past / 10f);

@@ -114,6 +114,23 @@ public sealed class ShotReachTests
     }
 
     [Fact]
+    public void A_soldier_hidden_in_the_haze_shows_nothing_under_the_crosshair_and_a_shot_falling_there_leaves_no_mark()
+    {
+        // The winter haze: past some 70 m less than a fifth of a thing's colour shows through it.
+        using var yard = Field(90f, more: y => y.Player.Scene!.Environment.FogDensity = 0.018f);
+        var aim = yard.Player.GetComponent<AimReach>()!;
+        var damage = Target.GetComponent<NpcDamage>()!;
+        float full = damage.hitPoints;
+        yard.CapturePointer();
+
+        FireAtChest(yard, 1);
+
+        Assert.Equal(AimTarget.Nothing, aim.Target);
+        Assert.Empty(MarksLaid());
+        Assert.Equal(full, damage.hitPoints);
+    }
+
+    [Fact]
     public void A_spent_bullet_falls_where_its_curve_meets_the_world_and_passes_soldiers_by()
     {
         using var yard = Field(80f, more: _ => Wall(new Vector3(30f, 0f, 75f)));

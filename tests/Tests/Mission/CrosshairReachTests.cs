@@ -8,11 +8,12 @@ namespace Tests.Mission;
 public sealed class CrosshairReachTests
 {
     [Theory]
-    [InlineData("1932")]
-    [InlineData("1957")]
-    public void The_mission_crosshair_greys_and_says_out_of_range_over_a_soldier_the_pistol_cannot_reach(string campaign)
+    [InlineData("1932", 0, 25f, true)]
+    [InlineData("1957", 4, 15f, true)]
+    [InlineData("1957", 0, 25f, false)]
+    public void The_mission_crosshair_greys_and_says_out_of_range_over_a_soldier_the_gun_cannot_reach_where_the_haze_shows_him(string campaign, int weapon, float past, bool shown)
     {
-        using var g = Missions.Start(campaign, 1);
+        using var g = Missions.Start(campaign, 1, prefs => prefs.SetInt(PlayerWeaponManager.SelectedWeaponKey, weapon));
         Missions.Play(g);
         g.Host.RunSeconds(1f);
         var eyes = Camera.Main!.Transform;
@@ -24,16 +25,16 @@ public sealed class CrosshairReachTests
         var words = Assert.Single(labels, l => l.Text == "OUT OF RANGE");
         Assert.False(words.SceneObject.ActiveInHierarchy);
 
-        // High over whatever stands about, well past the pistol's range and within the view's.
+        // High over whatever stands about, past the gun's range: within the view's in summer, in the haze of winter (some 70 m).
         float range = PlayerStatus.Active!.GetComponent<PlayerWeaponManager>()!.Current!.Info.Range;
         var up = Vector3.Normalize(eyes.Forward + new Vector3(0f, 0.6f, 0f));
-        var soldier = SoldierFactory.Build("Far Soldier", eyes.Position + (up * (range + 25f)) - new Vector3(0f, 1.3f, 0f), 180f, SoldierLook.Grey);
+        var soldier = SoldierFactory.Build("Far Soldier", eyes.Position + (up * (range + past)) - new Vector3(0f, 1.3f, 0f), 180f, SoldierLook.Grey);
         soldier.GetComponent<NpcBrain>()!.Enabled = false;
         Aiming.LookAt(PlayerStatus.Active.GetComponent<PlayerInput>()!, soldier.Transform.Position + new Vector3(0f, 1.3f, 0f));
         g.Host.Step();
 
-        Assert.True(words.SceneObject.ActiveInHierarchy, "no word under the crosshair");
-        Assert.True(icon.Color.A < own.A, "the crosshair is not dimmed");
+        Assert.Equal(shown, words.SceneObject.ActiveInHierarchy);
+        Assert.Equal(shown, icon.Color.A < own.A);
 
         soldier.SetActive(false);
         g.Host.Step();
