@@ -48,17 +48,24 @@ public sealed class DesktopInputTests : IDisposable
     {
         RequireDisplayAndTestInput();
         string shot = Path.Combine(profile, "menu.bmp");
+        string saved = Path.Combine(profile, "config", "emberfront", "progress.json");
+        bool Accepted() => File.Exists(saved) && File.ReadAllText(saved).Contains("\"POLICY\": 1", StringComparison.Ordinal);
+        int clicks = 0;
         var run = DesktopProcess.Drive(profile, NoChange, null, () =>
         {
             string window = GameWindow();
-            // The privacy question is up on a fresh profile; ACCEPT is at the card's lower right.
-            Thread.Sleep(3000);
-            XDo("mousemove", "--window", window, "810", "542", "click", "1");
-        }, "--scene", "Main Menu", "--screenshot", shot, "--after", "12");
+            // The privacy question is up on a fresh profile; ACCEPT is at the card's lower right. Other
+            // tests' windows may open over this one, so it is raised first; a slow start may take a
+            // second click, each of them pressed and let go at once.
+            for (; clicks < 5 && !Accepted(); clicks++)
+            {
+                Thread.Sleep(2500);
+                XDo("windowraise", window, "mousemove", "--window", window, "810", "542", "click", "1");
+            }
+        }, "--scene", "Main Menu", "--screenshot", shot, "--after", "16");
 
         Assert.True(run.ExitCode == 0, run.Errors);
-        var saved = File.ReadAllText(Path.Combine(profile, "config", "emberfront", "progress.json"));
-        Assert.Contains("\"POLICY\": 1", saved);
+        Assert.True(Accepted(), $"{clicks} quick clicks on ACCEPT did not accept the privacy policy");
     }
 
     [SkippableFact]
@@ -74,7 +81,7 @@ public sealed class DesktopInputTests : IDisposable
             string window = GameWindow();
             Thread.Sleep(3000);
             // Held for a moment, as a player presses it: long enough for the window library to see it too.
-            XDo("keydown", "--window", window, "F12", "sleep", "0.3", "keyup", "--window", window, "F12");
+            XDo("windowraise", window, "keydown", "--window", window, "F12", "sleep", "0.3", "keyup", "--window", window, "F12");
         }, "--scene", "Main Menu", "--screenshot", shot, "--after", "12");
 
         Assert.True(run.ExitCode == 0, run.Errors);

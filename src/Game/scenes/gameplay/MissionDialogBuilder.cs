@@ -49,7 +49,7 @@ public static class MissionDialogBuilder
 
     private static SceneObject Pause(SceneObject canvas, UIScript ui, CampaignLook look)
     {
-        var size = new Vector2(460f, 590f);
+        var size = new Vector2(460f, 540f);
         var (root, card) = GameUi.Dialog(canvas, "DiaPause", "PAUSED", look.Accent, size, Icon.Pause);
         string[] captions = { "RESUME", "SETTINGS", "LEVELS", "UPGRADE GUN", "MAIN MENU", "QUIT GAME" };
         string[] methods =
@@ -60,7 +60,7 @@ public static class MissionDialogBuilder
         for (int i = 0; i < captions.Length; i++)
         {
             var face = i == 0 ? look.Accent : Theme.PanelMid;
-            var b = UiFactory.Button(card, captions[i].Replace(' ', '_'), captions[i], new Vector2(0.5f, 0f), new Vector2(0f, 104f + (i * 72f)), new Vector2(320f, 58f), face, ui, methods[i], fontSize: 24f);
+            var b = UiFactory.Button(card, captions[i].Replace(' ', '_'), captions[i], new Vector2(0.5f, 0f), new Vector2(0f, 96f + (i * 66f)), new Vector2(320f, 54f), face, ui, methods[i], fontSize: 24f);
             var img = b.SceneObject.GetComponent<Image>()!;
             img.GradientTo = face.Scaled(0.78f);
             img.Outline = look.Accent.WithAlpha(0.45f);
