@@ -15,7 +15,7 @@ internal sealed unsafe partial class WindowsQuickClicks : IQuickClicks
 
     // The system calls the window's procedure with no object; there is one game window a process.
     private static IntPtr libraryProcedure;
-    private static int pressed;
+    private static PressedButtons pressed;
 
     private readonly IntPtr window;
 
@@ -31,19 +31,13 @@ internal sealed unsafe partial class WindowsQuickClicks : IQuickClicks
     {
     }
 
-    public bool TakePress(int button)
-    {
-        int bit = 1 << button;
-        if ((pressed & bit) == 0) return false;
-        pressed &= ~bit;
-        return true;
-    }
+    public bool TakePress(int button) => pressed.Take(button);
 
     public void Dispose()
     {
         if (window != IntPtr.Zero && libraryProcedure != IntPtr.Zero) SetWindowLongPtrW(window, WindowProcedure, libraryProcedure);
         libraryProcedure = IntPtr.Zero;
-        pressed = 0;
+        pressed.Clear();
     }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvStdcall) })]
@@ -51,9 +45,9 @@ internal sealed unsafe partial class WindowsQuickClicks : IQuickClicks
     {
         switch (message)
         {
-            case LeftDown or LeftDoubleClick: pressed |= 1; break;
-            case RightDown or RightDoubleClick: pressed |= 2; break;
-            case MiddleDown or MiddleDoubleClick: pressed |= 4; break;
+            case LeftDown or LeftDoubleClick: pressed.Add(0); break;
+            case RightDown or RightDoubleClick: pressed.Add(1); break;
+            case MiddleDown or MiddleDoubleClick: pressed.Add(2); break;
         }
         return CallWindowProcW(libraryProcedure, window, message, w, l);
     }

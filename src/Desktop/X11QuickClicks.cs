@@ -22,7 +22,7 @@ internal sealed unsafe partial class X11QuickClicks : IQuickClicks
 
     private IntPtr display;
     private readonly int extension;
-    private int pressed;
+    private PressedButtons pressed;
 
     private X11QuickClicks(IntPtr display, int extension)
     {
@@ -72,19 +72,13 @@ internal sealed unsafe partial class X11QuickClicks : IQuickClicks
                 int detail = *(int*)(*(byte**)(ev + CookieData) + RawDetail);
                 // X numbers the buttons left 1, middle 2, right 3.
                 int button = detail switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
-                if (button >= 0) pressed |= 1 << button;
+                if (button >= 0) pressed.Add(button);
             }
             XFreeEventData(display, ev);
         }
     }
 
-    public bool TakePress(int button)
-    {
-        int bit = 1 << button;
-        if ((pressed & bit) == 0) return false;
-        pressed &= ~bit;
-        return true;
-    }
+    public bool TakePress(int button) => pressed.Take(button);
 
     public void Dispose()
     {

@@ -55,12 +55,12 @@ public sealed class DesktopInputTests : IDisposable
         {
             string window = GameWindow();
             // The privacy question is up on a fresh profile; ACCEPT is at the card's lower right. Other
-            // tests' windows may open over this one, so it is raised first; a slow start may take a
+            // tests' windows may open over this one, so it is raised and given the focus first; a slow start may take a
             // second click, each of them pressed and let go at once.
             for (; clicks < 5 && !Accepted(); clicks++)
             {
                 Thread.Sleep(2500);
-                XDo("windowraise", window, "mousemove", "--window", window, "810", "542", "click", "1");
+                XDo("windowraise", window, "windowfocus", window, "mousemove", "--window", window, "810", "542", "click", "1");
             }
         }, "--scene", "Main Menu", "--screenshot", shot, "--after", "16");
 
@@ -81,7 +81,7 @@ public sealed class DesktopInputTests : IDisposable
             string window = GameWindow();
             Thread.Sleep(3000);
             // Held for a moment, as a player presses it: long enough for the window library to see it too.
-            XDo("windowraise", window, "keydown", "--window", window, "F12", "sleep", "0.3", "keyup", "--window", window, "F12");
+            XDo("windowraise", window, "windowfocus", window, "keydown", "--window", window, "F12", "sleep", "0.3", "keyup", "--window", window, "F12");
         }, "--scene", "Main Menu", "--screenshot", shot, "--after", "12");
 
         Assert.True(run.ExitCode == 0, run.Errors);
