@@ -6,6 +6,7 @@ namespace Tests.Desktop;
 /// A player's mouse and keys on the real window, sent by the display's own test input (xdotool),
 /// where a display is available.
 /// </summary>
+[Collection(WindowInput.Name)]
 public sealed class DesktopInputTests : IDisposable
 {
     private static readonly Dictionary<string, string?> NoChange = new();
@@ -23,7 +24,7 @@ public sealed class DesktopInputTests : IDisposable
         Skip.IfNot(found, "xdotool is not installed, so no input can be sent to the window.");
     }
 
-    /// <summary>Runs xdotool with the arguments; the first "WINDOW" is replaced by the game's window once it is open.</summary>
+    /// <summary>Runs xdotool with the arguments.</summary>
     private static void XDo(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true };
@@ -33,14 +34,40 @@ public sealed class DesktopInputTests : IDisposable
         Assert.True(p.WaitForExit(60_000), "xdotool did not end");
     }
 
-    private static string GameWindow()
+    /// <summary>The window of the game's process <paramref name="pid"/>: other tests' games may have windows open on the same display.</summary>
+    private static string GameWindow(int pid)
     {
-        var start = new ProcessStartInfo("xdotool", ["search", "--sync", "--onlyvisible", "--name", "Ember Front"]) { UseShellExecute = false, RedirectStandardOutput = true };
+        var start = new ProcessStartInfo("xdotool", ["search", "--sync", "--onlyvisible", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture)])
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+        };
         using var p = Process.Start(start)!;
         string id = p.StandardOutput.ReadLine() ?? "";
         if (!p.WaitForExit(60_000)) p.Kill();
         Assert.False(string.IsNullOrWhiteSpace(id), "the game's window was not found");
         return id.Trim();
+    }
+
+    /// <summary>Waits until the main menu is up and playing: the ad networks answer its loads a second after it starts.</summary>
+    private void WaitForMenu()
+    {
+        string log = Path.Combine(profile, "data", "emberfront", "game.log");
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            try
+            {
+                using var read = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+                if (new StreamReader(read).ReadToEnd().Contains("HandleAdLoaded", StringComparison.Ordinal)) return;
+            }
+            catch (IOException)
+            {
+                // Not written yet.
+            }
+            Thread.Sleep(200);
+        }
+        throw new Xunit.Sdk.XunitException("the main menu did not come up within a minute");
     }
 
     [SkippableFact]
@@ -51,15 +78,16 @@ public sealed class DesktopInputTests : IDisposable
         string saved = Path.Combine(profile, "config", "emberfront", "progress.json");
         bool Accepted() => File.Exists(saved) && File.ReadAllText(saved).Contains("\"POLICY\": 1", StringComparison.Ordinal);
         int clicks = 0;
-        var run = DesktopProcess.Drive(profile, NoChange, null, () =>
+        var run = DesktopProcess.Drive(profile, NoChange, null, pid =>
         {
-            string window = GameWindow();
+            string window = GameWindow(pid);
             // The privacy question is up on a fresh profile; ACCEPT is at the card's lower right. Other
-            // tests' windows may open over this one, so it is raised and given the focus first; a slow start may take a
-            // second click, each of them pressed and let go at once.
+            // tests' windows may open over this one, so it is raised and given the focus first; a busy
+            // machine may take a second click, each of them pressed and let go at once.
+            WaitForMenu();
             for (; clicks < 5 && !Accepted(); clicks++)
             {
-                Thread.Sleep(2500);
+                Thread.Sleep(1000);
                 XDo("windowraise", window, "windowfocus", window, "mousemove", "--window", window, "810", "542", "click", "1");
             }
         }, "--scene", "Main Menu", "--screenshot", shot, "--after", "16");
@@ -76,17 +104,18 @@ public sealed class DesktopInputTests : IDisposable
         Directory.CreateDirectory(started);
         string shot = Path.Combine(profile, "menu.bmp");
         var home = new Dictionary<string, string?> { ["HOME"] = profile };
-        var run = DesktopProcess.Drive(profile, home, started, () =>
+        var run = DesktopProcess.Drive(profile, home, started, pid =>
         {
-            string window = GameWindow();
-            Thread.Sleep(3000);
+            string window = GameWindow(pid);
+            WaitForMenu();
             // Held for a moment, as a player presses it: long enough for the window library to see it too.
             XDo("windowraise", window, "windowfocus", window, "keydown", "--window", window, "F12", "sleep", "0.3", "keyup", "--window", window, "F12");
         }, "--scene", "Main Menu", "--screenshot", shot, "--after", "12");
 
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Empty(Directory.EnumerateFileSystemEntries(started));
-        var pictures = Directory.GetFiles(Path.Combine(profile, "data", "emberfront", "screenshots"), "*.png");
-        Assert.Single(pictures);
+        string folder = Path.Combine(profile, "data", "emberfront", "screenshots");
+        var pictures = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.png") : [];
+        Assert.True(pictures.Length == 1, $"F12 saved {pictures.Length} pictures; the game said: {File.ReadAllText(Path.Combine(profile, "data", "emberfront", "game.log"))[..Math.Min(3000, File.ReadAllText(Path.Combine(profile, "data", "emberfront", "game.log")).Length)]}");
     }
 }

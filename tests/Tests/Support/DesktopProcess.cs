@@ -29,9 +29,9 @@ public static class DesktopProcess
 
     /// <summary>
     /// Runs started in <paramref name="folder"/> (or the tests' own), and calls <paramref name="meanwhile"/>
-    /// once it has started, as a player acting on the window while it runs.
+    /// with the game's process id once it has started, as a player acting on the window while it runs.
     /// </summary>
-    public static (int ExitCode, string Output, string Errors) Drive(string profile, IReadOnlyDictionary<string, string?> environment, string? folder, Action? meanwhile, params string[] args)
+    public static (int ExitCode, string Output, string Errors) Drive(string profile, IReadOnlyDictionary<string, string?> environment, string? folder, Action<int>? meanwhile, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -52,7 +52,7 @@ public static class DesktopProcess
         using var p = Process.Start(start)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
-        meanwhile?.Invoke();
+        meanwhile?.Invoke(p.Id);
         if (!p.WaitForExit(120_000))
         {
             p.Kill(entireProcessTree: true);
