@@ -114,6 +114,7 @@ public sealed class NavAgent : Component, IGridItem
             Velocity = Vector3.Zero;
             RemainingDistance = 0f;
             SteeringTarget = pos;
+            StepOutOfOthers(sys, grid, pos);
             return;
         }
         while (corner < corners.Count - 1 && Flat(corners[corner] - pos).LengthSquared() < 0.04f) corner++;
@@ -122,6 +123,7 @@ public sealed class NavAgent : Component, IGridItem
         if (IsStopped)
         {
             Velocity = Vector3.Zero;
+            StepOutOfOthers(sys, grid, pos);
             return;
         }
 
@@ -147,6 +149,7 @@ public sealed class NavAgent : Component, IGridItem
             var alongZ = pos + new Vector3(0f, 0f, step.Z);
             next = grid.IsWalkable(alongX) ? alongX : grid.IsWalkable(alongZ) ? alongZ : (grid.IsWalkable(pos) ? pos : next);
         }
+        next = ClearOfOthers(sys, grid, pos, next);
         float ground = grid.Width > 0 ? grid.HeightAt(next) : next.Y;
         next.Y = MathX.Lerp(pos.Y, ground, MathF.Min(1f, dt * 15f));
         Transform.Position = next;
@@ -205,6 +208,66 @@ public sealed class NavAgent : Component, IGridItem
         float max = Speed * dt;
         float len = push.Length();
         return len > max && len > 0f ? push / len * max : push * MathF.Min(1f, dt * 8f);
+    }
+
+    /// <summary>
+    /// Where the agent may step instead of <paramref name="next"/> so that no other agent's centre is
+    /// nearer to its own than their two radii: pushed out of anyone it would stand in, along the
+    /// walkable grid; else it stays at <paramref name="from"/>, which the others keep clear of.
+    /// </summary>
+    private Vector3 ClearOfOthers(NavSystem sys, NavGridData grid, Vector3 from, Vector3 next)
+    {
+        for (int pass = 0; pass < 3; pass++)
+        {
+            var overlap = Overlap(sys, next);
+            if (overlap.Depth <= 0f) return next;
+            var moved = next + overlap.Push;
+            if (grid.Width > 0 && !grid.IsWalkable(moved)) break;
+            next = moved;
+        }
+        if (Overlap(sys, next).Depth <= 0f) return next;
+        // Boxed in: stay put, unless it stood inside someone already (put there, or come in on top of him) and this is a way out.
+        return Overlap(sys, from).Depth <= Overlap(sys, next).Depth ? from : next;
+    }
+
+    /// <summary>An agent standing still steps out of anyone standing inside it.</summary>
+    private void StepOutOfOthers(NavSystem sys, NavGridData grid, Vector3 pos)
+    {
+        var next = ClearOfOthers(sys, grid, pos, pos);
+        if (next != pos) Transform.Position = next;
+    }
+
+    private BodyOverlap Overlap(NavSystem sys, Vector3 at)
+    {
+        var reach = new Vector3(Radius + sys.MaxRadius + 0.6f);
+        var overlap = new BodyOverlap(this, at);
+        sys.AgentGrid.Visit(at - reach, at + reach, ~0, ref overlap);
+        return overlap;
+    }
+
+    /// <summary>How deep the agent at a point stands inside its neighbours, and the push that takes it out.</summary>
+    private struct BodyOverlap(NavAgent self, Vector3 at) : IGridVisitor<NavAgent>
+    {
+        // A hair more than the exact distance, so that rounding leaves nobody a fraction inside.
+        private const float Margin = 0.002f;
+
+        public float Depth { get; private set; }
+
+        public Vector3 Push { get; private set; }
+
+        public void Visit(NavAgent o)
+        {
+            if (o == self) return;
+            var d = Flat(at - o.Transform.Position);
+            float keep = self.Radius + o.Radius;
+            float dist2 = d.LengthSquared();
+            if (dist2 >= keep * keep) return;
+            float dist = MathF.Sqrt(dist2);
+            // Two on the very same spot part along a line that the pair agree on.
+            var away = dist > 1e-4f ? d / dist : (self.GetHashCode() < o.GetHashCode() ? Vector3.UnitX : -Vector3.UnitX);
+            Depth = MathF.Max(Depth, keep - dist);
+            Push += away * (keep - dist + Margin);
+        }
     }
 
     /// <summary>Adds up the pushes away from the neighbours the agent stands too close to.</summary>

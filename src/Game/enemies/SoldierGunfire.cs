@@ -39,8 +39,6 @@ public sealed class SoldierGunfire : Component
     private int shotsLeft;
     private bool suppressive;
 
-    public int ShotsFired { get; private set; }
-
     public override void OnSceneStart()
     {
         anim = GetComponent<Animator>();
@@ -99,26 +97,17 @@ public sealed class SoldierGunfire : Component
             aim.LocalRotation = aimRest;
         }
         voice?.PlayOneShot(KitSounds.Rifle);
-        NpcBrain.HearNoise(Transform.Position, 25f);
-        ShotsFired++;
+        SoldierBody.HearNoise(Transform.Position, 25f);
     }
 
-    /// <summary>The player near enough, and the chest or the head in the open from the muzzle.</summary>
+    /// <summary>The player near enough, and the chest or the head, as he stands or crouches, in the open from the muzzle.</summary>
     private bool PlayerInSight()
     {
-        var player = PlayerStatus.Active;
-        if (player == null) return false;
+        var body = PlayerStatus.Active?.Body;
+        if (body == null) return false;
         var from = aim?.Position ?? Transform.Position + new Vector3(0f, 1.4f, 0f);
-        var feet = player.Transform.Position;
-        if (Vector3.DistanceSquared(from, feet) > sight * sight) return false;
-        return InTheOpen(from, feet + new Vector3(0f, 1.2f, 0f)) || InTheOpen(from, feet + new Vector3(0f, 1.55f, 0f));
-    }
-
-    private static bool InTheOpen(Vector3 from, Vector3 to)
-    {
-        var d = to - from;
-        float len = d.Length();
-        return len < 0.3f || !Physics.Raycast(from, d / len, len - 0.3f, out _, KitLayers.SightMask & ~(1 << KitLayers.Player));
+        if (Vector3.DistanceSquared(from, body.Transform.Position) > sight * sight) return false;
+        return SoldierBody.InLineOfFire(from, body, out _);
     }
 
     /// <summary>A player farther than a soldier can be clearly seen only draws fire over the head.</summary>
