@@ -12,6 +12,9 @@ public sealed class NavAgent : Component, IGridItem
     private const float RepathDistance = 0.35f;
     private const float RepathInterval = 0.3f;
 
+    /// <summary>Seconds an agent blocked by others keeps stepping round them before it tries its way again.</summary>
+    private const float GoRoundTime = 0.5f;
+
     /// <summary>Corners a path has room for from the start: the twenty levels' paths turn at most seven times.</summary>
     internal const int PathRoom = 64;
 
@@ -22,6 +25,8 @@ public sealed class NavAgent : Component, IGridItem
     private float sinceRepath = float.MaxValue;
     private bool wantsPath;
     private Vector3 destination;
+    private float sidestep = 1f;
+    private float goingRound;
     [NonSerialized] private GridCells cells = GridCells.None;
     [NonSerialized] private int firstEntry = -1;
 
@@ -149,7 +154,7 @@ public sealed class NavAgent : Component, IGridItem
             var alongZ = pos + new Vector3(0f, 0f, step.Z);
             next = grid.IsWalkable(alongX) ? alongX : grid.IsWalkable(alongZ) ? alongZ : (grid.IsWalkable(pos) ? pos : next);
         }
-        next = ClearOfOthers(sys, grid, pos, next);
+        next = StepRoundOthers(sys, grid, pos, next, dt);
         float ground = grid.Width > 0 ? grid.HeightAt(next) : next.Y;
         next.Y = MathX.Lerp(pos.Y, ground, MathF.Min(1f, dt * 15f));
         Transform.Position = next;
@@ -228,6 +233,32 @@ public sealed class NavAgent : Component, IGridItem
         if (Overlap(sys, next).Depth <= 0f) return next;
         // Boxed in: stay put, unless it stood inside someone already (put there, or come in on top of him) and this is a way out.
         return Overlap(sys, from).Depth <= Overlap(sys, next).Depth ? from : next;
+    }
+
+    /// <summary>
+    /// The step toward <paramref name="next"/>, cleared of the others. When they stand in the way and
+    /// leave it less than a quarter of it, it goes round them for a moment: steps across and a little
+    /// back, out of a gap too narrow to pass and along their edge, to one side while that side is open.
+    /// </summary>
+    private Vector3 StepRoundOthers(NavSystem sys, NavGridData grid, Vector3 pos, Vector3 next, float dt)
+    {
+        var wanted = Flat(next - pos);
+        float want2 = wanted.LengthSquared();
+        if (want2 < 1e-10f) return ClearOfOthers(sys, grid, pos, next);
+        if (goingRound <= 0f)
+        {
+            var cleared = ClearOfOthers(sys, grid, pos, next);
+            if (Vector3.Dot(Flat(cleared - pos), wanted) >= 0.25f * want2) return cleared;
+            goingRound = GoRoundTime;
+        }
+        goingRound -= dt;
+        var across = (new Vector3(-wanted.Z, 0f, wanted.X) * sidestep) - (wanted * 0.5f);
+        var round = ClearOfOthers(sys, grid, pos, pos + across);
+        if (Flat(round - pos).LengthSquared() >= 0.25f * want2) return round;
+        // That side is shut too: the other one.
+        sidestep = -sidestep;
+        goingRound = 0f;
+        return ClearOfOthers(sys, grid, pos, next);
     }
 
     /// <summary>An agent standing still steps out of anyone standing inside it.</summary>

@@ -97,7 +97,6 @@ public sealed class SoldierGunfire : Component
             aim.LocalRotation = aimRest;
         }
         voice?.PlayOneShot(KitSounds.Rifle);
-        SoldierBody.HearNoise(Transform.Position, 25f);
     }
 
     /// <summary>The player near enough, and the chest or the head, as he stands or crouches, in the open from the muzzle.</summary>

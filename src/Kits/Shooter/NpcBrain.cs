@@ -19,6 +19,9 @@ public sealed class NpcBrain : Component, INoiseListener
     public float waitAtPoint = 1.5f;
     public bool useCover = true;
 
+    /// <summary>Seconds a soldier gone to look at a noise keeps to it before a new one turns him.</summary>
+    public const float ListenAgainAfter = 2f;
+
     private NavAgent? agent;
     private Animator? animator;
     private NpcAttack? attack;
@@ -79,12 +82,11 @@ public sealed class NpcBrain : Component, INoiseListener
         else if (seriously && useCover && State == NpcState.Fight && KitRandom.Value() < 0.35f) coverTimer = 0f;
     }
 
+    /// <summary>Not while he fights or hunts the player, nor in the first moments of going to look at the last noise.</summary>
+    public bool Listening => Enabled && (State is NpcState.Guard or NpcState.Patrol || (State == NpcState.Search && stateTimer > ListenAgainAfter));
+
     /// <summary>A shot or a blast heard at <paramref name="at"/>: he comes to look.</summary>
-    public void Heard(Vector3 at)
-    {
-        if (!Enabled) return;
-        Alert(at);
-    }
+    public void Heard(Vector3 at) => Alert(at);
 
     private void Alert(Vector3 at)
     {

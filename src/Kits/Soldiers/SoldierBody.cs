@@ -17,6 +17,9 @@ public sealed class SoldierBody : Component
     /// <summary>Within this share of a noise's reach a soldier hears it through walls too.</summary>
     public const float ThroughWalls = 0.5f;
 
+    /// <summary>Metres off in the open at which a soldier's shot is still heard.</summary>
+    public const float ShotHeardAt = 25f;
+
     /// <summary>How long after his last shot a soldier still counts as in the fight.</summary>
     public const float FightingFor = 3f;
 
@@ -86,11 +89,12 @@ public sealed class SoldierBody : Component
         LastHit = new KillingHit(attackDir, head, IsRunning);
     }
 
-    /// <summary>He fired a shot.</summary>
+    /// <summary>He fired a shot, and the soldiers within earshot come to look.</summary>
     public void Fired()
     {
         LastShotTime = Clock.Time;
         ShotsFired++;
+        HearNoise(Transform.Position, ShotHeardAt);
     }
 
     /// <summary>
@@ -148,7 +152,7 @@ public sealed class SoldierBody : Component
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b.ears == null) continue;
+            if (b.ears is not { Listening: true }) continue;
             var ear = b.Transform.Position + new Vector3(0f, 1.6f, 0f);
             float d2 = Vector3.DistanceSquared(ear, at);
             if (d2 > r2) continue;
