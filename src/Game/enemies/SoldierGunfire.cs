@@ -31,7 +31,6 @@ public sealed class SoldierGunfire : Component
     public float sight = 40f;
 
     private Animator? anim;
-    private AudioSource? voice;
     private Transform? aim;
     private Quaternion aimRest;
     private RandomStream rhythm;
@@ -42,7 +41,6 @@ public sealed class SoldierGunfire : Component
     public override void OnSceneStart()
     {
         anim = GetComponent<Animator>();
-        voice = GetComponent<AudioSource>();
         if (soldier != null)
         {
             MethodCache.Require(soldier.GetType(), "Shoot");
@@ -96,7 +94,6 @@ public sealed class SoldierGunfire : Component
             BulletSounds.PassBy(aim.Position, aim.Forward, EnemySoldier.ShotImpulse / EnemyProjectile.DefaultMass);
             aim.LocalRotation = aimRest;
         }
-        voice?.PlayOneShot(KitSounds.Rifle);
     }
 
     /// <summary>The player near enough, and the chest or the head, as he stands or crouches, in the open from the muzzle.</summary>

@@ -43,7 +43,6 @@ public sealed class NpcAttack : Component
 
     private Light? flash;
     private ParticleEmitter? sparks;
-    private AudioSource? voice;
     private SoldierBody? body;
     private float cooldown;
     private int shotsLeft;
@@ -60,7 +59,6 @@ public sealed class NpcAttack : Component
     {
         flash = muzzle?.SceneObject.GetComponent<Light>();
         sparks = muzzle?.SceneObject.GetComponent<ParticleEmitter>();
-        voice = GetComponent<AudioSource>();
         body = GetComponent<SoldierBody>();
         cooldown = KitRandom.Range(0.3f, 1.2f);
     }
@@ -89,7 +87,6 @@ public sealed class NpcAttack : Component
         body?.Fired();
         if (flash != null) flash.Enabled = true;
         sparks?.Emit();
-        voice?.PlayOneShot(KitSounds.Rifle);
         var from = muzzle?.Position ?? Transform.Position + new Vector3(0f, 1.4f, 0f);
         var aim = target!.Body?.Chest ?? target.Transform.Position;
         float dist = Vector3.Distance(from, aim);

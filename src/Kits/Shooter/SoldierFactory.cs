@@ -6,8 +6,8 @@ namespace Kits;
 /// <summary>
 /// Builds an enemy soldier of the kit: brain, attack, hit points, animator, navigation agent, an
 /// articulated body of primitives and a solid volume on each body part (layer
-/// <see cref="KitLayers.Hitbox"/>). The part objects take extra components, such as a hit-location
-/// receiver; a part without one passes hits straight to the soldier's <see cref="NpcDamage"/>.
+/// <see cref="KitLayers.Hitbox"/>), all on the one <see cref="SoldierBody"/>. The part objects take
+/// extra components, such as a hit-location receiver; a hit on a part without one goes to the body's wounds.
 /// </summary>
 public static class SoldierFactory
 {

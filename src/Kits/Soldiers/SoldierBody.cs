@@ -32,6 +32,7 @@ public sealed class SoldierBody : Component
     public IHitReceiver? wounds;
 
     private NavAgent? agent;
+    private AudioSource? voice;
 
     public bool IsDead { get; private set; }
 
@@ -63,7 +64,11 @@ public sealed class SoldierBody : Component
 
     private static SoldierRoster RosterOf(World world) => world.Services.Get<SoldierRoster>();
 
-    public override void OnCreate() => agent = GetComponent<NavAgent>();
+    public override void OnCreate()
+    {
+        agent = GetComponent<NavAgent>();
+        voice = GetComponent<AudioSource>();
+    }
 
     public override void OnEnabled()
     {
@@ -89,11 +94,12 @@ public sealed class SoldierBody : Component
         LastHit = new KillingHit(attackDir, head, IsRunning);
     }
 
-    /// <summary>He fired a shot, and the soldiers within earshot come to look.</summary>
+    /// <summary>He fired a shot: the rifle's report, and the soldiers within earshot come to look.</summary>
     public void Fired()
     {
         LastShotTime = Clock.Time;
         ShotsFired++;
+        voice?.PlayOneShot(KitSounds.Rifle);
         HearNoise(Transform.Position, ShotHeardAt);
     }
 
