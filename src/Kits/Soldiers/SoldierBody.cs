@@ -17,9 +17,6 @@ public sealed class SoldierBody : Component
     /// <summary>Within this share of a noise's reach a soldier hears it through walls too.</summary>
     public const float ThroughWalls = 0.5f;
 
-    /// <summary>Metres off in the open at which a soldier's shot is still heard.</summary>
-    public const float ShotHeardAt = 25f;
-
     /// <summary>How long after his last shot a soldier still counts as in the fight.</summary>
     public const float FightingFor = 3f;
 
@@ -94,13 +91,12 @@ public sealed class SoldierBody : Component
         LastHit = new KillingHit(attackDir, head, IsRunning);
     }
 
-    /// <summary>He fired a shot: the rifle's report, and the soldiers within earshot come to look.</summary>
+    /// <summary>He fired a shot: the rifle's report.</summary>
     public void Fired()
     {
         LastShotTime = Clock.Time;
         ShotsFired++;
         voice?.PlayOneShot(KitSounds.Rifle);
-        HearNoise(Transform.Position, ShotHeardAt);
     }
 
     /// <summary>

@@ -40,7 +40,13 @@ public sealed class CoverFromEveryKindTests
         yard.Status.hitPoints = 1e6f;
         if (crouched) yard.Host.Input.SetKey(Key.C, true);
         yard.Host.Step();
-        Assert.Equal(crouched, yard.Player.GetComponent<PlayerBody>()!.IsCrouched);
+        var body = yard.Player.GetComponent<PlayerBody>()!;
+        Assert.Equal(crouched, body.IsCrouched);
+        // The capsules soldiers see and their bullets strike are as tall as the player is now.
+        float height = crouched ? PlayerBody.CrouchedHeight : PlayerBody.StandingHeight;
+        Assert.Equal(height, body.sense!.Height);
+        Assert.Equal(height, body.solid!.Height);
+        if (crouched) Assert.True(body.Head.Y < BarrierHeight, $"a crouched player's head at {body.Head.Y:0.00} m shows over the barrier");
 
         float hitAtStart = yard.Status.LastHitTime;
         yard.Host.RunSeconds(10f);

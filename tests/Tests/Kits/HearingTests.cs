@@ -7,6 +7,8 @@ namespace Tests;
 /// <summary>A shot brings the soldiers within earshot to look; a wall between halves how far it carries.</summary>
 public sealed class HearingTests
 {
+    private const float Reach = 25f;
+
     public static TheoryData<string, float, bool, bool> Cases => new()
     {
         // case, metres from the shot, a wall between, whether he comes to look
@@ -34,7 +36,7 @@ public sealed class HearingTests
         var brain = soldier.GetComponent<NpcBrain>()!;
         yard.Host.Step(2);
         Assert.Equal(NpcState.Guard, brain.State);
-        SoldierBody.HearNoise(new Vector3(0f, 1.5f, 5f), SoldierBody.ShotHeardAt);
+        SoldierBody.HearNoise(new Vector3(0f, 1.5f, 5f), Reach);
         Assert.Equal(heard ? NpcState.Search : NpcState.Guard, brain.State);
     }
 }
