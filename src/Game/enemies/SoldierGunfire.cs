@@ -30,6 +30,9 @@ public sealed class SoldierGunfire : Component
     /// <summary>Metres within which it opens fire.</summary>
     public float sight = 40f;
 
+    /// <summary>Metres off, in the open, at which the kit's soldiers hear its shots and come to look (half that through a wall).</summary>
+    public float heardAt = 25f;
+
     private Animator? anim;
     private Transform? aim;
     private Quaternion aimRest;
@@ -89,6 +92,7 @@ public sealed class SoldierGunfire : Component
             aim.LocalRotation = aimRest * MathX.Euler(Range(-spread, spread) - lift, Range(-spread, spread), 0f);
         }
         MethodCache.Call(soldier!, suppressive ? "FakeShoot" : "Shoot");
+        SoldierBody.HearNoise(Transform.Position, heardAt);
         if (aim != null)
         {
             BulletSounds.PassBy(aim.Position, aim.Forward, EnemySoldier.ShotImpulse / EnemyProjectile.DefaultMass);

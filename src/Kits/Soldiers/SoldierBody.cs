@@ -14,8 +14,11 @@ public sealed class SoldierBody : Component
     /// <summary>Metres a second above which a soldier counts as running.</summary>
     public const float RunningSpeed = 2.5f;
 
-    /// <summary>Within this share of a noise's reach a soldier hears it through walls too.</summary>
+    /// <summary>The share of a noise's reach that it carries through a wall.</summary>
     public const float ThroughWalls = 0.5f;
+
+    /// <summary>How far over the line from a noise to an ear it still carries past what stands in the way.</summary>
+    private static readonly Vector3 OverLowWalls = new(0f, 1.5f, 0f);
 
     /// <summary>How long after his last shot a soldier still counts as in the fight.</summary>
     public const float FightingFor = 3f;
@@ -142,6 +145,9 @@ public sealed class SoldierBody : Component
         return len < 0.3f || !Physics.Raycast(from, d / len, len - 0.3f, out _, KitLayers.SightMask & ~(1 << KitLayers.Player));
     }
 
+    /// <summary>Whether a wall stands between a noise and an ear: the straight line and one over head height both blocked (a noise carries over a fence or a low wall).</summary>
+    private static bool Walled(Vector3 noise, Vector3 ear) => !InTheOpen(noise, ear) && !InTheOpen(noise + OverLowWalls, ear + OverLowWalls);
+
     /// <summary>
     /// A shot or a blast at <paramref name="at"/>, heard <paramref name="radius"/> metres away in
     /// the open: the soldiers who hear it come to look. A wall between muffles it to half the reach.
@@ -158,7 +164,7 @@ public sealed class SoldierBody : Component
             var ear = b.Transform.Position + new Vector3(0f, 1.6f, 0f);
             float d2 = Vector3.DistanceSquared(ear, at);
             if (d2 > r2) continue;
-            if (d2 > near2 && !InTheOpen(at, ear)) continue;
+            if (d2 > near2 && Walled(at, ear)) continue;
             b.ears.Heard(at);
         }
     }

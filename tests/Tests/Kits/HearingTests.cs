@@ -9,29 +9,30 @@ public sealed class HearingTests
 {
     private const float Reach = 25f;
 
-    public static TheoryData<string, float, bool, bool> Cases => new()
+    public static TheoryData<string, float, float, bool> Cases => new()
     {
-        // case, metres from the shot, a wall between, whether he comes to look
-        { "near, in the open", 10f, false, true },
-        { "far, in the open", 20f, false, true },
-        { "near, through a wall", 10f, true, true },
-        { "far, through a wall", 20f, true, false },
-        { "beyond earshot", 30f, false, false },
+        // case, metres from the shot, the height of a wall between (0: none), whether he comes to look
+        { "near, in the open", 10f, 0f, true },
+        { "far, in the open", 20f, 0f, true },
+        { "near, through a wall", 10f, 4f, true },
+        { "far, through a wall", 20f, 4f, false },
+        { "far, over a low wall", 20f, 1.8f, true },
+        { "beyond earshot", 30f, 0f, false },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_shot_is_heard_within_its_reach_and_a_wall_halves_it(string _, float distance, bool wall, bool heard)
+    public void A_shot_is_heard_within_its_reach_and_a_wall_halves_it(string _, float distance, float wall, bool heard)
     {
         SceneObject soldier = null!;
         using var yard = new KitYard(y =>
         {
             // He faces away from the player and from the shot, and sees neither.
             soldier = KitYard.Soldier(new Vector3(0f, 0f, 5f + distance), 0f);
-            if (!wall) return;
+            if (wall <= 0f) return;
             var w = new SceneObject("Wall");
-            w.Transform.Position = new Vector3(0f, 2f, 5f + (distance / 2f));
-            w.AddComponent<BoxVolume>().Size = new Vector3(12f, 4f, 0.4f);
+            w.Transform.Position = new Vector3(0f, wall / 2f, 5f + (distance / 2f));
+            w.AddComponent<BoxVolume>().Size = new Vector3(12f, wall, 0.4f);
         });
         var brain = soldier.GetComponent<NpcBrain>()!;
         yard.Host.Step(2);
