@@ -35,7 +35,7 @@ public sealed class SoldierHitRelay : HitLocation
         if (soldier == null || soldier.IsDestroyed) return;
         if (soldier is EnemySoldier { isDead: true }) return;
         if (!isPlayer && !isExplosion) return;
-        (soldier as EnemySoldier)?.Body.Struck(attackDir, isPlayer, IsHead);
+        (soldier as EnemySoldier)?.Body.Struck(attackDir, IsHead);
         if (isExplosion)
         {
             int blastHits = Math.Clamp((int)MathF.Round(damage / BlastDamagePerHit), 1, MostBlastHits);

@@ -31,9 +31,6 @@ public sealed class NpcDamage : Component, IHitReceiver
     /// <summary>Game time of the last hit.</summary>
     public float LastHitTime => Body.LastHitTime;
 
-    /// <summary>Whether the last hit came from the player.</summary>
-    public bool LastHitByPlayer => Body.LastHitByPlayer;
-
     public override void OnCreate() => Body.wounds ??= this;
 
     /// <param name="head">Whether it struck his head, for the way he falls.</param>
@@ -41,7 +38,7 @@ public sealed class NpcDamage : Component, IHitReceiver
     {
         _ = attacker;
         if (IsDead) return;
-        Body.Hurt(damage, attackDir, isPlayer, head, hitBody, bodyForce);
+        Body.Hurt(damage, attackDir, head, hitBody, bodyForce);
         if (hitPoints > 0f)
         {
             GetComponent<NpcBrain>()?.OnDamaged(attackerPos, isPlayer || isExplosion);

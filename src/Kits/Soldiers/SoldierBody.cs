@@ -17,11 +17,11 @@ public sealed class SoldierBody : Component
     /// <summary>The share of a noise's reach that it carries through a wall.</summary>
     public const float ThroughWalls = 0.5f;
 
-    /// <summary>How far over the line from a noise to an ear it still carries past what stands in the way.</summary>
-    private static readonly Vector3 OverLowWalls = new(0f, 1.5f, 0f);
-
     /// <summary>How long after his last shot a soldier still counts as in the fight.</summary>
     public const float FightingFor = 3f;
+
+    /// <summary>How far over the line from a noise to an ear it still carries past what stands in the way.</summary>
+    private static readonly Vector3 OverLowWalls = new(0f, 1.5f, 0f);
 
     public float health = 100f;
 
@@ -38,8 +38,6 @@ public sealed class SoldierBody : Component
 
     /// <summary>Game time of the last hit, for the flinch.</summary>
     public float LastHitTime { get; private set; } = -100f;
-
-    public bool LastHitByPlayer { get; private set; }
 
     /// <summary>The last hit he took: the killing one once he has fallen.</summary>
     public KillingHit LastHit { get; private set; }
@@ -78,19 +76,18 @@ public sealed class SoldierBody : Component
     public override void OnDisabled() => RosterOf(World).RemoveSame(this);
 
     /// <summary>A hit that hurts him by <paramref name="damage"/>; his mind has weighed it already.</summary>
-    public void Hurt(float damage, Vector3 attackDir, bool isPlayer, bool head, Body? hitBody = null, float bodyForce = 0f)
+    public void Hurt(float damage, Vector3 attackDir, bool head, Body? hitBody = null, float bodyForce = 0f)
     {
         if (IsDead) return;
         health -= damage;
-        Struck(attackDir, isPlayer, head);
+        Struck(attackDir, head);
         if (hitBody != null && attackDir.LengthSquared() > 1e-8f) hitBody.AddImpulse(Vector3.Normalize(attackDir) * bodyForce);
     }
 
     /// <summary>A hit lands on him, travelling along <paramref name="attackDir"/>: he flinches, and falls away from it if it kills him.</summary>
-    public void Struck(Vector3 attackDir, bool isPlayer, bool head)
+    public void Struck(Vector3 attackDir, bool head)
     {
         LastHitTime = Clock.Time;
-        LastHitByPlayer = isPlayer;
         LastHit = new KillingHit(attackDir, head, IsRunning);
     }
 
