@@ -48,10 +48,10 @@ public sealed class FightMusic : Component
             lastHitTime = player.LastHitTime;
         }
         float engaged = 0f;
-        var brains = NpcBrain.All;
-        for (int i = 0; i < brains.Count; i++)
+        var soldiers = SoldierBody.Living;
+        for (int i = 0; i < soldiers.Count; i++)
         {
-            if (brains[i].State is NpcState.Chase or NpcState.Fight or NpcState.Cover) engaged += PerSoldier;
+            if (soldiers[i].Engaged) engaged += PerSoldier;
         }
         heat = MathF.Max(heat - (dt / CoolingTime), MathF.Min(1f, engaged));
         if (music != null) music.Intensity += (heat - music.Intensity) * MathF.Min(1f, dt * Rise);

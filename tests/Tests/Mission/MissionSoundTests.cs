@@ -46,8 +46,7 @@ public sealed class MissionSoundTests
         var fight = g.Component<FightMusic>();
         var music = fight.music!;
         var weapons = g.Component<PlayerWeaponManager>();
-        foreach (var brain in NpcBrain.All.ToArray()) brain.SceneObject.SetActive(false);
-        foreach (var soldier in Find.AllOfType<EnemySoldier>()) soldier.SceneObject.SetActive(false);
+        foreach (var soldier in SoldierBody.Living.ToArray()) soldier.SceneObject.SetActive(false);
         g.Host.RunSeconds(1f);
         Assert.Equal(0f, music.Intensity, 2);
 
