@@ -72,6 +72,7 @@ public static class GameSetup
     {
         scene.World.Ui.ClickSound ??= SoundBank.Get(SoundNames.UiClick);
         AdsSetup.EnsureIn(scene);
+        CampaignAds.EnsureIn(scene);
         SaveNotices.EnsureIn(scene.World);
     }
 
