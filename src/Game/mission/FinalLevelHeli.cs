@@ -36,6 +36,7 @@ public sealed class FinalLevelHeli : Component
     {
         part.SetParent(null, worldPositionStays: true);
         var fall = part.SceneObject.GetComponent<Body>() ?? part.SceneObject.AddComponent<Body>();
+        fall.Enabled = true;
         fall.UseGravity = true;
         fall.Bounciness = 0.1f;
     }
