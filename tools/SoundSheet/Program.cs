@@ -50,6 +50,8 @@ Console.WriteLine();
 var verdicts = new Verdicts();
 GunTargets.Print(bank, verdicts);
 Console.WriteLine();
+CueTargets.Print(bank, verdicts);
+Console.WriteLine();
 Console.WriteLine($"cold, in this process: the menu music handed out after {firstMs:0} ms (what the first frame waits for), every effect made by {buildMs:0} ms, the music by {musicMs:0} ms");
 Console.WriteLine($"{bank.Count} sounds written to {outDir}/, sheet {outDir}/spectrograms.png");
 Console.WriteLine(verdicts.Missed == 0 ? "every target met" : $"{verdicts.Missed} target(s) MISSED");

@@ -86,6 +86,7 @@ public static class SoundBank
         }
         AddTakes(SoundNames.Pain, 3, t => WorldSounds.Voice(SoundNames.Pain, pitch: 180f + (t * 18f), length: 0.34f + (t * 0.05f), seed: 31u + (uint)t));
         AddTakes(SoundNames.Grunt, 3, t => WorldSounds.Voice(SoundNames.Grunt, pitch: 115f + (t * 12f), length: 0.2f + (t * 0.03f), seed: 35u + (uint)t));
+        Add(SoundNames.PlayerHurt, WorldSounds.PlayerHurt);
         Add(SoundNames.HeadShot, WorldSounds.HeadShot);
         Add(SoundNames.Pickup, WorldSounds.Pickup);
         Add(SoundNames.UiClick, WorldSounds.UiClick);

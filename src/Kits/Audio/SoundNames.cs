@@ -34,6 +34,7 @@ public static class SoundNames
     public const string ImpactFlesh = "impact_flesh";
     public const string Pain = "pain";
     public const string Grunt = "grunt";
+    public const string PlayerHurt = "player_hurt";
     public const string HeadShot = "headshot";
     public const string Pickup = "pickup";
     public const string UiClick = "ui_click";

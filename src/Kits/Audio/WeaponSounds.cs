@@ -92,6 +92,6 @@ internal static class WeaponSounds
             b.Add(new Tone(at[i], 0f, hz * 2.76f, Waveform.Sine, Envelope.Hit(0.015f, 0.0002f), g * 0.4f));
             b.Add(new NoiseBurst(at[i], 0f, Envelope.Hit(0.002f, 0f), g * 0.5f) { HighPass = 4000f, Seed = 180u + (uint)(take * 5) + (uint)i });
         }
-        return b.Build(SoundNames.ShellCasing, 0.35f, SoundRole.Impacts);
+        return b.Build(SoundNames.ShellCasing, 0.1f, SoundRole.Impacts);
     }
 }

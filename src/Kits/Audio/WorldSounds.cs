@@ -84,7 +84,7 @@ internal static class WorldSounds
     }
 
     /// <summary>A throaty voice: a buzzing pulse through a vowel-ish filter, falling in pitch.</summary>
-    public static AudioClip Voice(string name, float pitch, float length, uint seed, SoundRole role = SoundRole.Voices) =>
+    public static AudioClip Voice(string name, float pitch, float length, uint seed, SoundRole role = SoundRole.Voices, float peak = 0.8f) =>
         new SoundBuilder(length + 0.15f)
             .Add(new Tone(0f, length * 0.6f, pitch * 1.25f, Waveform.Saw, new Envelope(0.02f, 0.1f, 0.7f, length * 0.4f), 0.9f)
             {
@@ -95,14 +95,17 @@ internal static class WorldSounds
                 EndFrequency = pitch * 1.6f, Brightness = 1400f,
             })
             .Add(new NoiseBurst(0f, length * 0.5f, new Envelope(0.01f, 0.08f, 0.3f, length * 0.3f), 0.25f) { LowPass = 1800f, HighPass = 400f, Seed = seed })
-            .Build(name, 0.8f, role);
+            .Build(name, peak, role);
+
+    /// <summary>The player's own grunt when he is hit: low and short, under his own gun, so it tells of the wound without covering the fight.</summary>
+    public static AudioClip PlayerHurt() => Voice(SoundNames.PlayerHurt, pitch: 105f, length: 0.22f, seed: 41u, peak: 0.26f);
 
     public static AudioClip HeadShot() =>
         new SoundBuilder(0.35f)
             .Add(new Tone(0f, 0f, 260f, Waveform.Sine, Envelope.Hit(0.05f, 0.001f), 1.2f) { EndFrequency = 70f })
             .Add(new NoiseBurst(0f, 0f, Envelope.Hit(0.02f, 0.001f), 1f) { LowPass = 1500f, Seed = 81 })
             .Add(new Tone(0.01f, 0f, 1600f, Waveform.Triangle, Envelope.Hit(0.04f), 0.25f))
-            .Build(SoundNames.HeadShot, 0.9f, SoundRole.Impacts);
+            .Build(SoundNames.HeadShot, 0.24f, SoundRole.Impacts);
 
     public static AudioClip Pickup() =>
         new SoundBuilder(0.5f)

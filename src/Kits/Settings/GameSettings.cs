@@ -15,6 +15,9 @@ public static class GameSettings
     public const string VSyncKey = "Settings.VSync";
     public const string MasterVolumeKey = "Settings.MasterVolume";
     public const string MusicVolumeKey = "Settings.MusicVolume";
+    public const string EffectsVolumeKey = "Settings.EffectsVolume";
+    public const string VoicesVolumeKey = "Settings.VoicesVolume";
+    public const string InterfaceVolumeKey = "Settings.InterfaceVolume";
     public const string AntialiasingKey = "Settings.Antialiasing";
     public const string QualityKey = "Settings.Quality";
     public const string RenderScaleKey = "Settings.RenderScale";
@@ -66,6 +69,27 @@ public static class GameSettings
     {
         get => Math.Clamp(Prefs.GetInt(MusicVolumeKey, 80), 0, 100);
         set => Prefs.SetInt(MusicVolumeKey, Math.Clamp(value, 0, 100));
+    }
+
+    /// <summary>Effects volume in percent, 0 to 100: the guns, explosions, bullets, steps and the world going on.</summary>
+    public static int EffectsVolume
+    {
+        get => Math.Clamp(Prefs.GetInt(EffectsVolumeKey, 100), 0, 100);
+        set => Prefs.SetInt(EffectsVolumeKey, Math.Clamp(value, 0, 100));
+    }
+
+    /// <summary>Voices volume in percent, 0 to 100: the soldiers' and the player's cries.</summary>
+    public static int VoicesVolume
+    {
+        get => Math.Clamp(Prefs.GetInt(VoicesVolumeKey, 100), 0, 100);
+        set => Prefs.SetInt(VoicesVolumeKey, Math.Clamp(value, 0, 100));
+    }
+
+    /// <summary>Interface volume in percent, 0 to 100: clicks, pickups, warnings and typing.</summary>
+    public static int InterfaceVolume
+    {
+        get => Math.Clamp(Prefs.GetInt(InterfaceVolumeKey, 100), 0, 100);
+        set => Prefs.SetInt(InterfaceVolumeKey, Math.Clamp(value, 0, 100));
     }
 
     /// <summary>Edge smoothing, "auto" (measured at start-up), "on" or "off"; takes effect when the game starts.</summary>

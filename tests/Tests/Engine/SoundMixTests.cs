@@ -93,6 +93,44 @@ public sealed class SoundMixTests
     }
 
     [Fact]
+    public void A_role_turned_down_is_quieter_at_once_even_while_sounding_and_leaves_the_others_alone()
+    {
+        using var ears = new Ears();
+        ears.Source(new Vector3(0f, 0f, 3f)).PlayOneShot(SoundBank.Get(SoundNames.HelicopterRotor));
+        var full = ears.Listen(0.3f);
+        ears.Mix.SetVolume(SoundRole.Ambience, 0.25f);
+        ears.Listen(0.05f);
+        var down = ears.Listen(0.3f);
+        ears.Mix.SetVolume(SoundRole.Ambience, 0f);
+        ears.Mix.Play(SoundBank.Get(SoundNames.UiClick));
+        var others = ears.Listen(0.1f);
+
+        Assert.InRange(Rms(down) / Rms(full), 0.15f, 0.4f);
+        Assert.True(Peak(others) > 0.01f, "the interface went quiet with the ambience");
+    }
+
+    [Fact]
+    public void The_headshot_cue_is_heard_from_where_the_hit_was()
+    {
+        float[] At(Vector3 hit)
+        {
+            using var ears = new Ears();
+            ears.Mix.Reseed(5);
+            ears.Listen(0.05f);
+            Game.HeadShotEffects.Play(SoundBank.Get(SoundNames.HeadShot), hit);
+            return ears.Listen(0.6f);
+        }
+
+        var near = At(new Vector3(0f, 0f, 2f));
+        var far = At(new Vector3(0f, 0f, 60f));
+        var right = At(new Vector3(8f, 0f, 0f));
+        float left = Rms(right.Where((_, i) => i % 2 == 0).ToArray()), rightSide = Rms(right.Where((_, i) => i % 2 == 1).ToArray());
+
+        Assert.True(Rms(far) < Rms(near) * 0.2f, $"at 60 m {Rms(far):0.00000}, at 2 m {Rms(near):0.00000}");
+        Assert.True(rightSide > left * 2f, $"a hit on the right: left {left:0.00000}, right {rightSide:0.00000}");
+    }
+
+    [Fact]
     public void A_shot_at_100_m_is_quieter_darker_and_later_than_at_10_m()
     {
         float[] At(float metres)

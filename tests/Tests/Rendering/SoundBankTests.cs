@@ -38,6 +38,7 @@ public sealed class SoundBankTests
         { SoundNames.ImpactFlesh, 0.1f, 0.6f },
         { SoundNames.Pain, 0.2f, 1f },
         { SoundNames.Grunt, 0.1f, 1f },
+        { SoundNames.PlayerHurt, 0.1f, 1f },
         { SoundNames.HeadShot, 0.1f, 1f },
         { SoundNames.Pickup, 0.1f, 1f },
         { SoundNames.UiClick, 0.02f, 0.3f },

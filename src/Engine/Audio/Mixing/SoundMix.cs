@@ -29,6 +29,7 @@ public sealed class SoundMix
     private readonly MasterLimiter limiter = new(OutputRate);
     private readonly RoomReverb room = new(OutputRate);
     private readonly Dictionary<AudioClip, int> lastTake = new(256);
+    private readonly float[] roleVolume = RoleVolumes();
     private Random random;
     private long update;
     private Vector3 ear;
@@ -54,6 +55,18 @@ public sealed class SoundMix
             space = value;
             room.Set(RoomSettings.Of(value));
         }
+    }
+
+    /// <summary>The player's own level for a role (0 to 1), on top of the master volume; it applies to the voices sounding too.</summary>
+    public float VolumeOf(SoundRole role) => roleVolume[(int)role];
+
+    public void SetVolume(SoundRole role, float volume) => roleVolume[(int)role] = MathX.Clamp01(volume);
+
+    private static float[] RoleVolumes()
+    {
+        var volumes = new float[Enum.GetValues<SoundRole>().Length];
+        Array.Fill(volumes, 1f);
+        return volumes;
     }
 
     /// <summary>How much the music is held down now, 1 for not at all.</summary>
@@ -367,13 +380,14 @@ public sealed class SoundMix
         var d = v.At - ear;
         float distance = d.Length();
         float near = DistanceModel.Gain(distance, v.Reference, v.Range);
-        float gain = v.Level * (1f + ((near - 1f) * blend));
+        float level = v.Level * roleVolume[(int)v.Role];
+        float gain = level * (1f + ((near - 1f) * blend));
         float side = distance > 1e-3f ? Vector3.Dot(d / distance, earRight) * 0.8f * blend : 0f;
         float angle = (side + 1f) * MathF.PI / 4f;
         v.TargetL = gain * MathF.Cos(angle) * Sqrt2;
         v.TargetR = gain * MathF.Sin(angle) * Sqrt2;
         v.Coefficient = distance * blend < 1f ? 1f : OnePoleFilter.Coefficient(DistanceModel.Cutoff(distance * blend), OutputRate);
-        v.TargetSend = v.Mix.RoomSend * v.Level * (1f + ((MathF.Sqrt(near) - 1f) * blend));
+        v.TargetSend = v.Mix.RoomSend * level * (1f + ((MathF.Sqrt(near) - 1f) * blend));
         v.Score = v.Mix.Priority * (0.05f + gain);
     }
 }

@@ -12,7 +12,7 @@ internal static class EnemyMachineGunReport
 
     public static AudioClip Build(string name, int take) =>
         new ReportTake(name, take, 811u, 1f)
-            .Crack(highPass: 1800f, lowPass: 10000f, decay: 0.0014f, gain: 4.6f)
+            .Crack(highPass: 1800f, lowPass: 9000f, decay: 0.0014f, gain: 4.6f)
             .Thump(0f, hz: 40f, decay: 0.06f, gain: 1.8f)
             .Blast(0f, lowPass: 1200f, decay: 0.05f, gain: 2.2f)
             .Clank(Cycle * LinkOut, knockHz: 4200f, gain: 0.15f)

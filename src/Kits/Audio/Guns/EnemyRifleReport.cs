@@ -11,8 +11,8 @@ internal static class EnemyRifleReport
     public static AudioClip Build(string name, int take)
     {
         var t = new ReportTake(name, take, 611u, 1.1f)
-            .Crack(highPass: 2500f, lowPass: 12000f, decay: 0.001f, gain: 3.6f)
-            .Crack(highPass: 5000f, lowPass: 15000f, decay: 0.0005f, gain: 1.6f)
+            .Crack(highPass: 2500f, lowPass: 12000f, decay: 0.001f, gain: 2.6f)
+            .Crack(highPass: 5000f, lowPass: 15000f, decay: 0.0005f, gain: 0.8f)
             .Thump(0f, hz: 45f, decay: 0.04f, gain: 1.3f)
             .Blast(0f, lowPass: 2400f, decay: 0.03f, gain: 1.1f)
             .Tail(lowPass: 1900f, decay: 0.4f, gain: 0.7f, firstSlap: 0.16f, slaps: 3);

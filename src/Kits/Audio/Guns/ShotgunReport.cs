@@ -12,7 +12,7 @@ internal static class ShotgunReport
     {
         float cycle = WeaponCatalog.Shotgun.FireInterval;
         return new ReportTake(name, take, 411u, 1.25f)
-            .Crack(highPass: 700f, lowPass: 4200f, decay: 0.0032f, gain: 3.4f)
+            .Crack(highPass: 500f, lowPass: 3500f, decay: 0.0032f, gain: 3.4f)
             .Thump(0f, hz: 36f, decay: 0.08f, gain: 2f)
             .Blast(0f, lowPass: 1400f, decay: 0.07f, gain: 1.6f)
             .Tail(lowPass: 1100f, decay: 0.25f, gain: 0.7f, firstSlap: 0.14f, slaps: 2)
