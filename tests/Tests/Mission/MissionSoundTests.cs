@@ -39,12 +39,11 @@ public sealed class MissionSoundTests
     }
 
     [Fact]
-    public void The_mission_music_rises_with_the_player_s_fire_and_falls_when_the_fight_ends()
+    public void The_fight_layer_comes_in_with_close_shots_holds_and_lets_go_over_ten_to_twenty_seconds()
     {
         using var g = Missions.Start("1932", 1);
         Missions.Play(g);
-        var fight = g.Component<FightMusic>();
-        var music = fight.music!;
+        var music = g.Component<FightMusic>().music!;
         var weapons = g.Component<PlayerWeaponManager>();
         foreach (var brain in NpcBrain.All.ToArray()) brain.SceneObject.SetActive(false);
         foreach (var soldier in Find.AllOfType<EnemySoldier>()) soldier.SceneObject.SetActive(false);
@@ -59,10 +58,49 @@ public sealed class MissionSoundTests
             g.Host.Input.SetMouseButton(0, false);
             g.Host.RunSeconds(0.25f);
         }
-        Assert.True(music.Intensity > 0.4f, $"intensity {music.Intensity:0.00} after a dozen shots");
+        Assert.True(music.Intensity > FightMusic.TensionLevel + 0.35f, $"intensity {music.Intensity:0.00} after a dozen shots: the fight layer is not in");
 
-        g.Host.RunSeconds(FightMusic.CoolingTime + 3f);
-        Assert.True(music.Intensity < 0.1f, $"intensity {music.Intensity:0.00} after the quiet");
+        g.Host.RunSeconds(8f);
+        Assert.InRange(music.Intensity, 0.3f, 0.9f);
+        g.Host.RunSeconds(12f);
+        Assert.True(music.Intensity < 0.05f, $"intensity {music.Intensity:0.00} 20 s after the last shot");
+    }
+
+    [Fact]
+    public void Over_a_minute_of_the_heaviest_fight_the_music_is_held_down_without_pumping()
+    {
+        using var g = Missions.Start("1932", 9, p => p.SetInt(PlayerWeaponManager.SelectedWeaponKey, 1));
+        Missions.Play(g);
+        g.World.InputSource = new Kits.AutoplayPlayer(g.World, new AutoplayMissionView(), 1);
+        var weapons = g.Component<PlayerWeaponManager>();
+        int shots = 0;
+        weapons.Fired += _ => shots++;
+        var mix = g.World.Audio;
+        var stereo = new float[SoundMix.OutputRate / 60 * 2];
+        float last = mix.MusicDuck, lowest = 1f;
+        int direction = 0, turns = 0;
+
+        for (int frame = 0; frame < 60 * 60; frame++)
+        {
+            g.Host.Step();
+            mix.Update();
+            mix.Render(stereo);
+            var player = PlayerStatus.Active!;
+            player.hitPoints = player.maximumHitPoints;
+            float duck = mix.MusicDuck;
+            int now = duck > last ? 1 : duck < last ? -1 : 0;
+            if (now != 0)
+            {
+                if (direction != 0 && now != direction) turns++;
+                direction = now;
+            }
+            last = duck;
+            lowest = MathF.Min(lowest, duck);
+        }
+
+        Assert.True(shots >= 30, $"the player fired {shots} times: no fight to measure");
+        Assert.True(lowest < 0.7f, $"the fight never held the music down (lowest {lowest:0.00})");
+        Assert.True(turns <= 6, $"the ducking turned {turns} times in a minute");
     }
 
     [Fact]

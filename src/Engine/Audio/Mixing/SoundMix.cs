@@ -15,9 +15,6 @@ public sealed class SoundMix
     public const int OutputRate = 48000;
     public const int VoiceCount = 48;
     private const int Chunk = 256;
-    private const float DuckFloor = 0.4f;
-    private const float DuckAttack = 0.5f;
-    private const float DuckRelease = 0.012f;
     private const float StemFollow = 0.01f;
     private static readonly float Sqrt2 = MathF.Sqrt(2f);
 
@@ -35,8 +32,7 @@ public sealed class SoundMix
     private Vector3 ear;
     private Vector3 earRight = Vector3.UnitX;
     private float master = 1f;
-    private float duck = 1f;
-    private float sidechain;
+    private readonly MusicDucking ducking = new(OutputRate / (float)Chunk);
     private AcousticSpace space;
 
     public SoundMix(World world, int seed = 1)
@@ -70,7 +66,7 @@ public sealed class SoundMix
     }
 
     /// <summary>How much the music is held down now, 1 for not at all.</summary>
-    public float MusicDuck => duck;
+    public float MusicDuck => ducking.Gain;
 
     public float LimiterReductionDb => limiter.ReductionDb;
 
@@ -150,15 +146,12 @@ public sealed class SoundMix
         Array.Clear(main);
         Array.Clear(music);
         Array.Clear(send);
-        float side = 0f;
+        double fight = 0;
         foreach (var v in voices)
         {
-            if (v.Active && !v.Paused && v.Take!.IsReady) side = MathF.Max(side, RenderVoice(v, frames));
+            if (v.Active && !v.Paused && v.Take!.IsReady) fight += RenderVoice(v, frames);
         }
-
-        sidechain = MathF.Max(side, sidechain * 0.9f);
-        float duckTarget = MathF.Max(DuckFloor, 1f - (1.5f * sidechain));
-        duck += (duckTarget - duck) * (duckTarget < duck ? DuckAttack : DuckRelease);
+        float duck = ducking.Follow((float)(fight / Math.Max(1, frames)));
 
         var mainPart = main.AsSpan(0, frames * 2);
         for (int i = 0; i < frames * 2; i++) mainPart[i] += music[i] * duck;
@@ -167,7 +160,7 @@ public sealed class SoundMix
         limiter.Process(output);
     }
 
-    /// <summary>Mixes one voice into the buses; returns its peak if it pushes the music down.</summary>
+    /// <summary>Mixes one voice into the buses; returns its energy (the sum of its squared samples) if it pushes the music down.</summary>
     private float RenderVoice(MixVoice v, int frames)
     {
         var take = v.Take!;
@@ -184,7 +177,7 @@ public sealed class SoundMix
         float c = v.Coefficient;
         var bus = v.Role == SoundRole.Music ? music : main;
         int length = samples.Length;
-        float peak = 0f;
+        float energy = 0f;
         bool ended = false;
         int n = 0;
         for (; n < frames && v.DelayLeft > 0; n++) v.DelayLeft--;
@@ -213,7 +206,11 @@ public sealed class SoundMix
             bus[2 * n] += y * v.GainL;
             bus[(2 * n) + 1] += y * v.GainR;
             send[n] += y * v.Send;
-            if (v.Mix.DucksMusic) peak = MathF.Max(peak, MathF.Abs(y) * MathF.Max(v.GainL, v.GainR));
+            if (v.Mix.DucksMusic)
+            {
+                float heard = y * MathF.Max(v.GainL, v.GainR);
+                energy += heard * heard;
+            }
             v.Position += v.Step;
             if (v.Position >= length)
             {
@@ -226,7 +223,7 @@ public sealed class SoundMix
             }
         }
         if (ended || (v.Releasing && v.GainL <= 1e-4f && v.GainR <= 1e-4f)) End(v);
-        return peak;
+        return energy;
     }
 
     private void End(MixVoice v)
