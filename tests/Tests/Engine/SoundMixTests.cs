@@ -131,6 +131,57 @@ public sealed class SoundMixTests
     }
 
     [Fact]
+    public void Walking_into_a_house_takes_the_listener_from_the_street_s_ring_into_the_room_s_blended_at_the_door()
+    {
+        using var ears = new Ears();
+        ears.Mix.Space = AcousticSpace.Street;
+        var house = new SceneObject("House");
+        house.Transform.Position = new Vector3(0f, 0f, 20f);
+        var zone = house.AddComponent<AcousticZone>();
+        zone.Center = new Vector3(0f, 1.6f, 0f);
+        zone.Size = new Vector3(6f, 3.2f, 5f);
+        var eyes = Camera.Main!.Transform;
+
+        // The late ring of a shot at the listener: its report is over after half a second, the room's goes on.
+        (float Ring, float Street, float House) ShotAt(float z)
+        {
+            eyes.Position = new Vector3(0f, 1.7f, z);
+            ears.Listen(3f);
+            ears.Mix.Reseed(9);
+            ears.Mix.Play(SoundBank.Shot(0));
+            var heard = ears.Listen(1.3f);
+            int from = (int)(0.6f * SoundMix.OutputRate) * 2;
+            return (Rms(heard.AsSpan(from)), ears.Mix.RoomWeight(AcousticSpace.Street), ears.Mix.RoomWeight(AcousticSpace.House));
+        }
+
+        var outside = ShotAt(0f);
+        var door = ShotAt(17.5f);
+        var inside = ShotAt(20f);
+
+        Assert.Equal((1f, 0f), (outside.Street, outside.House));
+        Assert.InRange(door.House, 0.4f, 0.6f);
+        Assert.Equal(1f, door.Street + door.House, 3);
+        Assert.Equal((0f, 1f), (inside.Street, inside.House));
+        Assert.True(inside.Ring < outside.Ring * 0.25f, $"the late ring inside {inside.Ring:0.000000} against the street's {outside.Ring:0.000000}");
+    }
+
+    [Fact]
+    public void A_grenade_going_off_carries_at_least_as_far_as_a_soldier_s_rifle()
+    {
+        float rifleReach = RoleMix.Of(SoundRole.EnemyShots).Range;
+        using var ears = new Ears();
+        ears.Listen(0.1f);
+        var grenade = new SceneObject("Grenade");
+        grenade.Transform.Position = new Vector3(0f, 0f, rifleReach * 0.95f);
+        grenade.AddComponent<Explosive>().Detonate();
+
+        float peak = Peak(ears.Listen(3f));
+
+        Assert.True(Explosive.SoundReach >= rifleReach);
+        Assert.True(peak > 1e-4f, $"a blast {rifleReach * 0.95f:0} m off, where a rifle is still heard, peaks at {peak}");
+    }
+
+    [Fact]
     public void A_shot_at_100_m_is_quieter_darker_and_later_than_at_10_m()
     {
         float[] At(float metres)
@@ -238,7 +289,7 @@ public sealed class SoundMixTests
     }
 
     [Fact]
-    public void Important_sounds_push_the_music_down_and_let_it_back_up()
+    public void A_fight_holds_the_music_down_a_lone_shot_barely_moves_it_and_the_quiet_lets_it_back_up()
     {
         using var ears = new Ears();
         var music = ears.Source(Vector3.Zero, blend: 0f);
@@ -248,12 +299,22 @@ public sealed class SoundMixTests
         ears.Listen(0.5f);
         Assert.Equal(1f, ears.Mix.MusicDuck, 2);
 
-        ears.Source(Vector3.Zero, blend: 0f).PlayOneShot(SoundBank.Shot(4));
-        ears.Listen(0.1f);
-        Assert.True(ears.Mix.MusicDuck < 0.7f, $"the music is at {ears.Mix.MusicDuck:0.00} under a shotgun blast");
+        ears.Source(Vector3.Zero, blend: 0f).PlayOneShot(SoundBank.Shot(0));
+        ears.Listen(0.5f);
+        Assert.True(ears.Mix.MusicDuck > 0.7f, $"the music is at {ears.Mix.MusicDuck:0.00} under one pistol shot");
+        ears.Listen(8f);
+        Assert.Equal(1f, ears.Mix.MusicDuck, 2);
 
-        ears.Listen(3f);
-        Assert.True(ears.Mix.MusicDuck > 0.95f);
+        var gun = ears.Source(Vector3.Zero, blend: 0f);
+        for (int i = 0; i < 20; i++)
+        {
+            gun.PlayOneShot(SoundBank.Shot(3));
+            ears.Listen(0.3f);
+        }
+        Assert.True(ears.Mix.MusicDuck < 0.6f, $"the music is at {ears.Mix.MusicDuck:0.00} after six seconds of fire");
+
+        ears.Listen(12f);
+        Assert.Equal(1f, ears.Mix.MusicDuck, 2);
     }
 
     [Fact]

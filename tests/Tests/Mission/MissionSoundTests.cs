@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game;
 using Kits;
@@ -20,6 +21,34 @@ public sealed class MissionSoundTests
         SceneFlow.Load(SceneNames.MainMenu);
         g.Host.Step(3);
         Assert.Equal(AcousticSpace.Dry, g.World.Audio.Space);
+    }
+
+    [Fact]
+    public void Walking_into_a_ruined_house_brings_in_its_room_over_the_open_ground()
+    {
+        using var g = Missions.Start("1932", 4);
+        Missions.Play(g);
+        var mix = g.World.Audio;
+        var stereo = new float[SoundMix.OutputRate / 60 * 2];
+        var player = Find.ByName(PlayerFactory.PlayerName)!;
+        void Stand(Vector3 at)
+        {
+            for (int i = 0; i < 60; i++)
+            {
+                player.Transform.Position = at;
+                g.Host.Step();
+                mix.Update();
+                mix.Render(stereo);
+            }
+        }
+        var house = mix.Zones.First(z => z.Space == AcousticSpace.House);
+        var inside = house.Transform.TransformPoint(house.Center) with { Y = player.Transform.Position.Y };
+
+        Stand(inside + new Vector3(30f, 0f, 0f));
+        Assert.Equal((1f, 0f), (mix.RoomWeight(AcousticSpace.OpenField), mix.RoomWeight(AcousticSpace.House)));
+        Stand(inside);
+        Assert.True(mix.RoomWeight(AcousticSpace.House) > 0.9f, $"inside the ruin its room weighs {mix.RoomWeight(AcousticSpace.House):0.00}");
+        Assert.True(mix.RoomWeight(AcousticSpace.OpenField) < 0.1f);
     }
 
     [Fact]

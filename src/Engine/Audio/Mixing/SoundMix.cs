@@ -24,7 +24,14 @@ public sealed class SoundMix
     private readonly float[] music = new float[Chunk * 2];
     private readonly float[] send = new float[Chunk];
     private readonly MasterLimiter limiter = new(OutputRate);
-    private readonly RoomReverb room = new(OutputRate);
+    /// <summary>Seconds the rooms take to blend from one place's to the next as the listener walks.</summary>
+    private const float RoomBlendSeconds = 0.4f;
+
+    // One room for each kind of place, so the places a listener stands between ring together.
+    private readonly RoomReverb[] rooms = new RoomReverb[Enum.GetValues<AcousticSpace>().Length];
+    private readonly float[] roomTarget = new float[Enum.GetValues<AcousticSpace>().Length];
+    private readonly float[] roomGain = new float[Enum.GetValues<AcousticSpace>().Length];
+    private readonly float[] roomRinging = new float[Enum.GetValues<AcousticSpace>().Length];
     private readonly Dictionary<AudioClip, int> lastTake = new(256);
     private readonly float[] roleVolume = RoleVolumes();
     private Random random;
@@ -33,25 +40,27 @@ public sealed class SoundMix
     private Vector3 earRight = Vector3.UnitX;
     private float master = 1f;
     private readonly MusicDucking ducking = new(OutputRate / (float)Chunk);
-    private AcousticSpace space;
 
     public SoundMix(World world, int seed = 1)
     {
         this.world = world;
         random = new Random(seed);
         for (int i = 0; i < voices.Length; i++) voices[i] = new MixVoice();
-    }
-
-    /// <summary>The place the listener is in; it sets the room every sound rings in.</summary>
-    public AcousticSpace Space
-    {
-        get => space;
-        set
+        for (int i = 0; i < rooms.Length; i++)
         {
-            space = value;
-            room.Set(RoomSettings.Of(value));
+            rooms[i] = new RoomReverb(OutputRate);
+            rooms[i].Set(RoomSettings.Of((AcousticSpace)i));
         }
     }
+
+    /// <summary>The places within the level that have rooms of their own; the listener hears the one he stands in.</summary>
+    public List<AcousticZone> Zones { get; } = new(64);
+
+    /// <summary>How much of the room of <paramref name="place"/> every sound rings in now, from 0 to 1.</summary>
+    public float RoomWeight(AcousticSpace place) => roomGain[(int)place];
+
+    /// <summary>The kind of place the level is; its room is heard wherever no zone of <see cref="Zones"/> has one of its own.</summary>
+    public AcousticSpace Space { get; set; }
 
     /// <summary>The player's own level for a role (0 to 1), on top of the master volume; it applies to the voices sounding too.</summary>
     public float VolumeOf(SoundRole role) => roleVolume[(int)role];
@@ -112,6 +121,7 @@ public sealed class SoundMix
             ear = eyes.Position;
             earRight = eyes.Right;
         }
+        WeighRooms();
         var sources = world.AudioSources;
         for (int i = 0; i < sources.Count; i++) Follow(sources[i]);
         foreach (var v in voices)
@@ -128,6 +138,28 @@ public sealed class SoundMix
             }
             Place(v);
         }
+    }
+
+    /// <summary>Shares the listener out between the rooms: each zone by how far he is inside it, the level's own room the rest.</summary>
+    private void WeighRooms()
+    {
+        Array.Clear(roomTarget);
+        float zoned = 0f;
+        for (int i = 0; i < Zones.Count; i++)
+        {
+            var zone = Zones[i];
+            float w = zone.WeightAt(ear);
+            int k = (int)zone.Space;
+            if (w <= roomTarget[k]) continue;
+            zoned += w - roomTarget[k];
+            roomTarget[k] = w;
+        }
+        if (zoned > 1f)
+        {
+            for (int k = 0; k < roomTarget.Length; k++) roomTarget[k] /= zoned;
+            zoned = 1f;
+        }
+        roomTarget[(int)Space] += 1f - zoned;
     }
 
     /// <summary>Fills <paramref name="stereo"/> (left, right, left, ...) with the next samples of the mix.</summary>
@@ -155,9 +187,25 @@ public sealed class SoundMix
 
         var mainPart = main.AsSpan(0, frames * 2);
         for (int i = 0; i < frames * 2; i++) mainPart[i] += music[i] * duck;
-        room.Process(send.AsSpan(0, frames), mainPart);
+        Reverberate(send.AsSpan(0, frames), mainPart, frames / (float)OutputRate);
         for (int i = 0; i < frames * 2; i++) output[i] = mainPart[i] * master;
         limiter.Process(output);
+    }
+
+    /// <summary>Sends the chunk to the rooms by their weights, and lets a room the listener has left ring out.</summary>
+    private void Reverberate(ReadOnlySpan<float> sent, Span<float> stereo, float seconds)
+    {
+        float step = seconds / RoomBlendSeconds;
+        for (int k = 0; k < rooms.Length; k++)
+        {
+            float from = roomGain[k], target = roomTarget[k];
+            float to = MathF.Abs(target - from) <= step ? target : from + (MathF.Sign(target - from) * step);
+            roomGain[k] = to;
+            if (to > 0f || from > 0f) roomRinging[k] = RoomSettings.Of((AcousticSpace)k).TailSeconds;
+            else if (roomRinging[k] > 0f) roomRinging[k] -= seconds;
+            else continue;
+            rooms[k].Process(sent, stereo, from, to);
+        }
     }
 
     /// <summary>Mixes one voice into the buses; returns its energy (the sum of its squared samples) if it pushes the music down.</summary>
