@@ -71,10 +71,10 @@ public sealed class FightMusic : Component
         if (whizz != null && World.Audio.IsSounding(whizz)) CloseShot();
 
         bool hunted = false;
-        var brains = NpcBrain.All;
-        for (int i = 0; i < brains.Count; i++)
+        var soldiers = SoldierBody.Living;
+        for (int i = 0; i < soldiers.Count; i++)
         {
-            if (brains[i].State is NpcState.Chase or NpcState.Fight or NpcState.Cover) hunted = true;
+            if (soldiers[i].Engaged) hunted = true;
         }
         float tensionStep = dt * TensionLevel / TensionTime;
         tension = hunted ? MathF.Min(TensionLevel, tension + tensionStep) : MathF.Max(0f, tension - tensionStep);

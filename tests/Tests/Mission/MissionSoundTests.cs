@@ -74,8 +74,7 @@ public sealed class MissionSoundTests
         Missions.Play(g);
         var music = g.Component<FightMusic>().music!;
         var weapons = g.Component<PlayerWeaponManager>();
-        foreach (var brain in NpcBrain.All.ToArray()) brain.SceneObject.SetActive(false);
-        foreach (var soldier in Find.AllOfType<EnemySoldier>()) soldier.SceneObject.SetActive(false);
+        foreach (var soldier in SoldierBody.Living.ToArray()) soldier.SceneObject.SetActive(false);
         g.Host.RunSeconds(1f);
         Assert.Equal(0f, music.Intensity, 2);
 
