@@ -84,7 +84,7 @@ internal static class WorldSounds
     }
 
     /// <summary>A throaty voice: a buzzing pulse through a vowel-ish filter, falling in pitch.</summary>
-    public static AudioClip Voice(string name, float pitch, float length, uint seed, SoundRole role = SoundRole.Voices, float peak = 0.8f) =>
+    public static AudioClip Voice(string name, float pitch, float length, uint seed, SoundRole role = SoundRole.Voices, float peak = 0.4f) =>
         new SoundBuilder(length + 0.15f)
             .Add(new Tone(0f, length * 0.6f, pitch * 1.25f, Waveform.Saw, new Envelope(0.02f, 0.1f, 0.7f, length * 0.4f), 0.9f)
             {

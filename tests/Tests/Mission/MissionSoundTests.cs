@@ -52,6 +52,69 @@ public sealed class MissionSoundTests
     }
 
     [Fact]
+    public void A_hurt_soldier_s_cry_comes_from_him_and_falls_with_distance()
+    {
+        float CryAt(float metres)
+        {
+            // Only the voices are heard: the effects, the music and the interface turned all the way down.
+            using var g = Missions.Start("1932", 1, p =>
+            {
+                p.SetInt(GameSettings.EffectsVolumeKey, 0);
+                p.SetInt(GameSettings.MusicVolumeKey, 0);
+                p.SetInt(GameSettings.InterfaceVolumeKey, 0);
+            });
+            Missions.Play(g);
+            foreach (var mind in Find.AllOfType<NpcBrain>()) mind.Enabled = false;
+            foreach (var mind in Find.AllOfType<EnemySoldier>()) mind.Enabled = false;
+            var mix = g.World.Audio;
+            var stereo = new float[SoundMix.OutputRate / 60 * 2];
+            float Listen(float seconds)
+            {
+                double energy = 0;
+                for (int f = 0; f < (int)(seconds * 60f); f++)
+                {
+                    g.Host.Step();
+                    mix.Update();
+                    mix.Render(stereo);
+                    foreach (var x in stereo) energy += x * x;
+                }
+                return (float)Math.Sqrt(energy / (seconds * 60f * stereo.Length));
+            }
+            var hulk = Find.OfType<HulkLogic>()!;
+            var eyes = Camera.Main!.Transform;
+            var ahead = Vector3.Normalize(eyes.Forward with { Y = 0f });
+            var soldier = hulk.Transform.Parent ?? hulk.Transform;
+            soldier.Position = (eyes.Position + (ahead * metres)) with { Y = soldier.Position.Y };
+            Listen(1f);
+            hulk.GetComponent<NpcDamage>()!.hitPoints = 40f;
+            return Listen(0.6f);
+        }
+
+        float near = CryAt(5f), far = CryAt(50f);
+
+        Assert.True(near > 1e-4f, $"no cry heard at 5 m ({near})");
+        Assert.True(far < near * 0.25f, $"the cry at 50 m {far:0.000000} against {near:0.000000} at 5 m");
+    }
+
+    [Fact]
+    public void The_tension_builds_over_seconds_while_soldiers_hunt_the_player_and_stops_short_of_the_fight()
+    {
+        using var g = Missions.Start("1932", 1);
+        Missions.Play(g);
+        var music = g.Component<FightMusic>().music!;
+        foreach (var mind in Find.AllOfType<NpcBrain>()) mind.Enabled = false;
+        foreach (var mind in Find.AllOfType<EnemySoldier>()) mind.Enabled = false;
+        g.Host.RunSeconds(1f);
+        Assert.Equal(0f, music.Intensity, 2);
+
+        SoldierBody.Living[0].Hunting = true;
+        g.Host.RunSeconds(3f);
+        Assert.InRange(music.Intensity, 0.02f, 0.2f);
+        g.Host.RunSeconds(FightMusic.TensionTime);
+        Assert.InRange(music.Intensity, FightMusic.TensionLevel - 0.05f, FightMusic.TensionLevel + 0.01f);
+    }
+
+    [Fact]
     public void The_bomb_ticks_until_it_is_defused()
     {
         using var g = Missions.Start("1932", 2);
