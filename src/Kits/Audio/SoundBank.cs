@@ -79,6 +79,7 @@ public static class SoundBank
             string name = SoundNames.Footsteps[g];
             AddTakes(name, Takes, t => WorldSounds.Footstep(name, ground, t));
         }
+        AddTakes(SoundNames.SoldierGear, 3, WorldSounds.Gear);
         foreach (var ground in new[] { Ground.Mud, Ground.Snow, Ground.Wood, Ground.Stone, Ground.Metal, Ground.Flesh })
         {
             string name = SoundNames.Impacts[(int)ground];

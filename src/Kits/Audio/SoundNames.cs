@@ -26,6 +26,7 @@ public static class SoundNames
     public const string FootstepSnow = "footstep_snow";
     public const string FootstepWood = "footstep_wood";
     public const string FootstepStone = "footstep_stone";
+    public const string SoldierGear = "soldier_gear";
     public const string ImpactDirt = "impact_dirt";
     public const string ImpactSnow = "impact_snow";
     public const string ImpactWood = "impact_wood";

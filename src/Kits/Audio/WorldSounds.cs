@@ -46,6 +46,24 @@ internal static class WorldSounds
         return b.Build(name, 0.5f, SoundRole.Footsteps);
     }
 
+    /// <summary>
+    /// A soldier's kit shaking with his stride: a buckle, the canteen against its cup and the sling's
+    /// swivel, bright ticks above the music's range so a soldier close by is heard through a fight.
+    /// </summary>
+    public static AudioClip Gear(int take)
+    {
+        uint s = 260u + ((uint)take * 11u);
+        float[] at = [0f, 0.028f + (take * 0.009f), 0.061f + (take * 0.004f)];
+        var b = new SoundBuilder(0.2f);
+        for (int i = 0; i < at.Length; i++)
+        {
+            float g = 1f / (1f + (i * 0.6f));
+            b.Add(new NoiseBurst(at[i], 0f, Envelope.Hit(0.004f + (i * 0.002f), 0.0003f), g) { HighPass = 2800f, LowPass = 9000f, Seed = s + (uint)i });
+            b.Add(new Tone(at[i], 0f, 3100f + (take * 230f) + (i * 410f), Waveform.Triangle, Envelope.Hit(0.012f, 0.0003f), g * 0.15f));
+        }
+        return b.Build(SoundNames.SoldierGear, 0.5f, SoundRole.Footsteps);
+    }
+
     /// <summary>A bullet striking <paramref name="ground"/>: what it hits decides the ring, the thud and the spray.</summary>
     public static AudioClip Impact(string name, Ground ground, int take)
     {

@@ -181,6 +181,56 @@ public sealed class SoundMixTests
         Assert.True(peak > 1e-4f, $"a blast {rifleReach * 0.95f:0} m off, where a rifle is still heard, peaks at {peak}");
     }
 
+    /// <summary>The level of what is heard above 2.5 kHz, where a step's grit and a soldier's kit ring, in windows of 150 ms: the loudest window's.</summary>
+    private static float LoudestHighs(float[] stereo)
+    {
+        float c = OnePoleFilter.Coefficient(2500f, SoundMix.OutputRate);
+        var a = new OnePoleFilter();
+        var b = new OnePoleFilter();
+        int window = (int)(0.15f * SoundMix.OutputRate);
+        float best = 0f;
+        double sum = 0;
+        for (int i = 0, n = 0; i < stereo.Length; i += 2, n++)
+        {
+            float y = b.HighPass(a.HighPass(stereo[i] + stereo[i + 1], c), c);
+            sum += y * y;
+            if ((n + 1) % window == 0)
+            {
+                best = MathF.Max(best, (float)Math.Sqrt(sum / window));
+                sum = 0;
+            }
+        }
+        return best;
+    }
+
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(20f)]
+    public void A_soldier_walking_close_by_is_heard_through_the_fight_music(float metres)
+    {
+        using var ears = new Ears();
+        var clip = SoundBank.Get(SoundNames.MissionMusic);
+        _ = clip.Samples;
+        var music = ears.Source(Vector3.Zero, blend: 0f);
+        music.Clip = clip;
+        music.Loop = true;
+        music.Intensity = 1f;
+        // As the mission plays it: the piece's own level at the default music volume.
+        music.Volume = 0.6f * GameSettings.MusicVolume / 100f;
+        music.Play();
+        ears.Listen(3f);
+        float musicAlone = LoudestHighs(ears.Listen(1.5f));
+
+        var soldier = new SceneObject("Soldier");
+        soldier.Transform.Position = new Vector3(0f, 0f, metres);
+        soldier.AddComponent<Footfalls>();
+        ears.Listen(0.05f);
+        soldier.Transform.Position += new Vector3(0.9f, 0f, 0f);
+        float withStep = LoudestHighs(ears.Listen(0.3f));
+
+        Assert.True(withStep > musicAlone * 1.41f, $"at {metres} m the step's highs {withStep:0.00000} against the music's {musicAlone:0.00000}");
+    }
+
     [Fact]
     public void A_shot_at_100_m_is_quieter_darker_and_later_than_at_10_m()
     {

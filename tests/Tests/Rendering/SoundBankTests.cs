@@ -30,6 +30,7 @@ public sealed class SoundBankTests
         { SoundNames.FootstepSnow, 0.05f, 0.5f },
         { SoundNames.FootstepWood, 0.05f, 0.5f },
         { SoundNames.FootstepStone, 0.05f, 0.5f },
+        { SoundNames.SoldierGear, 0.05f, 0.5f },
         { SoundNames.ImpactDirt, 0.1f, 0.6f },
         { SoundNames.ImpactSnow, 0.1f, 0.6f },
         { SoundNames.ImpactWood, 0.1f, 0.6f },
