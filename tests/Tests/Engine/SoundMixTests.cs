@@ -408,9 +408,13 @@ public sealed class SoundMixTests
     }
 
     [Fact]
-    public void Steady_play_allocates_nothing_in_the_mix()
+    public void Steady_play_allocates_nothing_in_the_mix_even_as_the_listener_walks_between_rooms()
     {
         using var ears = new Ears();
+        ears.Mix.Space = AcousticSpace.OpenField;
+        var house = new SceneObject("House").AddComponent<AcousticZone>();
+        house.Size = new Vector3(6f, 3f, 6f);
+        var eyes = Camera.Main!.Transform;
         var gun = ears.Source(new Vector3(3f, 0f, 8f));
         var loop = ears.Source(Vector3.Zero, blend: 0f);
         loop.Clip = SoundBank.Get(SoundNames.HelicopterRotor);
@@ -421,6 +425,7 @@ public sealed class SoundMixTests
         {
             if (f % 6 == 0) gun.PlayOneShot(SoundBank.Shot(f % 5));
             if (f % 20 == 0) ears.Mix.PlayAt(SoundBank.Impact(Ground.Metal), new Vector3(1f, 0f, 4f));
+            eyes.Position = new Vector3(0f, 1.5f, 8f * MathF.Sin(f * 0.03f));
             ears.Mix.Update();
             ears.Mix.Render(block);
         }
