@@ -100,10 +100,10 @@ public abstract class EnemySoldier : Component
         SetAnimation(walk: false, chase: false, shoot: true);
     }
 
-    /// <summary>A hit of <paramref name="amount"/>: the health falls and, below 1, he falls in the frame of the hit.</summary>
+    /// <summary>A hit of <paramref name="amount"/>: the health falls, he cries out and, below 1, he falls in the frame of the hit.</summary>
     protected void Wound(float amount)
     {
-        currentHealth -= amount;
+        Body.Lose(amount);
         CheckHealth();
     }
 

@@ -87,6 +87,12 @@ public static class SoundBank
         }
         AddTakes(SoundNames.Pain, 3, t => WorldSounds.Voice(SoundNames.Pain, pitch: 180f + (t * 18f), length: 0.34f + (t * 0.05f), seed: 31u + (uint)t));
         AddTakes(SoundNames.Grunt, 3, t => WorldSounds.Voice(SoundNames.Grunt, pitch: 115f + (t * 12f), length: 0.2f + (t * 0.03f), seed: 35u + (uint)t));
+        for (int v = 0; v < SoundNames.Cries.Length; v++)
+        {
+            int voice = v;
+            string name = SoundNames.Cries[v];
+            AddTakes(name, 3, t => WorldSounds.SoldierCry(name, voice, t));
+        }
         Add(SoundNames.PlayerHurt, WorldSounds.PlayerHurt);
         Add(SoundNames.HeadShot, WorldSounds.HeadShot);
         Add(SoundNames.Pickup, WorldSounds.Pickup);

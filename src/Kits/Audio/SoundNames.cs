@@ -35,6 +35,10 @@ public static class SoundNames
     public const string ImpactFlesh = "impact_flesh";
     public const string Pain = "pain";
     public const string Grunt = "grunt";
+    public const string CryDeep = "cry_deep";
+    public const string CryLow = "cry_low";
+    public const string CryMiddle = "cry_middle";
+    public const string CryHigh = "cry_high";
     public const string PlayerHurt = "player_hurt";
     public const string HeadShot = "headshot";
     public const string Pickup = "pickup";
@@ -52,6 +56,9 @@ public static class SoundNames
 
     /// <summary>The soldiers' guns: rifle, sub-machine gun, machine gun.</summary>
     public static readonly string[] EnemyShots = [EnemyRifleShot, EnemySmgShot, EnemyMachineGunShot];
+
+    /// <summary>The soldiers' voices for a hurt cry, each soldier one of them: deep to high, the throat's ring brighter with the pitch.</summary>
+    public static readonly string[] Cries = [CryDeep, CryLow, CryMiddle, CryHigh];
 
     /// <summary>The reload of each weapon by index, as <see cref="Shots"/>.</summary>
     public static readonly string[] Reloads = [PistolReload, M4Reload, Mp5Reload, Ak47Reload, ShotgunReload];

@@ -102,18 +102,26 @@ internal static class WorldSounds
     }
 
     /// <summary>A throaty voice: a buzzing pulse through a vowel-ish filter, falling in pitch.</summary>
-    public static AudioClip Voice(string name, float pitch, float length, uint seed, SoundRole role = SoundRole.Voices, float peak = 0.4f) =>
+    /// <param name="formant">Times the brightness of the throat's ring: a bigger man's voice is darker, a smaller one's brighter at the same pitch.</param>
+    public static AudioClip Voice(string name, float pitch, float length, uint seed, SoundRole role = SoundRole.Voices, float peak = 0.4f, float formant = 1f) =>
         new SoundBuilder(length + 0.15f)
             .Add(new Tone(0f, length * 0.6f, pitch * 1.25f, Waveform.Saw, new Envelope(0.02f, 0.1f, 0.7f, length * 0.4f), 0.9f)
             {
-                EndFrequency = pitch * 0.8f, Brightness = 900f, VibratoHz = 23f, VibratoDepth = 0.035f,
+                EndFrequency = pitch * 0.8f, Brightness = 900f * formant, VibratoHz = 23f, VibratoDepth = 0.035f,
             })
             .Add(new Tone(0f, length * 0.6f, pitch * 2.5f, Waveform.Pulse, new Envelope(0.03f, 0.1f, 0.5f, length * 0.4f), 0.3f)
             {
-                EndFrequency = pitch * 1.6f, Brightness = 1400f,
+                EndFrequency = pitch * 1.6f, Brightness = 1400f * formant,
             })
-            .Add(new NoiseBurst(0f, length * 0.5f, new Envelope(0.01f, 0.08f, 0.3f, length * 0.3f), 0.25f) { LowPass = 1800f, HighPass = 400f, Seed = seed })
+            .Add(new NoiseBurst(0f, length * 0.5f, new Envelope(0.01f, 0.08f, 0.3f, length * 0.3f), 0.25f) { LowPass = 1800f * formant, HighPass = 400f, Seed = seed })
             .Build(name, peak, role);
+
+    /// <summary>The soldiers' voices, in <see cref="SoundNames.Cries"/> order: the pitch of each man's cry in hertz and the brightness of his throat (see <see cref="Voice"/>).</summary>
+    private static readonly (float Pitch, float Formant)[] CryVoices = [(128f, 0.8f), (155f, 0.95f), (185f, 1.1f), (220f, 1.3f)];
+
+    /// <summary>Take <paramref name="take"/> of soldier voice <paramref name="voice"/>'s hurt cry: each take a little higher and longer.</summary>
+    public static AudioClip SoldierCry(string name, int voice, int take) =>
+        Voice(name, pitch: CryVoices[voice].Pitch * (1f + (take * 0.06f)), length: 0.3f + (take * 0.05f), seed: 131u + (uint)((voice * 8) + take), formant: CryVoices[voice].Formant);
 
     /// <summary>The player's own grunt when he is hit: low and short, under his own gun, so it tells of the wound without covering the fight.</summary>
     public static AudioClip PlayerHurt() => Voice(SoundNames.PlayerHurt, pitch: 105f, length: 0.22f, seed: 41u, peak: 0.26f);

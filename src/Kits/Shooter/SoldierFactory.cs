@@ -22,12 +22,18 @@ public static class SoldierFactory
     /// <summary>The body parts that carry a hit volume, head first.</summary>
     public static readonly string[] PartNames = { HeadPartName, "Torso", "Hips", "UpperArmL", "UpperArmR", "ThighL", "ThighR", "ShinL", "ShinR" };
 
-    public static SceneObject Build(string name, Vector3 position, float yaw, SoldierLook look)
+    /// <param name="gun">What he carries, a rifle unless said: its model, its report and the rhythm of his bursts.</param>
+    public static SceneObject Build(string name, Vector3 position, float yaw, SoldierLook look, SoldierGun? gun = null)
     {
-        var root = BuildBody(name, position, yaw, look);
+        var root = BuildBody(name, position, yaw, look, gun);
         root.AddComponent<NpcDamage>();
         var attack = root.AddComponent<NpcAttack>();
         attack.muzzle = FindMuzzle(root.Transform);
+        var carried = root.GetComponent<SoldierBody>()!.Gun;
+        attack.fireInterval = carried.ShotInterval;
+        attack.burstMin = carried.BurstMin;
+        attack.burstMax = carried.BurstMax;
+        attack.burstPause = carried.Pause;
         root.AddComponent<NpcBrain>();
         return root;
     }
@@ -35,9 +41,11 @@ public static class SoldierFactory
     /// <summary>
     /// The soldier without the kit's mind: his one body (health, fall, place on the field), parts, rifle with its muzzle flash and sparks,
     /// solid character volume, navigation agent, animator and pose, for soldiers driven by other code.
+    /// He carries <paramref name="gun"/> (a rifle unless said) and takes the world's next voice.
     /// </summary>
-    public static SceneObject BuildBody(string name, Vector3 position, float yaw, SoldierLook look)
+    public static SceneObject BuildBody(string name, Vector3 position, float yaw, SoldierLook look, SoldierGun? gun = null)
     {
+        gun ??= SoldierGun.Rifle;
         var root = new SceneObject(name);
         root.Transform.Position = position;
         root.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
@@ -86,7 +94,7 @@ public static class SoldierFactory
         }
 
         var rifle = Child(torso, "Rifle", new Vector3(0.12f, 0.4f, 0.28f));
-        WeaponModels.Build(3, rifle);
+        Carried(gun, rifle);
         var muzzle = Child(rifle, MuzzleName, new Vector3(0f, 0.03f, 0.55f));
         var flash = muzzle.SceneObject.AddComponent<Light>();
         flash.Color = Color.Hex("#ffc66e");
@@ -116,7 +124,7 @@ public static class SoldierFactory
         root.AddComponent<AudioSource>().SpatialBlend = 1f;
         root.AddComponent<Footfalls>();
         root.AddComponent<SoldierPose>();
-        root.AddComponent<SoldierBody>();
+        root.AddComponent<SoldierBody>().Equip(gun);
         // Room for the marks the shots that strike a part leave riding on it.
         var volumes = new List<Volume>();
         root.GetComponentsInChildren(volumes, includeInactive: true);
@@ -127,6 +135,9 @@ public static class SoldierFactory
         }
         return root;
     }
+
+    /// <summary>The model of the gun he carries, in his hands at <paramref name="holder"/>.</summary>
+    private static void Carried(SoldierGun gun, Transform holder) => WeaponModels.Build(gun.Model, holder);
 
     /// <summary>The muzzle of a soldier built here.</summary>
     public static Transform FindMuzzle(Transform soldier) =>

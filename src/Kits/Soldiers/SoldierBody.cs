@@ -7,7 +7,8 @@ namespace Kits;
 /// The body under every enemy soldier, whichever mind drives it (the kit's brain, a guard, a
 /// patrol): his health and the hits he takes, his fall, his place on the field (the roster the
 /// minimap, the music and the ears read), whether he can hear a noise and whether a shot of his can
-/// find the player's body as it is. His mind decides how much a hit hurts and when he falls.
+/// find the player's body as it is, the gun he carries (his shots' report) and his voice (his cry
+/// at each hit that hurts). His mind decides how much a hit hurts and when he falls.
 /// </summary>
 public sealed class SoldierBody : Component
 {
@@ -32,9 +33,20 @@ public sealed class SoldierBody : Component
     public IHitReceiver? wounds;
 
     private NavAgent? agent;
-    private AudioSource? voice;
+
+    // His shots and his cries, heard from where he stands.
+    private AudioSource? sounds;
+    private AudioClip? report;
+    private AudioClip? cry;
+    private float cryEnds = -100f;
 
     public bool IsDead { get; private set; }
+
+    /// <summary>The gun in his hands: the sound and the rhythm of his shots.</summary>
+    public SoldierGun Gun { get; private set; } = SoldierGun.Rifle;
+
+    /// <summary>His voice, an index into <see cref="SoundNames.Cries"/>, given as he is built.</summary>
+    public int Voice { get; private set; }
 
     /// <summary>Game time of the last hit, for the flinch.</summary>
     public float LastHitTime { get; private set; } = -100f;
@@ -65,7 +77,16 @@ public sealed class SoldierBody : Component
     public override void OnCreate()
     {
         agent = GetComponent<NavAgent>();
-        voice = GetComponent<AudioSource>();
+        sounds = GetComponent<AudioSource>();
+    }
+
+    /// <summary>Gives him <paramref name="gun"/> to carry, and the world's next voice to cry with.</summary>
+    public void Equip(SoldierGun gun)
+    {
+        Gun = gun;
+        Voice = World.Services.Get<SoldierVoices>().Next();
+        report = null;
+        cry = null;
     }
 
     public override void OnEnabled()
@@ -79,9 +100,22 @@ public sealed class SoldierBody : Component
     public void Hurt(float damage, Vector3 attackDir, bool head, Body? hitBody = null, float bodyForce = 0f)
     {
         if (IsDead) return;
-        health -= damage;
         Struck(attackDir, head);
+        Lose(damage);
         if (hitBody != null && attackDir.LengthSquared() > 1e-8f) hitBody.AddImpulse(Vector3.Normalize(attackDir) * bodyForce);
+    }
+
+    /// <summary>
+    /// His health falls by <paramref name="damage"/>; a hit that hurts draws one cry from him, and
+    /// blows landing while he still cries (a burst of pellets, one shot counted as several) no more.
+    /// </summary>
+    public void Lose(float damage)
+    {
+        health -= damage;
+        if (damage <= 0f || IsDead || sounds == null || Clock.Time < cryEnds) return;
+        cry ??= SoundBank.Get(SoundNames.Cries[Voice]);
+        cryEnds = Clock.Time + cry.Length;
+        sounds.PlayOneShot(cry);
     }
 
     /// <summary>A hit lands on him, travelling along <paramref name="attackDir"/>: he flinches, and falls away from it if it kills him.</summary>
@@ -91,12 +125,14 @@ public sealed class SoldierBody : Component
         LastHit = new KillingHit(attackDir, head, IsRunning);
     }
 
-    /// <summary>He fired a shot: the rifle's report.</summary>
+    /// <summary>He fired a shot: his gun's report.</summary>
     public void Fired()
     {
         LastShotTime = Clock.Time;
         ShotsFired++;
-        voice?.PlayOneShot(KitSounds.Rifle);
+        if (sounds == null) return;
+        report ??= SoundBank.Get(Gun.Report);
+        sounds.PlayOneShot(report);
     }
 
     /// <summary>

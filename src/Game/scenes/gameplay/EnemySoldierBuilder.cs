@@ -125,13 +125,13 @@ public sealed class EnemySoldierBuilder
 
     private SceneObject Body(string name, LevelEntry e, Transform parent)
     {
-        var soldier = SoldierFactory.BuildBody(name, e.Position, e.Numbers[3], look);
+        var soldier = SoldierFactory.BuildBody(name, e.Position, e.Numbers[3], look, e.Gun);
         soldier.Transform.SetParent(parent, worldPositionStays: true);
         soldier.Tag = LevelBuilder.EnemyTag;
         return soldier;
     }
 
-    /// <summary>The shot's parts: muzzle point, flash, sparks, projectile and blood, and the trigger finger.</summary>
+    /// <summary>The shot's parts: muzzle point, flash, sparks, projectile and blood, and the trigger finger in the rhythm of his gun.</summary>
     private void Arm(EnemySoldier s, SceneObject soldier, LevelEntry e)
     {
         var muzzle = SoldierFactory.FindMuzzle(soldier.Transform);
@@ -146,12 +146,13 @@ public sealed class EnemySoldierBuilder
         gunfire.spread = e.Option("spread", gunfire.spread);
         gunfire.sight = e.Option("sight", gunfire.sight);
         gunfire.suppressiveShare = e.Option("suppress", gunfire.suppressiveShare);
-        float pause = e.Option("pause", 0f);
-        if (pause > 0f)
-        {
-            gunfire.pauseMin = 0.7f * pause;
-            gunfire.pauseMax = 1.3f * pause;
-        }
+        var gun = s.Body.Gun;
+        gunfire.shotInterval = gun.ShotInterval;
+        gunfire.burstMin = gun.BurstMin;
+        gunfire.burstMax = gun.BurstMax;
+        float pause = e.Option("pause", gun.Pause);
+        gunfire.pauseMin = 0.7f * pause;
+        gunfire.pauseMax = 1.3f * pause;
     }
 
     /// <summary>The game's bullet, or for a level that tunes its damage a template of its own kept switched off in the level.</summary>

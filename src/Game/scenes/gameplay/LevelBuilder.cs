@@ -196,7 +196,7 @@ public sealed class LevelBuilder
         var root = new SceneObject("Enemy" + number.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
         root.Transform.SetParent(parent, worldPositionStays: false);
         root.Transform.LocalPosition = e.Position;
-        var soldier = SoldierFactory.Build("Soldier", e.Position, e.Numbers[3], look.Enemy);
+        var soldier = SoldierFactory.Build("Soldier", e.Position, e.Numbers[3], look.Enemy, e.Gun);
         soldier.Transform.SetParent(root.Transform, worldPositionStays: true);
         soldier.Tag = EnemyTag;
         EnemySoldierBuilder.HitLocations(soldier);
@@ -214,7 +214,7 @@ public sealed class LevelBuilder
     /// <summary>
     /// A soldier's options on its line: aim= (the chance of a close shot), damage= (per hit),
     /// sight= (metres it notices the player at), pause= (seconds between bursts) and route= (the
-    /// waypoints it walks until it notices the player).
+    /// waypoints it walks until it notices the player); gun= is taken as it is built.
     /// </summary>
     private static void Tune(LevelEntry e, LevelData data, SceneObject soldier, Transform level)
     {

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using System.Numerics;
+using Kits;
 
 namespace Game;
 
@@ -23,4 +24,7 @@ public sealed record LevelEntry(string Kind, ImmutableArray<float> Numbers, Immu
         float.TryParse(Option(key), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : fallback;
 
     public bool HasWord(string word) => Words.IndexOf(word) >= 0;
+
+    /// <summary>The gun a soldier's line gives him (<c>gun=rifle|smg|mg</c>), a rifle when it names none.</summary>
+    public SoldierGun Gun => SoldierGun.Named(Option("gun")) ?? SoldierGun.Rifle;
 }

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using System.Globalization;
+using Kits;
 
 namespace Game;
 
@@ -114,6 +115,7 @@ public static class LevelParser
         bool numbersFit = shape.Numbers >= 0 ? numbers.Count == shape.Numbers : numbers.Count >= 7 && (numbers.Count - 1) % 3 == 0;
         if (!numbersFit) throw Bad(source, lineNo, $"\"{kind}\" takes {(shape.Numbers >= 0 ? shape.Numbers.ToString(CultureInfo.InvariantCulture) : "a duration and two or more x y z points")} numbers, found {numbers.Count}");
         if (words.Count < shape.MinWords || words.Count > shape.MaxWords) throw Bad(source, lineNo, $"\"{kind}\" takes {shape.MinWords} to {shape.MaxWords} words, found {words.Count}");
+        if (options.TryGetValue("gun", out var gun) && SoldierGun.Named(gun) == null) throw Bad(source, lineNo, $"no gun is called \"{gun}\" (rifle, smg or mg)");
         return new LevelEntry(kind, numbers.ToImmutableArray(), words.ToImmutableArray(), options.AsReadOnly(), lineNo);
     }
 
