@@ -86,7 +86,7 @@ public sealed class MissionSoundTests
             var soldier = hulk.Transform.Parent ?? hulk.Transform;
             soldier.Position = (eyes.Position + (ahead * metres)) with { Y = soldier.Position.Y };
             Listen(1f);
-            hulk.GetComponent<NpcDamage>()!.hitPoints = 40f;
+            hulk.GetComponent<NpcDamage>()!.ApplyDamage(60f, ahead, eyes.Position, null, true, false, null, 0f);
             return Listen(0.6f);
         }
 

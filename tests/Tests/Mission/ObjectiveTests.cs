@@ -116,22 +116,28 @@ public class ObjectiveTests
         Missions.Play(g);
         var hulk = Find.OfType<HulkLogic>()!;
         var damage = hulk.GetComponent<NpcDamage>()!;
-        var cry = Find.ByName("SoundEffects")!.Transform.GetChild(hulk.SoundEffectOnAm).SceneObject.GetComponent<AudioSource>()!;
+        var cry = SoundBank.Get(SoundNames.Cries[hulk.GetComponent<SoldierBody>()!.Voice]);
+        var sounds = hulk.GetComponent<AudioSource>()!;
+        var mix = g.World.Audio;
+        int Cries()
+        {
+            int n = sounds.PendingOneShots.Count(c => c == cry);
+            mix.Update();
+            return n;
+        }
+        void Hit(float hurt) => damage.ApplyDamage(hurt, Vector3.UnitZ, Vector3.Zero, null, true, false, null, 0f);
         g.Prefs.SetInt("killedEnemy", 0);
-        damage.hitPoints = 60f;
-        g.Host.Step();
-        int before = cry.PlayCount;
-        damage.hitPoints = 40f;
+        mix.Update();
+        // Every hit that hurts, above half health as below, draws one cry; the frames after it none.
+        Hit(40f);
+        Assert.Equal(1, Cries());
+        Assert.True(mix.IsSounding(cry));
         g.Host.Step(3);
-        Assert.Equal(before + 1, cry.PlayCount);
-        Assert.True(cry.IsPlayingClip);
-        g.Host.RunSeconds(cry.Clip!.Length + 0.1f);
-        Assert.Equal(before + 1, cry.PlayCount);
-        damage.hitPoints = 30f;
-        g.Host.Step(2);
-        Assert.Equal(before + 2, cry.PlayCount);
-        Assert.Equal(hulk.Transform.Position.X, cry.Transform.Position.X, 3);
-        Assert.Equal(1f, cry.SpatialBlend);
+        Assert.Equal(0, Cries());
+        g.Host.RunSeconds(cry.Length + 0.1f);
+        Hit(20f);
+        Assert.Equal(1, Cries());
+        Assert.Equal(1f, sounds.SpatialBlend);
         damage.hitPoints = 0f;
         g.Host.Step();
         g.Host.Step();
