@@ -39,6 +39,10 @@ public sealed class SoundBankTests
         { SoundNames.ImpactFlesh, 0.1f, 0.6f },
         { SoundNames.Pain, 0.2f, 1f },
         { SoundNames.Grunt, 0.1f, 1f },
+        { SoundNames.CryDeep, 0.2f, 1f },
+        { SoundNames.CryLow, 0.2f, 1f },
+        { SoundNames.CryMiddle, 0.2f, 1f },
+        { SoundNames.CryHigh, 0.2f, 1f },
         { SoundNames.PlayerHurt, 0.1f, 1f },
         { SoundNames.HeadShot, 0.1f, 1f },
         { SoundNames.Pickup, 0.1f, 1f },
@@ -57,7 +61,7 @@ public sealed class SoundBankTests
 
     /// <summary>Sounds heard many times a minute, which must not repeat one sample.</summary>
     public static TheoryData<string> Frequent => new(SoundNames.Shots.Concat(SoundNames.EnemyShots).Concat(SoundNames.Footsteps).Concat(
-        [SoundNames.ImpactDirt, SoundNames.ImpactStone, SoundNames.ImpactMetal, SoundNames.BulletWhizz, SoundNames.ShellCasing, SoundNames.Pain, SoundNames.Grunt]));
+        [SoundNames.ImpactDirt, SoundNames.ImpactStone, SoundNames.ImpactMetal, SoundNames.BulletWhizz, SoundNames.ShellCasing, SoundNames.Pain, SoundNames.Grunt]).Concat(SoundNames.Cries));
 
     [Theory]
     [MemberData(nameof(Clips))]

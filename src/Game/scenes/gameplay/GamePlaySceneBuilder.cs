@@ -140,7 +140,7 @@ public abstract class GamePlaySceneBuilder : SceneBuilder
         light.Intensity = 1.1f;
     }
 
-    /// <summary>The music, the soldiers' cries and the pickup sounds; returns the play area's warning sound.</summary>
+    /// <summary>The music, the level's pain sounds and the pickup sounds; returns the play area's warning sound.</summary>
     private static AudioClip Sounds(CampaignLook look)
     {
         var musicObject = new SceneObject(UIScript.GamePlaySoundName);
@@ -159,7 +159,7 @@ public abstract class GamePlaySceneBuilder : SceneBuilder
         {
             var cry = new SceneObject("Pain" + i);
             cry.Transform.SetParent(effects.Transform, worldPositionStays: false);
-            // Five voices from two cries, each pitched a little higher, heard from the soldier who cries.
+            // The level's five pain sounds, two cries each pitched a little higher; a soldier's own cry comes from his body.
             var voice = cry.AddComponent<AudioSource>();
             voice.Clip = SoundBank.Get(i % 2 == 0 ? SoundNames.Pain : SoundNames.Grunt);
             voice.Pitch = 1f + (i * 0.06f);
