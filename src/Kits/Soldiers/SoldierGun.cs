@@ -14,7 +14,7 @@ namespace Kits;
 public sealed record SoldierGun(string Word, string Report, int Model, float ShotInterval, int BurstMin, int BurstMax, float Pause)
 {
     /// <summary>Short bursts of a few aimed shots: the soldier most often met.</summary>
-    public static readonly SoldierGun Rifle = new("rifle", SoundNames.EnemyRifleShot, Model: 3, ShotInterval: 0.15f, BurstMin: 2, BurstMax: 5, Pause: 1.6f);
+    public static readonly SoldierGun Rifle = new("rifle", SoundNames.EnemyRifleShot, Model: 3, ShotInterval: 0.13f, BurstMin: 3, BurstMax: 6, Pause: 1.3f);
 
     /// <summary>Quick rattling bursts, the rounds close together.</summary>
     public static readonly SoldierGun Smg = new("smg", SoundNames.EnemySmgShot, Model: 2, ShotInterval: 0.085f, BurstMin: 4, BurstMax: 8, Pause: 1.5f);
