@@ -105,7 +105,7 @@ internal sealed class SceneRenderer : IDisposable
         if (anyViewModel)
         {
             // The weapon first: the world behind it then fails the depth test instead of being shaded and covered.
-            BeginWeaponPass(weaponCamera);
+            BeginWeaponPass(weaponCamera, right, up, forward);
             moving.Draw(movingMeshes, viewModelMeshes);
             EndWeaponPass();
         }
@@ -126,7 +126,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
         if (anyViewModel)
         {
-            BeginWeaponPass(weaponCamera);
+            BeginWeaponPass(weaponCamera, right, up, forward);
             DrawCalls += DrawTransparent(registry, viewModel: true, null);
             EndWeaponPass();
         }
@@ -152,18 +152,20 @@ internal sealed class SceneRenderer : IDisposable
         if (made > 0) world.Log.Info($"Lit shader: {made} variants made for {prepared!.Name} in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms");
     }
 
-    /// <summary>The first-person weapon's own view: a narrower field, near clip planes and its depth squeezed in front of the world's.</summary>
-    private void BeginWeaponPass(Camera3D weaponCamera)
+    /// <summary>The first-person weapon's own view: a narrower field, near clip planes, its depth squeezed in front of the world's, and its own light.</summary>
+    private void BeginWeaponPass(Camera3D weaponCamera, Vector3 right, Vector3 up, Vector3 forward)
     {
         Rlgl.SetClipPlanes(ViewModelNear, ViewModelFar);
         Raylib.BeginMode3D(weaponCamera);
         lit.SetDepthScale(ViewModelDepth);
+        lit.SetViewModelLight(true, right, up, forward);
     }
 
     private void EndWeaponPass()
     {
         Rlgl.DrawRenderBatchActive();
         lit.SetDepthScale(1f);
+        lit.SetViewModelLight(false, default, default, default);
         Raylib.EndMode3D();
     }
 
