@@ -14,7 +14,7 @@ public static class ExtrudedShapes
     {
         var normal = Vector3.Normalize(Vector3.Cross(plane.Across, plane.Up));
         float half = depth * 0.5f;
-        bevel = MathF.Min(bevel, half * 0.9f);
+        bevel = b.Coarse ? 0f : MathF.Min(bevel, half * 0.9f);
         var back = plane.Origin - (normal * half);
         var front = plane.Origin + (normal * half);
         if (bevel <= 0f)

@@ -13,6 +13,7 @@ public static class LatheShapes
     public static void Lathe(this ShapeBuilder b, ReadOnlySpan<Vector2> profile, int sides, Vector3 origin, Vector3 axis)
     {
         axis = Vector3.Normalize(axis);
+        if (b.Coarse) sides = Math.Max(4, sides / 2);
         var across = Vector3.Cross(axis, MathF.Abs(axis.Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY);
         across = Vector3.Normalize(across);
         var up = Vector3.Cross(axis, across);
@@ -29,7 +30,7 @@ public static class LatheShapes
     /// <summary>A round rod along <paramref name="axis"/> of <paramref name="length"/> from <paramref name="origin"/>, its ends' rims eased by <paramref name="bevel"/>.</summary>
     public static void Rod(this ShapeBuilder b, float radius, float length, int sides, Vector3 origin, Vector3 axis, float bevel = 0f)
     {
-        bevel = MathF.Min(bevel, MathF.Min(radius, length * 0.5f) * 0.9f);
+        bevel = b.Coarse ? 0f : MathF.Min(bevel, MathF.Min(radius, length * 0.5f) * 0.9f);
         if (bevel <= 0f)
         {
             b.Lathe(stackalloc[] { new Vector2(radius, 0f), new Vector2(radius, length) }, sides, origin, axis);

@@ -18,6 +18,9 @@ public sealed class ShapeBuilder
 
     public int TriangleCount => points.Count / 3;
 
+    /// <summary>Asks the shapes for their coarse form: no bevels and half the sides round, for a model seen only from afar.</summary>
+    public bool Coarse { get; init; }
+
     /// <summary>Where the shapes drawn from now on are placed: what they are drawn in is carried into the mesh's space by it.</summary>
     public Matrix4x4 Place { get; set; } = Matrix4x4.Identity;
 
@@ -67,15 +70,23 @@ public sealed class ShapeBuilder
         for (int t = 0; t < faceNormals.Length; t++)
         {
             var a = points[t * 3];
-            // Not normalized: a larger face weighs more in the smooth normals around it.
-            faceNormals[t] = Vector3.Cross(points[(t * 3) + 1] - a, points[(t * 3) + 2] - a);
+            faceNormals[t] = Vector3.Normalize(Vector3.Cross(points[(t * 3) + 1] - a, points[(t * 3) + 2] - a));
+        }
+        // Each face weighs in a smooth normal by its angle at the corner, so a quad's two halves count as one face.
+        var cornerAngles = new float[count];
+        for (int i = 0; i < count; i++)
+        {
+            int first = i - (i % 3);
+            var to1 = points[first + ((i - first + 1) % 3)] - points[i];
+            var to2 = points[first + ((i - first + 2) % 3)] - points[i];
+            cornerAngles[i] = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(to1), Vector3.Normalize(to2)), -1f, 1f));
         }
         var byPlace = new Dictionary<Vector3, List<int>>();
         for (int i = 0; i < count; i++)
         {
             var key = Key(points[i]);
             if (!byPlace.TryGetValue(key, out var list)) byPlace.Add(key, list = new List<int>(6));
-            list.Add(i / 3);
+            list.Add(i);
         }
         float crease = MathF.Cos(creaseDegrees * MathX.Deg2Rad);
         var outPositions = new List<Vector3>(count);
@@ -85,12 +96,12 @@ public sealed class ShapeBuilder
         var corners = new Dictionary<(Vector3, Vector3, Vector2), int>(count);
         for (int i = 0; i < count; i++)
         {
-            var own = Vector3.Normalize(faceNormals[i / 3]);
+            var own = faceNormals[i / 3];
             var sum = Vector3.Zero;
-            foreach (int face in byPlace[Key(points[i])])
+            foreach (int other in byPlace[Key(points[i])])
             {
-                var n = faceNormals[face];
-                if (Vector3.Dot(Vector3.Normalize(n), own) >= crease) sum += n;
+                var n = faceNormals[other / 3];
+                if (Vector3.Dot(n, own) >= crease) sum += n * cornerAngles[other];
             }
             var normal = Vector3.Normalize(sum);
             var corner = (points[i], Quantized(normal), uvs[i]);

@@ -33,6 +33,14 @@ public static class WeaponModels
         return root;
     }
 
+    /// <summary>Weapon <paramref name="index"/> as another soldier carries it, only ever seen from a few metres or more: the same model in its coarse form.</summary>
+    public static SceneObject BuildCarried(int index, Transform parent)
+    {
+        SceneObject? built = null;
+        ModelMeshes.Coarsely(() => built = Build(index, parent));
+        return built!;
+    }
+
     /// <summary>The end of weapon <paramref name="index"/>'s barrel in its own space (for the grenade, the top of the fuse).</summary>
     public static Vector3 MuzzlePoint(int index) => index switch
     {

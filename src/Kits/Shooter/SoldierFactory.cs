@@ -83,7 +83,7 @@ public static class SoldierFactory
         }
 
         var rifle = Child(torso, "Rifle", new Vector3(0.12f, 0.4f, 0.28f));
-        WeaponModels.Build(3, rifle);
+        WeaponModels.BuildCarried(3, rifle);
         var muzzle = Child(rifle, MuzzleName, WeaponModels.MuzzlePoint(3));
         var flash = muzzle.SceneObject.AddComponent<Light>();
         flash.Color = Color.Hex("#ffc66e");
