@@ -37,7 +37,7 @@ internal static class Ak47Model
                 new Section(Outline.Inset(lower, 0.006f), new Vector3(0f, 0.03f, 0.4f), Vector3.UnitX, Vector3.UnitY),
             });
             b.Bar(0.0135f, 0.255f, 0.415f, 0.074f, 12, 0.003f);
-        }, GunFinish.Wood, Surface.Planks, GunFinish.WoodGrain);
+        }, GunFinish.Wood, Surface.Noise, GunFinish.WoodGrain);
         ModelParts.Shape(t, "Barrel", "ak.barrel", b =>
         {
             b.Bar(0.0085f, 0.4f, 0.612f, 0.035f, 10, 0f);
@@ -50,10 +50,10 @@ internal static class Ak47Model
         {
             b.CurvedMagazine(0.026f, 0.064f, Zy(0.136f, 0.02f, 0.144f, -0.04f, 0.168f, -0.1f, 0.203f, -0.152f, 0.248f, -0.196f));
         }, GunFinish.Steel, Surface.Metal, GunFinish.MetalGrain);
-        ModelParts.Shape(t, "Grip", "ak.grip", b => b.PistolGrip(Grip, 0.03f, 0.066f, 0.005f), GunFinish.DarkWood, Surface.Planks, GunFinish.WoodGrain);
+        ModelParts.Shape(t, "Grip", "ak.grip", b => b.PistolGrip(Grip, 0.03f, 0.066f, 0.005f), GunFinish.DarkWood, Surface.Noise, GunFinish.WoodGrain);
         ModelParts.Shape(t, "Stock", "ak.stock", b =>
             b.Side(0.04f, 0.008f, Zy(-0.085f, 0.055f, -0.085f, 0.004f, -0.2f, -0.03f, -0.365f, -0.088f, -0.365f, 0.038f, -0.2f, 0.046f)),
-            GunFinish.Wood, Surface.Planks, GunFinish.WoodGrain);
+            GunFinish.Wood, Surface.Noise, GunFinish.WoodGrain);
         ModelParts.Shape(t, "ButtPlate", "ak.buttplate", b =>
             b.Side(0.042f, 0.003f, Zy(-0.378f, -0.09f, -0.363f, -0.09f, -0.363f, 0.04f, -0.378f, 0.04f)), GunFinish.Blued, Surface.Metal, GunFinish.MetalGrain);
         ModelParts.Shape(t, "Bolt", "ak.bolt", b =>

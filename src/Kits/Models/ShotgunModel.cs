@@ -45,11 +45,11 @@ internal static class ShotgunModel
             for (int i = 1; i < 13; i++) profile[i] = new Vector2(i % 2 == 0 ? 0.0215f : 0.0235f, 0.012f * i);
             profile[13] = new Vector2(0.017f, 0.16f);
             b.Lathe(profile, 12, new Vector3(0f, 0.026f, 0.26f), Vector3.UnitZ);
-        }, GunFinish.Wood, Surface.Planks, GunFinish.WoodGrain);
+        }, GunFinish.Wood, Surface.Noise, GunFinish.WoodGrain);
         ModelParts.Shape(t, "Stock", "shotgun.stock", b =>
             b.Side(0.042f, 0.008f, Outline.Round(Zy(-0.062f, 0.058f, -0.062f, 0.0f, -0.1f, -0.04f, -0.135f, -0.058f, -0.165f, -0.046f,
                 -0.39f, -0.102f, -0.39f, 0.042f, -0.2f, 0.05f), 0.01f, 2)),
-            GunFinish.Wood, Surface.Planks, GunFinish.WoodGrain);
+            GunFinish.Wood, Surface.Noise, GunFinish.WoodGrain);
         ModelParts.Shape(t, "ButtPad", "shotgun.buttpad", b =>
             b.Side(0.044f, 0.004f, Zy(-0.41f, -0.106f, -0.388f, -0.102f, -0.388f, 0.042f, -0.41f, 0.042f)), GunFinish.Polymer);
         ModelParts.Marker(t, "LoadingPort", LoadingPort);
