@@ -62,7 +62,7 @@ public static class ArmModels
     {
         var line = to - from;
         float length = line.Length();
-        var (mesh, _) = ModelMeshes.Get($"{key}.{length:0.000}", b =>
+        var (mesh, _) = ModelMeshes.Get(key, b =>
             b.Sweep(Outline.Circle(1f, 10), stackalloc[] { new Vector3(0f, 0f, -length * 0.5f), Vector3.Zero, new Vector3(0f, 0f, length * 0.5f) }, Vector3.UnitY, startRadius, endRadius));
         var along = line / length;
         float yaw = MathF.Atan2(along.X, along.Z) * MathX.Rad2Deg;
