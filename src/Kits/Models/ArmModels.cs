@@ -49,7 +49,7 @@ public static class ArmModels
         ModelParts.Shape(root, "Hand", key + ".hand", b =>
         {
             b.Place = place;
-            Hand(b, grip.HalfWidth, grip.HalfDepth, side);
+            Hand(b, grip.HalfWidth, grip.HalfDepth, side, grip.AlongBarrel);
             b.Place = Matrix4x4.Identity;
             b.Sweep(Outline.Circle(1f, 10), stackalloc[] { wrist - (along * 0.012f), wrist + (along * 0.05f) }, Vector3.UnitY, 0.021f, 0.025f);
         }, hands, Surface.Noise, 30f);
@@ -72,17 +72,20 @@ public static class ArmModels
 
     /// <summary>
     /// A hand closed round a hold along y, drawn as a right hand (its palm on the +x side, the
-    /// fingers round the front to the -x side) and mirrored for a left one.
+    /// fingers round the front to the -x side) and mirrored for a left one. Round a pistol grip the
+    /// fingertips reach the far side and the thumb comes round the back; under a fore-end the
+    /// fingers curl up its far side and the thumb lies along the near side, pointing forward.
     /// </summary>
-    private static void Hand(ShapeBuilder b, float w, float d, float side)
+    private static void Hand(ShapeBuilder b, float w, float d, float side, bool foreEnd)
     {
         // The palm and the back of the hand against the near side, and the heel of the hand behind the hold; soft-cornered.
-        var palm = Outline.Round(Outline.Rectangle(0.072f, 0.086f), 0.022f, 3);
-        b.Extrude(palm, new Section(palm, new Vector3(side * (w + 0.011f), -0.004f, -0.006f), Vector3.UnitZ, Vector3.UnitY), 0.022f, 0.007f);
-        var heel = Outline.Round(Outline.Rectangle(w + 0.026f, 0.07f), 0.012f, 3);
-        b.Extrude(heel, new Section(heel, new Vector3(side * w * 0.4f, -0.01f, -(d + 0.01f)), Vector3.UnitX, Vector3.UnitY), 0.021f, 0.007f);
+        var palm = Outline.Round(Outline.Rectangle(0.07f, 0.082f), 0.024f, 3);
+        b.Extrude(palm, new Section(palm, new Vector3(side * (w + 0.01f), -0.004f, -0.006f), Vector3.UnitZ, Vector3.UnitY), 0.02f, 0.0075f);
+        var heel = Outline.Round(Outline.Rectangle(w + 0.022f, 0.066f), 0.012f, 3);
+        b.Extrude(heel, new Section(heel, new Vector3(side * w * 0.45f, -0.012f, -(d + 0.009f)), Vector3.UnitX, Vector3.UnitY), 0.018f, 0.007f);
+        float reach = foreEnd ? 140f : 170f;
         Span<Vector3> path = stackalloc Vector3[6];
-        var finger = Outline.Circle(1f, 7);
+        var finger = Outline.Circle(1f, 6);
         for (int k = 0; k < 4; k++)
         {
             float y = 0.024f - (k * 0.019f);
@@ -90,12 +93,20 @@ public static class ArmModels
             path[0] = new Vector3(side * (w + 0.017f), y, 0.01f);
             for (int j = 1; j < path.Length; j++)
             {
-                float a = (25f + (j - 1) * (150f / (path.Length - 2))) * MathX.Deg2Rad;
+                float a = (25f + ((j - 1) * ((reach - 25f) / (path.Length - 2)))) * MathX.Deg2Rad;
                 path[j] = new Vector3(side * MathF.Cos(a) * (w + r), y, MathF.Sin(a) * (d + r));
             }
             b.Sweep(finger, path, Vector3.UnitY, r * 1.05f, r * 0.85f);
         }
-        // The thumb comes round the back from the web of the hand and lies along the far side.
+        if (foreEnd)
+        {
+            b.Sweep(finger, stackalloc[]
+            {
+                new Vector3(side * (w + 0.004f), -0.004f, -(d * 0.7f)), new Vector3(side * w * 0.3f, 0.02f, -(d + 0.01f)),
+                new Vector3(-side * w * 0.15f, 0.045f, -(d + 0.009f)), new Vector3(-side * w * 0.25f, 0.06f, -(d + 0.006f)),
+            }, Vector3.UnitY, 0.0105f, 0.0088f);
+            return;
+        }
         b.Sweep(finger, stackalloc[]
         {
             new Vector3(side * (w + 0.006f), 0.028f, -(d + 0.006f)), new Vector3(0f, 0.033f, -(d + 0.011f)),

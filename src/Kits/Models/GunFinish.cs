@@ -7,7 +7,7 @@ internal static class GunFinish
 {
     public static readonly Color Steel = Color.Hex("#50565c");
     public static readonly Color Blued = Color.Hex("#33393e");
-    public static readonly Color Polymer = Color.Hex("#2e2f30");
+    public static readonly Color Polymer = Color.Hex("#3a3c3e");
     public static readonly Color Wood = Color.Hex("#5c3320");
     public static readonly Color DarkWood = Color.Hex("#4a2a18");
     public static readonly Color Olive = Color.Hex("#56613a");
