@@ -18,6 +18,21 @@ public static class LoftShapes
         {
             if (s.Outline.Length != n || n < 3) throw new ArgumentException("Every section of a loft needs the same number of corners, three or more.", nameof(sections));
         }
+        // In the coarse form, a finely drawn outline keeps every other corner.
+        int every = b.Coarse && n >= 12 && n % 2 == 0 ? 2 : 1;
+        if (every > 1)
+        {
+            var coarse = new Section[sections.Length];
+            for (int k = 0; k < coarse.Length; k++)
+            {
+                var fine = sections[k].Outline;
+                var kept = new Vector2[n / every];
+                for (int j = 0; j < kept.Length; j++) kept[j] = fine[j * every];
+                coarse[k] = sections[k] with { Outline = kept };
+            }
+            sections = coarse;
+            n /= every;
+        }
         // Every outline is walked the same way round, so the skin between them never twists inside out.
         bool reverse = Outline.SignedArea(sections[0].Outline) < 0f;
         var order = new int[n];

@@ -18,8 +18,15 @@ public sealed class ShapeBuilder
 
     public int TriangleCount => points.Count / 3;
 
-    /// <summary>Asks the shapes for their coarse form: no bevels and half the sides round, for a model seen only from afar.</summary>
+    /// <summary>
+    /// Asks the shapes for their coarse form, for a model seen only from afar: no bevels, half the
+    /// sides round and half the corners of a finely drawn outline, and no piece smaller than
+    /// <see cref="CoarseSmallest"/> across.
+    /// </summary>
     public bool Coarse { get; init; }
+
+    /// <summary>In the coarse form, closed pieces smaller than this across (metres) are left out: from afar they cover no pixel.</summary>
+    public const float CoarseSmallest = 0.02f;
 
     /// <summary>Where the shapes drawn from now on are placed: what they are drawn in is carried into the mesh's space by it.</summary>
     public Matrix4x4 Place { get; set; } = Matrix4x4.Identity;
@@ -49,6 +56,12 @@ public sealed class ShapeBuilder
     /// </summary>
     public void CloseShell()
     {
+        if (Coarse && Across(shellStart) < CoarseSmallest)
+        {
+            points.RemoveRange(shellStart, points.Count - shellStart);
+            uvs.RemoveRange(shellStart, uvs.Count - shellStart);
+            return;
+        }
         float volume = 0f;
         for (int i = shellStart; i < points.Count; i += 3) volume += Vector3.Dot(points[i], Vector3.Cross(points[i + 1], points[i + 2]));
         if (volume < 0f)
@@ -60,6 +73,20 @@ public sealed class ShapeBuilder
             }
         }
         shellStart = points.Count;
+    }
+
+    /// <summary>The longest side of the box round the triangles from <paramref name="start"/> on.</summary>
+    private float Across(int start)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = start; i < points.Count; i++)
+        {
+            min = Vector3.Min(min, points[i]);
+            max = Vector3.Max(max, points[i]);
+        }
+        var size = max - min;
+        return MathF.Max(size.X, MathF.Max(size.Y, size.Z));
     }
 
     /// <summary>The mesh, its normals smoothed across edges gentler than <paramref name="creaseDegrees"/>.</summary>

@@ -46,7 +46,7 @@ internal static class Ak47Model
             b.Side(0.022f, 0.002f, Zy(0.56f, 0.024f, 0.6f, 0.024f, 0.596f, 0.05f, 0.586f, 0.07f, 0.574f, 0.07f, 0.564f, 0.05f));
             b.Bar(0.0108f, 0.61f, 0.632f, 0.035f, 10);
         }, GunFinish.Blued, Surface.Metal, GunFinish.MetalGrain);
-        ModelParts.Shape(t, "Magazine", "ak.magazine", b =>
+        ModelParts.Shape(t, WeaponModels.MagazineName, "ak.magazine", b =>
         {
             b.CurvedMagazine(0.026f, 0.064f, Zy(0.136f, 0.02f, 0.144f, -0.04f, 0.168f, -0.1f, 0.203f, -0.152f, 0.248f, -0.196f));
         }, GunFinish.Steel, Surface.Metal, GunFinish.MetalGrain);

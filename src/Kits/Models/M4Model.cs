@@ -51,7 +51,7 @@ internal static class M4Model
             b.Lathe(stackalloc[] { new Vector2(0.0105f, 0f), new Vector2(0.0115f, 0.004f), new Vector2(0.0115f, 0.044f), new Vector2(0.0095f, 0.047f) },
                 10, new Vector3(0f, 0.035f, 0.648f), Vector3.UnitZ);
         }, GunFinish.Blued, Surface.Metal, GunFinish.MetalGrain);
-        ModelParts.Shape(t, "Magazine", "m4.magazine", b =>
+        ModelParts.Shape(t, WeaponModels.MagazineName, "m4.magazine", b =>
         {
             b.CurvedMagazine(0.024f, 0.062f, Zy(0.131f, 0.02f, 0.134f, -0.04f, 0.141f, -0.09f, 0.152f, -0.13f));
             b.BevelBox(new Vector3(0f, -0.138f, 0.155f), new Vector3(0.028f, 0.01f, 0.07f), 0.002f);

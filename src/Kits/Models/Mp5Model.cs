@@ -54,7 +54,7 @@ internal static class Mp5Model
             b.Bar(0.008f, 0.2f, 0.3f, 0.045f, 10, 0f);
             b.Bar(0.0105f, 0.295f, 0.315f, 0.045f, 10);
         }, GunFinish.Blued, Surface.Metal, GunFinish.MetalGrain);
-        ModelParts.Shape(t, "Magazine", "mp5.magazine", b =>
+        ModelParts.Shape(t, WeaponModels.MagazineName, "mp5.magazine", b =>
             b.CurvedMagazine(0.022f, 0.036f, Zy(0.136f, 0.03f, 0.143f, -0.03f, 0.163f, -0.085f, 0.19f, -0.125f)),
             GunFinish.Blued, Surface.Metal, GunFinish.MetalGrain);
         ModelParts.Shape(t, "Stock", "mp5.stock", b =>

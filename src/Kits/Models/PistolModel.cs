@@ -35,7 +35,7 @@ internal static class PistolModel
             b.Side(0.008f, 0.001f, Zy(-0.052f, 0.054f, -0.046f, 0.062f, -0.06f, 0.074f, -0.066f, 0.07f));
         }, GunFinish.Blued, Surface.Metal, GunFinish.MetalGrain);
         ModelParts.Shape(t, "Grips", "pistol.grips", b => b.PistolGrip(Grip, 0.026f, 0.062f, 0.0045f), GunFinish.DarkWood, Surface.Noise, GunFinish.WoodGrain);
-        ModelParts.Shape(t, "Magazine", "pistol.magazine", b =>
+        ModelParts.Shape(t, WeaponModels.MagazineName, "pistol.magazine", b =>
             b.Side(0.02f, 0.002f, Lean(Grip.TiltDegrees, new Vector2(Grip.Centre.Z, Grip.Centre.Y), Zy(-0.03f, -0.024f, 0.004f, -0.024f, 0.006f, -0.1f, -0.032f, -0.1f))),
             GunFinish.Blued, Surface.Metal, GunFinish.MetalGrain);
         ModelParts.Marker(t, SpentCase.EjectionPortName, new Vector3(0.015f, 0.06f, 0.03f));

@@ -71,8 +71,9 @@ public sealed class ModelTests
         static int Triangles(SceneObject gun) => Bounds.Renderers(gun).Sum(r => r.Mesh.Geometry?.TriangleCount ?? 0);
         Assert.Equal(Bounds.Renderers(held).Select(r => r.SceneObject.Name), Bounds.Renderers(carried).Select(r => r.SceneObject.Name));
         Assert.True(Triangles(carried) * 2 < Triangles(held), $"the carried rifle takes {Triangles(carried)} triangles, the held one {Triangles(held)}");
-        Assert.True(Triangles(carried) <= 800, $"every soldier carries {Triangles(carried)} triangles of rifle");
-        foreach (var r in Bounds.Renderers(carried).Where(r => r.Mesh.Geometry != null)) MeshCheck.Closed(r.Mesh.Geometry!, r.SceneObject.Name);
+        Assert.True(Triangles(carried) <= 500, $"every soldier carries {Triangles(carried)} triangles of rifle");
+        // Pieces too small to see from afar are left out, so a part may be left with nothing to draw.
+        foreach (var r in Bounds.Renderers(carried).Where(r => r.Mesh.Geometry?.TriangleCount > 0)) MeshCheck.Closed(r.Mesh.Geometry!, r.SceneObject.Name);
         Assert.Equal(WeaponModels.MuzzlePoint(3), carried.Transform.Find(WeaponModels.MuzzleName)!.LocalPosition);
     }
 
