@@ -14,8 +14,8 @@ public sealed class SoldierPose : Component
 
     private Animator? animator;
     private NavAgent? agent;
-    private NpcDamage? damage;
-    private NpcAttack? attack;
+    private SoldierBody? body;
+    private bool fallBackward = true;
     private Transform? model, hips, torso, head, armL, foreL, armR, foreR, thighL, shinL, thighR, shinR;
     private float stride;
     private int fall = -1;
@@ -24,8 +24,7 @@ public sealed class SoldierPose : Component
     {
         animator = GetComponent<Animator>();
         agent = GetComponent<NavAgent>();
-        damage = GetComponent<NpcDamage>();
-        attack = GetComponent<NpcAttack>();
+        body = GetComponent<SoldierBody>();
         model = Transform.Find(SoldierFactory.ModelName);
         hips = FindDeep(Transform, "Hips");
         torso = FindDeep(Transform, "Torso");
@@ -58,7 +57,7 @@ public sealed class SoldierPose : Component
         float t = animator.StateTime;
         float dt = Clock.Delta;
         float speed = agent != null ? agent.Velocity.Length() : 0f;
-        float flinch = damage != null ? MathF.Max(0f, 1f - ((Clock.Time - damage.LastHitTime) / 0.3f)) : 0f;
+        float flinch = body != null ? MathF.Max(0f, 1f - ((Clock.Time - body.LastHitTime) / 0.3f)) : 0f;
 
         if (state == SoldierAnimations.Dead)
         {
@@ -83,7 +82,7 @@ public sealed class SoldierPose : Component
 
         float lean = running ? 14f : moving ? 4f : 0f;
         bool aiming = state == SoldierAnimations.Shoot;
-        float kick = aiming && attack != null ? MathF.Max(0f, 1f - ((Clock.Time - attack.LastShotTime) / 0.09f)) : 0f;
+        float kick = aiming && body != null ? MathF.Max(0f, 1f - ((Clock.Time - body.LastShotTime) / 0.09f)) : 0f;
         Set(torso, lean + breathe - (flinch * 18f) - (kick * 4f), aiming ? -12f : -swing * 5f, flinch * 6f);
         Set(head, -lean * 0.5f, aiming ? 12f : 0f, 0f);
 
@@ -168,7 +167,7 @@ public sealed class SoldierPose : Component
                 return;
             default:
                 {
-                    float dir = damage?.FallBackward ?? true ? -1f : 1f;
+                    float dir = fallBackward ? -1f : 1f;
                     model!.LocalRotation = MathX.Euler(90f * down * dir, 0f, 0f);
                     model.LocalPosition = new Vector3(0f, 0.14f * ease, 0f);
                     Set(torso, -10f * limp * dir, 0f, 0f);
@@ -186,13 +185,16 @@ public sealed class SoldierPose : Component
         }
     }
 
+    /// <summary>The soldier is killed by <paramref name="hit"/>, in this frame: he falls away from the shot.</summary>
+    public void Fall(KillingHit hit) => fallBackward = hit.Direction.LengthSquared() < 1e-8f || Vector3.Dot(hit.Direction, Transform.Forward) <= 0f;
+
     /// <summary>Which way this soldier falls: shot from behind it buckles forward; from the front, back or round, by where it stands.</summary>
     private int ChooseFall()
     {
         var p = Transform.Position;
         int spot = (int)MathF.Abs(MathF.Floor((p.X * 7.3f) + (p.Z * 3.1f)));
         FallSide = spot % 2 == 0;
-        if (damage != null && !damage.FallBackward) return spot % 3 == 0 ? 2 : 1;
+        if (!fallBackward) return spot % 3 == 0 ? 2 : 1;
         return spot % 3 == 0 ? 2 : 0;
     }
 
