@@ -86,8 +86,10 @@ public static class SoldierFactory
         }
 
         var rifle = Child(torso, "Rifle", new Vector3(0.12f, 0.4f, 0.28f));
-        WeaponModels.BuildCarried(3, rifle);
-        var muzzle = Child(rifle, MuzzleName, WeaponModels.MuzzlePoint(3));
+        // The rifle sits in the hands so that its barrel ends where the shots leave from.
+        var muzzleAt = new Vector3(0f, 0.03f, 0.55f);
+        WeaponModels.BuildCarried(3, rifle).Transform.LocalPosition = muzzleAt - WeaponModels.MuzzlePoint(3);
+        var muzzle = Child(rifle, MuzzleName, muzzleAt);
         var flash = muzzle.SceneObject.AddComponent<Light>();
         flash.Color = Color.Hex("#ffc66e");
         flash.Range = 6f;
