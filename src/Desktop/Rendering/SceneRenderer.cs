@@ -89,7 +89,7 @@ internal sealed class SceneRenderer : IDisposable
         int viewModelMeshes = moving.Written;
         DrawCalls = 0;
         probe.End(FramePhase.Gather);
-        if (profile.Shadows) DrawShadowMap(t.Forward, profile);
+        if (profile.Shadows) DrawShadowMap(t.Forward, profile, movingMeshes);
         else lit.NoShadows();
         probe.End(FramePhase.ShadowMap);
 
@@ -169,8 +169,13 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>The depth of the static batches and the moving meshes the sun sees around the view, for this frame's shadows (or last frame's, when it still serves).</summary>
-    private void DrawShadowMap(Vector3 viewForward, in RenderProfile profile)
+    /// <summary>
+    /// The depth of the static batches and the first <paramref name="movingMeshes"/> merged moving
+    /// meshes (the world's, not the weapon in hand, which is drawn in a space of its own and casts
+    /// no shadow on the world) the sun sees around the view, for this frame's shadows (or last
+    /// frame's, when it still serves).
+    /// </summary>
+    private void DrawShadowMap(Vector3 viewForward, in RenderProfile profile, int movingMeshes)
     {
         var fit = ShadowFit.Around(Camera.Main!.Transform.Position, viewForward, light.EngineSunDirection, profile.ShadowDistance, profile.ShadowMapSize);
         if (shadows.StillServes(fit, profile.ShadowMapSize))
@@ -186,7 +191,7 @@ internal sealed class SceneRenderer : IDisposable
         lit.SetDepthOnly(true);
         batches.Draw(lit, fit.Frustum, fit.Eye, Camera.Main!.Transform.Position, castersOnly: true);
         DrawCalls += batches.DrawCalls;
-        moving.Draw(0, moving.Written);
+        moving.Draw(0, movingMeshes);
         lit.SetDepthOnly(false);
         shadows.End();
         lit.SetShadows(shadows, profile.ShadowKernel);
