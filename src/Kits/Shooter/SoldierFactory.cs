@@ -94,8 +94,10 @@ public static class SoldierFactory
         }
 
         var rifle = Child(torso, "Rifle", new Vector3(0.12f, 0.4f, 0.28f));
-        Carried(gun, rifle);
-        var muzzle = Child(rifle, MuzzleName, new Vector3(0f, 0.03f, 0.55f));
+        // The gun sits in the hands so that its barrel ends where the shots leave from.
+        var muzzleAt = new Vector3(0f, 0.03f, 0.55f);
+        Carried(gun, rifle, muzzleAt);
+        var muzzle = Child(rifle, MuzzleName, muzzleAt);
         var flash = muzzle.SceneObject.AddComponent<Light>();
         flash.Color = Color.Hex("#ffc66e");
         flash.Range = 6f;
@@ -136,8 +138,9 @@ public static class SoldierFactory
         return root;
     }
 
-    /// <summary>The model of the gun he carries, in his hands at <paramref name="holder"/>.</summary>
-    private static void Carried(SoldierGun gun, Transform holder) => WeaponModels.Build(gun.Model, holder);
+    /// <summary>The model of the gun he carries, in his hands at <paramref name="holder"/>, its barrel ending at <paramref name="muzzleAt"/>.</summary>
+    private static void Carried(SoldierGun gun, Transform holder, Vector3 muzzleAt) =>
+        WeaponModels.BuildCarried(gun.Model, holder).Transform.LocalPosition = muzzleAt - WeaponModels.MuzzlePoint(gun.Model);
 
     /// <summary>The muzzle of a soldier built here.</summary>
     public static Transform FindMuzzle(Transform soldier) =>
