@@ -43,6 +43,7 @@ public abstract class EnemySoldier : Component
     [NonSerialized] private ShotPool? splashes;
     [NonSerialized] private ShotFlash? flash;
     [NonSerialized] private Routine? flashRoutine;
+    [NonSerialized] private Vector3 lastHitDirection, lastHitFrom;
 
     /// <summary>The shot's projectiles and blood effects, reused once they are done.</summary>
     private ShotPool Bullets => bullets ??= new ShotPool(this);
@@ -94,9 +95,17 @@ public abstract class EnemySoldier : Component
     protected void Die()
     {
         isDead = true;
+        GetComponent<SoldierPose>()?.Fall(KillingHit.On(this, lastHitDirection, lastHitFrom));
         SetAnimation(walk: false, chase: false, shoot: false);
         anim?.SetTrigger("dead");
         CallLater(nameof(DestroyMesh), UntagDelay);
+    }
+
+    /// <summary>Where the last hit on him came from and which way it went, for the way he falls.</summary>
+    public void NoteHit(Vector3 direction, Vector3 from)
+    {
+        lastHitDirection = direction;
+        lastHitFrom = from;
     }
 
     public void DestroyMesh()

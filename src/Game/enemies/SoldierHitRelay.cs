@@ -43,6 +43,7 @@ public sealed class SoldierHitRelay : Component, IHitReceiver
     {
         if (soldier == null || soldier.IsDestroyed) return;
         if (soldier is EnemySoldier { isDead: true }) return;
+        (soldier as EnemySoldier)?.NoteHit(attackDir, attackerPos);
         if (isExplosion)
         {
             int hits = Math.Clamp((int)MathF.Round(damage / BlastDamagePerHit), 1, MostBlastHits);

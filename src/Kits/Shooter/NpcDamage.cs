@@ -20,9 +20,6 @@ public sealed class NpcDamage : Component
     /// <summary>Game time of the last hit, for the flinch.</summary>
     public float LastHitTime { get; private set; } = -100f;
 
-    /// <summary>The soldier falls away from the shot that killed it.</summary>
-    public bool FallBackward { get; private set; } = true;
-
     /// <summary>Whether the last hit came from the player.</summary>
     public bool LastHitByPlayer { get; private set; }
 
@@ -39,13 +36,13 @@ public sealed class NpcDamage : Component
             GetComponent<NpcBrain>()?.OnDamaged(attackerPos, isPlayer || isExplosion);
             return;
         }
-        Die(attackDir);
+        Die(attackDir, attackerPos);
     }
 
-    private void Die(Vector3 attackDir)
+    private void Die(Vector3 attackDir, Vector3 attackerPos)
     {
         IsDead = true;
-        FallBackward = Vector3.Dot(attackDir, Transform.Forward) <= 0f;
+        GetComponent<SoldierPose>()?.Fall(KillingHit.On(this, attackDir, attackerPos));
         var brain = GetComponent<NpcBrain>();
         if (brain != null) brain.Enabled = false;
         var attack = GetComponent<NpcAttack>();

@@ -134,7 +134,7 @@ public class ObjectiveTests
         Assert.Equal(1, g.Log.Count("HulkDead"));
         Assert.True(ui.dollarCheck);
         Assert.False(hulk.enemyIsAlive);
-        Assert.Equal("Die", hulk.GetComponent<Animator>()!.CurrentState);
+        Assert.Equal(SoldierAnimations.Dead, hulk.GetComponent<Animator>()!.CurrentState);
         var root = hulk.Transform.Parent!.SceneObject;
         g.Host.RunSeconds(1.9f);
         Assert.False(root.IsDestroyed);

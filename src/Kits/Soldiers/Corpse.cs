@@ -1,0 +1,152 @@
+using System.Numerics;
+using Engine;
+
+namespace Kits;
+
+/// <summary>
+/// One fallen soldier's body: a copy of his model's meshes, joints and the marks his wounds left,
+/// with nothing on it that takes a hit, blocks, navigates or counts as a soldier. Made ahead and
+/// used again by <see cref="SoldierCorpses"/>.
+/// </summary>
+public sealed class Corpse
+{
+    // The settle after the impact, after which the body lies still.
+    private const float SettleTime = 0.3f;
+
+    private readonly SceneObject root;
+    private readonly Transform model;
+
+    private Corpse(SceneObject root, Transform model, SoldierJoints joints)
+    {
+        this.root = root;
+        this.model = model;
+        Joints = joints;
+    }
+
+    public SoldierJoints Joints { get; }
+
+    public bool InUse => root.ActiveSelf;
+
+    public SoldierFall Kind { get; private set; }
+
+    /// <summary>Game time he was laid here.</summary>
+    public float LaidAt { get; private set; }
+
+    /// <summary>Counts up with every body laid, so the oldest has the lowest.</summary>
+    public long Order { get; private set; }
+
+    /// <summary>Where he lies: the middle of his body.</summary>
+    public Vector3 Centre => Joints[SoldierJoints.Hips]?.Position ?? root.Transform.Position;
+
+    public Transform? Head => Joints[SoldierJoints.Head];
+
+    /// <summary>Where his feet were when he fell.</summary>
+    public Vector3 Place => root.Transform.Position;
+
+    private bool toRight;
+    private float slide;
+    private bool falling;
+
+    /// <summary>
+    /// A body shaped like <paramref name="sourceModel"/>, put away under <paramref name="parent"/>,
+    /// with room on each part that takes hits for as many marks as one part may carry.
+    /// </summary>
+    public static Corpse Make(Transform parent, Transform sourceModel, SoldierJoints sourceJoints)
+    {
+        var root = new SceneObject("Fallen soldier");
+        root.Transform.SetParent(parent, worldPositionStays: false);
+        root.SetActive(false);
+        var joints = new SoldierJoints();
+        var model = Mirror(sourceModel, root.Transform, sourceJoints, joints);
+        return new Corpse(root, model, joints);
+    }
+
+    private static Transform Mirror(Transform source, Transform parent, SoldierJoints sourceJoints, SoldierJoints joints)
+    {
+        var node = new SceneObject("Body part");
+        node.Transform.SetParent(parent, worldPositionStays: false);
+        node.AddComponent<MeshRenderer>().Enabled = false;
+        int joint = sourceJoints.IndexOf(source);
+        if (joint >= 0) joints.Bind(joint, node.Transform);
+        bool takesHits = source.SceneObject.GetComponent<Volume>() != null;
+        node.Transform.ReserveChildren(source.ChildCount + (takesHits ? BulletMarks.MostOnOnePart : 0));
+        for (int i = 0; i < source.ChildCount; i++) Mirror(source.GetChild(i), node.Transform, sourceJoints, joints);
+        if (!takesHits) return node.Transform;
+        for (int i = 0; i < BulletMarks.MostOnOnePart; i++)
+        {
+            var spare = new SceneObject("Wound");
+            spare.Transform.SetParent(node.Transform, worldPositionStays: false);
+            spare.AddComponent<MeshRenderer>().Enabled = false;
+            spare.SetActive(false);
+        }
+        return node.Transform;
+    }
+
+    /// <summary>
+    /// Lays him down at <paramref name="soldier"/>'s feet, facing along <paramref name="heading"/>,
+    /// in the pose his model has now, and starts the fall from it.
+    /// </summary>
+    public void Lay(Transform soldier, Transform sourceModel, SoldierFall kind, bool toRight, Vector3 heading, float slide, long order)
+    {
+        var flat = new Vector3(heading.X, 0f, heading.Z);
+        if (flat.LengthSquared() < 1e-6f) flat = new Vector3(soldier.Forward.X, 0f, soldier.Forward.Z);
+        if (flat.LengthSquared() < 1e-6f) flat = Vector3.UnitZ;
+        root.Transform.SetPositionAndRotation(soldier.Position, MathX.LookRotation(Vector3.Normalize(flat), Vector3.UnitY));
+        root.SetActive(true);
+        Copy(sourceModel, model);
+        // A soldier turned along his run while the body follows the run: the model keeps his own facing.
+        if (kind == SoldierFall.Pitch) model.Rotation = soldier.Rotation;
+        Joints.Hold();
+        Kind = kind;
+        this.toRight = toRight;
+        this.slide = slide;
+        LaidAt = Clock.Time;
+        Order = order;
+        falling = true;
+    }
+
+    /// <summary>The next step of his fall, until he lies still.</summary>
+    public void Step(float now)
+    {
+        if (!falling) return;
+        float t = now - LaidAt;
+        float end = SoldierPose.FallTime(Kind) + SettleTime;
+        if (t >= end)
+        {
+            t = end;
+            falling = false;
+        }
+        SoldierPose.PoseFall(Joints, Kind, toRight, slide, t);
+    }
+
+    /// <summary>Taken away, ready to be laid again.</summary>
+    public void Clear() => root.SetActive(false);
+
+    /// <summary>The pose and look of each node of <paramref name="from"/>, and of the marks riding on it, onto <paramref name="to"/>.</summary>
+    private static void Copy(Transform from, Transform to)
+    {
+        to.LocalPosition = from.LocalPosition;
+        to.LocalRotation = from.LocalRotation;
+        to.LocalScale = from.LocalScale;
+        var look = from.SceneObject.GetComponent<MeshRenderer>();
+        var copy = to.SceneObject.GetComponent<MeshRenderer>()!;
+        if (look != null && look.Enabled)
+        {
+            copy.Mesh = look.Mesh;
+            copy.Color = look.Color;
+            copy.Surface = look.Surface;
+            copy.PatternScale = look.PatternScale;
+            copy.Unlit = look.Unlit;
+            copy.Enabled = true;
+        }
+        else copy.Enabled = false;
+        int have = from.ChildCount;
+        for (int i = 0; i < to.ChildCount; i++)
+        {
+            var child = to.GetChild(i);
+            bool shown = i < have && from.GetChild(i).SceneObject.ActiveSelf;
+            child.SceneObject.SetActive(shown);
+            if (shown) Copy(from.GetChild(i), child);
+        }
+    }
+}

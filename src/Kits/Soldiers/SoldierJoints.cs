@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine;
+
+namespace Kits;
+
+/// <summary>
+/// The joints a soldier is posed by, from the whole model down to the shins. A pose sets each
+/// joint's turn; with <see cref="Blend"/> below one it goes only that far from the turns
+/// <see cref="Hold"/> kept, so a fall grows out of whatever the soldier was doing.
+/// </summary>
+public sealed class SoldierJoints
+{
+    public const int Model = 0, Hips = 1, Torso = 2, Head = 3, ArmL = 4, ForeL = 5, ArmR = 6, ForeR = 7, ThighL = 8, ShinL = 9, ThighR = 10, ShinR = 11;
+    public const int Count = 12;
+
+    private static readonly string[] Names =
+    {
+        SoldierFactory.ModelName, "Hips", "Torso", SoldierFactory.HeadPartName, "UpperArmL", "ForearmL",
+        "UpperArmR", "ForearmR", "ThighL", "ShinL", "ThighR", "ShinR",
+    };
+
+    private readonly Transform?[] joints = new Transform?[Count];
+    private readonly Quaternion[] held = new Quaternion[Count];
+
+    /// <summary>How far each pose goes from the held turns: 1 sets the pose as asked.</summary>
+    public float Blend { get; set; } = 1f;
+
+    public Transform? this[int joint] => joints[joint];
+
+    /// <summary>The joints of a soldier built by <see cref="SoldierFactory"/>, found by their names under <paramref name="root"/>.</summary>
+    public static SoldierJoints Of(Transform root)
+    {
+        var found = new SoldierJoints();
+        found.joints[Model] = root.Find(SoldierFactory.ModelName);
+        for (int i = 1; i < Count; i++) found.joints[i] = found.joints[Model] != null ? FindDeep(found.joints[Model]!, Names[i]) : null;
+        return found;
+    }
+
+    /// <summary>Which joint <paramref name="t"/> is, or -1.</summary>
+    public int IndexOf(Transform t)
+    {
+        for (int i = 0; i < Count; i++) if (joints[i] == t) return i;
+        return -1;
+    }
+
+    internal void Bind(int joint, Transform t) => joints[joint] = t;
+
+    /// <summary>Keeps the joints' turns now, for poses to blend from.</summary>
+    public void Hold()
+    {
+        for (int i = 0; i < Count; i++) held[i] = joints[i]?.LocalRotation ?? Quaternion.Identity;
+    }
+
+    public void Set(int joint, float x, float y, float z)
+    {
+        var t = joints[joint];
+        if (t == null) return;
+        var pose = MathX.Euler(x, y, z);
+        t.LocalRotation = Blend >= 1f ? pose : Quaternion.Slerp(held[joint], pose, Blend);
+    }
+
+    public void Place(int joint, Vector3 local)
+    {
+        var t = joints[joint];
+        if (t != null) t.LocalPosition = local;
+    }
+
+    private static Transform? FindDeep(Transform t, string name)
+    {
+        if (t.SceneObject.Name == name) return t;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var found = FindDeep(t.GetChild(i), name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+}
