@@ -34,8 +34,8 @@ public sealed class SoldierCorpses : Component
         }
     }
 
-    /// <summary>Makes the bodies ahead, shaped like <paramref name="soldier"/>, so that deaths in a fight make nothing.</summary>
-    public static void KeepReady(Transform soldier) => Current?.Ready(soldier);
+    /// <summary>Makes the bodies ahead, shaped like the soldier of <paramref name="joints"/>, so that deaths in a fight make nothing.</summary>
+    public static void KeepReady(SoldierJoints joints) => Current?.Ready(joints);
 
     /// <summary>Bodies lying now.</summary>
     public int Lying
@@ -69,7 +69,7 @@ public sealed class SoldierCorpses : Component
     {
         var model = joints[SoldierJoints.Model];
         if (model == null) return;
-        Ready(soldier);
+        Ready(joints);
         var view = View(out bool seen);
         var body = (Lying < Budget ? Free() : OldestOutOfView(view, seen)) ?? Free() ?? Oldest();
         body?.Lay(soldier, model, kind, toRight, heading, slide, ++laid);
@@ -86,10 +86,9 @@ public sealed class SoldierCorpses : Component
         OldestOutOfView(view, seen)?.Clear();
     }
 
-    private void Ready(Transform soldier)
+    private void Ready(SoldierJoints joints)
     {
         if (bodies[^1] != null) return;
-        var joints = SoldierJoints.Of(soldier);
         var model = joints[SoldierJoints.Model];
         if (model == null) return;
         for (int i = 0; i < bodies.Length; i++) bodies[i] ??= Corpse.Make(Transform, model, joints);

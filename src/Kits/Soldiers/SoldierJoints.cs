@@ -27,13 +27,12 @@ public sealed class SoldierJoints
 
     public Transform? this[int joint] => joints[joint];
 
-    /// <summary>The joints of a soldier built by <see cref="SoldierFactory"/>, found by their names under <paramref name="root"/>.</summary>
-    public static SoldierJoints Of(Transform root)
+    /// <summary>Takes the joints of a soldier built by <see cref="SoldierFactory"/>, found by their names under <paramref name="root"/>.</summary>
+    public void FindUnder(Transform root)
     {
-        var found = new SoldierJoints();
-        found.joints[Model] = root.Find(SoldierFactory.ModelName);
-        for (int i = 1; i < Count; i++) found.joints[i] = found.joints[Model] != null ? FindDeep(found.joints[Model]!, Names[i]) : null;
-        return found;
+        var model = root.Find(SoldierFactory.ModelName);
+        joints[Model] = model;
+        for (int i = 1; i < Count; i++) joints[i] = model != null ? FindDeep(model, Names[i]) : null;
     }
 
     /// <summary>Which joint <paramref name="t"/> is, or -1.</summary>

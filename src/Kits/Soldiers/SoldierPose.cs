@@ -22,7 +22,8 @@ public sealed class SoldierPose : Component
     public const float PitchSlideTime = 0.35f;
     public const float PitchMostSlide = 1.6f;
 
-    [NonSerialized] private SoldierJoints joints = new();
+    // Made with the component, so that a soldier brought into a fight makes nothing as he comes.
+    [NonSerialized] private readonly SoldierJoints joints = new();
     private Animator? animator;
     private NavAgent? agent;
     private NpcDamage? damage;
@@ -35,12 +36,12 @@ public sealed class SoldierPose : Component
         agent = GetComponent<NavAgent>();
         damage = GetComponent<NpcDamage>();
         attack = GetComponent<NpcAttack>();
-        joints = SoldierJoints.Of(Transform);
+        joints.FindUnder(Transform);
         var head = joints[SoldierJoints.Head];
         Skull = head?.SceneObject.GetComponent<SphereVolume>();
     }
 
-    public override void OnSceneStart() => SoldierCorpses.KeepReady(Transform);
+    public override void OnSceneStart() => SoldierCorpses.KeepReady(joints);
 
     /// <summary>The fall he went down in; null while he stands.</summary>
     public SoldierFall? FallKind { get; private set; }

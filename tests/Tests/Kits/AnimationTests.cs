@@ -54,9 +54,9 @@ public sealed class AnimationTests
             w.Step();
         }
         Assert.Equal(SoldierAnimations.Dead, animator.CurrentState);
-        var head = soldier.Transform.Find(SoldierFactory.ModelName)!;
-        var headPart = FindDeep(head, SoldierFactory.HeadPartName)!;
-        Assert.True(headPart.Position.Y < 0.6f, $"head at {headPart.Position.Y}");
+        Assert.False(soldier.Transform.Find(SoldierFactory.ModelName)!.SceneObject.ActiveInHierarchy, "he stands beside his own body");
+        var head = SoldierCorpses.Current!.Nearest(soldier.Transform.Position)!.Head!;
+        Assert.True(head.Position.Y < 0.6f, $"head at {head.Position.Y}");
     }
 
     [Fact]

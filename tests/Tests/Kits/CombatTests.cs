@@ -54,7 +54,7 @@ public sealed class CombatTests
             Assert.All(r.Hits, h => Assert.True(h.IsPlayer && !h.IsExplosion));
         }
         Assert.True(hits >= 4, $"{hits} hits reached the parts");
-        var head = AnimationTests.FindDeep(soldier.Transform, SoldierFactory.HeadPartName)!;
+        var head = SoldierCorpses.Current!.Nearest(soldier.Transform.Position)!.Head!;
         Assert.True(head.Position.Y < 0.6f, "the soldier lies on the ground");
 
         // Shots at the body on the ground change nothing more.
