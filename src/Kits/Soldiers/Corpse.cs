@@ -40,8 +40,8 @@ public sealed class Corpse
 
     public Transform? Head => Joints[SoldierJoints.Head];
 
-    /// <summary>Where his feet were when he fell.</summary>
-    public Vector3 Place => root.Transform.Position;
+    /// <summary>The body's own object, at his feet where he fell.</summary>
+    public SceneObject Root => root;
 
     private bool toRight;
     private float slide;

@@ -56,7 +56,7 @@ public sealed class SoldierCorpses : Component
         for (int i = 0; i < bodies.Length; i++)
         {
             if (bodies[i] is not { InUse: true } b) continue;
-            float d = System.Numerics.Vector3.DistanceSquared(b.Place, point);
+            float d = System.Numerics.Vector3.DistanceSquared(b.Root.Transform.Position, point);
             if (d >= bestDistance) continue;
             best = b;
             bestDistance = d;

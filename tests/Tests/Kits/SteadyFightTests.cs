@@ -35,6 +35,9 @@ public sealed class SteadyFightTests
         Assert.Equal(Rounds, fell);
         Assert.Equal(2 * Rounds, yard.Mission.Cash);
         Assert.True(BulletMarks.Current!.InUse > 0, "the shots left marks");
+        // Each fallen soldier's body still lies where he fell, from bodies made before the fight.
+        Assert.Equal(2 * Rounds, SoldierCorpses.Current!.Lying);
+        foreach (var s in reserve) Assert.NotNull(SoldierCorpses.Current.Nearest(s.Transform.Position));
         Assert.True(bytes == 0, $"{bytes} bytes for {Rounds} soldiers brought in, shot down and cleared away");
     }
 

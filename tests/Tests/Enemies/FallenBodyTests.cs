@@ -1,0 +1,73 @@
+using System.Numerics;
+using Engine;
+using Game;
+using Kits;
+using Tests.Mission;
+
+namespace Tests.Enemies;
+
+/// <summary>In a real mission, a soldier of each kind killed by the player's bullets goes down at once and his body stays.</summary>
+public sealed class FallenBodyTests
+{
+    public static TheoryData<string> Kinds => new() { "kit soldier", "guard", "patrol" };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_killed_soldier_falls_in_the_frame_of_the_kill_and_lies_in_the_same_place_30_seconds_later(string kind)
+    {
+        using var g = Missions.Start("1932", 1);
+        Missions.Play(g);
+        g.Host.Step(30);
+        var player = g.Object(PlayerFactory.PlayerName);
+        player.GetComponent<PlayerStatus>()!.hitPoints = 1e6f;
+        Component soldier = kind switch
+        {
+            "kit soldier" => Find.OfType<HulkLogic>()!,
+            "guard" => Find.OfType<AIBehaviour>()!,
+            _ => Find.OfType<AIBehaviourWayPoint>()!,
+        };
+        var pose = soldier.GetComponent<SoldierPose>()!;
+        var chest = EnemySoldierBuilder.FindDeep(soldier.Transform, "Torso")!;
+        var receiver = chest.SceneObject.GetComponent<IHitReceiver>()!;
+        var bodies = SoldierCorpses.Current!;
+        var enemyTag = Find.OfType<EnemyManager>()!.whatTag;
+
+        // The player's bullets into his chest, one a frame, until he is dead.
+        int shots = 0;
+        while (!Dead(soldier) && shots++ < 50)
+        {
+            var from = player.Transform.Position + new Vector3(0f, 1.6f, 0f);
+            receiver.ApplyDamage(30f, Vector3.Normalize(chest.Position - from), from, player.Transform, true, false);
+            g.Host.Step();
+        }
+        Assert.True(Dead(soldier), $"the {kind} never died");
+        // The frame that found him dead started his fall: his own model gone, his body in his place.
+        Assert.NotNull(pose.FallKind);
+        Assert.False(soldier.Transform.Find(SoldierFactory.ModelName)!.SceneObject.ActiveInHierarchy, "he still stands beside his body");
+        var feet = soldier.Transform.Position;
+        var body = bodies.Nearest(feet)!;
+        Assert.True(Vector3.Distance(body.Root.Transform.Position, feet) < 0.05f, "no body where he fell");
+
+        g.Host.RunSeconds(1.5f);
+        var head = body.Head!.Position;
+        Assert.True(head.Y - feet.Y < 0.45f, $"the {kind}'s head is {head.Y - feet.Y:0.00} m above the ground");
+
+        g.Host.RunSeconds(30f);
+        Assert.True(soldier.IsDestroyed, $"the {kind}'s own object was never taken away");
+        Assert.True(body.InUse);
+        Assert.Same(body, bodies.Nearest(feet));
+        Assert.True(Vector3.Distance(head, body.Head.Position) < 0.01f, $"the body moved {Vector3.Distance(head, body.Head.Position):0.00} m");
+
+        // The body is no soldier: no tag the level counts by, nothing that takes hits, blocks or navigates.
+        var parts = new List<Component>();
+        body.Root.GetComponentsInChildren(parts, includeInactive: true);
+        Assert.All(parts, c => Assert.IsType<MeshRenderer>(c));
+        Assert.DoesNotContain(Find.AllWithTag(enemyTag), o => o.Transform.IsChildOf(body.Root.Transform));
+    }
+
+    private static bool Dead(Component soldier) => soldier switch
+    {
+        EnemySoldier own => own.isDead,
+        _ => soldier.GetComponent<NpcDamage>()!.IsDead,
+    };
+}
