@@ -13,6 +13,13 @@ public sealed class Corpse
     // The settle after the impact, after which the body lies still.
     private const float SettleTime = 0.3f;
 
+    // The steepest ground a body is laid along, and how far above and below his feet it is looked for.
+    private const float SteepestLie = 0.7f;
+    private const float GroundSearch = 1.5f;
+
+    // What a body lies on: the level, not soldiers or the player.
+    private const int GroundMask = KitLayers.SightMask & ~(1 << KitLayers.Player);
+
     private readonly SceneObject root;
     private readonly Transform model;
 
@@ -46,6 +53,8 @@ public sealed class Corpse
     private bool toRight;
     private float slide;
     private bool falling;
+    private Quaternion facing = Quaternion.Identity;
+    private Quaternion tilt = Quaternion.Identity;
 
     /// <summary>
     /// A body shaped like <paramref name="sourceModel"/>, put away under <paramref name="parent"/>,
@@ -91,7 +100,9 @@ public sealed class Corpse
         var flat = new Vector3(heading.X, 0f, heading.Z);
         if (flat.LengthSquared() < 1e-6f) flat = new Vector3(soldier.Forward.X, 0f, soldier.Forward.Z);
         if (flat.LengthSquared() < 1e-6f) flat = Vector3.UnitZ;
-        root.Transform.SetPositionAndRotation(soldier.Position, MathX.LookRotation(Vector3.Normalize(flat), Vector3.UnitY));
+        facing = MathX.LookRotation(Vector3.Normalize(flat), Vector3.UnitY);
+        tilt = Quaternion.Identity;
+        root.Transform.SetPositionAndRotation(soldier.Position, facing);
         root.SetActive(true);
         Copy(sourceModel, model);
         // A soldier turned along his run while the body follows the run: the model keeps his own facing.
@@ -100,6 +111,11 @@ public sealed class Corpse
         Kind = kind;
         this.toRight = toRight;
         this.slide = slide;
+        // Where his head will come to rest, so that on a slope he comes to lie along the ground, not into it or over it.
+        SoldierPose.PoseFall(Joints, kind, toRight, slide, SoldierPose.FallTime(kind) + SettleTime);
+        var feet = soldier.Position;
+        if (Ground(feet, feet.Y, out float under)) root.Transform.Position = new Vector3(feet.X, under, feet.Z);
+        if (Joints[SoldierJoints.Head] is { } head) tilt = GroundTilt(root.Transform.Position, head.Position);
         LaidAt = Clock.Time;
         Order = order;
         falling = true;
@@ -116,7 +132,26 @@ public sealed class Corpse
             t = end;
             falling = false;
         }
+        float down = MathX.Clamp01(t / SoldierPose.FallTime(Kind));
+        root.Transform.Rotation = Quaternion.Slerp(Quaternion.Identity, tilt, down * down) * facing;
         SoldierPose.PoseFall(Joints, Kind, toRight, slide, t);
+    }
+
+    /// <summary>The turn about his feet that lays a body from <paramref name="feet"/> to <paramref name="head"/> along the ground between them.</summary>
+    private static Quaternion GroundTilt(Vector3 feet, Vector3 head)
+    {
+        var flat = new Vector3(head.X - feet.X, 0f, head.Z - feet.Z);
+        float run = flat.Length();
+        if (run < 0.3f || !Ground(head, feet.Y, out float ahead)) return Quaternion.Identity;
+        float angle = Math.Clamp(MathF.Atan2(ahead - feet.Y, run), -SteepestLie, SteepestLie);
+        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(flat / run, Vector3.UnitY)), angle);
+    }
+
+    private static bool Ground(Vector3 at, float near, out float height)
+    {
+        bool found = Physics.Raycast(new Vector3(at.X, near + GroundSearch, at.Z), -Vector3.UnitY, 2f * GroundSearch, out var hit, GroundMask);
+        height = found ? hit.Point.Y : near;
+        return found;
     }
 
     /// <summary>Taken away, ready to be laid again.</summary>

@@ -63,7 +63,29 @@ public sealed class SoldierPose : Component
         if (corpses == null) return;
         var heading = kind == SoldierFall.Pitch ? hit.Velocity : Transform.Forward;
         corpses.Lay(Transform, joints, kind, toRight, heading, kind == SoldierFall.Pitch ? MathF.Min(PitchMostSlide, hit.Velocity.Length() * PitchSlideTime) : 0f);
-        model.SceneObject.SetActive(false);
+        HideAllButParts(model);
+    }
+
+    /// <summary>
+    /// Hides his own model, now that his body lies in its place, and takes its parts out of the
+    /// way of shots and blasts. The parts' objects stay on: what their components have started (a
+    /// headshot's marker to be taken off) runs on. Returns whether <paramref name="t"/> holds a part.
+    /// </summary>
+    private static bool HideAllButParts(Transform t)
+    {
+        bool part = false;
+        if (t.SceneObject.GetComponent<Volume>() is { } volume)
+        {
+            volume.Enabled = false;
+            part = true;
+        }
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (HideAllButParts(child)) part = true;
+            else child.SceneObject.SetActive(false);
+        }
+        return part;
     }
 
     /// <summary>

@@ -20,12 +20,7 @@ public sealed class FallenBodyTests
         g.Host.Step(30);
         var player = g.Object(PlayerFactory.PlayerName);
         player.GetComponent<PlayerStatus>()!.hitPoints = 1e6f;
-        Component soldier = kind switch
-        {
-            "kit soldier" => Find.OfType<HulkLogic>()!,
-            "guard" => Find.OfType<AIBehaviour>()!,
-            _ => Find.OfType<AIBehaviourWayPoint>()!,
-        };
+        var soldier = Soldier(kind);
         var pose = soldier.GetComponent<SoldierPose>()!;
         var chest = EnemySoldierBuilder.FindDeep(soldier.Transform, "Torso")!;
         var receiver = chest.SceneObject.GetComponent<IHitReceiver>()!;
@@ -43,14 +38,15 @@ public sealed class FallenBodyTests
         Assert.True(Dead(soldier), $"the {kind} never died");
         // The frame that found him dead started his fall: his own model gone, his body in his place.
         Assert.NotNull(pose.FallKind);
-        Assert.False(soldier.Transform.Find(SoldierFactory.ModelName)!.SceneObject.ActiveInHierarchy, "he still stands beside his body");
+        Assert.Equal(0, SoldierFallTests.LeftStanding(soldier.SceneObject));
         var feet = soldier.Transform.Position;
         var body = bodies.Nearest(feet)!;
-        Assert.True(Vector3.Distance(body.Root.Transform.Position, feet) < 0.05f, "no body where he fell");
+        Assert.True(EnemyYard.Flat(body.Root.Transform.Position, feet) < 0.05f, "no body where he fell");
 
         g.Host.RunSeconds(1.5f);
         var head = body.Head!.Position;
-        Assert.True(head.Y - feet.Y < 0.45f, $"the {kind}'s head is {head.Y - feet.Y:0.00} m above the ground");
+        Assert.True(Physics.Raycast(head + new Vector3(0f, 2f, 0f), -Vector3.UnitY, 5f, out var ground, 1 << KitLayers.Default));
+        Assert.True(head.Y - ground.Point.Y is > -0.05f and < 0.45f, $"the {kind}'s head is {head.Y - ground.Point.Y:0.00} m above the ground");
 
         g.Host.RunSeconds(30f);
         Assert.True(soldier.IsDestroyed, $"the {kind}'s own object was never taken away");
@@ -64,6 +60,38 @@ public sealed class FallenBodyTests
         Assert.All(parts, c => Assert.IsType<MeshRenderer>(c));
         Assert.DoesNotContain(Find.AllWithTag(enemyTag), o => o.Transform.IsChildOf(body.Root.Transform));
     }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_headshot_that_kills_still_takes_the_headshot_marker_off_half_a_second_later(string kind)
+    {
+        using var g = Missions.Start("1932", 1);
+        Missions.Play(g);
+        g.Host.Step(30);
+        var player = g.Object(PlayerFactory.PlayerName);
+        player.GetComponent<PlayerStatus>()!.hitPoints = 1e6f;
+        var soldier = Soldier(kind);
+        var head = EnemySoldierBuilder.FindDeep(soldier.Transform, SoldierFactory.HeadPartName)!;
+        var receiver = head.SceneObject.GetComponent<IHitReceiver>()!;
+        int shots = 0;
+        while (!Dead(soldier) && shots++ < 50)
+        {
+            var from = player.Transform.Position + new Vector3(0f, 1.6f, 0f);
+            receiver.ApplyDamage(30f, Vector3.Normalize(head.Position - from), from, player.Transform, true, false);
+            g.Host.Step();
+        }
+        Assert.True(Dead(soldier), $"the {kind} never died");
+        Assert.NotNull(Find.ByName(LocationDamage.MarkerResource));
+        g.Host.RunSeconds(LocationDamage.MarkerTime + 0.1f);
+        Assert.Null(Find.ByName(LocationDamage.MarkerResource));
+    }
+
+    private static Component Soldier(string kind) => kind switch
+    {
+        "kit soldier" => Find.OfType<HulkLogic>()!,
+        "guard" => Find.OfType<AIBehaviour>()!,
+        _ => Find.OfType<AIBehaviourWayPoint>()!,
+    };
 
     private static bool Dead(Component soldier) => soldier switch
     {

@@ -54,7 +54,7 @@ public sealed class AnimationTests
             w.Step();
         }
         Assert.Equal(SoldierAnimations.Dead, animator.CurrentState);
-        Assert.False(soldier.Transform.Find(SoldierFactory.ModelName)!.SceneObject.ActiveInHierarchy, "he stands beside his own body");
+        Assert.Equal(0, SoldierFallTests.LeftStanding(soldier));
         var head = SoldierCorpses.Current!.Nearest(soldier.Transform.Position)!.Head!;
         Assert.True(head.Position.Y < 0.6f, $"head at {head.Position.Y}");
     }

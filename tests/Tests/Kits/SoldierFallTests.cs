@@ -49,7 +49,7 @@ public sealed class SoldierFallTests
 
         var pose = s.GetComponent<SoldierPose>()!;
         Assert.Equal(expected, pose.FallKind);
-        Assert.False(s.Transform.Find(SoldierFactory.ModelName)!.SceneObject.ActiveInHierarchy, "his own model still shows beside his body");
+        Assert.Equal(0, LeftStanding(s));
         var body = SoldierCorpses.Current!.Nearest(feet)!;
         Assert.Equal(lying + 1, SoldierCorpses.Current.Lying);
         Assert.Equal(expected, body.Kind);
@@ -73,6 +73,17 @@ public sealed class SoldierFallTests
                 Assert.True(Vector2.Dot(lie, run) > 2f, $"{hit}: the body lies {lie} from where he was shot, not carried on along his run");
                 break;
         }
+    }
+
+    /// <summary>What of a fallen soldier's own model still shows or still takes hits, beside the body left lying.</summary>
+    internal static int LeftStanding(SceneObject soldier)
+    {
+        var model = soldier.Transform.Find(SoldierFactory.ModelName)!.SceneObject;
+        var shown = new List<MeshRenderer>();
+        model.GetComponentsInChildren(shown);
+        var solid = new List<Volume>();
+        model.GetComponentsInChildren(solid);
+        return shown.Count(r => r.IsActiveAndEnabled) + solid.Count(v => v.IsActiveAndEnabled);
     }
 
     /// <summary>Where a shot of each case comes from and the way it goes.</summary>
