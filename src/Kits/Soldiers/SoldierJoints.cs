@@ -10,13 +10,13 @@ namespace Kits;
 /// </summary>
 public sealed class SoldierJoints
 {
-    public const int Model = 0, Hips = 1, Torso = 2, Head = 3, ArmL = 4, ForeL = 5, ArmR = 6, ForeR = 7, ThighL = 8, ShinL = 9, ThighR = 10, ShinR = 11;
-    public const int Count = 12;
+    public const int Model = 0, Hips = 1, Torso = 2, Head = 3, ArmL = 4, ForeL = 5, ArmR = 6, ForeR = 7, ThighL = 8, ShinL = 9, ThighR = 10, ShinR = 11, Rifle = 12;
+    public const int Count = 13;
 
     private static readonly string[] Names =
     {
         SoldierFactory.ModelName, "Hips", "Torso", SoldierFactory.HeadPartName, "UpperArmL", "ForearmL",
-        "UpperArmR", "ForearmR", "ThighL", "ShinL", "ThighR", "ShinR",
+        "UpperArmR", "ForearmR", "ThighL", "ShinL", "ThighR", "ShinR", SoldierFactory.RifleName,
     };
 
     private readonly Transform?[] joints = new Transform?[Count];

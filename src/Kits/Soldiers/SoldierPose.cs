@@ -219,6 +219,7 @@ public sealed class SoldierPose : Component
                     j.Set(SoldierJoints.ForeR, -10f * limp, 0f, 0f);
                     j.Set(SoldierJoints.ArmL, 8f * pitch, 0f, -6f - (10f * pitch));
                     j.Set(SoldierJoints.ForeL, -10f * limp, 0f, 0f);
+                    DropRifle(j, RifleUnderFront, -90f, pitch);
                     return;
                 }
             case SoldierFall.Pitch:
@@ -238,6 +239,7 @@ public sealed class SoldierPose : Component
                     j.Set(SoldierJoints.ThighR, -30f * limp, 0f, 8f * ease);
                     j.Set(SoldierJoints.ShinL, 20f + (25f * ease), 0f, 0f);
                     j.Set(SoldierJoints.ShinR, 60f * limp, 0f, 0f);
+                    DropRifle(j, RifleFlungAhead, -90f, ease);
                     return;
                 }
             case SoldierFall.Side:
@@ -271,8 +273,21 @@ public sealed class SoldierPose : Component
                     j.Set(SoldierJoints.ThighR, 4f * ease, 0f, 8f * ease);
                     j.Set(SoldierJoints.ShinL, 12f * ease, 0f, 0f);
                     j.Set(SoldierJoints.ShinR, 4f * ease, 0f, 0f);
+                    DropRifle(j, kind == SoldierFall.Forward ? RifleUnderFront : RifleBesideBack, -90f * dir, ease);
                     return;
                 }
         }
+    }
+
+    // Where the rifle comes to rest from the torso: on the ground at his side, lying along him.
+    private static readonly Vector3 RifleBesideBack = new(0.32f, 0.3f, -0.12f);
+    private static readonly Vector3 RifleUnderFront = new(0.34f, 0.3f, 0.12f);
+    private static readonly Vector3 RifleFlungAhead = new(0.3f, 0.75f, 0.12f);
+
+    /// <summary>The rifle slips from his hands as he goes down, <paramref name="down"/> of the way to where it rests.</summary>
+    private static void DropRifle(SoldierJoints j, Vector3 rest, float turn, float down)
+    {
+        j.Place(SoldierJoints.Rifle, Vector3.Lerp(SoldierFactory.RifleAt, rest, down));
+        j.Set(SoldierJoints.Rifle, turn * down, 0f, 0f);
     }
 }
