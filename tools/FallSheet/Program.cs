@@ -9,89 +9,60 @@ using Kits;
 // middle of his fall, lying, and 20 s later when the soldier himself has long been taken away;
 // then the player's own view of them.
 const int TileWidth = 400, TileHeight = 225;
-string output = args.Length == 2 && args[0] == "--out" ? args[1] : args.Length == 0 ? "fall-sheet.png" : "";
-if (output.Length == 0)
-{
-    Console.Error.WriteLine("usage: FallSheet [--out FILE.png]   (needs a display; run it under xvfb-run on a server)");
-    return 2;
-}
-if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && !OperatingSystem.IsWindows())
-{
-    Console.Error.WriteLine("FallSheet needs a display: run it under xvfb-run.");
-    return 2;
-}
+if (ViewSheet.OutputOf(args, "FallSheet", "fall-sheet.png") is not { } output) return 2;
 
 var mission = new MissionId("1932", 1);
-var profile = Directory.CreateTempSubdirectory("emberfront-falls-").FullName;
-try
+using var play = new MissionInPlay(mission, TileWidth, TileHeight);
+var host = play.Host;
+if (!play.Playing)
 {
-    using var host = new HeadlessHost(GameSetup.Options(Path.Combine(profile, "progress.json"), Path.Combine(profile, "game.log"), null, new RecordingDevice(), logToConsole: false, rethrow: false));
-    host.World.ScreenWidth = TileWidth;
-    host.World.ScreenHeight = TileHeight;
-    LevelRun.Prepare(host.Prefs, mission, 0);
-    host.Start(mission.Scene);
-    host.World.InputSource = new AutoplayPlayer(host.World, new AutoplayMissionView(), 1);
-    if (!host.RunUntil(() => host.Input.CursorLocked, 60 * 60))
-    {
-        Console.Error.WriteLine($"{mission} never reached play.");
-        return 1;
-    }
-    host.World.InputSource = null;
-    var player = Find.OfType<PlayerStatus>()!;
-    player.hitPoints = 1e6f;
-    foreach (var g in Find.AllOfType<SoldierGunfire>()) g.Enabled = false;
-    foreach (var a in Find.AllOfType<NpcAttack>()) a.Enabled = false;
-
-    var kits = Find.AllOfType<HulkLogic>();
-    var falls = new List<Staged>
-    {
-        new(kits[0], "shot from the front", Shot.Front),
-        new(kits[1], "shot from behind", Shot.Behind),
-        new(kits[2], "shot running", Shot.Running),
-        new(Find.OfType<AIBehaviour>()!, "guard, shot in the head", Shot.Head),
-        new(Find.OfType<AIBehaviourWayPoint>()!, "patrol, shot from the side", Shot.Side),
-    };
-    foreach (var f in falls.Where(f => f.Shot == Shot.Running)) f.StartRunning();
-    host.RunSeconds(1f);
-    foreach (var f in falls) f.ShootDown();
-    host.Step();
-
-    using var sheet = new ViewSheet(TileWidth, TileHeight, falls.Count, 4);
-    var eyes = Camera.Main!;
-    var looking = new SceneObject("Fall sheet camera") { Tag = Camera.MainCameraTag };
-    var camera = looking.AddComponent<Camera>();
-    camera.FieldOfView = 50f;
-    eyes.Enabled = false;
-    host.Step();
-    float[] at = { 0.35f, 1.6f, 21.6f };
-    string[] when = { "falling", "lying", "20 s later" };
-    float run = 0f;
-    for (int row = 0; row < at.Length; row++)
-    {
-        host.RunSeconds(at[row] - run);
-        run = at[row];
-        for (int i = 0; i < falls.Count; i++)
-        {
-            falls[i].Frame(looking.Transform);
-            sheet.Shoot(host.World, i, row, $"{falls[i].Caption}: {when[row]} ({falls[i].Kind})", withUi: false);
-        }
-    }
-    camera.Enabled = false;
-    eyes.Enabled = true;
-    host.Step();
-    sheet.Shoot(host.World, 0, 3, "the player's view, 20 s after", withUi: true);
-    if (!sheet.Save(output))
-    {
-        Console.Error.WriteLine($"The sheet could not be saved to {output}");
-        return 1;
-    }
-    Console.WriteLine($"Saved {output}");
-    return 0;
+    Console.Error.WriteLine($"{mission} never reached play.");
+    return 1;
 }
-finally
+var player = Find.OfType<PlayerStatus>()!;
+player.hitPoints = 1e6f;
+foreach (var g in Find.AllOfType<SoldierGunfire>()) g.Enabled = false;
+foreach (var a in Find.AllOfType<NpcAttack>()) a.Enabled = false;
+
+var kits = Find.AllOfType<HulkLogic>();
+var falls = new List<Staged>
 {
-    Directory.Delete(profile, recursive: true);
+    new(kits[0], "shot from the front", Shot.Front),
+    new(kits[1], "shot from behind", Shot.Behind),
+    new(kits[2], "shot running", Shot.Running),
+    new(Find.OfType<AIBehaviour>()!, "guard, shot in the head", Shot.Head),
+    new(Find.OfType<AIBehaviourWayPoint>()!, "patrol, shot from the side", Shot.Side),
+};
+foreach (var f in falls.Where(f => f.Shot == Shot.Running)) f.StartRunning();
+host.RunSeconds(1f);
+foreach (var f in falls) f.ShootDown();
+host.Step();
+
+using var sheet = new ViewSheet(TileWidth, TileHeight, falls.Count, 4);
+var eyes = Camera.Main!;
+var looking = new SceneObject("Fall sheet camera") { Tag = Camera.MainCameraTag };
+var camera = looking.AddComponent<Camera>();
+camera.FieldOfView = 50f;
+eyes.Enabled = false;
+host.Step();
+float[] at = { 0.35f, 1.6f, 21.6f };
+string[] when = { "falling", "lying", "20 s later" };
+float run = 0f;
+for (int row = 0; row < at.Length; row++)
+{
+    host.RunSeconds(at[row] - run);
+    run = at[row];
+    for (int i = 0; i < falls.Count; i++)
+    {
+        falls[i].Frame(looking.Transform);
+        sheet.Shoot(host.World, i, row, $"{falls[i].Caption}: {when[row]} ({falls[i].Kind})", withUi: false);
+    }
 }
+camera.Enabled = false;
+eyes.Enabled = true;
+host.Step();
+sheet.Shoot(host.World, 0, 3, "the player's view, 20 s after", withUi: true);
+return sheet.SaveAndSay(output);
 
 internal enum Shot { Front, Behind, Side, Head, Running }
 
@@ -119,7 +90,7 @@ internal sealed class Staged(Component soldier, string caption, Shot shot)
     {
         var t = soldier.Transform;
         feet = t.Position;
-        var target = EnemySoldierBuilder.FindDeep(t, Shot == Shot.Head ? SoldierFactory.HeadPartName : "Torso")!;
+        var target = t.FindInHierarchy(Shot == Shot.Head ? SoldierFactory.HeadPartName : "Torso")!;
         var aim = target.Position + (Shot == Shot.Head ? new Vector3(0f, 0.12f, 0f) : t.Up * 0.3f);
         var from = aim + (Shot switch
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Kits;
@@ -22,17 +23,7 @@ public sealed class SoldierCorpses : Component
     private long laid;
 
     /// <summary>The running scene's bodies, made with its first soldier.</summary>
-    public static SoldierCorpses? Current
-    {
-        get
-        {
-            var world = World.Current;
-            if (world == null) return null;
-            var slot = world.Services.Get<Slot>();
-            if (slot.Corpses is { } kept && Component.Exists(kept) && kept.SceneObject.Scene == world.ActiveScene) return kept;
-            return slot.Corpses = new SceneObject("Fallen soldiers").AddComponent<SoldierCorpses>();
-        }
-    }
+    public static SoldierCorpses? Current => SceneService<SoldierCorpses>.Get("Fallen soldiers");
 
     /// <summary>Makes the bodies ahead, shaped like the soldier of <paramref name="joints"/>, so that deaths in a fight make nothing.</summary>
     public static void KeepReady(SoldierJoints joints) => Current?.Ready(joints);
@@ -49,14 +40,14 @@ public sealed class SoldierCorpses : Component
     }
 
     /// <summary>The lying body whose feet are nearest <paramref name="point"/>, if any.</summary>
-    public Corpse? Nearest(System.Numerics.Vector3 point)
+    public Corpse? Nearest(Vector3 point)
     {
         Corpse? best = null;
         float bestDistance = float.MaxValue;
         for (int i = 0; i < bodies.Length; i++)
         {
             if (bodies[i] is not { InUse: true } b) continue;
-            float d = System.Numerics.Vector3.DistanceSquared(b.Root.Transform.Position, point);
+            float d = Vector3.DistanceSquared(b.Root.Transform.Position, point);
             if (d >= bestDistance) continue;
             best = b;
             bestDistance = d;
@@ -65,7 +56,7 @@ public sealed class SoldierCorpses : Component
     }
 
     /// <summary>Lays a body where <paramref name="soldier"/> stands, posed as his joints are now, and starts its fall.</summary>
-    public void Lay(Transform soldier, SoldierJoints joints, SoldierFall kind, bool toRight, System.Numerics.Vector3 heading, float slide)
+    public void Lay(Transform soldier, SoldierJoints joints, SoldierFall kind, bool toRight, Vector3 heading, float slide)
     {
         var model = joints[SoldierJoints.Model];
         if (model == null) return;
@@ -124,9 +115,4 @@ public sealed class SoldierCorpses : Component
         return camera != null ? ViewFrustum.Of(camera, (float)Screen.Width / Math.Max(1, Screen.Height)) : default;
     }
 
-    /// <summary>One world's bodies.</summary>
-    private sealed class Slot
-    {
-        public SoldierCorpses? Corpses;
-    }
 }

@@ -32,7 +32,7 @@ public sealed class SoldierJoints
     {
         var model = root.Find(SoldierFactory.ModelName);
         joints[Model] = model;
-        for (int i = 1; i < Count; i++) joints[i] = model != null ? FindDeep(model, Names[i]) : null;
+        for (int i = 1; i < Count; i++) joints[i] = model != null ? model.FindInHierarchy(Names[i]) : null;
     }
 
     /// <summary>Which joint <paramref name="t"/> is, or -1.</summary>
@@ -62,16 +62,5 @@ public sealed class SoldierJoints
     {
         var t = joints[joint];
         if (t != null) t.LocalPosition = local;
-    }
-
-    private static Transform? FindDeep(Transform t, string name)
-    {
-        if (t.SceneObject.Name == name) return t;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var found = FindDeep(t.GetChild(i), name);
-            if (found != null) return found;
-        }
-        return null;
     }
 }

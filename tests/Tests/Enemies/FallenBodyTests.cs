@@ -15,27 +15,13 @@ public sealed class FallenBodyTests
     [MemberData(nameof(Kinds))]
     public void A_killed_soldier_falls_in_the_frame_of_the_kill_and_lies_in_the_same_place_30_seconds_later(string kind)
     {
-        using var g = Missions.Start("1932", 1);
-        Missions.Play(g);
-        g.Host.Step(30);
-        var player = g.Object(PlayerFactory.PlayerName);
-        player.GetComponent<PlayerStatus>()!.hitPoints = 1e6f;
+        using var g = InPlay();
         var soldier = Soldier(kind);
         var pose = soldier.GetComponent<SoldierPose>()!;
-        var chest = EnemySoldierBuilder.FindDeep(soldier.Transform, "Torso")!;
-        var receiver = chest.SceneObject.GetComponent<IHitReceiver>()!;
         var bodies = SoldierCorpses.Current!;
         var enemyTag = Find.OfType<EnemyManager>()!.whatTag;
 
-        // The player's bullets into his chest, one a frame, until he is dead.
-        int shots = 0;
-        while (!Dead(soldier) && shots++ < 50)
-        {
-            var from = player.Transform.Position + new Vector3(0f, 1.6f, 0f);
-            receiver.ApplyDamage(30f, Vector3.Normalize(chest.Position - from), from, player.Transform, true, false);
-            g.Host.Step();
-        }
-        Assert.True(Dead(soldier), $"the {kind} never died");
+        ShootDown(g, soldier, "Torso");
         // The frame that found him dead started his fall: his own model gone, his body in his place.
         Assert.NotNull(pose.FallKind);
         Assert.Equal(0, SoldierFallTests.LeftStanding(soldier.SceneObject));
@@ -65,25 +51,36 @@ public sealed class FallenBodyTests
     [MemberData(nameof(Kinds))]
     public void A_headshot_that_kills_still_takes_the_headshot_marker_off_half_a_second_later(string kind)
     {
-        using var g = Missions.Start("1932", 1);
-        Missions.Play(g);
-        g.Host.Step(30);
-        var player = g.Object(PlayerFactory.PlayerName);
-        player.GetComponent<PlayerStatus>()!.hitPoints = 1e6f;
-        var soldier = Soldier(kind);
-        var head = EnemySoldierBuilder.FindDeep(soldier.Transform, SoldierFactory.HeadPartName)!;
-        var receiver = head.SceneObject.GetComponent<IHitReceiver>()!;
-        int shots = 0;
-        while (!Dead(soldier) && shots++ < 50)
-        {
-            var from = player.Transform.Position + new Vector3(0f, 1.6f, 0f);
-            receiver.ApplyDamage(30f, Vector3.Normalize(head.Position - from), from, player.Transform, true, false);
-            g.Host.Step();
-        }
-        Assert.True(Dead(soldier), $"the {kind} never died");
+        using var g = InPlay();
+        ShootDown(g, Soldier(kind), SoldierFactory.HeadPartName);
         Assert.NotNull(Find.ByName(LocationDamage.MarkerResource));
         g.Host.RunSeconds(LocationDamage.MarkerTime + 0.1f);
         Assert.Null(Find.ByName(LocationDamage.MarkerResource));
+    }
+
+    /// <summary>1932 mission 2 in play, with a player the soldiers cannot kill.</summary>
+    private static GameHarness InPlay()
+    {
+        var g = Missions.Start("1932", 1);
+        Missions.Play(g);
+        g.Host.Step(30);
+        g.Object(PlayerFactory.PlayerName).GetComponent<PlayerStatus>()!.hitPoints = 1e6f;
+        return g;
+    }
+
+    /// <summary>The player's bullets into one of his parts, one a frame, until he is dead.</summary>
+    private static void ShootDown(GameHarness g, Component soldier, string partName)
+    {
+        var player = g.Object(PlayerFactory.PlayerName).Transform;
+        var part = soldier.Transform.FindInHierarchy(partName)!;
+        var receiver = part.SceneObject.GetComponent<IHitReceiver>()!;
+        for (int shots = 0; !Dead(soldier) && shots < 50; shots++)
+        {
+            var from = player.Position + new Vector3(0f, 1.6f, 0f);
+            receiver.ApplyDamage(30f, Vector3.Normalize(part.Position - from), from, player, true, false);
+            g.Host.Step();
+        }
+        Assert.True(Dead(soldier), $"{soldier.Name} never died");
     }
 
     private static Component Soldier(string kind) => kind switch

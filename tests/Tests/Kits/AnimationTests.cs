@@ -77,15 +77,4 @@ public sealed class AnimationTests
         w.Step(3);
         Assert.Equal(SoldierAnimations.Dead, animator.CurrentState);
     }
-
-    internal static Transform? FindDeep(Transform t, string name)
-    {
-        if (t.SceneObject.Name == name) return t;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var f = FindDeep(t.GetChild(i), name);
-            if (f != null) return f;
-        }
-        return null;
-    }
 }

@@ -74,7 +74,7 @@ public class ObjectiveTests
 
         // A head hit on every soldier but the guard, as the player's bullets land.
         var player = g.Object(PlayerFactory.PlayerName).Transform;
-        IHitReceiver HeadOf(Component soldier) => EnemySoldierBuilder.FindDeep(soldier.Transform, SoldierFactory.HeadPartName)!.SceneObject.GetComponent<IHitReceiver>()!;
+        IHitReceiver HeadOf(Component soldier) => soldier.Transform.FindInHierarchy(SoldierFactory.HeadPartName)!.SceneObject.GetComponent<IHitReceiver>()!;
         foreach (var kit in Find.AllOfType<NpcBrain>()) HeadOf(kit).ApplyDamage(30f, Vector3.UnitZ, player.Position, player, true, false);
         HeadOf(Find.AllOfType<AIBehaviourWayPoint>().Single()).ApplyDamage(30f, Vector3.UnitZ, player.Position, player, true, false);
         g.Host.RunSeconds(3f);
