@@ -18,6 +18,7 @@ public sealed class SceneEnvironment
     public Color SkyTop { get; set; } = Color.Hex("#5f86b8");
     public Color SkyHorizon { get; set; } = Color.Hex("#c9d6de");
     public Color FogColor { get; set; } = Color.Hex("#b9c4c9");
+    /// <summary>How thick the haze is: what lies d metres off keeps exp(-(d × density)²) of its own colour (the haze thins higher up).</summary>
     public float FogDensity { get; set; } = 0.012f;
 
     /// <summary>The direction the sunlight travels (pointing down into the scene); a directional light overrides it.</summary>

@@ -6,8 +6,9 @@ namespace Kits;
 /// <summary>
 /// The HUD's view of the local player: the health bar, the weapon name with its rounds and the
 /// grenades carried. A scene may hand it its own labels; otherwise it builds a crosshair that
-/// opens with the weapon's spread and the readouts on its own UI element. Texts change only
-/// when the numbers do.
+/// opens with the weapon's spread and the readouts on its own UI element. Either crosshair greys,
+/// with "OUT OF RANGE" under it, while the soldier under it stands beyond the gun's reach. Texts
+/// and colours change only when what they show does.
 /// </summary>
 public sealed class HudManager : Component
 {
@@ -15,10 +16,18 @@ public sealed class HudManager : Component
     public Image? healthFill;
     public Label? healthText, weaponText, ammoText, grenadeText;
 
+    /// <summary>The crosshair whose shapes grey while the soldier under it is out of reach; the HUD's own when it builds one.</summary>
+    public SceneObject? crosshair;
+
     private PlayerStatus? status;
     private PlayerWeaponManager? weapons;
     private Transform? seen;
     private UiRect? crossTop, crossBottom, crossLeft, crossRight;
+    private AimReach? aim;
+    private readonly List<Image> crossParts = new();
+    private readonly List<Color> crossColours = new();
+    private Label? outOfReach;
+    private bool shownOutOfReach;
     private int shownHealth = int.MinValue, shownMag = int.MinValue, shownAmmo = int.MinValue, shownGrenades = int.MinValue, shownWeapon = -1;
     private bool shownReload;
 
@@ -27,11 +36,12 @@ public sealed class HudManager : Component
         if (GetComponent<UiRect>() == null || healthText != null || ammoText != null) return;
         var ink = new Color(0.05f, 0.06f, 0.05f, 0.55f);
         var cream = new Color(0.96f, 0.93f, 0.82f);
+        crosshair = UiFactory.Element(SceneObject, "Crosshair", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 64f));
         crossTop = Tick(new Vector2(0f, -14f), new Vector2(2f, 9f));
         crossBottom = Tick(new Vector2(0f, 14f), new Vector2(2f, 9f));
         crossLeft = Tick(new Vector2(-14f, 0f), new Vector2(9f, 2f));
         crossRight = Tick(new Vector2(14f, 0f), new Vector2(9f, 2f));
-        UiFactory.Panel(SceneObject, "Dot", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(3f, 3f), cream, ImageShape.Circle).RaycastTarget = false;
+        UiFactory.Panel(crosshair, "Dot", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(3f, 3f), cream, ImageShape.Circle).RaycastTarget = false;
 
         UiFactory.Panel(SceneObject, "Health Back", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(300f, 54f), ink).RaycastTarget = false;
         UiFactory.IconImage(SceneObject, "Health Icon", Icon.Heart, new Vector2(0f, 1f), new Vector2(36f, -36f), 30f, new Color(0.9f, 0.25f, 0.2f));
@@ -49,7 +59,7 @@ public sealed class HudManager : Component
 
     private UiRect Tick(Vector2 at, Vector2 size)
     {
-        var img = UiFactory.Panel(SceneObject, "Crosshair", new Vector2(0.5f, 0.5f), at, size, new Color(0.96f, 0.93f, 0.82f, 0.9f), ImageShape.Rectangle);
+        var img = UiFactory.Panel(crosshair!, "Tick", new Vector2(0.5f, 0.5f), at, size, new Color(0.96f, 0.93f, 0.82f, 0.9f), ImageShape.Rectangle);
         img.RaycastTarget = false;
         return img.SceneObject.GetComponent<UiRect>()!;
     }
@@ -61,7 +71,9 @@ public sealed class HudManager : Component
             seen = localPlayer;
             status = localPlayer?.SceneObject.GetComponentInParent<PlayerStatus>();
             weapons = localPlayer?.SceneObject.GetComponentInParent<PlayerWeaponManager>();
+            aim = localPlayer?.SceneObject.GetComponentInParent<AimReach>();
         }
+        if (crosshair != null) ShowReach(aim != null && aim.Target == AimTarget.SoldierOutOfReach);
         if (status != null && healthFill != null)
         {
             int hp = (int)MathF.Ceiling(MathF.Max(0f, status.hitPoints));
@@ -107,4 +119,26 @@ public sealed class HudManager : Component
             crossRight!.Position = new Vector2(gap, 0f);
         }
     }
+
+    /// <summary>Greys the crosshair and shows "OUT OF RANGE" under it while <paramref name="outOfRange"/>; back as it was at once otherwise.</summary>
+    private void ShowReach(bool outOfRange)
+    {
+        if (outOfReach == null) MarkReach(crosshair!);
+        if (outOfRange == shownOutOfReach) return;
+        shownOutOfReach = outOfRange;
+        for (int i = 0; i < crossParts.Count; i++) crossParts[i].Color = outOfRange ? Greyed(crossColours[i]) : crossColours[i];
+        outOfReach!.SceneObject.SetActive(outOfRange);
+    }
+
+    /// <summary>Keeps the crosshair's own colours and puts the hidden "OUT OF RANGE" under it.</summary>
+    private void MarkReach(SceneObject cross)
+    {
+        cross.GetComponentsInChildren(crossParts, includeInactive: true);
+        for (int i = 0; i < crossParts.Count; i++) crossColours.Add(crossParts[i].Color);
+        outOfReach = UiFactory.Text(cross, "Out Of Range", "OUT OF RANGE", new Vector2(0.5f, 0.5f), new Vector2(0f, 34f), new Vector2(180f, 20f), 14f, new Color(0.8f, 0.78f, 0.72f, 0.9f));
+        outOfReach.Bold = true;
+        outOfReach.SceneObject.SetActive(false);
+    }
+
+    private static Color Greyed(Color c) => new(0.5f, 0.5f, 0.48f, c.A * 0.75f);
 }

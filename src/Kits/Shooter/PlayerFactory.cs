@@ -78,6 +78,7 @@ public static class PlayerFactory
         weapons.view = eyes.Transform;
         weapons.hand = hand.Transform;
         weapons.hitMarker = HitMarker.Build(overlay);
+        root.AddComponent<AimReach>().view = eyes.Transform;
         root.AddComponent<GroundDetail>();
         var handling = root.AddComponent<WeaponHandling>();
         handling.weapons = weapons;

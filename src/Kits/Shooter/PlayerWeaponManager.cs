@@ -275,7 +275,14 @@ public sealed class PlayerWeaponManager : Component
 
     private void ShootRay(Vector3 origin, Vector3 dir, WeaponInfo info, bool heard)
     {
-        if (!Physics.Raycast(origin, dir, info.Range, out var hit, KitLayers.PlayerShotMask)) return;
+        if (!Physics.Raycast(origin, dir, info.Range, out var hit, KitLayers.PlayerShotMask))
+        {
+            // Past its range a bullet harms nothing, but the player sees where it came down.
+            if (!SpentBullet.Lands(origin, dir, info.Range, ViewReach.Of(view?.SceneObject.GetComponent<Camera>()), out var fell)) return;
+            if (heard) BulletSounds.Strike(fell.Point, fell.SceneObject);
+            Mark(fell, origin);
+            return;
+        }
         Struck?.Invoke(hit);
         var obj = hit.SceneObject;
         if (heard) BulletSounds.Strike(hit.Point, obj);
@@ -293,13 +300,20 @@ public sealed class PlayerWeaponManager : Component
             else npc.ApplyDamage(info.Damage, dir, origin, Transform, true, false, obj.GetComponent<Body>(), 2.75f);
             return;
         }
-        var surface = SurfaceOf(obj);
-        KitEffects.Impact(hit.Point, hit.Normal, surface);
-        // Things that move or break (barrels, bottles) take no lasting mark.
-        if (obj.GetComponent<Body>() == null && obj.GetComponent<IHitReceiver>() == null) BulletMarks.Current?.Place(hit.Point, hit.Normal, surface);
+        Mark(hit, origin);
         (obj.GetComponent<IHitReceiver>() ?? obj.GetComponentInParent<IHitReceiver>())?.ApplyDamage(info.Damage, dir, origin, Transform, true, false);
         var body = obj.GetComponent<Body>();
         body?.AddImpulse(dir * info.Damage * 0.05f);
+    }
+
+    /// <summary>What a bullet throws up where it strikes, drawn bigger the farther it is so that it reads, and the mark it leaves.</summary>
+    private static void Mark(in RaycastHit hit, Vector3 origin)
+    {
+        var obj = hit.SceneObject;
+        var surface = SurfaceOf(obj);
+        KitEffects.Impact(hit.Point, hit.Normal, surface, KitEffects.GrowthAt(Vector3.Distance(origin, hit.Point)));
+        // Things that move or break (barrels, bottles) take no lasting mark.
+        if (obj.GetComponent<Body>() == null && obj.GetComponent<IHitReceiver>() == null) BulletMarks.Current?.Place(hit.Point, hit.Normal, surface);
     }
 
     /// <summary>The pattern of what was struck: its own renderer's, else the first among its children's.</summary>

@@ -58,4 +58,47 @@ public sealed class SteadyFightTests
         yard.Host.RunSeconds(0.5f);
         return damage.IsDead;
     }
+
+    [Fact]
+    public void Aiming_over_soldiers_in_and_out_of_reach_and_shots_falling_short_allocate_nothing()
+    {
+        SceneObject near = null!;
+        using var yard = ShotReachTests.Field(100f, more: _ =>
+        {
+            near = KitYard.Soldier(new Vector3(-6f, 0f, 30f));
+            near.GetComponent<NpcBrain>()!.Enabled = false;
+        });
+        var far = Find.ByName("Target")!;
+        var seen = new List<AimTarget>();
+        yard.CapturePointer();
+
+        Sweep(yard, near, far, seen);
+        seen.Clear();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Rounds; i++) Sweep(yard, near, far, seen);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Contains(AimTarget.SoldierInReach, seen);
+        Assert.Contains(AimTarget.SoldierOutOfReach, seen);
+        Assert.Contains(AimTarget.Nothing, seen);
+        Assert.True(BulletMarks.Current!.InUse > 0, "the shots fell short and left marks");
+        Assert.True(bytes == 0, $"{bytes} bytes for {Rounds} sweeps over the soldiers with shots falling short");
+    }
+
+    /// <summary>The crosshair goes over the near soldier, the far one (firing at him), and the sky, a few frames each.</summary>
+    private static void Sweep(KitYard yard, SceneObject near, SceneObject far, List<AimTarget> seen)
+    {
+        var aim = yard.Player.GetComponent<AimReach>()!;
+        var chest = new Vector3(0f, 1.3f, 0f);
+        for (int f = 0; f < 30; f++)
+        {
+            var at = f < 10 ? near.Transform.Position + chest : f < 20 ? far.Transform.Position + chest : new Vector3(0f, 40f, 30f);
+            ShotReachTests.LookAt(yard, at);
+            yard.Host.Input.SetMouseButton(0, f is >= 10 and < 20 && f % 2 == 0);
+            yard.Weapons.Current!.inMagazine = yard.Weapons.Current.Info.MagazineSize;
+            yard.Host.Step();
+            if (!seen.Contains(aim.Target)) seen.Add(aim.Target);
+        }
+        yard.Host.Input.SetMouseButton(0, false);
+    }
 }

@@ -25,6 +25,7 @@ public static class MissionHudBuilder
         ui.hudSystem = playerHud;
         ui.map = Minimap(FrontUi.BelowBanner(playerHud), look);
         var crosshair = UiFactory.IconImage(playerHud, "Crosshair", Icon.Crosshair, GameUi.Centre, Vector2.Zero, 34f, Color.White.WithAlpha(0.85f)).SceneObject;
+        readout.crosshair = crosshair;
         DamageArrow(playerHud, ui);
         var health = HealthPanel(playerHud, readout);
         var ammo = AmmoPanel(playerHud, readout);
