@@ -53,7 +53,7 @@ public sealed class NpcDamage : Component
             agent.Stop();
             agent.Enabled = false;
         }
-        // The body no longer blocks anyone; its parts still take shots until it lies still.
+        // The body no longer blocks anyone.
         var body = GetComponent<CapsuleVolume>();
         if (body != null) body.Enabled = false;
         var animator = GetComponent<Animator>();

@@ -105,7 +105,7 @@ public sealed class Corpse
         root.Transform.SetPositionAndRotation(soldier.Position, facing);
         root.SetActive(true);
         Copy(sourceModel, model);
-        // A soldier turned along his run while the body follows the run: the model keeps his own facing.
+        // The body goes on along his run; his model starts from the way he faced and comes round as he falls.
         if (kind == SoldierFall.Pitch) model.Rotation = soldier.Rotation;
         Joints.Hold();
         Kind = kind;
