@@ -50,8 +50,16 @@ public sealed class DesktopHost : IDisposable
     public static int Run(LaunchOptions options)
     {
         var device = new DesktopDevice();
-        using var host = new DesktopHost(options, device, GameSetup.ForPlayer(device), uncapped: false);
-        return host.Loop();
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(options, device, GameSetup.ForPlayer(device), uncapped: false);
+        }
+        catch (ProfileInUseException e)
+        {
+            return AlreadyRunningScreen.Show(options, e.Folder);
+        }
+        using (host) return host.Loop();
     }
 
     /// <summary>

@@ -38,6 +38,7 @@ public static class GameSetup
             Scenes = CreateSceneList(),
             RegisterResources = RegisterResources,
             PrefsPath = prefsPath,
+            ProfileFolders = FoldersOf(prefsPath, logPath, analyticsPath),
             SavedRanges = ProgressRanges.All,
             LogPath = logPath,
             Device = device,
@@ -50,6 +51,19 @@ public static class GameSetup
                 if (ads != null) AdNetworks.Settings = ads;
             },
         };
+    }
+
+    /// <summary>The folders the files lie in, each once: the profile one running game holds.</summary>
+    private static List<string> FoldersOf(params string?[] files)
+    {
+        var folders = new List<string>();
+        foreach (var file in files)
+        {
+            if (file == null) continue;
+            var folder = Path.GetFullPath(Path.GetDirectoryName(file)!);
+            if (!folders.Contains(folder)) folders.Add(folder);
+        }
+        return folders;
     }
 
     /// <summary>What every scene of the game gets once built: the ads, the notices about saved progress and the buttons' click.</summary>

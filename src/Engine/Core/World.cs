@@ -21,9 +21,12 @@ public sealed class World : IDisposable
 
     public World(WorldOptions options)
     {
+        // First of all: a second copy on the profile must leave every file of the first alone.
+        ProfileLock = options.ProfileFolders is { } folders ? ProfileLock.Take(folders) : null;
         Current = this;
         Services = new WorldServices(this);
         Log = new GameLog(options.LogPath, options.LogToConsole);
+        foreach (var line in ProfileLock?.Unguarded ?? []) Log.Error(line);
         Faults = new FaultLog(Log);
         Prefs = new PreferenceStore(options.PrefsPath, Log, options.SavedRanges);
         Device = options.Device;
@@ -60,6 +63,9 @@ public sealed class World : IDisposable
 
     public GameLog Log { get; }
     public PreferenceStore Prefs { get; }
+
+    /// <summary>This world's hold on its profile's folders, or null when it was given none.</summary>
+    public ProfileLock? ProfileLock { get; }
 
     /// <summary>Exceptions the steps threw in a player's game, logged once each with how often they came.</summary>
     public FaultLog Faults { get; }
@@ -241,6 +247,7 @@ public sealed class World : IDisposable
         Faults.Flush();
         Prefs.Dispose();
         Log.Dispose();
+        ProfileLock?.Dispose();
         if (Current == this) Current = null;
     }
 

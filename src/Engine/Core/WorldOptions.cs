@@ -7,6 +7,9 @@ public sealed class WorldOptions
     public string? PrefsPath { get; init; }
     public string? LogPath { get; init; }
 
+    /// <summary>The profile's folders, which one world at a time may use: a world started on folders another holds is refused (<see cref="ProfileInUseException"/>) before it touches any file.</summary>
+    public IReadOnlyList<string>? ProfileFolders { get; init; }
+
     /// <summary>The ranges of saved integers; a file holding a value outside reads as the nearest bound.</summary>
     public IReadOnlyList<KeyRange>? SavedRanges { get; init; }
     public bool LogToConsole { get; init; }

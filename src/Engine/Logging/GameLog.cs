@@ -15,19 +15,32 @@ public sealed class GameLog : IDisposable
     // Room for every line kept from the start: a chatty fight (a line a shot) must not grow the list as it goes.
     private readonly List<LogLine> lines = new(Kept);
     private readonly object gate = new();
-    private StreamWriter? file;
+    private readonly Func<string, AppendFile> open;
+    private AppendFile? file;
     private char[] lineBuffer = new char[256];
+    private byte[] byteBuffer = new byte[512];
     private long fileBytes;
+    private int linesLost;
+    private string? lossReason;
 
     public GameLog(string? filePath, bool toConsole)
+        : this(filePath, toConsole, AppendFile.Open)
+    {
+    }
+
+    /// <summary>A log whose file is opened by <paramref name="open"/>; tests stand in for the disk here.</summary>
+    internal GameLog(string? filePath, bool toConsole, Func<string, AppendFile> open)
     {
         ToConsole = toConsole;
+        this.open = open;
         if (filePath == null) return;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
+            LogRotation.Rotate(filePath);
+            file = open(filePath);
+            fileBytes = file.Length;
             FilePath = filePath;
-            OpenNewFile();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -35,15 +48,9 @@ public sealed class GameLog : IDisposable
         }
     }
 
-    private void OpenNewFile()
-    {
-        LogRotation.Rotate(FilePath!);
-        file = new StreamWriter(new FileStream(FilePath!, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
-        fileBytes = 0;
-    }
-
     public bool ToConsole { get; }
-    public string? FilePath { get; }
+    /// <summary>The log file, or null when the log goes to the console only.</summary>
+    public string? FilePath { get; private set; }
 
     public void Info(string text) => Write(LogLevel.Info, text);
 
@@ -60,7 +67,7 @@ public sealed class GameLog : IDisposable
                 if (level == LogLevel.Error) Console.Error.WriteLine("ERROR " + text);
                 else Console.Out.WriteLine(text);
             }
-            if (file != null) WriteToFile(level, text);
+            if (FilePath != null) WriteToFile(level, text);
         }
     }
 
@@ -70,17 +77,48 @@ public sealed class GameLog : IDisposable
         {
             if (fileBytes > LogRotation.MaxBytes)
             {
-                file!.Dispose();
-                OpenNewFile();
+                file?.Dispose();
+                file = null;
+                fileBytes = 0;
+                LogRotation.Rotate(FilePath!);
             }
-            var line = FileLine(DateTime.Now, level, text);
-            file!.WriteLine(line);
-            fileBytes += Encoding.UTF8.GetByteCount(line) + 1;
+            if (file == null)
+            {
+                // The new file after a full one, made again until the disk takes it.
+                file = open(FilePath!);
+                fileBytes = file.Length;
+            }
+            if (linesLost > 0) TellLoss();
+            WriteLine(level, text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            file = null;
+            // A full disk or a folder gone: the lines are counted, and the log says how many once it writes again.
+            linesLost++;
+            lossReason ??= e.Message;
         }
+    }
+
+    private void TellLoss()
+    {
+        string note = linesLost == 1
+            ? $"1 line of the log was lost while the file could not be written ({lossReason})."
+            : $"{linesLost} lines of the log were lost while the file could not be written ({lossReason}).";
+        WriteLine(LogLevel.Error, note);
+        linesLost = 0;
+        lossReason = null;
+    }
+
+    /// <summary>One line, ended, in a single write to the end of the file.</summary>
+    private void WriteLine(LogLevel level, string text)
+    {
+        var line = FileLine(DateTime.Now, level, text);
+        int most = Encoding.UTF8.GetMaxByteCount(line.Length + 1);
+        if (byteBuffer.Length < most) byteBuffer = new byte[Math.Max(most, byteBuffer.Length * 2)];
+        int n = Encoding.UTF8.GetBytes(line, byteBuffer);
+        byteBuffer[n++] = (byte)'\n';
+        file!.Append(byteBuffer.AsSpan(0, n));
+        fileBytes += n;
     }
 
     /// <summary>
@@ -141,6 +179,7 @@ public sealed class GameLog : IDisposable
         {
             file?.Dispose();
             file = null;
+            FilePath = null;
         }
     }
 }

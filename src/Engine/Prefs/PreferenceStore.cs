@@ -28,9 +28,16 @@ public sealed class PreferenceStore : IDisposable
     private double writeStarted;
 
     public PreferenceStore(string? path, GameLog log, IReadOnlyList<KeyRange>? ranges = null)
+        : this(path, log, ranges, ISaveDisk.ForThisSystem())
+    {
+    }
+
+    /// <summary>A store that saves through <paramref name="disk"/> from the start, the repair of a damaged file included; tests stand in for the disk here.</summary>
+    internal PreferenceStore(string? path, GameLog log, IReadOnlyList<KeyRange>? ranges, ISaveDisk disk)
     {
         Path = path;
         this.log = log;
+        Disk = disk;
         if (path != null) Load(path, ranges ?? []);
     }
 
@@ -50,7 +57,7 @@ public sealed class PreferenceStore : IDisposable
     public string? WriteProblem { get; private set; }
 
     /// <summary>Where saves are written; tests put a disk here that fails or holds a save back. A save under way keeps the disk it started on.</summary>
-    internal ISaveDisk Disk { get; set; } = ISaveDisk.ForThisSystem();
+    internal ISaveDisk Disk { get; set; }
 
     internal double Now { get; set; }
 
@@ -166,11 +173,27 @@ public sealed class PreferenceStore : IDisposable
     {
         // A temporary file left by a save that never finished is not the saved progress.
         AtomicSave.ClearLeftovers(path);
-        if (!File.Exists(path)) return;
+        string target = AtomicSave.FinalTarget(path);
+        if (Directory.Exists(target))
+        {
+            LoadOverFolder(path, ranges);
+            return;
+        }
+        if (!File.Exists(target))
+        {
+            string folder = System.IO.Path.GetDirectoryName(target)!;
+            if (target != path && !Directory.Exists(folder))
+            {
+                // Saves follow the link and do not make its folder, which may be a drive not mounted yet.
+                WriteProblem = $"{path} links to {target}, in a folder that does not exist";
+                log.Error($"Saved progress cannot be written: {WriteProblem}.");
+            }
+            return;
+        }
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = File.ReadAllBytes(target);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -187,29 +210,84 @@ public sealed class PreferenceStore : IDisposable
         }
         catch (Exception e) when (e is JsonException or FormatException)
         {
-            string aside = KeepAside(path);
-            LoadReport = new SaveLoadReport { StartedOver = true, KeptAsideAs = aside };
-            log.Error($"Saved progress {path} is damaged ({e.Message}); it was kept as {aside} and the game starts from defaults.");
+            string? aside = KeepAside(target, bytes);
+            log.Error($"Saved progress {path} is damaged ({e.Message}); {AsideText(aside)} and the game starts from defaults.");
+            LoadReport = new SaveLoadReport { StartedOver = true, KeptAsideAs = aside, RepairNotWritten = !WriteRepaired(aside) };
             return;
         }
+        Take(file);
+        var corrected = Correct(ranges);
+        int kept = ints.Count + texts.Count - corrected.Count;
+        if (file.Dropped.Count == 0 && corrected.Count == 0) return;
+        string? keptAside = null;
+        if (file.Dropped.Count > 0)
+        {
+            keptAside = KeepAside(target, bytes);
+            log.Error($"Saved progress {path}: {string.Join(", ", file.Dropped)} could not be read and now hold their defaults; "
+                + $"the other {kept} values were kept; {AsideText(keptAside)}.");
+        }
+        MarkDirty();
+        bool written = file.Dropped.Count == 0 || WriteRepaired(keptAside);
+        LoadReport = new SaveLoadReport { Kept = kept, Dropped = file.Dropped, Corrected = corrected, KeptAsideAs = keptAside, RepairNotWritten = !written };
+    }
+
+    private void Take(SavedFile file)
+    {
         foreach (var kv in file.Ints) ints[kv.Key] = kv.Value;
         foreach (var kv in file.Texts) texts[kv.Key] = kv.Value;
         unknown.AddRange(file.Unknown);
         version = file.Version;
-        var corrected = Correct(ranges);
-        int kept = ints.Count + texts.Count - corrected.Count;
-        string? keptAside = null;
-        if (file.Dropped.Count > 0)
+    }
+
+    private static string AsideText(string? aside) => aside != null ? $"the original file was kept as {aside}" : "the original could not be copied aside, so it stays in place and nothing is saved over it this run";
+
+    /// <summary>
+    /// Puts the repaired values in place of the damaged file at once, whole (a temporary file
+    /// renamed over it), so that a crash at any moment of the repair leaves a readable file: the
+    /// original or the repaired. Only once the original has a copy aside; a disk that refuses
+    /// leaves the original where it is, and saves go on trying. False when it was not written.
+    /// </summary>
+    private bool WriteRepaired(string? aside)
+    {
+        if (aside == null) return false;
+        MarkDirty();
+        return Flush();
+    }
+
+    /// <summary>
+    /// The file at start is a folder: progress cannot be saved until it goes, and is read from the
+    /// newest copy kept aside by an earlier repair, if there is one.
+    /// </summary>
+    private void LoadOverFolder(string path, IReadOnlyList<KeyRange> ranges)
+    {
+        WriteProblem = $"a folder named {path} stands where the file belongs";
+        string? readFrom = null;
+        foreach (var copy in KeptCopiesNewestFirst(path))
         {
-            keptAside = KeepAside(path);
-            log.Error($"Saved progress {path}: {string.Join(", ", file.Dropped)} could not be read and now hold their defaults; "
-                + $"the other {kept} values were kept. The original file was kept as {keptAside}.");
+            try
+            {
+                Take(SavedFile.Parse(File.ReadAllBytes(copy)));
+                Correct(ranges);
+                readFrom = copy;
+                MarkDirty();
+                break;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
+            {
+                // Not a copy to read from; try an older one.
+            }
         }
-        if (file.Dropped.Count > 0 || corrected.Count > 0)
-        {
-            LoadReport = new SaveLoadReport { Kept = kept, Dropped = file.Dropped, Corrected = corrected, KeptAsideAs = keptAside };
-            MarkDirty();
-        }
+        LoadReport = new SaveLoadReport { FolderInTheWay = true, ReadFromCopy = readFrom };
+        log.Error($"Saved progress cannot be written: {WriteProblem}. "
+            + (readFrom != null ? $"Progress was read from the kept copy {readFrom}." : "No kept copy was found, so the game starts from defaults."));
+    }
+
+    private static IEnumerable<string> KeptCopiesNewestFirst(string path)
+    {
+        string folder = System.IO.Path.GetDirectoryName(path)!;
+        if (!Directory.Exists(folder)) return [];
+        return Directory.EnumerateFiles(folder, System.IO.Path.GetFileName(path) + DamagedSuffix + "*")
+            .OrderByDescending(File.GetLastWriteTimeUtc);
     }
 
     private void DisableSaving(string why)
@@ -233,22 +311,45 @@ public sealed class PreferenceStore : IDisposable
         return corrected;
     }
 
-    private string KeepAside(string path)
+    private const string DamagedSuffix = ".damaged-";
+
+    /// <summary>
+    /// Copies the original aside as <c>progress.json.damaged-N</c>, whole, leaving it in place; a
+    /// copy already kept with the same bytes (a repair cut short by a crash) serves again. Null when
+    /// no copy could be made: then nothing is saved over the original this run.
+    /// </summary>
+    private string? KeepAside(string target, byte[] original)
     {
         for (int n = 1; ; n++)
         {
-            string aside = $"{path}.damaged-{n}";
-            if (File.Exists(aside)) continue;
+            string aside = target + DamagedSuffix + n;
+            if (File.Exists(aside))
+            {
+                if (SameBytes(aside, original)) return aside;
+                continue;
+            }
             try
             {
-                File.Move(path, aside);
+                Disk.Replace(SavePlace.Of(aside), original);
                 return aside;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
-                DisableSaving($"{path} could not be moved aside");
-                return path + " (could not be moved, so nothing will be saved over it)";
+                DisableSaving($"{target} could not be copied aside ({e.Message.TrimEnd('.')})");
+                return null;
             }
+        }
+    }
+
+    private static bool SameBytes(string file, byte[] bytes)
+    {
+        try
+        {
+            return File.ReadAllBytes(file).AsSpan().SequenceEqual(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 }

@@ -20,4 +20,13 @@ public sealed class SaveLoadReport
 
     /// <summary>True when the file could not be opened at all: the game will not save over it this run.</summary>
     public bool Unreadable { get; init; }
+
+    /// <summary>True when the repaired values could not be written over the damaged file at start, which stays in place until a save succeeds.</summary>
+    public bool RepairNotWritten { get; init; }
+
+    /// <summary>True when a folder stood where the file belongs, so nothing could be read from it or saved to it.</summary>
+    public bool FolderInTheWay { get; init; }
+
+    /// <summary>The copy kept aside earlier that progress was read from, when the file itself could not be.</summary>
+    public string? ReadFromCopy { get; init; }
 }

@@ -11,9 +11,10 @@ internal sealed class SavePlace
 {
     private const string TempSuffix = ".tmp";
 
-    private SavePlace(string target)
+    private SavePlace(string target, bool mayMakeFolder)
     {
         Target = target;
+        MayMakeFolder = mayMakeFolder;
         Folder = Path.GetDirectoryName(target)!;
         Temp = Path.Combine(Folder, $"{Path.GetFileName(target)}.{Guid.NewGuid():N}{TempSuffix}");
         TargetZ = Terminated(Target);
@@ -28,7 +29,14 @@ internal sealed class SavePlace
     public byte[] FolderZ { get; }
     public byte[] TempZ { get; }
 
-    public static SavePlace Of(string path) => new(AtomicSave.FinalTarget(path));
+    /// <summary>Whether a save may make the folder when it is missing: not through a link, whose folder may be a drive not mounted yet.</summary>
+    public bool MayMakeFolder { get; }
+
+    public static SavePlace Of(string path)
+    {
+        string target = AtomicSave.FinalTarget(path);
+        return new(target, target == path);
+    }
 
     /// <summary>The pattern of the temporary names beside a saved file, this run's and those of earlier runs.</summary>
     public static string TempPattern(string fileName) => fileName + ".*" + TempSuffix;

@@ -12,7 +12,7 @@ internal sealed class StreamSaveDisk(Func<string, Stream> openNew) : ISaveDisk
 
     public void Replace(SavePlace place, ReadOnlySpan<byte> content)
     {
-        if (!Directory.Exists(place.Folder)) Directory.CreateDirectory(place.Folder);
+        if (place.MayMakeFolder && !Directory.Exists(place.Folder)) Directory.CreateDirectory(place.Folder);
         // What a save cut short left under the temporary name goes first, so that it never stands in the way of the next.
         AtomicSave.TryDelete(place.Temp);
         try

@@ -7,6 +7,14 @@ internal sealed unsafe partial class UnixFileCalls : IUnixFileCalls
 {
     public static readonly UnixFileCalls System = new();
 
+    /// <summary>Whether this system's calls are the ones made here: Linux's.</summary>
+    public static bool Works => OperatingSystem.IsLinux();
+
+    private const int SeekEnd = 2;
+    private const int LockExclusiveFlag = 2;
+    private const int LockRelease = 8;
+    private const int LockNoWait = 4;
+
     private UnixFileCalls()
     {
     }
@@ -24,6 +32,29 @@ internal sealed unsafe partial class UnixFileCalls : IUnixFileCalls
             return n >= 0 ? n : -Marshal.GetLastPInvokeError();
         }
     }
+
+    public long ReadAt(int fd, Span<byte> into, long offset)
+    {
+        fixed (byte* p = into)
+        {
+            nint n = SysPread(fd, p, (nuint)into.Length, offset);
+            return n >= 0 ? n : -Marshal.GetLastPInvokeError();
+        }
+    }
+
+    public long Size(int fd)
+    {
+        long n = SysLseek(fd, 0, SeekEnd);
+        return n >= 0 ? n : -Marshal.GetLastPInvokeError();
+    }
+
+    public int Truncate(int fd, long length) => Result(SysFtruncate(fd, length));
+
+    public int TryLockExclusive(int fd) => Result(SysFlock(fd, LockExclusiveFlag | LockNoWait));
+
+    public int LockExclusive(int fd) => Result(SysFlock(fd, LockExclusiveFlag));
+
+    public int Unlock(int fd) => Result(SysFlock(fd, LockRelease));
 
     public int Fsync(int fd) => Result(SysFsync(fd));
 
@@ -50,6 +81,18 @@ internal sealed unsafe partial class UnixFileCalls : IUnixFileCalls
 
     [LibraryImport("libc", EntryPoint = "write", SetLastError = true)]
     private static partial nint SysWrite(int fd, byte* data, nuint count);
+
+    [LibraryImport("libc", EntryPoint = "pread", SetLastError = true)]
+    private static partial nint SysPread(int fd, byte* data, nuint count, long offset);
+
+    [LibraryImport("libc", EntryPoint = "lseek", SetLastError = true)]
+    private static partial long SysLseek(int fd, long offset, int whence);
+
+    [LibraryImport("libc", EntryPoint = "ftruncate", SetLastError = true)]
+    private static partial int SysFtruncate(int fd, long length);
+
+    [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static partial int SysFlock(int fd, int operation);
 
     [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static partial int SysFsync(int fd);

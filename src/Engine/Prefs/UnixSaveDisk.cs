@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Engine;
 
 /// <summary>
@@ -12,23 +10,8 @@ namespace Engine;
 /// </summary>
 internal sealed class UnixSaveDisk(IUnixFileCalls calls) : ISaveDisk
 {
-    // Linux's open flags, the same on every processor it runs on.
-    private const int WriteOnly = 0x1;
-    private const int Create = 0x40;
-    private const int Exclusive = 0x80;
-    private const int CloseOnExec = 0x80000;
-
-    // Read and write for all, less what the user's file creation mask takes off, as the runtime makes files.
-    private const int NewFileMode = 0x1B6;
-
-    private const int NotPermitted = 1;
-    private const int NoSuchFile = 2;
-    private const int Interrupted = 4;
-    private const int AccessDenied = 13;
-    private const int NoSpace = 28;
-
     /// <summary>Whether this system's calls are the ones this disk makes.</summary>
-    public static bool Works => OperatingSystem.IsLinux();
+    public static bool Works => UnixFileCalls.Works;
 
     public void Replace(SavePlace place, ReadOnlySpan<byte> content)
     {
@@ -37,12 +20,12 @@ internal sealed class UnixSaveDisk(IUnixFileCalls calls) : ISaveDisk
         int error = WriteAll(fd, content);
         if (error == 0) error = Sync(fd);
         int closed = calls.Close(fd);
-        if (error == 0 && closed < 0 && closed != -Interrupted) error = -closed;
+        if (error == 0 && closed < 0 && closed != -UnixErrors.Interrupted) error = -closed;
         if (error == 0) error = Math.Max(0, -calls.Rename(place.TempZ, place.TargetZ));
         if (error != 0)
         {
             _ = calls.Unlink(place.TempZ);
-            throw Refusal(error, place.Target);
+            throw UnixErrors.Refusal(error, place.Target);
         }
         FolderSync.Flush(calls, place.FolderZ);
     }
@@ -50,13 +33,13 @@ internal sealed class UnixSaveDisk(IUnixFileCalls calls) : ISaveDisk
     private int OpenTemp(SavePlace place)
     {
         int fd = TryOpen(place);
-        if (fd == -NoSuchFile)
+        if (fd == -UnixErrors.NoSuchFile && place.MayMakeFolder)
         {
             // The folder went (or never was): make it and try once more.
             Directory.CreateDirectory(place.Folder);
             fd = TryOpen(place);
         }
-        if (fd < 0) throw Refusal(-fd, place.Target);
+        if (fd < 0) throw UnixErrors.Refusal(-fd, place.Target);
         return fd;
     }
 
@@ -65,10 +48,10 @@ internal sealed class UnixSaveDisk(IUnixFileCalls calls) : ISaveDisk
         while (!content.IsEmpty)
         {
             long n = calls.Write(fd, content);
-            if (n == -Interrupted) continue;
+            if (n == -UnixErrors.Interrupted) continue;
             if (n < 0) return (int)-n;
             // A disk that takes nothing is full.
-            if (n == 0) return NoSpace;
+            if (n == 0) return UnixErrors.NoSpace;
             content = content[(int)n..];
         }
         return 0;
@@ -77,8 +60,8 @@ internal sealed class UnixSaveDisk(IUnixFileCalls calls) : ISaveDisk
     private int TryOpen(SavePlace place)
     {
         int fd;
-        do fd = calls.Open(place.TempZ, WriteOnly | Create | Exclusive | CloseOnExec, NewFileMode);
-        while (fd == -Interrupted);
+        do fd = calls.Open(place.TempZ, UnixOpenFlags.WriteOnly | UnixOpenFlags.Create | UnixOpenFlags.Exclusive | UnixOpenFlags.CloseOnExec, UnixOpenFlags.NewFileMode);
+        while (fd == -UnixErrors.Interrupted);
         return fd;
     }
 
@@ -86,11 +69,7 @@ internal sealed class UnixSaveDisk(IUnixFileCalls calls) : ISaveDisk
     {
         int r;
         do r = calls.Fsync(fd);
-        while (r == -Interrupted);
+        while (r == -UnixErrors.Interrupted);
         return -Math.Min(0, r);
     }
-
-    private static Exception Refusal(int error, string path) => error is AccessDenied or NotPermitted
-        ? new UnauthorizedAccessException($"Access to the path '{path}' is denied.")
-        : new IOException($"{Marshal.GetPInvokeErrorMessage(error)} : '{path}'", error);
 }

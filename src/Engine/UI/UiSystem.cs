@@ -187,14 +187,17 @@ public sealed class UiSystem
     /// shape paints over <paramref name="point"/>, or null when the player sees the target there.
     /// Half-transparent washes (a damage flash, a fade just begun) do not hide what lies under them.
     /// </summary>
-    public UiRect? PaintedOver(UiRect target, Vector2 point)
+    public UiRect? PaintedOver(UiRect target, Vector2 point) => PaintedOver(target, point, ignoring: null);
+
+    /// <summary>As <see cref="PaintedOver(UiRect, Vector2)"/>, leaving out what <paramref name="ignoring"/> draws.</summary>
+    public UiRect? PaintedOver(UiRect target, Vector2 point, Canvas? ignoring)
     {
         coverTarget = target;
         passedTarget = false;
         coverResult = null;
         for (int i = 0; i < canvases.Count && coverResult == null; i++)
         {
-            if (canvases[i].IsActiveAndEnabled) WalkCover(canvases[i].SceneObject, point, insideTarget: false);
+            if (canvases[i].IsActiveAndEnabled && canvases[i] != ignoring) WalkCover(canvases[i].SceneObject, point, insideTarget: false);
         }
         coverTarget = null;
         return coverResult;

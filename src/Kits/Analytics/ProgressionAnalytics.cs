@@ -23,8 +23,8 @@ public static class ProgressionAnalytics
         target.Failing = false;
     }
 
-    /// <summary>Opens the running world's file for reading its end and appending; tests replace it to cut a write short.</summary>
-    internal static Func<string, Stream> OpenFile
+    /// <summary>Opens the running world's file for appending; tests replace it to cut a write short.</summary>
+    internal static Func<string, AppendFile> OpenFile
     {
         get => World.Running.Services.Get<Target>().OpenFile;
         set => World.Running.Services.Get<Target>().OpenFile = value;
@@ -52,43 +52,15 @@ public static class ProgressionAnalytics
     }
 
     /// <summary>
-    /// Adds one line, without a byte-order mark. A write that fails is cut back off the file, and
-    /// a line left unfinished all the same (a crash, a full disk) is closed before the next one,
-    /// so every event written stands on a line of its own.
+    /// Adds one line, without a byte-order mark, in one write in the system's append mode, so that
+    /// two writers never tear each other's lines. A write that fails is cut back off the file, and
+    /// a line left unfinished all the same (a crash) is closed before the next one, so every event
+    /// written stands on a line of its own.
     /// </summary>
     private static void Append(Target target, string path, string line)
     {
-        using var stream = target.OpenFile(path);
-        long end = stream.Seek(0, SeekOrigin.End);
-        bool closeTornLine = false;
-        if (end > 0)
-        {
-            stream.Seek(end - 1, SeekOrigin.Begin);
-            closeTornLine = stream.ReadByte() != '\n';
-        }
-        var bytes = NoMark.GetBytes((closeTornLine ? "\n" : "") + line + "\n");
-        try
-        {
-            stream.Write(bytes);
-            stream.Flush();
-        }
-        catch (IOException)
-        {
-            TryCutBack(stream, end);
-            throw;
-        }
-    }
-
-    private static void TryCutBack(Stream stream, long length)
-    {
-        try
-        {
-            stream.SetLength(length);
-        }
-        catch (IOException)
-        {
-            // The next event starts on a new line instead.
-        }
+        using var file = target.OpenFile(path);
+        file.AppendLine(NoMark.GetBytes(line + "\n"));
     }
 
     /// <summary>One event as a line of JSON.</summary>
@@ -114,6 +86,6 @@ public static class ProgressionAnalytics
     {
         public string? FilePath;
         public bool Failing;
-        public Func<string, Stream> OpenFile = p => new FileStream(p, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
+        public Func<string, AppendFile> OpenFile = AppendFile.Open;
     }
 }

@@ -67,4 +67,51 @@ public sealed class GameLogFileTests : IDisposable
         Assert.Equal(LogRotation.RunsKept + 1, files.Length);
         foreach (var f in files) Assert.InRange(new FileInfo(f).Length, 0, LogRotation.MaxBytes + 2000);
     }
+
+    [SkippableFact]
+    public void After_a_full_disk_the_log_writes_again_and_says_how_many_lines_it_lost()
+    {
+        Skip.IfNot(UnixSaveDisk.Works, "the log appends through the system's calls on Linux only");
+        var disk = new FaultyFileCalls(long.MaxValue);
+        using (var log = new GameLog(LogPath, toConsole: false, p => AppendFile.Open(p, disk)))
+        {
+            log.Info("before the disk filled up");
+            // The first lost line is cut short by the disk; the rest find it full.
+            disk.BytesLeft = 10;
+            for (int i = 0; i < 5; i++) log.Info("lost " + i);
+            disk.BytesLeft = long.MaxValue;
+            log.Error("after the disk had room again");
+            log.Info("and on");
+        }
+        var lines = File.ReadAllLines(LogPath);
+        Assert.Equal(4, lines.Length);
+        var pattern = new Regex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} (INFO |ERROR) (.*)$");
+        var texts = lines.Select(l => pattern.Match(l)).Select(m => m.Success ? m.Groups[2].Value : "unparsed: " + m.Value).ToArray();
+        Assert.Equal("before the disk filled up", texts[0]);
+        Assert.Equal($"5 lines of the log were lost while the file could not be written (No space left on device : '{LogPath}').", texts[1]);
+        Assert.Equal("after the disk had room again", texts[2]);
+        Assert.Equal("and on", texts[3]);
+        Assert.Contains(" ERROR 5 lines", lines[1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Two_writers_appending_at_once_leave_every_line_whole()
+    {
+        Directory.CreateDirectory(dir);
+        const int Lines = 2000;
+        var padding = new string('x', 3000);
+        void Writer(char name)
+        {
+            using var file = AppendFile.Open(LogPath);
+            for (int i = 0; i < Lines; i++) file.Append(System.Text.Encoding.UTF8.GetBytes($"{name} {i} {padding}\n"));
+        }
+        Parallel.Invoke(() => Writer('a'), () => Writer('b'));
+        var lines = File.ReadAllLines(LogPath);
+        Assert.Equal(2 * Lines, lines.Length);
+        foreach (char name in "ab")
+        {
+            var mine = lines.Where(l => l[0] == name).ToList();
+            Assert.Equal(Enumerable.Range(0, Lines).Select(i => $"{name} {i} {padding}"), mine);
+        }
+    }
 }

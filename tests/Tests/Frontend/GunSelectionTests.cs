@@ -50,6 +50,26 @@ public class GunSelectionTests
     }
 
     [Fact]
+    public void Each_guns_card_shows_the_damage_rate_magazine_and_range_it_has_in_a_mission()
+    {
+        using var g = GameHarness.Start(SceneNames.GunSelection);
+        Start(g);
+        var slots = Kits.WeaponCatalog.CreateSlots();
+        for (int k = 0; k < GunCatalog.Guns.Length; k++)
+        {
+            Show(g, k);
+            var gun = slots[k].Info;
+            var card = g.Object("GunSpecs" + k).Transform;
+            string Value(string stat) => Game.EnemySoldierBuilder.FindDeep(card, stat + "Value")!.SceneObject.GetComponent<Label>()!.Text;
+
+            Assert.Equal(((int)MathF.Round(gun.Damage * gun.Pellets)).ToString(System.Globalization.CultureInfo.InvariantCulture), Value("Damage"));
+            Assert.Equal((int)MathF.Round(60f / gun.FireInterval) + " RPM", Value("FireRate"));
+            Assert.Equal(gun.MagazineSize + " ROUNDS", Value("Magazine"));
+            Assert.Equal((int)MathF.Round(gun.Range) + " M", Value("Range"));
+        }
+    }
+
+    [Fact]
     public void Gold_equal_to_the_price_unlocks_the_gun_and_leaves_nothing()
     {
         using var g = GameHarness.Start(SceneNames.GunSelection, p => p.SetInt("Gold", 300));

@@ -12,30 +12,11 @@ namespace Tests.Frontend;
 /// </summary>
 public class PlayerFlowTests
 {
-    private static void Reach(GameHarness g, string scene)
-    {
-        Assert.True(g.Host.RunUntil(() => g.Host.SceneName == scene, 60 * 8), $"{scene} did not open; still in {g.Host.SceneName}");
-        g.Host.Step(2);
-    }
+    private static void Reach(GameHarness g, string scene) => MenuTour.Reach(g, scene);
 
     private static void Look(GameHarness g, string screen) => BannerCheck.AssertClear(g.World, screen);
 
-    /// <summary>The briefing's START MISSION, the controls overlay when it shows, then SKIP INTRO.</summary>
-    private static void StartMission(GameHarness g)
-    {
-        Look(g, "briefing");
-        g.Host.Click("BtnOk");
-        g.Host.Step(2);
-        if (Find.ByName("OkControls") != null)
-        {
-            Look(g, "controls overlay");
-            g.Host.Click("OkControls");
-        }
-        Look(g, "intro");
-        g.Host.Click("SkipButton");
-        g.Host.RunSeconds(0.5f);
-        Look(g, "mission HUD");
-    }
+    private static void StartMission(GameHarness g) => MenuTour.StartMission(g, screen => Look(g, screen));
 
     [Fact]
     public void From_the_splash_through_the_store_and_a_lost_mission_to_RETRY_a_won_mission_and_back_with_the_banner_showing()
@@ -49,26 +30,7 @@ public class PlayerFlowTests
         }, 60 * 3), "the main menu did not show its top banner");
         Look(g, "privacy consent");
         g.Host.Click("AcceptButton");
-        Look(g, "main menu");
-        g.Host.Click("SettingsButton");
-        Look(g, "settings popup");
-        g.Host.Click("SettingsDone");
-        g.Host.Click("PlayButton");
-
-        Reach(g, SceneNames.GunSelection);
-        Look(g, "armory");
-        g.Host.Click("BuyGoldButton");
-        Look(g, "gold store");
-        g.Host.Click("StoreCloseButton");
-        g.Host.Click("SelectButton");
-
-        Reach(g, SceneNames.LevelSelection);
-        Look(g, "mission board");
-        g.Host.Click("Campaign1932");
-        Look(g, "campaign 1932");
-        g.Host.Click("Level1932_0");
-
-        Reach(g, SceneNames.GamePlay1932);
+        MenuTour.ToFirstMission(g, screen => Look(g, screen));
         StartMission(g);
 
         // Lost by dying: the failure dialog shows over the black fade, and RETRY plays it again.

@@ -84,14 +84,15 @@ public class ProgressionEventTests
         Assert.Equal((byte)'{', File.ReadAllBytes(g.AnalyticsPath)[0]);
     }
 
-    [Fact]
+    [SkippableFact]
     public void After_a_write_cut_short_by_a_full_disk_every_line_in_the_file_parses()
     {
         using var g = Missions.Start("1932", 3);
         var open = ProgressionAnalytics.OpenFile;
         try
         {
-            ProgressionAnalytics.OpenFile = p => new BreakingStream(open(p), breakAfter: 40);
+            Skip.IfNot(Engine.UnixSaveDisk.Works, "the game appends through the system's calls on Linux only");
+            ProgressionAnalytics.OpenFile = p => Engine.AppendFile.Open(p, new FaultyFileCalls(40));
             Missions.Controller.Dia_Failed();
         }
         finally

@@ -20,13 +20,7 @@ public static class BannerCheck
     public static List<string> Covered(World world)
     {
         var banner = TopBanner() ?? throw new Xunit.Sdk.XunitException("The top banner is not on screen.");
-        var found = new List<string>();
-        foreach (var canvas in world.Ui.Canvases)
-        {
-            if (!canvas.IsActiveAndEnabled || canvas.SortOrder >= AdOverlay.BannerSortOrder) continue;
-            Walk(canvas.SceneObject, banner, found);
-        }
-        return found;
+        return ScreenArea.Under(world, banner, canvas => canvas.SortOrder < AdOverlay.BannerSortOrder, panels: false);
     }
 
     /// <summary>Fails, naming each piece, when anything readable or pressable lies under the banner.</summary>
@@ -35,20 +29,4 @@ public static class BannerCheck
         var covered = Covered(world);
         Assert.True(covered.Count == 0, $"{where}: under the banner lie {string.Join(", ", covered)}");
     }
-
-    private static void Walk(SceneObject o, Rect banner, List<string> found)
-    {
-        if (!o.ActiveInHierarchy) return;
-        var rect = o.GetComponent<UiRect>();
-        if (rect != null && rect.ScreenRect.Overlaps(banner))
-        {
-            var label = o.GetComponent<Label>();
-            bool reads = label is { Enabled: true } && label.Text.Trim().Length > 0 && label.Color.A > 0.05f;
-            bool presses = o.GetComponent<Selectable>() is { Enabled: true };
-            if (reads || presses) found.Add(Path(o) + (reads ? $" (\"{label!.Text}\")" : ""));
-        }
-        for (int i = 0; i < o.Transform.ChildCount; i++) Walk(o.Transform.GetChild(i).SceneObject, banner, found);
-    }
-
-    private static string Path(SceneObject o) => o.Transform.Parent == null ? o.Name : Path(o.Transform.Parent.SceneObject) + "/" + o.Name;
 }

@@ -72,6 +72,9 @@ public sealed class GameHarness : IDisposable
         return next;
     }
 
+    /// <summary>Starts a second copy of the game on this profile while this one runs; the copy leaves the profile folder to this harness.</summary>
+    public GameHarness SecondCopy() => new(Profile, null) { ownsProfile = false };
+
     public SceneObject Object(string name) => Find.ByName(name) ?? throw new Xunit.Sdk.XunitException($"No active object named {name} in {Host.SceneName}.");
 
     public T Component<T>() where T : class => Find.OfType<T>() ?? throw new Xunit.Sdk.XunitException($"No {typeof(T).Name} in {Host.SceneName}.");
