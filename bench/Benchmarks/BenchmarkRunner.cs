@@ -218,6 +218,7 @@ public static class BenchmarkRunner
     {
         if (counts is not { } c) return;
         Console.WriteLine($"    {c}");
+        Row("  soldiers who fired", $"{c.Engaged} of {c.Size}", targets.Holds(what + " soldiers firing", c.EnoughFired, ">= a quarter of the soldiers"));
         Row("  a real fight", c.Active ? "yes" : "no: someone stood idle", targets.Holds(what + " active", c.Active, "shots, hits and deaths on both sides"));
     }
 

@@ -66,12 +66,13 @@ public static class GameSetup
         return folders;
     }
 
-    /// <summary>What every scene of the game gets once built: the ads, the notices about saved progress and the buttons' click.</summary>
+    /// <summary>What every scene of the game gets once built: the ads, the notices about saved progress, the buttons' click and the player's volumes.</summary>
     private static void SceneBuilt(Scene scene)
     {
         scene.World.Ui.ClickSound ??= SoundBank.Get(SoundNames.UiClick);
         AdsSetup.EnsureIn(scene);
         SaveNotices.EnsureIn(scene.World);
+        SoundVolumes.Apply(scene.World.Audio);
     }
 
     /// <summary>Options for a player's run: saved progress in the config folder, the log in the data folder.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game;
 using Kits;
 
 namespace Benchmarks;
@@ -48,7 +47,7 @@ public sealed class Fight : Component
 
     private void Gather(World world, int reserveSize)
     {
-        var kit = Find.AllOfType<NpcDamage>();
+        var kit = Find.AllOfType<SoldierBody>();
         Look(world);
         player = Find.OfType<PlayerStatus>();
         weapons = player?.GetComponent<PlayerWeaponManager>();
@@ -66,7 +65,7 @@ public sealed class Fight : Component
             var copy = parent != null ? SceneObject.Instantiate(unit, parent) : SceneObject.Instantiate(unit);
             copy.Name = "Reinforcement " + (i + 1);
             copy.SetActive(false);
-            var soldier = copy.GetComponentInChildren<NpcDamage>(includeInactive: true)!.SceneObject;
+            var soldier = copy.GetComponentInChildren<SoldierBody>(includeInactive: true)!.SceneObject;
             reserve.Add(new FightSoldier(soldier, copy));
         }
     }
@@ -74,7 +73,7 @@ public sealed class Fight : Component
     /// <summary>The soldier and the holders above it that hold no other soldier: what the game removes with it.</summary>
     private static SceneObject UnitOf(SceneObject soldier)
     {
-        var found = new List<NpcDamage>();
+        var found = new List<SoldierBody>();
         var t = soldier.Transform;
         while (t.Parent != null)
         {
@@ -90,8 +89,7 @@ public sealed class Fight : Component
     private void Look(World world)
     {
         _ = world;
-        foreach (var k in Find.AllOfType<NpcDamage>()) Add(k.SceneObject);
-        foreach (var e in Find.AllOfType<EnemySoldier>()) Add(e.SceneObject);
+        foreach (var s in Find.AllOfType<SoldierBody>()) Add(s.SceneObject);
     }
 
     private void Add(SceneObject root)
@@ -121,6 +119,7 @@ public sealed class Fight : Component
         get
         {
             var c = counts;
+            c.Size = Size;
             for (int i = 0; i < soldiers.Count; i++)
             {
                 if (soldiers[i].Engaged) c.Engaged++;

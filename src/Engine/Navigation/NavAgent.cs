@@ -12,6 +12,18 @@ public sealed class NavAgent : Component, IGridItem
     private const float RepathDistance = 0.35f;
     private const float RepathInterval = 0.3f;
 
+    /// <summary>Seconds an agent blocked by others keeps stepping round them before it tries its way again.</summary>
+    private const float GoRoundTime = 0.5f;
+
+    /// <summary>
+    /// Metres beyond two agents' bodies within which they matter to each other in a frame: the soft
+    /// keeping apart, a frame's step, a step round and what the other may move meanwhile.
+    /// </summary>
+    private const float NeighbourReach = 0.45f;
+
+    /// <summary>Frames between the looks of an agent standing still for anyone standing inside it.</summary>
+    private const int StillCheckFrames = 4;
+
     /// <summary>Corners a path has room for from the start: the twenty levels' paths turn at most seven times.</summary>
     internal const int PathRoom = 64;
 
@@ -22,6 +34,9 @@ public sealed class NavAgent : Component, IGridItem
     private float sinceRepath = float.MaxValue;
     private bool wantsPath;
     private Vector3 destination;
+    private float sidestep = 1f;
+    private float goingRound;
+    private int sinceStill;
     [NonSerialized] private GridCells cells = GridCells.None;
     [NonSerialized] private int firstEntry = -1;
 
@@ -114,6 +129,7 @@ public sealed class NavAgent : Component, IGridItem
             Velocity = Vector3.Zero;
             RemainingDistance = 0f;
             SteeringTarget = pos;
+            StepOutOfOthers(sys, grid, pos);
             return;
         }
         while (corner < corners.Count - 1 && Flat(corners[corner] - pos).LengthSquared() < 0.04f) corner++;
@@ -122,6 +138,7 @@ public sealed class NavAgent : Component, IGridItem
         if (IsStopped)
         {
             Velocity = Vector3.Zero;
+            StepOutOfOthers(sys, grid, pos);
             return;
         }
 
@@ -138,7 +155,8 @@ public sealed class NavAgent : Component, IGridItem
             }
         }
         var v = MoveTowards(Flat(Velocity), desired, Acceleration * dt);
-        var step = (v * dt) + Separation(sys, pos, dt);
+        int near = Gather(sys, pos);
+        var step = (v * dt) + Separation(sys, pos, dt, near);
         var next = pos + step;
         if (grid.Width > 0 && !grid.IsWalkable(next))
         {
@@ -147,6 +165,7 @@ public sealed class NavAgent : Component, IGridItem
             var alongZ = pos + new Vector3(0f, 0f, step.Z);
             next = grid.IsWalkable(alongX) ? alongX : grid.IsWalkable(alongZ) ? alongZ : (grid.IsWalkable(pos) ? pos : next);
         }
+        next = StepRoundOthers(sys.Near, near, grid, pos, next, dt);
         float ground = grid.Width > 0 ? grid.HeightAt(next) : next.Y;
         next.Y = MathX.Lerp(pos.Y, ground, MathF.Min(1f, dt * 15f));
         Transform.Position = next;
@@ -195,36 +214,130 @@ public sealed class NavAgent : Component, IGridItem
         return d;
     }
 
-    private Vector3 Separation(NavSystem sys, Vector3 pos, float dt)
+    private Vector3 Separation(NavSystem sys, Vector3 pos, float dt, int count)
     {
-        // Neighbours may have moved a step since they took their cells: look a little wider.
-        var reach = new Vector3(Radius + sys.MaxRadius + 0.6f);
-        var apart = new KeepApart(this, pos);
-        sys.AgentGrid.Visit(pos - reach, pos + reach, ~0, ref apart);
-        var push = apart.Push;
+        var push = Vector3.Zero;
+        for (int i = 0; i < count; i++)
+        {
+            var o = sys.Near[i];
+            var d = Flat(pos - o.Transform.Position);
+            float keep = Radius + o.Radius + 0.1f;
+            float dist2 = d.LengthSquared();
+            if (dist2 >= keep * keep) continue;
+            float dist = MathF.Sqrt(dist2);
+            var away = dist > 1e-4f ? d / dist : new Vector3(MathF.Sin(i), 0f, MathF.Cos(i));
+            push += away * (keep - dist);
+        }
         float max = Speed * dt;
         float len = push.Length();
         return len > max && len > 0f ? push / len * max : push * MathF.Min(1f, dt * 8f);
     }
 
-    /// <summary>Adds up the pushes away from the neighbours the agent stands too close to.</summary>
-    private struct KeepApart(NavAgent self, Vector3 pos) : IGridVisitor<NavAgent>
+    /// <summary>Gathers the agents near enough to matter this frame into <see cref="NavSystem.Near"/>; returns how many.</summary>
+    private int Gather(NavSystem sys, Vector3 pos)
     {
-        private int seen;
+        // Neighbours may have moved a step since they took their cells: look a little wider.
+        var reach = new Vector3(Radius + sys.MaxRadius + NeighbourReach + 0.2f);
+        var gather = new Neighbours(this, pos, sys.Near);
+        sys.AgentGrid.Visit(pos - reach, pos + reach, ~0, ref gather);
+        return gather.Count;
+    }
 
-        public Vector3 Push { get; private set; }
+    /// <summary>
+    /// Where the agent may step instead of <paramref name="next"/> so that none of the <paramref name="count"/>
+    /// agents in <paramref name="near"/> has its centre nearer to its own than their two radii: pushed
+    /// out of anyone it would stand in, along the walkable grid; else it stays at <paramref name="from"/>,
+    /// which the others keep clear of.
+    /// </summary>
+    private Vector3 ClearOfOthers(NavAgent[] near, int count, NavGridData grid, Vector3 from, Vector3 next)
+    {
+        float depth = 0f;
+        for (int pass = 0; pass < 3; pass++)
+        {
+            depth = Overlap(near, count, next, out var push);
+            if (depth <= 0f) return next;
+            var moved = next + push;
+            if (grid.Width > 0 && !grid.IsWalkable(moved)) break;
+            next = moved;
+            depth = -1f;
+        }
+        if (depth < 0f) depth = Overlap(near, count, next, out _);
+        if (depth <= 0f) return next;
+        // Boxed in: stay put, unless it stood inside someone already (put there, or come in on top of him) and this is a way out.
+        return Overlap(near, count, from, out _) <= depth ? from : next;
+    }
+
+    /// <summary>
+    /// The step toward <paramref name="next"/>, cleared of the others. When they stand in the way and
+    /// leave it less than a quarter of it, it goes round them for a moment: steps across and a little
+    /// back, out of a gap too narrow to pass and along their edge, to one side while that side is open.
+    /// </summary>
+    private Vector3 StepRoundOthers(NavAgent[] near, int count, NavGridData grid, Vector3 pos, Vector3 next, float dt)
+    {
+        if (count == 0) return next;
+        var wanted = Flat(next - pos);
+        float want2 = wanted.LengthSquared();
+        if (want2 < 1e-10f) return ClearOfOthers(near, count, grid, pos, next);
+        if (goingRound <= 0f)
+        {
+            var cleared = ClearOfOthers(near, count, grid, pos, next);
+            if (Vector3.Dot(Flat(cleared - pos), wanted) >= 0.25f * want2) return cleared;
+            goingRound = GoRoundTime;
+        }
+        goingRound -= dt;
+        var across = (new Vector3(-wanted.Z, 0f, wanted.X) * sidestep) - (wanted * 0.5f);
+        var round = ClearOfOthers(near, count, grid, pos, pos + across);
+        if (Flat(round - pos).LengthSquared() >= 0.25f * want2) return round;
+        // That side is shut too: the other one.
+        sidestep = -sidestep;
+        goingRound = 0f;
+        return ClearOfOthers(near, count, grid, pos, next);
+    }
+
+    /// <summary>An agent standing still steps out of anyone standing inside it (now and then: those walking keep clear of it).</summary>
+    private void StepOutOfOthers(NavSystem sys, NavGridData grid, Vector3 pos)
+    {
+        if (++sinceStill < StillCheckFrames) return;
+        sinceStill = 0;
+        int count = Gather(sys, pos);
+        if (count == 0) return;
+        var next = ClearOfOthers(sys.Near, count, grid, pos, pos);
+        if (next != pos) Transform.Position = next;
+    }
+
+    /// <summary>How deep an agent at <paramref name="at"/> would stand inside its neighbours, and the push that takes it out.</summary>
+    private float Overlap(NavAgent[] near, int count, Vector3 at, out Vector3 push)
+    {
+        // A hair more than the exact distance, so that rounding leaves nobody a fraction inside.
+        const float margin = 0.002f;
+        float depth = 0f;
+        push = Vector3.Zero;
+        for (int i = 0; i < count; i++)
+        {
+            var o = near[i];
+            var d = Flat(at - o.Transform.Position);
+            float keep = Radius + o.Radius;
+            float dist2 = d.LengthSquared();
+            if (dist2 >= keep * keep) continue;
+            float dist = MathF.Sqrt(dist2);
+            // Two on the very same spot part along a line that the pair agree on.
+            var away = dist > 1e-4f ? d / dist : (GetHashCode() < o.GetHashCode() ? Vector3.UnitX : -Vector3.UnitX);
+            depth = MathF.Max(depth, keep - dist);
+            push += away * (keep - dist + margin);
+        }
+        return depth;
+    }
+
+    /// <summary>Collects the other agents the grid finds within reach of a frame's steps, as many as there is room for.</summary>
+    private struct Neighbours(NavAgent self, Vector3 at, NavAgent[] into) : IGridVisitor<NavAgent>
+    {
+        public int Count { get; private set; }
 
         public void Visit(NavAgent o)
         {
-            int i = seen++;
-            if (o == self) return;
-            var d = Flat(pos - o.Transform.Position);
-            float keep = self.Radius + o.Radius + 0.1f;
-            float dist2 = d.LengthSquared();
-            if (dist2 >= keep * keep) return;
-            float dist = MathF.Sqrt(dist2);
-            var away = dist > 1e-4f ? d / dist : new Vector3(MathF.Sin(i), 0f, MathF.Cos(i));
-            Push += away * (keep - dist);
+            if (o == self || Count >= into.Length) return;
+            float reach = self.Radius + o.Radius + NeighbourReach;
+            if (Flat(at - o.Transform.Position).LengthSquared() < reach * reach) into[Count++] = o;
         }
     }
 

@@ -23,7 +23,8 @@ internal sealed class NavGridData
     private bool[] closed = Array.Empty<bool>();
     private int[] heap = Array.Empty<int>();
     private float[] heapF = Array.Empty<float>();
-    private readonly List<int> cellPath = new();
+    // Room for a path across a large level, so that no search grows it in the middle of a fight.
+    private readonly List<int> cellPath = new(1024);
     private int search;
     private float stepHeight;
 

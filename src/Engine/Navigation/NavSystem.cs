@@ -33,6 +33,9 @@ internal sealed class NavSystem
         AgentGrid.Remove(agent);
     }
 
+    /// <summary>The neighbours of the agent stepping now, gathered once for its frame: room for a thick crowd.</summary>
+    public NavAgent[] Near { get; } = new NavAgent[48];
+
     /// <summary>Where a path is planned before it replaces an agent's own: as much room as an agent's path has.</summary>
     public List<System.Numerics.Vector3> Scratch { get; } = new(NavAgent.PathRoom);
 

@@ -6,7 +6,8 @@ namespace Game;
 /// <summary>
 /// The guard: runs to a free stop point, takes it and holds it, facing the player in the
 /// shooting animation while the scene's gunfire calls <see cref="Shoot"/> and <see cref="FakeShoot"/>.
-/// Below 1 health it falls, pays the kill, frees its stop point and is removed 5 seconds later.
+/// Below 1 health it falls (in the frame of the hit that took it there), pays the kill, frees its
+/// stop point and is removed 5 seconds later.
 /// </summary>
 public sealed class AIBehaviour : EnemySoldier
 {
@@ -80,7 +81,7 @@ public sealed class AIBehaviour : EnemySoldier
     private void Hurt(float amount)
     {
         if (!chasePlayer) chasePlayer = true;
-        currentHealth -= amount;
+        Wound(amount);
     }
 
     public void Shoot()
@@ -91,7 +92,7 @@ public sealed class AIBehaviour : EnemySoldier
 
     public void FakeShoot() => FireShot();
 
-    public void CheckHealth()
+    public override void CheckHealth()
     {
         if (currentHealth >= 1f || isDead) return;
         if (stoppoints != null) stoppoints.Tag = StopPointTag;

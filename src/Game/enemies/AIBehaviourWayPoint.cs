@@ -28,6 +28,7 @@ public sealed class AIBehaviourWayPoint : EnemySoldier
             SetAnimation(walk: false, chase: true, shoot: false);
         }
         if (canShoot) HoldAndFace();
+        if (!isDead) Body.Hunting = chasePlayer;
         CheckHealth();
     }
 
@@ -107,14 +108,14 @@ public sealed class AIBehaviourWayPoint : EnemySoldier
             chasePlayer = true;
             canPatrol = false;
         }
-        currentHealth -= takeDamage;
+        Wound(takeDamage);
     }
 
     public void Shoot() => FireShot();
 
     public void FakeShoot() => FireShot();
 
-    public void CheckHealth()
+    public override void CheckHealth()
     {
         if (currentHealth >= 1f || isDead) return;
         Die();

@@ -6,9 +6,9 @@ using Kits;
 namespace Game;
 
 /// <summary>
-/// What the game's own guard and patrol soldiers share: health, the navigation agent and the
-/// animator, the shot (projectile, muzzle sparks, flash and the blood at the player) and the
-/// removal after death.
+/// What the game's own guard and patrol soldiers share: the navigation agent and the animator
+/// they drive on the soldier's one body (whose health is their <see cref="currentHealth"/>), the
+/// shot (projectile, muzzle sparks, flash and the blood at the player) and the removal after death.
 /// </summary>
 public abstract class EnemySoldier : Component
 {
@@ -21,7 +21,12 @@ public abstract class EnemySoldier : Component
     public const int BulletsAhead = 20;
     public const int SplashesAhead = 5;
 
-    public float currentHealth = 100f;
+    public float currentHealth
+    {
+        get => Body.health;
+        set => Body.health = value;
+    }
+
     public float takeDamage;
     public bool isDead;
     public NavAgent? agent;
@@ -38,12 +43,16 @@ public abstract class EnemySoldier : Component
     public ParticleEmitter[]? emittLegacyParticle;
     public SceneObject? blood;
 
+    private SoldierBody? body;
+
     // A copy of the soldier makes its own pools and flash.
     [NonSerialized] private ShotPool? bullets;
     [NonSerialized] private ShotPool? splashes;
     [NonSerialized] private ShotFlash? flash;
     [NonSerialized] private Routine? flashRoutine;
-    [NonSerialized] private Vector3 lastHitDirection, lastHitFrom;
+
+    /// <summary>The body this soldier drives.</summary>
+    public SoldierBody Body => body ??= GetComponent<SoldierBody>() ?? throw new InvalidOperationException($"{Name} has no soldier body.");
 
     /// <summary>The shot's projectiles and blood effects, reused once they are done.</summary>
     private ShotPool Bullets => bullets ??= new ShotPool(this);
@@ -91,21 +100,23 @@ public abstract class EnemySoldier : Component
         SetAnimation(walk: false, chase: false, shoot: true);
     }
 
+    /// <summary>A hit of <paramref name="amount"/>: the health falls and, below 1, he falls in the frame of the hit.</summary>
+    protected void Wound(float amount)
+    {
+        currentHealth -= amount;
+        CheckHealth();
+    }
+
+    /// <summary>Falls once his health is below 1.</summary>
+    public abstract void CheckHealth();
+
     /// <summary>Marks the death once: animation parameters off, the fall, and the removal.</summary>
     protected void Die()
     {
         isDead = true;
-        GetComponent<SoldierPose>()?.Fall(KillingHit.On(this, lastHitDirection, lastHitFrom));
         SetAnimation(walk: false, chase: false, shoot: false);
-        anim?.SetTrigger("dead");
+        Body.Fall();
         CallLater(nameof(DestroyMesh), UntagDelay);
-    }
-
-    /// <summary>Where the last hit on him came from and which way it went, for the way he falls.</summary>
-    public void NoteHit(Vector3 direction, Vector3 from)
-    {
-        lastHitDirection = direction;
-        lastHitFrom = from;
     }
 
     public void DestroyMesh()
@@ -117,6 +128,7 @@ public abstract class EnemySoldier : Component
     /// <summary>One shot: the projectile leaves the muzzle with a fixed impulse, sparks, flash and blood follow.</summary>
     protected void FireShot()
     {
+        Body.Fired();
         if (shootPoint != null && bulletToSpawn != null)
         {
             var bullet = Bullets.Take(bulletToSpawn, shootPoint.Position, shootPoint.Rotation);

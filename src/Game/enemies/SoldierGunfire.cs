@@ -30,8 +30,10 @@ public sealed class SoldierGunfire : Component
     /// <summary>Metres within which it opens fire.</summary>
     public float sight = 40f;
 
+    /// <summary>Metres off, in the open, at which the kit's soldiers hear its shots and come to look (half that through a wall).</summary>
+    public float heardAt = 25f;
+
     private Animator? anim;
-    private AudioSource? voice;
     private Transform? aim;
     private Quaternion aimRest;
     private RandomStream rhythm;
@@ -39,12 +41,9 @@ public sealed class SoldierGunfire : Component
     private int shotsLeft;
     private bool suppressive;
 
-    public int ShotsFired { get; private set; }
-
     public override void OnSceneStart()
     {
         anim = GetComponent<Animator>();
-        voice = GetComponent<AudioSource>();
         if (soldier != null)
         {
             MethodCache.Require(soldier.GetType(), "Shoot");
@@ -93,32 +92,22 @@ public sealed class SoldierGunfire : Component
             aim.LocalRotation = aimRest * MathX.Euler(Range(-spread, spread) - lift, Range(-spread, spread), 0f);
         }
         MethodCache.Call(soldier!, suppressive ? "FakeShoot" : "Shoot");
+        SoldierBody.HearNoise(Transform.Position, heardAt);
         if (aim != null)
         {
             BulletSounds.PassBy(aim.Position, aim.Forward, EnemySoldier.ShotImpulse / EnemyProjectile.DefaultMass);
             aim.LocalRotation = aimRest;
         }
-        voice?.PlayOneShot(KitSounds.Rifle);
-        NpcBrain.HearNoise(Transform.Position, 25f);
-        ShotsFired++;
     }
 
-    /// <summary>The player near enough, and the chest or the head in the open from the muzzle.</summary>
+    /// <summary>The player near enough, and the chest or the head, as he stands or crouches, in the open from the muzzle.</summary>
     private bool PlayerInSight()
     {
-        var player = PlayerStatus.Active;
-        if (player == null) return false;
+        var body = PlayerStatus.Active?.Body;
+        if (body == null) return false;
         var from = aim?.Position ?? Transform.Position + new Vector3(0f, 1.4f, 0f);
-        var feet = player.Transform.Position;
-        if (Vector3.DistanceSquared(from, feet) > sight * sight) return false;
-        return InTheOpen(from, feet + new Vector3(0f, 1.2f, 0f)) || InTheOpen(from, feet + new Vector3(0f, 1.55f, 0f));
-    }
-
-    private static bool InTheOpen(Vector3 from, Vector3 to)
-    {
-        var d = to - from;
-        float len = d.Length();
-        return len < 0.3f || !Physics.Raycast(from, d / len, len - 0.3f, out _, KitLayers.SightMask & ~(1 << KitLayers.Player));
+        if (Vector3.DistanceSquared(from, body.Transform.Position) > sight * sight) return false;
+        return SoldierBody.InLineOfFire(from, body, out _);
     }
 
     /// <summary>A player farther than a soldier can be clearly seen only draws fire over the head.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Kits;
 
 namespace Game;
 
@@ -9,10 +8,9 @@ namespace Game;
 /// through the operation named in <see cref="method"/> ("Takedamage", "TakedamageHead" on the
 /// head), called by name on <see cref="soldier"/>, once per bullet. A blast counts as a hit per
 /// <see cref="BlastDamagePerHit"/> of its damage. Other soldiers' gunfire does not hurt them.
-/// The player's first bullet on a head part (one with <see cref="headShot"/>) is a headshot, as on
-/// the kit's soldiers.
+/// The player's first bullet on a head part is a headshot, as on the kit's soldiers.
 /// </summary>
-public sealed class SoldierHitRelay : Component, IHitReceiver
+public sealed class SoldierHitRelay : HitLocation
 {
     public const float BlastDamagePerHit = 40f;
     public const int MostBlastHits = 5;
@@ -23,41 +21,28 @@ public sealed class SoldierHitRelay : Component, IHitReceiver
     /// <summary>Calls a bullet makes on this part.</summary>
     public int hits = 1;
 
-    /// <summary>The headshot's sound, on a head part only.</summary>
-    public AudioClip? headShot;
-    public bool yes;
-    private SceneObject? marker;
-
     public override void OnCreate()
     {
         // A misspelt operation fails when the soldier is built, not silently at the first hit.
         if (soldier == null) return;
         MethodCache.Require(soldier.GetType(), method);
         MethodCache.Require(soldier.GetType(), "Takedamage");
-        if (headShot == null) return;
-        HeadShotEffects.KeepReady(headShot);
-        MethodCache.Require(GetType(), nameof(HeadShotClose));
+        KeepHeadShotReady();
     }
 
-    public void ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, Transform? attacker, bool isPlayer, bool isExplosion)
+    public override void ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, Transform? attacker, bool isPlayer, bool isExplosion)
     {
         if (soldier == null || soldier.IsDestroyed) return;
         if (soldier is EnemySoldier { isDead: true }) return;
-        (soldier as EnemySoldier)?.NoteHit(attackDir, attackerPos);
+        if (!isPlayer && !isExplosion) return;
+        (soldier as EnemySoldier)?.Body.Struck(attackDir, IsHead);
         if (isExplosion)
         {
-            int hits = Math.Clamp((int)MathF.Round(damage / BlastDamagePerHit), 1, MostBlastHits);
-            for (int i = 0; i < hits; i++) MethodCache.Call(soldier, "Takedamage");
+            int blastHits = Math.Clamp((int)MathF.Round(damage / BlastDamagePerHit), 1, MostBlastHits);
+            for (int i = 0; i < blastHits; i++) MethodCache.Call(soldier, "Takedamage");
             return;
         }
-        if (!isPlayer) return;
-        if (attackDir.LengthSquared() > 1e-8f) KitEffects.Blood(Transform.Position, -Vector3.Normalize(attackDir));
         for (int i = 0; i < hits; i++) MethodCache.Call(soldier, method);
-        if (headShot == null || yes) return;
-        marker = HeadShotEffects.Play(headShot, Transform.Position);
-        CallLater(nameof(HeadShotClose), LocationDamage.MarkerTime);
-        yes = true;
+        FirstHeadShot(Transform.Position);
     }
-
-    public void HeadShotClose() => HeadShotEffects.Hide(marker);
 }

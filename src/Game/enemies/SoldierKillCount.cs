@@ -1,4 +1,5 @@
 using Engine;
+using Kits;
 
 namespace Game;
 
@@ -9,7 +10,7 @@ namespace Game;
 /// </summary>
 public sealed class SoldierKillCount : Component
 {
-    public EnemySoldier? soldier;
+    public SoldierBody? body;
     public bool paysKill;
     public bool counted;
 
@@ -17,7 +18,7 @@ public sealed class SoldierKillCount : Component
 
     public override void OnFrame()
     {
-        if (counted || soldier is not { isDead: true }) return;
+        if (counted || body is not { IsDead: true }) return;
         counted = true;
         MissionKills.Count(paysKill);
     }

@@ -28,7 +28,7 @@ public sealed partial class UIScript
         PW = Find.OfType<PlayerWeaponManager>();
         ShootingPlayer = Find.ByName(PlayerName);
         if (map != null) map.followTarget = ShootingPlayer?.Transform;
-        noOfEnemiesToBeKilled = Find.CountOfType<NpcBrain>() + OwnSoldiersOf(level);
+        noOfEnemiesToBeKilled = SoldierBody.Living.Count + WaitingSoldiersOf(level);
         hudsystemon();
         var hud = HudSystemeyy?.GetComponent<HudManager>();
         if (hud != null) hud.localPlayer = ShootingPlayer?.Transform;
@@ -51,13 +51,18 @@ public sealed partial class UIScript
         StartRoutine(DisableobjectivePanel());
     }
 
-    /// <summary>The game's own guards and patrols of a level that count as kills, those still waiting to take their posts included.</summary>
-    private static int OwnSoldiersOf(SceneObject? level)
+    /// <summary>The soldiers of a level not yet on the field: the guards still waiting to take their posts.</summary>
+    private static int WaitingSoldiersOf(SceneObject? level)
     {
         if (level == null) return 0;
-        var counts = new List<SoldierKillCount>();
-        level.GetComponentsInChildren(counts, includeInactive: true);
-        return counts.Count;
+        var bodies = new List<SoldierBody>();
+        level.GetComponentsInChildren(bodies, includeInactive: true);
+        int waiting = 0;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            if (!bodies[i].SceneObject.ActiveInHierarchy && !bodies[i].IsDead) waiting++;
+        }
+        return waiting;
     }
 
     /// <summary>The skip button of the intro.</summary>

@@ -33,7 +33,7 @@ public static class GroundOf
     public static Ground? Thing(SceneObject? thing)
     {
         if (thing == null) return null;
-        if (thing.GetComponentInParent<NpcDamage>() != null) return Ground.Flesh;
+        if (thing.GetComponentInParent<SoldierBody>() != null) return Ground.Flesh;
         var look = thing.GetComponent<MeshRenderer>();
         return look == null ? null : Surface(look.Surface);
     }

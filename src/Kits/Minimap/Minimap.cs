@@ -80,11 +80,11 @@ public sealed class Minimap : Component
         if (arrow != null) arrow.Rotation = followTarget.EulerAngles.Y;
         float radius = MathF.Min(self.Size.X, self.Size.Y) * 0.5f - 8f;
         float scale = radius / MathF.Max(range, 1f);
-        var brains = NpcBrain.All;
+        var soldiers = SoldierBody.Living;
         int used = 0;
-        for (int i = 0; i < brains.Count && used < MarkerCount; i++)
+        for (int i = 0; i < soldiers.Count && used < MarkerCount; i++)
         {
-            var d = brains[i].Transform.Position - centre;
+            var d = soldiers[i].Transform.Position - centre;
             var p = new Vector2(d.X, -d.Z) * scale;
             if (p.LengthSquared() > radius * radius) continue;
             var m = markers[used++]!;

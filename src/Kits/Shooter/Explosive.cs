@@ -13,6 +13,9 @@ public sealed class Explosive : Component, IHitReceiver
     /// <summary>How many blast radii away the player's view still shakes.</summary>
     public const float ShakeReach = 4f;
 
+    /// <summary>Metres a blast is heard over: as far as an impact carries, farther than a rifle's report.</summary>
+    public static float SoundReach => RoleMix.Of(SoundRole.Impacts).Range;
+
     public float radius = 6f;
     public float damage = 200f;
 
@@ -36,8 +39,8 @@ public sealed class Explosive : Component, IHitReceiver
         Detonated = true;
         var at = Transform.Position;
         KitEffects.Blast(at);
-        SoundAt.Play(KitSounds.Explosion, at, 1f, 1f, 1f, minDistance: 15f);
-        NpcBrain.HearNoise(at, radius * 8f);
+        SoundAt.Play(KitSounds.Explosion, at, 1f, 1f, 1f, minDistance: 15f, maxDistance: SoundReach);
+        SoldierBody.HearNoise(at, radius * 8f);
         if (hideOnDetonate) Hide();
         HurtSoldiersAndThings(at);
         HurtPlayer(at);
@@ -85,18 +88,15 @@ public sealed class Explosive : Component, IHitReceiver
         {
             var v = s.Touched[i];
             float d = Vector3.Distance(at, Closest(v, at));
-            var npc = v.GetComponentInParent<NpcDamage>();
-            // Soldiers of other makes: body parts that take hits themselves.
-            bool ownPart = npc == null && v.SceneObject.Layer == KitLayers.Hitbox && v.SceneObject.GetComponent<IHitReceiver>() != null;
-            if (npc != null || ownPart)
+            var soldier = v.GetComponentInParent<SoldierBody>();
+            if (soldier != null)
             {
                 // One blast hurts each soldier once, through its part nearest the blast.
-                if ((npc != null && npc.IsDead) || v.SceneObject.Layer != KitLayers.Hitbox) continue;
-                object who = npc ?? (object)v.Transform.Root;
-                int k = s.Victims.IndexOf(who);
+                if (soldier.IsDead || v.SceneObject.Layer != KitLayers.Hitbox) continue;
+                int k = s.Victims.IndexOf(soldier);
                 if (k < 0)
                 {
-                    s.Victims.Add(who);
+                    s.Victims.Add(soldier);
                     s.VictimParts.Add(v);
                     s.VictimDistances.Add(d);
                 }
@@ -121,9 +121,7 @@ public sealed class Explosive : Component, IHitReceiver
             var part = s.VictimParts[i];
             float amount = damage * Falloff(s.VictimDistances[i]);
             var dir = part.Transform.Position - at;
-            var receiver = part.SceneObject.GetComponent<IHitReceiver>();
-            if (receiver != null) receiver.ApplyDamage(amount, dir, at, Transform, false, true);
-            else ((NpcDamage)s.Victims[i]).ApplyDamage(amount, dir, at, Transform, false, true, part.SceneObject.GetComponent<Body>(), 2.75f);
+            (part.SceneObject.GetComponent<IHitReceiver>() ?? s.Victims[i].wounds)?.ApplyDamage(amount, dir, at, Transform, false, true);
         }
         s.Victims.Clear();
         s.VictimParts.Clear();
@@ -164,7 +162,7 @@ public sealed class Explosive : Component, IHitReceiver
     private sealed class Scratch
     {
         public readonly List<Volume> Touched = new();
-        public readonly List<object> Victims = new();
+        public readonly List<SoldierBody> Victims = new();
         public readonly List<Volume> VictimParts = new();
         public readonly List<float> VictimDistances = new();
         public readonly List<MeshRenderer> Renderers = new();

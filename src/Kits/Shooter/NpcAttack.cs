@@ -32,10 +32,6 @@ public sealed class NpcAttack : Component
     /// <summary>The player's speed, metres a second, that counts as flat out.</summary>
     public const float FullSpeed = 6f;
 
-    private static readonly Vector3 Chest = new(0f, 1.2f, 0f);
-    private static readonly Vector3 Head = new(0f, 1.55f, 0f);
-    private static readonly Vector3 CrouchedHead = new(0f, 1.0f, 0f);
-
     public float damage = 8f;
     public float hitChance = 0.35f;
     public float fireInterval = 0.13f;
@@ -47,7 +43,7 @@ public sealed class NpcAttack : Component
 
     private Light? flash;
     private ParticleEmitter? sparks;
-    private AudioSource? voice;
+    private SoldierBody? body;
     private float cooldown;
     private int shotsLeft;
 
@@ -63,7 +59,7 @@ public sealed class NpcAttack : Component
     {
         flash = muzzle?.SceneObject.GetComponent<Light>();
         sparks = muzzle?.SceneObject.GetComponent<ParticleEmitter>();
-        voice = GetComponent<AudioSource>();
+        body = GetComponent<SoldierBody>();
         cooldown = KitRandom.Range(0.3f, 1.2f);
     }
 
@@ -88,11 +84,11 @@ public sealed class NpcAttack : Component
     private void Fire()
     {
         LastShotTime = Clock.Time;
+        body?.Fired();
         if (flash != null) flash.Enabled = true;
         sparks?.Emit();
-        voice?.PlayOneShot(KitSounds.Rifle);
         var from = muzzle?.Position ?? Transform.Position + new Vector3(0f, 1.4f, 0f);
-        var aim = target!.Transform.Position + Chest;
+        var aim = target!.Body?.Chest ?? target.Transform.Position;
         float dist = Vector3.Distance(from, aim);
         if (KitRandom.Value() < HitChance(from))
         {
@@ -110,41 +106,27 @@ public sealed class NpcAttack : Component
         }
     }
 
-    /// <summary>The chance that a shot fired now from <paramref name="from"/> hits the target.</summary>
+    /// <summary>The chance that a shot fired now from <paramref name="from"/> hits the target, as his body is now.</summary>
     public float HitChance(Vector3 from)
     {
-        if (target == null) return 0f;
-        var feet = target.Transform.Position;
-        float dist = Vector3.Distance(from, feet + Chest);
+        var body = target?.Body;
+        if (body == null) return 0f;
+        float dist = Vector3.Distance(from, body.Chest);
         float reach = MathF.Min(range, ClearSight);
         if (dist > reach) return 0f;
         float far = Math.Clamp((dist - PointBlank) / MathF.Max(1f, reach - PointBlank), 0f, 1f);
         float chance = hitChance * MathX.Lerp(1f, FarShare, far);
 
-        var mover = target.GetComponent<CharacterMover>();
-        bool crouched = false;
+        var mover = target!.GetComponent<CharacterMover>();
         if (mover != null)
         {
             var v = mover.Velocity;
             float speed = MathF.Sqrt((v.X * v.X) + (v.Z * v.Z));
             chance *= MathX.Lerp(1f, RunningShare, Math.Clamp(speed / FullSpeed, 0f, 1f));
-            crouched = mover.Height < 1.5f;
-            if (crouched) chance *= CrouchShare;
         }
-
-        bool body = Clear(from, feet + (crouched ? CrouchedHead * 0.7f : Chest));
-        bool head = Clear(from, feet + (crouched ? CrouchedHead : Head));
-        if (!body && !head) return 0f;
-        if (!body) chance *= CoverShare;
+        if (body.IsCrouched) chance *= CrouchShare;
+        if (!SoldierBody.InLineOfFire(from, body, out bool chest)) return 0f;
+        if (!chest) chance *= CoverShare;
         return chance;
-    }
-
-    /// <summary>Whether nothing of the level stands between the muzzle and that point of the player.</summary>
-    private bool Clear(Vector3 from, Vector3 to)
-    {
-        var d = to - from;
-        float len = d.Length();
-        if (!Physics.Raycast(from, d, len, out var hit, KitLayers.SightMask)) return true;
-        return hit.Transform.Root == target!.Transform.Root || hit.Distance > len - 0.3f;
     }
 }

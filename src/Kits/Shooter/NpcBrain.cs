@@ -8,7 +8,7 @@ namespace Kits;
 /// its eyes), chases, attacks, and now and then runs to cover and peeks out again. Enabled while
 /// the soldier lives. It drives the animator's "walk", "chase" and "shoot" bools.
 /// </summary>
-public sealed class NpcBrain : Component
+public sealed class NpcBrain : Component, INoiseListener
 {
     public List<Transform> patrolPoints = new();
     public float sightRange = 45f;
@@ -19,11 +19,15 @@ public sealed class NpcBrain : Component
     public float waitAtPoint = 1.5f;
     public bool useCover = true;
 
+    /// <summary>Seconds a soldier gone to look at a noise keeps to it before a new one turns him.</summary>
+    public const float ListenAgainAfter = 2f;
+
     private NavAgent? agent;
     private Animator? animator;
     private NpcAttack? attack;
     private Transform? player;
     private PlayerStatus? playerStatus;
+    private SoldierBody? body;
     private Vector3 post;
     private Vector3 lastKnown;
     private Vector3 coverPoint;
@@ -39,28 +43,9 @@ public sealed class NpcBrain : Component
     /// <summary>Whether the soldier saw the player at its last look.</summary>
     public bool SeesPlayer => sees;
 
-    /// <summary>The soldiers awake in the running world.</summary>
-    public static IReadOnlyList<NpcBrain> All => Awake;
-
-    private static Roster Awake => (Engine.World.Current ?? throw new InvalidOperationException("No world is running.")).Services.Get<Roster>();
-
-    /// <summary>A shot or a blast at <paramref name="at"/>: the soldiers within earshot come to look.</summary>
-    public static void HearNoise(Vector3 at, float radius)
-    {
-        var list = Awake;
-        float r2 = radius * radius;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var b = list[i];
-            if (Vector3.DistanceSquared(b.Transform.Position, at) <= r2) b.Alert(at);
-        }
-    }
-
-    public override void OnEnabled() => World.Services.Get<Roster>().Add(this);
-
     public override void OnDisabled()
     {
-        World.Services.Get<Roster>().RemoveSame(this);
+        if (body != null) body.Hunting = false;
         if (attack != null) attack.Firing = false;
         SetAnim(false, false, false);
     }
@@ -70,6 +55,8 @@ public sealed class NpcBrain : Component
         agent = GetComponent<NavAgent>();
         animator = GetComponent<Animator>();
         attack = GetComponent<NpcAttack>();
+        body = GetComponent<SoldierBody>();
+        if (body != null) body.ears = this;
         post = Transform.Position;
         thinkTimer = KitRandom.Range(0f, 0.2f);
         coverTimer = KitRandom.Range(4f, 8f);
@@ -80,8 +67,8 @@ public sealed class NpcBrain : Component
     private void FindPlayer()
     {
         // One search for every soldier of the world, not one through the whole scene per soldier.
-        var roster = World.Services.Get<Roster>();
-        var p = roster.PlayerSense = Find.WithTag("Player1", roster.PlayerSense);
+        var seen = World.Services.Get<PlayerSense>();
+        var p = seen.Found = Find.WithTag("Player1", seen.Found);
         player = p?.Transform.Root;
         playerStatus = p?.GetComponentInParent<PlayerStatus>();
         if (attack != null) attack.target = playerStatus;
@@ -94,6 +81,12 @@ public sealed class NpcBrain : Component
         if (State is NpcState.Guard or NpcState.Patrol or NpcState.Search) Enter(NpcState.Search);
         else if (seriously && useCover && State == NpcState.Fight && KitRandom.Value() < 0.35f) coverTimer = 0f;
     }
+
+    /// <summary>Not while he fights or hunts the player, nor in the first moments of going to look at the last noise.</summary>
+    public bool Listening => Enabled && (State is NpcState.Guard or NpcState.Patrol || (State == NpcState.Search && stateTimer > ListenAgainAfter));
+
+    /// <summary>A shot or a blast heard at <paramref name="at"/>: he comes to look.</summary>
+    public void Heard(Vector3 at) => Alert(at);
 
     private void Alert(Vector3 at)
     {
@@ -132,10 +125,10 @@ public sealed class NpcBrain : Component
     private void Look()
     {
         sees = false;
-        if (playerStatus == null || playerStatus.IsDead) return;
+        var target = playerStatus?.Body;
+        if (playerStatus == null || playerStatus.IsDead || target == null) return;
         var eye = Transform.Position + new Vector3(0f, 1.6f, 0f);
-        var aim = player!.Position + new Vector3(0f, 1.3f, 0f);
-        var to = aim - eye;
+        var to = target.Chest - eye;
         float dist = to.Length();
         if (dist > sightRange) return;
         bool alerted = State is NpcState.Fight or NpcState.Chase or NpcState.Cover or NpcState.Search;
@@ -144,10 +137,9 @@ public sealed class NpcBrain : Component
             float cos = Vector3.Dot(Transform.Forward, new Vector3(to.X, 0f, to.Z) / MathF.Max(1e-4f, new Vector2(to.X, to.Z).Length()));
             if (cos < MathF.Cos(fieldOfView * 0.5f * MathX.Deg2Rad)) return;
         }
-        if (!Physics.Raycast(eye, to, dist + 1f, out var hit, KitLayers.SightMask)) return;
-        if (hit.Transform.Root != player) return;
+        if (!SoldierBody.Sees(eye, target)) return;
         sees = true;
-        lastKnown = player.Position;
+        lastKnown = target.Transform.Position;
         lostFor = 0f;
         if (State is not NpcState.Fight and not NpcState.Cover) Enter(NpcState.Fight);
     }
@@ -156,6 +148,7 @@ public sealed class NpcBrain : Component
     {
         State = s;
         stateTimer = 0f;
+        if (body != null) body.Hunting = s is NpcState.Chase or NpcState.Fight or NpcState.Cover;
         if (s != NpcState.Fight && attack != null) attack.Firing = false;
     }
 
@@ -322,15 +315,9 @@ public sealed class NpcBrain : Component
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
-    /// <summary>The soldiers awake in one world.</summary>
-    private sealed class Roster : List<NpcBrain>
+    /// <summary>The player's sense object the soldiers of one world found last: one search for all of them.</summary>
+    private sealed class PlayerSense
     {
-        // Room for the largest fight the game holds (240 soldiers) and its reinforcements: soldiers coming in grow nothing.
-        public Roster() : base(512)
-        {
-        }
-
-        /// <summary>The player's sense object the soldiers found last.</summary>
-        public SceneObject? PlayerSense;
+        public SceneObject? Found;
     }
 }

@@ -28,8 +28,8 @@ public static class PlayerFactory
         var senseVolume = sense.AddComponent<CapsuleVolume>();
         senseVolume.IsTrigger = true;
         senseVolume.Radius = 0.45f;
-        senseVolume.Height = 1.8f;
-        senseVolume.Center = new Vector3(0f, 0.9f, 0f);
+        senseVolume.Height = PlayerBody.StandingHeight;
+        senseVolume.Center = new Vector3(0f, PlayerBody.StandingHeight / 2f, 0f);
 
         var eyes = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         eyes.Transform.SetParent(root.Transform, worldPositionStays: false);
@@ -63,8 +63,11 @@ public static class PlayerFactory
         mover.CollisionMask = KitLayers.MoveMask & ~(1 << KitLayers.Player);
         var capsule = root.AddComponent<CapsuleVolume>();
         capsule.Radius = 0.4f;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        capsule.Height = PlayerBody.StandingHeight;
+        capsule.Center = new Vector3(0f, PlayerBody.StandingHeight / 2f, 0f);
+        var body = root.AddComponent<PlayerBody>();
+        body.solid = capsule;
+        body.sense = senseVolume;
         root.AddComponent<AudioSource>();
         var status = root.AddComponent<PlayerStatus>();
         status.damageCue = cue;

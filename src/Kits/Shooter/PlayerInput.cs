@@ -28,6 +28,7 @@ public sealed class PlayerInput : Component
 
     private readonly Key[] keys = new Key[(int)ControlAction.PreviousWeapon + 1];
     private CharacterMover? mover;
+    private PlayerBody? body;
     private float yaw, pitch, verticalSpeed, bobPhase, eye, recoilPitch, recoilYaw, shake;
     private float lookScale = 0.12f;
     private bool invertY;
@@ -60,6 +61,7 @@ public sealed class PlayerInput : Component
     public override void OnEnabled()
     {
         mover = GetComponent<CharacterMover>();
+        body = GetComponent<PlayerBody>();
         yaw = Transform.EulerAngles.Y;
         eye = eyeHeight;
         for (int i = 0; i < keys.Length; i++) keys[i] = GameSettings.KeyFor((ControlAction)i);
@@ -191,9 +193,9 @@ public sealed class PlayerInput : Component
         if (grounded && !IsCrouching && (Pressed(ControlAction.Jump) || Input.GetPadDown(PadButton.South))) verticalSpeed = jumpSpeed;
         verticalSpeed -= gravity * dt;
         var delta = (move + new Vector3(0f, verticalSpeed, 0f)) * dt;
+        body?.Crouch(IsCrouching);
         if (mover != null)
         {
-            mover.Height = IsCrouching ? 1.2f : 1.8f;
             mover.Move(delta);
             if (!mover.IsGrounded && verticalSpeed > 0f && mover.Velocity.Y < 0.1f) verticalSpeed = 0f;
         }

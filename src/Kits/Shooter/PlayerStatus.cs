@@ -19,6 +19,7 @@ public sealed class PlayerStatus : Component
 
     private float lastHit = -100f;
     private float deathTime = -1f;
+    private PlayerBody? body;
 
     public bool IsDead => hitPoints <= 0f;
 
@@ -26,6 +27,9 @@ public sealed class PlayerStatus : Component
     public static PlayerStatus? Active => WorldSlot<PlayerStatus>.Value is { IsActiveAndEnabled: true } p ? p : null;
 
     public float LastHitTime => lastHit;
+
+    /// <summary>The body soldiers aim at, as it is now.</summary>
+    public PlayerBody? Body => body ??= GetComponent<PlayerBody>();
 
     public override void OnEnabled() => WorldSlot<PlayerStatus>.Value = this;
 

@@ -245,7 +245,7 @@ public sealed class PlayerWeaponManager : Component
         input.AddRecoil(info.Recoil, KitRandom.Range(-0.35f, 0.35f) * info.Recoil);
         voice?.PlayOneShot(SoundBank.Shot(currentWeapon));
         DropCasing();
-        NpcBrain.HearNoise(origin, hearingRadius);
+        SoldierBody.HearNoise(origin, hearingRadius);
         Fired?.Invoke(this);
         if (slot.inMagazine == 0 && slot.ammo <= 0 && !info.InfiniteReserve) PutAwayEmptyGun();
         else if (slot.inMagazine == 0) StartReload(slot);
@@ -286,18 +286,15 @@ public sealed class PlayerWeaponManager : Component
         Struck?.Invoke(hit);
         var obj = hit.SceneObject;
         if (heard) BulletSounds.Strike(hit.Point, obj);
-        var npc = obj.GetComponentInParent<NpcDamage>();
-        if (npc != null)
+        var soldier = obj.GetComponentInParent<SoldierBody>();
+        if (soldier != null)
         {
             KitEffects.Blood(hit.Point, hit.Normal);
             BulletMarks.Current?.Place(hit.Point, hit.Normal, Surface.Plain, obj.Transform, blood: true);
             // A fallen soldier takes no more of the player's shots.
-            var brain = obj.GetComponentInParent<NpcBrain>();
-            if (npc.IsDead || (brain != null && !brain.Enabled)) return;
+            if (soldier.IsDead) return;
             hitMarker?.Show(obj.Name == SoldierFactory.HeadPartName);
-            var receiver = obj.GetComponent<IHitReceiver>();
-            if (receiver != null) receiver.ApplyDamage(info.Damage, dir, origin, Transform, true, false);
-            else npc.ApplyDamage(info.Damage, dir, origin, Transform, true, false, obj.GetComponent<Body>(), 2.75f);
+            (obj.GetComponent<IHitReceiver>() ?? soldier.wounds)?.ApplyDamage(info.Damage, dir, origin, Transform, true, false);
             return;
         }
         Mark(hit, origin);

@@ -6,8 +6,8 @@ namespace Kits;
 /// <summary>
 /// Builds an enemy soldier of the kit: brain, attack, hit points, animator, navigation agent, an
 /// articulated body of primitives and a solid volume on each body part (layer
-/// <see cref="KitLayers.Hitbox"/>). The part objects take extra components, such as a hit-location
-/// receiver; a part without one passes hits straight to the soldier's <see cref="NpcDamage"/>.
+/// <see cref="KitLayers.Hitbox"/>), all on the one <see cref="SoldierBody"/>. The part objects take
+/// extra components, such as a hit-location receiver; a hit on a part without one goes to the body's wounds.
 /// </summary>
 public static class SoldierFactory
 {
@@ -19,6 +19,9 @@ public static class SoldierFactory
 
     /// <summary>Where the rifle is held, from the torso.</summary>
     public static readonly Vector3 RifleAt = new(0.12f, 0.4f, 0.28f);
+
+    /// <summary>Metres from a soldier's centre to the edge of his body: no other soldier's body comes nearer.</summary>
+    public const float BodyRadius = 0.35f;
 
     /// <summary>The body parts that carry a hit volume, head first.</summary>
     public static readonly string[] PartNames = { HeadPartName, "Torso", "Hips", "UpperArmL", "UpperArmR", "ThighL", "ThighR", "ShinL", "ShinR" };
@@ -34,7 +37,7 @@ public static class SoldierFactory
     }
 
     /// <summary>
-    /// The soldier without the kit's mind: body, parts, rifle with its muzzle flash and sparks,
+    /// The soldier without the kit's mind: his one body (health, fall, place on the field), parts, rifle with its muzzle flash and sparks,
     /// solid character volume, navigation agent, animator and pose, for soldiers driven by other code.
     /// </summary>
     public static SceneObject BuildBody(string name, Vector3 position, float yaw, SoldierLook look)
@@ -106,17 +109,18 @@ public static class SoldierFactory
 
         // The body as a character: it blocks the player and thrown things, not shots.
         var body = root.AddComponent<CapsuleVolume>();
-        body.Radius = 0.32f;
+        body.Radius = BodyRadius;
         body.Height = 1.8f;
         body.Center = new Vector3(0f, 0.9f, 0f);
         root.Layer = KitLayers.Actor;
         var agent = root.AddComponent<NavAgent>();
-        agent.Radius = 0.35f;
+        agent.Radius = BodyRadius;
         agent.AngularSpeed = 420f;
         root.AddComponent<Animator>().Controller = SoldierAnimations.CreateController();
         root.AddComponent<AudioSource>().SpatialBlend = 1f;
         root.AddComponent<Footfalls>();
         root.AddComponent<SoldierPose>();
+        root.AddComponent<SoldierBody>();
         // Room for the marks the shots that strike a part leave riding on it.
         var volumes = new List<Volume>();
         root.GetComponentsInChildren(volumes, includeInactive: true);

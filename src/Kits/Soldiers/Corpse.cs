@@ -92,21 +92,19 @@ public sealed class Corpse
     }
 
     /// <summary>
-    /// Lays him down at <paramref name="soldier"/>'s feet, facing along <paramref name="heading"/>,
-    /// in the pose his model has now, and starts the fall from it.
+    /// Lays him down at <paramref name="soldier"/>'s feet, facing his way, in the pose his model
+    /// has now, and starts the fall from it.
     /// </summary>
-    public void Lay(Transform soldier, Transform sourceModel, SoldierFall kind, bool toRight, Vector3 heading, float slide, long order)
+    public void Lay(Transform soldier, Transform sourceModel, SoldierFall kind, bool toRight, float slide, long order)
     {
-        var flat = new Vector3(heading.X, 0f, heading.Z);
-        if (flat.LengthSquared() < 1e-6f) flat = new Vector3(soldier.Forward.X, 0f, soldier.Forward.Z);
+        // Upright, whatever a guard's look at the player had tilted him to.
+        var flat = new Vector3(soldier.Forward.X, 0f, soldier.Forward.Z);
         if (flat.LengthSquared() < 1e-6f) flat = Vector3.UnitZ;
         facing = MathX.LookRotation(Vector3.Normalize(flat), Vector3.UnitY);
         tilt = Quaternion.Identity;
         root.Transform.SetPositionAndRotation(soldier.Position, facing);
         root.SetActive(true);
         Copy(sourceModel, model);
-        // The body goes on along his run; his model starts from the way he faced and comes round as he falls.
-        if (kind == SoldierFall.Pitch) model.Rotation = soldier.Rotation;
         Joints.Hold();
         Kind = kind;
         this.toRight = toRight;

@@ -56,14 +56,14 @@ public sealed class SoldierCorpses : Component
     }
 
     /// <summary>Lays a body where <paramref name="soldier"/> stands, posed as his joints are now, and starts its fall.</summary>
-    public void Lay(Transform soldier, SoldierJoints joints, SoldierFall kind, bool toRight, Vector3 heading, float slide)
+    public void Lay(Transform soldier, SoldierJoints joints, SoldierFall kind, bool toRight, float slide)
     {
         var model = joints[SoldierJoints.Model];
         if (model == null) return;
         Ready(joints);
         var view = View(out bool seen);
         var body = (Lying < Budget ? Free() : OldestOutOfView(view, seen)) ?? Free() ?? Oldest();
-        body?.Lay(soldier, model, kind, toRight, heading, slide, ++laid);
+        body?.Lay(soldier, model, kind, toRight, slide, ++laid);
         body?.Step(Clock.Time);
     }
 

@@ -18,36 +18,29 @@ public sealed class SoldierPose : Component
     /// <summary>How long a fall takes to come round from what the soldier was doing, in seconds.</summary>
     public const float BlendInTime = 0.12f;
 
-    /// <summary>Seconds a running man slides on with his momentum as he goes down, at most metres.</summary>
+    /// <summary>Metres a running man slides on with his momentum as he goes down, and the seconds it takes beyond his fall.</summary>
+    public const float PitchSlide = 1.3f;
     public const float PitchSlideTime = 0.35f;
-    public const float PitchMostSlide = 1.6f;
 
     // Made with the component, so that a soldier brought into a fight makes nothing as he comes.
     [NonSerialized] private readonly SoldierJoints joints = new();
     private Animator? animator;
     private NavAgent? agent;
-    private NpcDamage? damage;
-    private NpcAttack? attack;
+    private SoldierBody? body;
     private float stride;
 
     public override void OnCreate()
     {
         animator = GetComponent<Animator>();
         agent = GetComponent<NavAgent>();
-        damage = GetComponent<NpcDamage>();
-        attack = GetComponent<NpcAttack>();
+        body = GetComponent<SoldierBody>();
         joints.FindUnder(Transform);
-        var head = joints[SoldierJoints.Head];
-        Skull = head?.SceneObject.GetComponent<SphereVolume>();
     }
 
     public override void OnSceneStart() => SoldierCorpses.KeepReady(joints);
 
     /// <summary>The fall he went down in; null while he stands.</summary>
     public SoldierFall? FallKind { get; private set; }
-
-    /// <summary>The head's hit volume, for telling a shot to the head.</summary>
-    public SphereVolume? Skull { get; private set; }
 
     /// <summary>
     /// Starts his fall at once, in the way <paramref name="hit"/> calls for: his body is left lying
@@ -61,8 +54,8 @@ public sealed class SoldierPose : Component
         FallKind = kind;
         var corpses = SoldierCorpses.Current;
         if (corpses == null) return;
-        var heading = kind == SoldierFall.Pitch ? hit.Velocity : Transform.Forward;
-        corpses.Lay(Transform, joints, kind, toRight, heading, kind == SoldierFall.Pitch ? MathF.Min(PitchMostSlide, hit.Velocity.Length() * PitchSlideTime) : 0f);
+        // A running man faces his run: his body goes on along it.
+        corpses.Lay(Transform, joints, kind, toRight, kind == SoldierFall.Pitch ? PitchSlide : 0f);
         HideAllButParts(model);
     }
 
@@ -115,13 +108,13 @@ public sealed class SoldierPose : Component
         if (state == SoldierAnimations.Dead)
         {
             // Sent to his death by something that told nothing of the hit.
-            Fall(new KillingHit(Vector3.Zero, false, Vector3.Zero));
+            Fall(new KillingHit(Vector3.Zero, false, false));
             return;
         }
         float t = animator.StateTime;
         float dt = Clock.Delta;
         float speed = agent != null ? agent.Velocity.Length() : 0f;
-        float flinch = damage != null ? MathF.Max(0f, 1f - ((Clock.Time - damage.LastHitTime) / 0.3f)) : 0f;
+        float flinch = body != null ? MathF.Max(0f, 1f - ((Clock.Time - body.LastHitTime) / 0.3f)) : 0f;
         model.LocalPosition = Vector3.Zero;
         model.LocalRotation = Quaternion.Identity;
 
@@ -140,7 +133,7 @@ public sealed class SoldierPose : Component
 
         float lean = running ? 14f : moving ? 4f : 0f;
         bool aiming = state == SoldierAnimations.Shoot;
-        float kick = aiming && attack != null ? MathF.Max(0f, 1f - ((Clock.Time - attack.LastShotTime) / 0.09f)) : 0f;
+        float kick = aiming && body != null ? MathF.Max(0f, 1f - ((Clock.Time - body.LastShotTime) / 0.09f)) : 0f;
         j.Set(SoldierJoints.Torso, lean + breathe - (flinch * 18f) - (kick * 4f), aiming ? -12f : -swing * 5f, flinch * 6f);
         j.Set(SoldierJoints.Head, -lean * 0.5f, aiming ? 12f : 0f, 0f);
 

@@ -129,8 +129,8 @@ public sealed class GuardTests
         yard.Host.Step(20);
         Assert.Equal(1, yard.Mission.Cash);
         Assert.Equal(SoldierAnimations.Dead, guard.anim!.CurrentState);
-        var gunfire = soldier.GetComponent<SoldierGunfire>()!;
-        int shots = gunfire.ShotsFired;
+        var body = soldier.GetComponent<SoldierBody>()!;
+        int shots = body.ShotsFired;
 
         // Still facing the player as it falls, but no longer firing.
         var at = new Vector3(15f, 0f, 20f);
@@ -147,7 +147,7 @@ public sealed class GuardTests
         yard.Host.RunSeconds(0.4f);
         Assert.True(soldier.IsDestroyed);
         Assert.Equal(1, yard.Mission.Cash);
-        Assert.Equal(shots, gunfire.ShotsFired);
+        Assert.Equal(shots, body.ShotsFired);
     }
 
     [Theory]

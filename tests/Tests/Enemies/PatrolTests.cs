@@ -80,8 +80,8 @@ public sealed class PatrolTests
             }
         }
         Assert.True(fired, "the patrol never stopped to fire");
-        var gunfire = patrol.GetComponent<SoldierGunfire>()!;
-        Assert.True(yard.Host.RunUntil(() => gunfire.ShotsFired > 0, 300), "the patrol never pulled the trigger");
+        var body = patrol.Body;
+        Assert.True(yard.Host.RunUntil(() => body.ShotsFired > 0, 300), "the patrol never pulled the trigger");
 
         // Firing goes on at any distance until the player crosses the sense volume's edge again.
         yard.MovePlayer(new Vector3(0f, 0f, -40f));

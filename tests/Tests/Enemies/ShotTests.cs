@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game;
+using Kits;
 
 namespace Tests.Enemies;
 
@@ -84,7 +85,7 @@ public sealed class ShotTests
         yard.Host.RunSeconds(12f);
         int copies = CountByName(EnemyTemplates.Bullet);
         int fired = 0;
-        foreach (var g in Find.AllOfType<SoldierGunfire>()) fired += g.ShotsFired;
+        foreach (var s in Find.AllOfType<SoldierBody>()) fired += s.ShotsFired;
         Assert.True(fired > 20, $"{fired} shots");
 
         // Steady: every pool and list has grown to what the exchange needs.
@@ -93,7 +94,7 @@ public sealed class ShotTests
         yard.Host.RunSeconds(10f);
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         int firedAfter = 0;
-        foreach (var g in Find.AllOfType<SoldierGunfire>()) firedAfter += g.ShotsFired;
+        foreach (var s in Find.AllOfType<SoldierBody>()) firedAfter += s.ShotsFired;
         Assert.True(firedAfter - fired > 20);
         Assert.True(CountByName(EnemyTemplates.Bullet) - copies < (firedAfter - fired) / 4, "bullets are reused, not made anew");
         Assert.True(bytes == 0, $"{bytes} bytes in 600 frames of shots");

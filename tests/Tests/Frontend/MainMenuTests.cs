@@ -174,6 +174,42 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_effects_voices_and_interface_volumes_are_saved_and_reach_the_mix_at_once()
+    {
+        using var g = StartMenu();
+        OpenSettings(g);
+        for (int k = 0; k < 3; k++) g.Host.Click("EffectsVolumeDown");
+        for (int k = 0; k < 12; k++) g.Host.Click("VoicesVolumeDown");
+        g.Host.Click("InterfaceVolumeDown");
+
+        Assert.Equal(70, GameSettings.EffectsVolume);
+        Assert.Equal(0, GameSettings.VoicesVolume);
+        Assert.Equal(90, GameSettings.InterfaceVolume);
+        Assert.Equal(70, g.Prefs.GetInt(GameSettings.EffectsVolumeKey));
+        var mix = g.World.Audio;
+        Assert.Equal(0.7f, mix.VolumeOf(SoundRole.PlayerGun), 3);
+        Assert.Equal(0.7f, mix.VolumeOf(SoundRole.Impacts), 3);
+        Assert.Equal(0f, mix.VolumeOf(SoundRole.Voices));
+        Assert.Equal(0.9f, mix.VolumeOf(SoundRole.Interface), 3);
+        Assert.Equal(1f, mix.VolumeOf(SoundRole.Music));
+        Assert.Equal("70%", g.Object("EffectsVolume").GetComponent<SettingStepper>()!.valueLabel!.Text);
+    }
+
+    [Fact]
+    public void Saved_volumes_are_in_the_mix_from_the_first_scene()
+    {
+        using var g = StartMenu(p =>
+        {
+            p.SetInt(GameSettings.EffectsVolumeKey, 40);
+            p.SetInt(GameSettings.VoicesVolumeKey, 250);
+        });
+
+        Assert.Equal(0.4f, g.World.Audio.VolumeOf(SoundRole.EnemyShots), 3);
+        Assert.Equal(1f, g.World.Audio.VolumeOf(SoundRole.Voices));
+        Assert.Equal(1f, g.World.Audio.VolumeOf(SoundRole.Interface));
+    }
+
+    [Fact]
     public void The_display_switches_reach_the_host_and_are_saved()
     {
         using var g = StartMenu();

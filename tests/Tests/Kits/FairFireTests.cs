@@ -23,7 +23,7 @@ public sealed class FairFireTests
         var attack = soldier.GetComponent<NpcAttack>()!;
         attack.target = yard.Status;
         var mover = yard.Player.GetComponent<CharacterMover>()!;
-        if (crouch) mover.Height = 1.2f;
+        if (crouch) yard.Player.GetComponent<PlayerBody>()!.Crouch(true);
         if (pace > 0f)
         {
             yard.Player.GetComponent<PlayerInput>()!.Enabled = false;

@@ -44,7 +44,7 @@ public sealed class SoldierFallTests
         var (from, dir) = Shot(hit, s);
         int lying = SoldierCorpses.Current!.Lying;
 
-        s.GetComponent<NpcDamage>()!.ApplyDamage(1000f, dir, from, null, true, false, null, 0f);
+        s.GetComponent<NpcDamage>()!.ApplyDamage(1000f, dir, from, null, true, false, null, 0f, head: hit == "head");
         yard.Host.Step();
 
         var pose = s.GetComponent<SoldierPose>()!;
@@ -90,8 +90,7 @@ public sealed class SoldierFallTests
     private static (Vector3 From, Vector3 Dir) Shot(string hit, SceneObject s)
     {
         var chest = s.Transform.Position + new Vector3(0f, 1.3f, 0f);
-        var head = s.GetComponent<SoldierPose>()!.Skull!;
-        var skull = head.Transform.TransformPoint(head.Center);
+        var skull = s.Transform.FindInHierarchy(SoldierFactory.HeadPartName)!.Position + new Vector3(0f, 0.13f, 0f);
         var from = hit switch
         {
             "behind" => chest + new Vector3(0f, 0.2f, 10f),

@@ -176,7 +176,7 @@ public sealed class EnemySoldierBuilder
     private static void Counts(SceneObject soldier, EnemySoldier s, bool paysKill)
     {
         var count = soldier.AddComponent<SoldierKillCount>();
-        count.soldier = s;
+        count.body = s.Body;
         count.paysKill = paysKill;
     }
 
