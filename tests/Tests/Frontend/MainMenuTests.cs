@@ -20,14 +20,39 @@ public class MainMenuTests
     private static void OpenSettings(GameHarness g) => g.Host.Click("SettingsButton");
 
     [Fact]
-    public void The_back_key_quits_from_the_main_menu_even_while_loading()
+    public void The_back_key_asks_before_it_quits_from_the_main_menu_even_while_loading_and_YES_quits()
     {
         using var g = StartMenu();
         g.Host.Click("PlayButton");
         Assert.True(g.Component<main_menu_script>().Loading!.ActiveSelf);
         g.Host.PressKey(Key.Escape);
+        Assert.True(g.Component<QuitConfirmation>().IsOpen);
+        Assert.False(g.World.QuitRequested);
+
+        g.Host.Click("QuitYes");
+
         Assert.True(g.World.QuitRequested);
         Assert.True(g.Device.QuitCalled);
+    }
+
+    [Theory]
+    [InlineData("the back key")]
+    [InlineData("NO")]
+    public void Answering_the_quit_question_with_the_back_key_or_NO_returns_to_the_menu(string how)
+    {
+        using var g = StartMenu();
+        g.Host.PressKey(Key.Escape);
+        var quit = g.Component<QuitConfirmation>();
+        Assert.True(quit.IsOpen);
+        Assert.Equal(QuitDialogBuilder.Title, g.Object("QuitDialog").GetComponentInChildren<Label>()!.Text);
+
+        if (how == "NO") g.Host.Click("QuitNo");
+        else g.Host.PressKey(Key.Escape);
+
+        Assert.False(quit.IsOpen);
+        Assert.False(g.World.QuitRequested);
+        g.Host.Click("PlayButton");
+        Assert.True(g.Component<main_menu_script>().Loading!.ActiveSelf, "the menu took no click after the question closed");
     }
 
     [Fact]
@@ -57,7 +82,8 @@ public class MainMenuTests
         Assert.False(settings.IsOpen);
         Assert.False(g.World.QuitRequested);
         g.Host.PressKey(Key.Escape);
-        Assert.True(g.World.QuitRequested);
+        Assert.True(g.Component<QuitConfirmation>().IsOpen);
+        Assert.False(g.World.QuitRequested);
     }
 
     [Fact]
