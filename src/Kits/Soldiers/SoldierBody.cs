@@ -66,6 +66,8 @@ public sealed class SoldierBody : Component
     {
         agent = GetComponent<NavAgent>();
         voice = GetComponent<AudioSource>();
+        // His first hit and his death ask for the mission's controller: the world's record of it made now, not in the fight.
+        MissionLookup.KeepReady();
     }
 
     public override void OnEnabled()

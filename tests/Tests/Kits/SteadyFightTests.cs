@@ -60,6 +60,42 @@ public sealed class SteadyFightTests
     }
 
     [Fact]
+    public void A_scenes_first_barrel_blast_among_soldiers_allocates_nothing_once_blasts_went_off_in_an_earlier_scene()
+    {
+        // The first scene's blast is the warm-up; a fight's next scene starts afresh, as each round of a long session does.
+        Blast();
+        long bytes = Blast();
+        Assert.True(bytes == 0, $"{bytes} bytes for the second scene's first blast");
+    }
+
+    /// <summary>A scene with a barrel among soldiers, played a moment, then the barrel shot until it goes off; the bytes of the blast's frames.</summary>
+    private static long Blast()
+    {
+        Explosive barrel = null!;
+        using var yard = new KitYard(_ =>
+        {
+            for (int i = 0; i < 6; i++) KitYard.Soldier(new Vector3(i - 2.5f, 0f, 14f)).GetComponent<NpcBrain>()!.Enabled = false;
+            var o = new SceneObject("Barrel");
+            o.Transform.Position = new Vector3(0f, 0f, 12f);
+            var v = o.AddComponent<CapsuleVolume>();
+            v.Radius = 0.35f;
+            v.Height = 1f;
+            v.Center = new Vector3(0f, 0.5f, 0f);
+            o.AddComponent<MeshRenderer>().Mesh = Mesh.Cylinder(0.7f, 1f);
+            barrel = o.AddComponent<Explosive>();
+        });
+        yard.Host.Step(30);
+        int lyingBefore = SoldierCorpses.Current!.Lying;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        barrel.ApplyDamage(barrel.health, Vector3.UnitZ, yard.Player.Transform.Position, yard.Player.Transform, true, false);
+        yard.Host.Step(10);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(barrel.Detonated);
+        Assert.True(SoldierCorpses.Current.Lying > lyingBefore, "the blast killed none of the soldiers around it");
+        return bytes;
+    }
+
+    [Fact]
     public void Aiming_over_soldiers_in_and_out_of_reach_and_shots_falling_short_allocate_nothing()
     {
         SceneObject near = null!;
