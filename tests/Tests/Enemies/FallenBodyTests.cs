@@ -58,6 +58,49 @@ public sealed class FallenBodyTests
         Assert.Null(Find.ByName(LocationDamage.MarkerResource));
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void The_player_walks_through_the_place_where_a_fallen_soldier_stood(string kind)
+    {
+        using var g = InPlay();
+        var soldier = Soldier(kind);
+        ShootDown(g, soldier, "Torso");
+        var feet = soldier.Transform.Position;
+        var mover = g.Object(PlayerFactory.PlayerName).GetComponent<CharacterMover>()!;
+        var across = ClearWayAcross(feet);
+
+        // Two metres before his feet to two metres past them, in steps shorter than a body is wide.
+        mover.Transform.Position = feet - (across * WalkHalf);
+        g.Host.Step();
+        for (int i = 0; i < 40; i++) mover.Move(across * (2f * WalkHalf / 40f));
+        var got = mover.Transform.Position - feet;
+        float along = Vector3.Dot(new Vector3(got.X, 0f, got.Z), across);
+        Assert.True(along > WalkHalf - 0.1f, $"the player was stopped {along + WalkHalf:0.00} m along a {2f * WalkHalf:0} m walk across where the {kind} fell");
+    }
+
+    private const float WalkHalf = 2f;
+
+    /// <summary>A way across <paramref name="feet"/> that nothing but what stands at his feet blocks.</summary>
+    private static Vector3 ClearWayAcross(Vector3 feet)
+    {
+        for (int i = 0; i < 16; i++)
+        {
+            float a = i * MathF.Tau / 16f;
+            var dir = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+            if (Clear(feet - (dir * WalkHalf), dir) && Clear(feet + (dir * 0.6f), dir)) return dir;
+        }
+        throw new Xunit.Sdk.XunitException("no clear way across where he fell");
+    }
+
+    private static bool Clear(Vector3 from, Vector3 dir)
+    {
+        for (float up = 0.5f; up < 1.8f; up += 0.6f)
+        {
+            if (Physics.Raycast(from + new Vector3(0f, up, 0f), dir, WalkHalf - 0.6f, out _, KitLayers.MoveMask & ~(1 << KitLayers.Player))) return false;
+        }
+        return true;
+    }
+
     /// <summary>1932 mission 2 in play, with a player the soldiers cannot kill.</summary>
     private static GameHarness InPlay()
     {
