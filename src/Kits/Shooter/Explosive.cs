@@ -103,7 +103,7 @@ public sealed class Explosive : Component, IHitReceiver
             {
                 // One blast hurts each soldier once, through its part nearest the blast.
                 if (soldier.IsDead || v.SceneObject.Layer != KitLayers.Hitbox) continue;
-                int k = s.Victims.IndexOf(soldier);
+                int k = s.Victims.IndexOfSame(soldier);
                 if (k < 0)
                 {
                     s.Victims.Add(soldier);
