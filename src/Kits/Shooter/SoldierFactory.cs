@@ -90,8 +90,10 @@ public static class SoldierFactory
         }
 
         var rifle = Child(torso, RifleName, RifleAt);
-        WeaponModels.Build(3, rifle);
-        var muzzle = Child(rifle, MuzzleName, new Vector3(0f, 0.03f, 0.55f));
+        // The rifle sits in the hands so that its barrel ends where the shots leave from.
+        var muzzleAt = new Vector3(0f, 0.03f, 0.55f);
+        WeaponModels.BuildCarried(3, rifle).Transform.LocalPosition = muzzleAt - WeaponModels.MuzzlePoint(3);
+        var muzzle = Child(rifle, MuzzleName, muzzleAt);
         var flash = muzzle.SceneObject.AddComponent<Light>();
         flash.Color = Color.Hex("#ffc66e");
         flash.Range = 6f;
