@@ -78,6 +78,8 @@ public sealed class SoldierBody : Component
     {
         agent = GetComponent<NavAgent>();
         sounds = GetComponent<AudioSource>();
+        // His first hit and his death ask for the mission's controller: the world's record of it made now, not in the fight.
+        MissionLookup.KeepReady();
     }
 
     /// <summary>Gives him <paramref name="gun"/> to carry, and the world's next voice to cry with.</summary>
@@ -137,7 +139,7 @@ public sealed class SoldierBody : Component
 
     /// <summary>
     /// He falls where he stands, the way his last hit throws him: he leaves the field, stops
-    /// walking and no longer blocks anyone; his parts still take shots until he lies still.
+    /// walking and no longer blocks anyone; his pose leaves his body lying in his place.
     /// </summary>
     public void Fall()
     {

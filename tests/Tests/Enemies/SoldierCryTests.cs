@@ -27,7 +27,7 @@ public sealed class SoldierCryTests
         yard.Silence();
         var mix = yard.Host.World.Audio;
         var soldier = Find.AllOfType<EnemySoldier>().Single();
-        var part = EnemySoldierBuilder.FindDeep(soldier.Transform, partName);
+        var part = soldier.Transform.FindInHierarchy(partName);
         var cry = SoundBank.Get(SoundNames.Cries[soldier.Body.Voice]);
         var sounds = soldier.GetComponent<AudioSource>()!;
         mix.Update();
@@ -59,7 +59,7 @@ public sealed class SoldierCryTests
         var soldier = Find.AllOfType<EnemySoldier>().Single();
         var sounds = soldier.GetComponent<AudioSource>()!;
         yard.Host.World.Audio.Update();
-        Bullet(yard, EnemySoldierBuilder.FindDeep(soldier.Transform, "Torso"), 10f);
+        Bullet(yard, soldier.Transform.FindInHierarchy("Torso"), 10f);
         Assert.Empty(sounds.PendingOneShots);
         Assert.Equal(100f, soldier.currentHealth);
     }
@@ -88,7 +88,7 @@ public sealed class SoldierCryTests
         for (int s = 0; s < 2; s++)
         {
             yard.Host.World.Audio.Reseed(7);
-            var (sound, _) = Heard(yard, () => Bullet(yard, EnemySoldierBuilder.FindDeep(soldiers[s].Transform, "Torso"), 10f), 0.5f);
+            var (sound, _) = Heard(yard, () => Bullet(yard, soldiers[s].Transform.FindInHierarchy("Torso"), 10f), 0.5f);
             pitches[s] = Pitch(sound);
             yard.Host.RunSeconds(1f);
         }
@@ -127,7 +127,7 @@ public sealed class SoldierCryTests
         var ahead = Vector3.Normalize(eyes.Forward with { Y = 0f });
         soldier.GetComponent<NavAgent>()!.Warp((eyes.Position + (ahead * metres)) with { Y = 0f });
         yard.Host.Step();
-        var (_, level) = Heard(yard, () => Bullet(yard, EnemySoldierBuilder.FindDeep(soldier.Transform, "Torso"), 10f), 0.6f);
+        var (_, level) = Heard(yard, () => Bullet(yard, soldier.Transform.FindInHierarchy("Torso"), 10f), 0.6f);
         return level;
     }
 

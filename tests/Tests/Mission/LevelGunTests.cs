@@ -37,7 +37,7 @@ public sealed class LevelGunTests
         }
         foreach (var b in bodies)
         {
-            Assert.NotNull(EnemySoldierBuilder.FindDeep(b.Transform, "Weapon" + b.Gun.Model));
+            Assert.NotNull(b.Transform.FindInHierarchy("Weapon" + b.Gun.Model));
         }
         // The kit's soldiers fire in their gun's rhythm.
         foreach (var attack in Find.AllOfType<NpcAttack>())
