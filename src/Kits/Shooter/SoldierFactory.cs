@@ -34,10 +34,10 @@ public static class SoldierFactory
         var attack = root.AddComponent<NpcAttack>();
         attack.muzzle = FindMuzzle(root.Transform);
         var carried = root.GetComponent<SoldierBody>()!.Gun;
-        attack.fireInterval = carried.ShotInterval;
-        attack.burstMin = carried.BurstMin;
-        attack.burstMax = carried.BurstMax;
-        attack.burstPause = carried.Pause;
+        attack.fireInterval = carried.ShotInterval(attack.fireInterval);
+        attack.burstMin = carried.BurstShots(attack.burstMin);
+        attack.burstMax = carried.BurstShots(attack.burstMax);
+        attack.burstPause = carried.PauseAfter(attack.burstPause);
         root.AddComponent<NpcBrain>();
         return root;
     }

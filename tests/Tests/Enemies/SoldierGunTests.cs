@@ -10,6 +10,12 @@ public sealed class SoldierGunTests
 {
     private const float Frame = 1f / 60f;
 
+    /// <summary>How a mind's rifleman fires: seconds between shots, the fewest and most shots of a burst, the shortest pause.</summary>
+    private readonly record struct Rifleman(float Interval, int BurstMin, int BurstMax, float ShortestPause);
+
+    private static readonly Rifleman GuardRifleman = new(0.16f, 2, 4, 1.4f);
+    private static readonly Rifleman KitRifleman = new(0.13f, 3, 6, 0.7f * 1.3f);
+
     public static TheoryData<string, string> Reports() => new()
     {
         // the soldier's lines, the report the mix must play
@@ -81,7 +87,7 @@ public sealed class SoldierGunTests
     {
         var gun = SoldierGun.Named(word)!;
         var bursts = Bursts(new EnemyYard($"guard 0 0 14 180 gun={word}\nstoppoint 0 0 14", Vector3.Zero), yard => Find.AllOfType<EnemySoldier>().Single().Body);
-        AssertRhythm(gun, bursts);
+        AssertRhythm(gun, GuardRifleman, bursts);
     }
 
     [Theory]
@@ -98,7 +104,7 @@ public sealed class SoldierGunTests
         });
         attack!.target = yard.Status;
         attack.Firing = true;
-        AssertRhythm(gun, Bursts(yard, _ => attack.GetComponent<SoldierBody>()!));
+        AssertRhythm(gun, KitRifleman, Bursts(yard, _ => attack.GetComponent<SoldierBody>()!));
     }
 
     /// <summary>Each burst's shot times, over 25 s of fire at a player kept alive, the last burst (perhaps cut short) left out.</summary>
@@ -128,14 +134,21 @@ public sealed class SoldierGunTests
         }
     }
 
-    private static void AssertRhythm(SoldierGun gun, List<List<float>> bursts)
+    private static void AssertRhythm(SoldierGun gun, Rifleman rifle, List<List<float>> bursts)
     {
+        float interval = gun.ShotInterval(rifle.Interval);
         for (int b = 0; b < bursts.Count; b++)
         {
             var shots = bursts[b];
-            Assert.InRange(shots.Count, gun.BurstMin, gun.BurstMax);
-            for (int i = 1; i < shots.Count; i++) Assert.InRange(shots[i] - shots[i - 1], gun.ShotInterval - 0.001f, gun.ShotInterval + Frame + 0.001f);
-            if (b > 0) Assert.True(shots[0] - bursts[b - 1][^1] >= 0.7f * gun.Pause - Frame, $"a pause of {shots[0] - bursts[b - 1][^1]:0.00} s after burst {b}");
+            Assert.InRange(shots.Count, gun.BurstShots(rifle.BurstMin), gun.BurstShots(rifle.BurstMax));
+            for (int i = 1; i < shots.Count; i++) Assert.InRange(shots[i] - shots[i - 1], interval - 0.001f, interval + Frame + 0.001f);
+            if (b > 0) Assert.True(shots[0] - bursts[b - 1][^1] >= gun.PauseAfter(rifle.ShortestPause) - Frame, $"a pause of {shots[0] - bursts[b - 1][^1]:0.00} s after burst {b}");
+        }
+        // A machine gun's shortest burst is longer than a rifle's longest, and its shots come quicker.
+        if (gun == SoldierGun.MachineGun)
+        {
+            Assert.True(bursts.Min(s => s.Count) > rifle.BurstMax);
+            Assert.True(interval < rifle.Interval);
         }
     }
 }

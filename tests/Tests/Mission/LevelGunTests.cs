@@ -43,7 +43,7 @@ public sealed class LevelGunTests
         foreach (var attack in Find.AllOfType<NpcAttack>())
         {
             var gun = attack.GetComponent<SoldierBody>()!.Gun;
-            Assert.Equal((gun.ShotInterval, gun.BurstMin, gun.BurstMax), (attack.fireInterval, attack.burstMin, attack.burstMax));
+            Assert.Equal((gun.ShotInterval(0.13f), gun.BurstShots(3), gun.BurstShots(6)), (attack.fireInterval, attack.burstMin, attack.burstMax));
         }
     }
 }

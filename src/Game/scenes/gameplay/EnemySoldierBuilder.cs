@@ -147,12 +147,17 @@ public sealed class EnemySoldierBuilder
         gunfire.sight = e.Option("sight", gunfire.sight);
         gunfire.suppressiveShare = e.Option("suppress", gunfire.suppressiveShare);
         var gun = s.Body.Gun;
-        gunfire.shotInterval = gun.ShotInterval;
-        gunfire.burstMin = gun.BurstMin;
-        gunfire.burstMax = gun.BurstMax;
-        float pause = e.Option("pause", gun.Pause);
-        gunfire.pauseMin = 0.7f * pause;
-        gunfire.pauseMax = 1.3f * pause;
+        gunfire.shotInterval = gun.ShotInterval(gunfire.shotInterval);
+        gunfire.burstMin = gun.BurstShots(gunfire.burstMin);
+        gunfire.burstMax = gun.BurstShots(gunfire.burstMax);
+        gunfire.pauseMin = gun.PauseAfter(gunfire.pauseMin);
+        gunfire.pauseMax = gun.PauseAfter(gunfire.pauseMax);
+        float pause = e.Option("pause", 0f);
+        if (pause > 0f)
+        {
+            gunfire.pauseMin = 0.7f * pause;
+            gunfire.pauseMax = 1.3f * pause;
+        }
     }
 
     /// <summary>The game's bullet, or for a level that tunes its damage a template of its own kept switched off in the level.</summary>
