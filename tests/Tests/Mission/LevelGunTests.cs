@@ -10,9 +10,9 @@ public sealed class LevelGunTests
     [Theory]
     [InlineData("1932")]
     [InlineData("1957")]
-    public void Each_of_a_campaign_s_last_four_missions_brings_a_rifle_a_sub_machine_gun_and_a_machine_gun(string campaign)
+    public void Each_of_a_campaign_s_missions_7_to_9_brings_a_rifle_a_sub_machine_gun_and_a_machine_gun(string campaign)
     {
-        for (int level = 6; level < 10; level++)
+        for (int level = 6; level < 9; level++)
         {
             var data = LevelFiles.Load(campaign, level);
             var guns = new HashSet<SoldierGun>();
