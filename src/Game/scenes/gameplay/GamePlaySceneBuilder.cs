@@ -98,7 +98,7 @@ public abstract class GamePlaySceneBuilder : SceneBuilder
         ui.camPathManager = paths;
         ui.PlayerPostion = ends;
         var scripts = new LevelScriptBuilder(buttonLayer, player, warning, outOfBounds, warningSound, look.Accent);
-        var builder = new LevelBuilder(look, scripts, new AnimatorController("Dead", "Die"));
+        var builder = new LevelBuilder(look, scripts, SoldierAnimations.CreateDeathController());
         var dressing = new SceneObject("LevelDressing");
         for (int i = 0; i < LevelCount; i++)
         {
