@@ -39,6 +39,9 @@ public sealed class NpcAttack : Component
     public int burstMax = 6;
     public float burstPause = 1.3f;
     public float range = ClearSight;
+
+    /// <summary>Seconds he takes to aim before the first shot once he starts to fire at the player.</summary>
+    public float reaction = 0.4f;
     public Transform? muzzle;
 
     private Light? flash;
@@ -46,9 +49,20 @@ public sealed class NpcAttack : Component
     private SoldierBody? body;
     private float cooldown;
     private int shotsLeft;
+    private bool firing;
 
-    /// <summary>Set by the brain while it wants to fire.</summary>
-    public bool Firing { get; set; }
+    /// <summary>Set by the brain while it wants to fire; each time it starts, he takes aim first.</summary>
+    public bool Firing
+    {
+        get => firing;
+        set
+        {
+            if (value && !firing) cooldown = MathF.Max(cooldown, reaction * Tuning.Reaction);
+            firing = value;
+        }
+    }
+
+    private SoldierTuning Tuning => body?.Tuning ?? SoldierTuning.Regular;
 
     /// <summary>Who it shoots at.</summary>
     public PlayerStatus? target;
@@ -92,7 +106,7 @@ public sealed class NpcAttack : Component
         float dist = Vector3.Distance(from, aim);
         if (KitRandom.Value() < HitChance(from))
         {
-            target.ApplyDamage(damage, from);
+            target.ApplyDamage(damage * Tuning.Damage, from);
             MissionLookup.Current?.SetEnemyDisplayIndicator(this);
             return;
         }
@@ -115,7 +129,7 @@ public sealed class NpcAttack : Component
         float reach = MathF.Min(range, ClearSight);
         if (dist > reach) return 0f;
         float far = Math.Clamp((dist - PointBlank) / MathF.Max(1f, reach - PointBlank), 0f, 1f);
-        float chance = hitChance * MathX.Lerp(1f, FarShare, far);
+        float chance = MathF.Min(1f, hitChance * Tuning.Aim) * MathX.Lerp(1f, FarShare, far);
 
         var mover = target!.GetComponent<CharacterMover>();
         if (mover != null)

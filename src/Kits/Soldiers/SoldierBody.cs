@@ -36,6 +36,9 @@ public sealed class SoldierBody : Component
 
     public bool IsDead { get; private set; }
 
+    /// <summary>How the chosen difficulty scales his aim, reaction and damage, taken as he takes the field.</summary>
+    public SoldierTuning Tuning { get; private set; } = SoldierTuning.Regular;
+
     /// <summary>Game time of the last hit, for the flinch.</summary>
     public float LastHitTime { get; private set; } = -100f;
 
@@ -70,6 +73,7 @@ public sealed class SoldierBody : Component
 
     public override void OnEnabled()
     {
+        Tuning = SoldierTuning.For(GameSettings.Difficulty);
         if (!IsDead) RosterOf(World).Add(this);
     }
 

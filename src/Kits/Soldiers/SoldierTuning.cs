@@ -1,0 +1,27 @@
+namespace Kits;
+
+/// <summary>
+/// How a difficulty changes every enemy soldier, whatever mind drives him: each figure scales the
+/// soldier's own number from his level file, so <see cref="Regular"/> leaves them as they are.
+/// </summary>
+/// <param name="Aim">Times his chance to hit; his aim error (spread) is divided by it.</param>
+/// <param name="Reaction">Times the moment he takes to aim before his first shot after he sees the player.</param>
+/// <param name="Damage">Times the damage of each of his hits.</param>
+public readonly record struct SoldierTuning(float Aim, float Reaction, float Damage)
+{
+    /// <summary>Slow to shoot, poor aim, light wounds: a first campaign that forgives mistakes.</summary>
+    public static readonly SoldierTuning Recruit = new(Aim: 0.55f, Reaction: 2f, Damage: 0.6f);
+
+    /// <summary>The levels as their files set them.</summary>
+    public static readonly SoldierTuning Regular = new(Aim: 1f, Reaction: 1f, Damage: 1f);
+
+    /// <summary>Quick, accurate and hard-hitting: a player standing in the open does not last.</summary>
+    public static readonly SoldierTuning Veteran = new(Aim: 1.35f, Reaction: 0.6f, Damage: 1.25f);
+
+    public static SoldierTuning For(Difficulty difficulty) => difficulty switch
+    {
+        Difficulty.Recruit => Recruit,
+        Difficulty.Veteran => Veteran,
+        _ => Regular,
+    };
+}
