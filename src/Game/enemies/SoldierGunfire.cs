@@ -34,7 +34,7 @@ public sealed class SoldierGunfire : Component
     public float sight = 40f;
 
     /// <summary>Metres off, in the open, at which the kit's soldiers hear its shots and come to look (half that through a wall).</summary>
-    public float heardAt = 25f;
+    public float heardAt = NpcAttack.HeardAt;
 
     private Animator? anim;
     private Transform? aim;

@@ -29,6 +29,9 @@ public sealed class NpcAttack : Component
     public const float CrouchShare = 0.7f;
     public const float CoverShare = 0.3f;
 
+    /// <summary>Metres off, in the open, at which the soldiers on guard hear his shots and come to look (half that through a wall).</summary>
+    public const float HeardAt = 25f;
+
     /// <summary>The player's speed, metres a second, that counts as flat out.</summary>
     public const float FullSpeed = 6f;
 
@@ -89,7 +92,12 @@ public sealed class NpcAttack : Component
         if (flash != null && flash.Enabled && Clock.Time - LastShotTime > 0.05f) flash.Enabled = false;
         cooldown -= dt;
         if (!Firing || target == null || target.IsDead || cooldown > 0f) return;
-        if (shotsLeft <= 0) shotsLeft = KitRandom.Range(burstMin, burstMax + 1);
+        if (shotsLeft <= 0)
+        {
+            shotsLeft = KitRandom.Range(burstMin, burstMax + 1);
+            // The first shot of a burst brings the soldiers who hear it.
+            SoldierBody.HearNoise(Transform.Position, HeardAt);
+        }
         Fire();
         shotsLeft--;
         cooldown = shotsLeft > 0 ? fireInterval : burstPause * KitRandom.Range(0.7f, 1.4f);

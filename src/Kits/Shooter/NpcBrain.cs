@@ -5,8 +5,11 @@ namespace Kits;
 
 /// <summary>
 /// A soldier's mind: stands guard or walks its patrol, hears shots, sees the player (a ray from
-/// its eyes), chases, attacks, and now and then runs to cover and peeks out again. Enabled while
-/// the soldier lives. It drives the animator's "walk", "chase" and "shoot" bools.
+/// its eyes), chases and attacks. Under fire he runs to cover (a spot where the player's shots
+/// cannot find him crouched but from which he sees the player when he rises), ducks, rises to fire
+/// a burst and ducks again, and after a few bursts moves on to cover nearer the player. A hit
+/// staggers him a moment and wounds slow him. Enabled while the soldier lives. It drives the
+/// animator's "walk", "chase" and "shoot" bools and his body's crouch.
 /// </summary>
 public sealed class NpcBrain : Component, INoiseListener
 {
@@ -22,6 +25,34 @@ public sealed class NpcBrain : Component, INoiseListener
     /// <summary>Seconds a soldier gone to look at a noise keeps to it before a new one turns him.</summary>
     public const float ListenAgainAfter = 2f;
 
+    /// <summary>Metres from him that he looks for cover within.</summary>
+    public float coverReach = 9f;
+
+    /// <summary>Seconds he stays down behind cover between bursts, at least and at most.</summary>
+    public float duckMin = 1.2f;
+    public float duckMax = 2.4f;
+
+    /// <summary>Seconds he stays up to fire a burst from cover.</summary>
+    public float riseTime = 2f;
+
+    /// <summary>Bursts he fires from one cover before he moves on to cover nearer the player.</summary>
+    public int burstsPerCover = 2;
+
+    /// <summary>Seconds a hit stops him in his tracks.</summary>
+    public const float StaggerTime = 0.35f;
+
+    /// <summary>Share of his speed left when his health is nearly gone; he moves slower the more he is hurt.</summary>
+    public const float WoundedPace = 0.55f;
+
+    /// <summary>Heights of his eyes standing and crouched behind cover, and of his chest crouched.</summary>
+    public const float EyeHeight = 1.6f;
+    public const float CrouchedEyeHeight = 1.0f;
+    public const float CrouchedChestHeight = 0.8f;
+
+    /// <summary>Seconds between two searches for cover, so that a burst of hits costs one search.</summary>
+    private const float CoverSearchEvery = 1.5f;
+    private const int CoverDirections = 12;
+
     private NavAgent? agent;
     private Animator? animator;
     private NpcAttack? attack;
@@ -35,8 +66,13 @@ public sealed class NpcBrain : Component, INoiseListener
     private float stateTimer;
     private float coverTimer;
     private float lostFor;
+    private float fullHealth = 100f;
+    private float nextCoverSearch;
+    private float peekTimer;
+    private int burstsHere;
     private int patrolIndex;
     private bool sees;
+    private bool risen;
 
     public NpcState State { get; private set; } = NpcState.Guard;
 
@@ -45,7 +81,11 @@ public sealed class NpcBrain : Component, INoiseListener
 
     public override void OnDisabled()
     {
-        if (body != null) body.Hunting = false;
+        if (body != null)
+        {
+            body.Hunting = false;
+            body.Crouched = false;
+        }
         if (attack != null) attack.Firing = false;
         SetAnim(false, false, false);
     }
@@ -56,7 +96,11 @@ public sealed class NpcBrain : Component, INoiseListener
         animator = GetComponent<Animator>();
         attack = GetComponent<NpcAttack>();
         body = GetComponent<SoldierBody>();
-        if (body != null) body.ears = this;
+        if (body != null)
+        {
+            body.ears = this;
+            fullHealth = MathF.Max(1f, body.health);
+        }
         post = Transform.Position;
         thinkTimer = KitRandom.Range(0f, 0.2f);
         coverTimer = KitRandom.Range(4f, 8f);
@@ -79,7 +123,8 @@ public sealed class NpcBrain : Component, INoiseListener
     {
         lastKnown = attackerPos;
         if (State is NpcState.Guard or NpcState.Patrol or NpcState.Search) Enter(NpcState.Search);
-        else if (seriously && useCover && State == NpcState.Fight && KitRandom.Value() < 0.35f) coverTimer = 0f;
+        // Under fire in the open he makes for cover.
+        else if (seriously && State is NpcState.Fight or NpcState.Chase) TakeCover(advance: false);
     }
 
     /// <summary>Not while he fights or hunts the player, nor in the first moments of going to look at the last noise.</summary>
@@ -111,6 +156,12 @@ public sealed class NpcBrain : Component, INoiseListener
             Look();
         }
         stateTimer += dt;
+        if (Staggered)
+        {
+            agent.Stop();
+            if (attack != null) attack.Firing = false;
+            return;
+        }
         switch (State)
         {
             case NpcState.Guard: Guard(); break;
@@ -127,7 +178,7 @@ public sealed class NpcBrain : Component, INoiseListener
         sees = false;
         var target = playerStatus?.Body;
         if (playerStatus == null || playerStatus.IsDead || target == null) return;
-        var eye = Transform.Position + new Vector3(0f, 1.6f, 0f);
+        var eye = Transform.Position + new Vector3(0f, body is { Crouched: true } ? CrouchedEyeHeight : EyeHeight, 0f);
         var to = target.Chest - eye;
         float dist = to.Length();
         if (dist > sightRange) return;
@@ -148,9 +199,15 @@ public sealed class NpcBrain : Component, INoiseListener
     {
         State = s;
         stateTimer = 0f;
-        if (body != null) body.Hunting = s is NpcState.Chase or NpcState.Fight or NpcState.Cover;
-        if (s != NpcState.Fight && attack != null) attack.Firing = false;
+        if (body != null)
+        {
+            body.Hunting = s is NpcState.Chase or NpcState.Fight or NpcState.Cover;
+            body.Crouched = false;
+        }
+        if (attack != null) attack.Firing = false;
     }
+
+    private bool Staggered => body != null && Clock.Time - body.LastHitTime < StaggerTime;
 
     private void Guard()
     {
@@ -238,49 +295,93 @@ public sealed class NpcBrain : Component, INoiseListener
         attack!.Firing = true;
         SetAnim(false, false, true);
         coverTimer -= dt;
-        if (useCover && coverTimer <= 0f)
+        if (coverTimer <= 0f)
         {
             coverTimer = KitRandom.Range(6f, 10f);
-            if (FindCover(out coverPoint)) Enter(NpcState.Cover);
+            TakeCover(advance: false);
         }
+    }
+
+    /// <summary>Runs to the best cover in reach, or, with <paramref name="advance"/>, to cover nearer the player; false when there is none.</summary>
+    private bool TakeCover(bool advance)
+    {
+        if (!useCover || player == null || Clock.Time < nextCoverSearch) return false;
+        nextCoverSearch = Clock.Time + CoverSearchEvery;
+        if (!FindCover(advance, out coverPoint)) return false;
+        Enter(NpcState.Cover);
+        burstsHere = 0;
+        risen = false;
+        peekTimer = KitRandom.Range(duckMin, duckMax) * 0.5f;
+        return true;
     }
 
     private void Cover()
     {
         bool arrived = Flat(coverPoint - Transform.Position).Length() < 0.6f;
-        if (!arrived && stateTimer < 5f)
+        if (!arrived && stateTimer < 6f)
         {
             Go(coverPoint, runSpeed);
             SetAnim(false, true, false);
             return;
         }
         agent!.Stop();
-        SetAnim(false, false, false);
         Turn(player!.Position - Transform.Position, Clock.Delta);
-        // Hold a moment behind cover, then step out to fight again.
-        if (stateTimer > 7.5f || (arrived && stateTimer > 2.5f && KitRandom.Value() < 0.02f)) Enter(NpcState.Chase);
+        peekTimer -= Clock.Delta;
+        if (!risen)
+        {
+            // Down behind cover, out of the player's sight and shots.
+            body!.Crouched = true;
+            attack!.Firing = false;
+            SetAnim(false, false, false);
+            if (peekTimer > 0f) return;
+            if (burstsHere >= burstsPerCover)
+            {
+                // Moves on toward the player, or steps out to fight when no cover lies that way.
+                if (!TakeCover(advance: true)) Enter(NpcState.Chase);
+                return;
+            }
+            risen = true;
+            peekTimer = riseTime * KitRandom.Range(0.8f, 1.2f);
+            return;
+        }
+        // Up to fire a burst at the player, then down again.
+        body!.Crouched = false;
+        attack!.Firing = sees;
+        SetAnim(false, false, true);
+        if (peekTimer > 0f) return;
+        risen = false;
+        burstsHere++;
+        peekTimer = KitRandom.Range(duckMin, duckMax);
     }
 
-    private bool FindCover(out Vector3 point)
+    /// <summary>
+    /// The nearest walkable spot within reach where the player's shots cannot find his chest as he
+    /// crouches, yet from which, standing, he sees the player's chest; with <paramref name="advance"/>
+    /// only spots nearer the player than he stands now. Sampled on rings round him, so the search
+    /// costs a bounded number of rays.
+    /// </summary>
+    private bool FindCover(bool advance, out Vector3 point)
     {
         point = default;
         var me = Transform.Position;
-        var threat = player!.Position + new Vector3(0f, 1.3f, 0f);
+        var chest = playerStatus?.Body?.Chest ?? player!.Position + new Vector3(0f, 1.3f, 0f);
+        float mine = Flat(chest - me).Length();
         float best = float.MaxValue;
-        for (int i = 0; i < 10; i++)
+        float turn = KitRandom.Range(0f, MathF.Tau / CoverDirections);
+        for (int ring = 1; ring <= 3; ring++)
         {
-            float angle = (i / 10f * MathF.Tau) + KitRandom.Range(0f, 0.5f);
-            float dist = KitRandom.Range(2.5f, 7f);
-            var p = me + new Vector3(MathF.Sin(angle) * dist, 0f, MathF.Cos(angle) * dist);
-            if (!Navigation.IsWalkable(p)) continue;
-            p.Y = Navigation.HeightAt(p);
-            var eye = p + new Vector3(0f, 1.1f, 0f);
-            var to = threat - eye;
-            if (!Physics.Raycast(eye, to, to.Length(), out var hit, KitLayers.SightMask) || hit.Transform.Root == player) continue;
-            // Prefer cover close by that does not lead toward the player.
-            float score = dist + (Vector3.Distance(p, player.Position) < Vector3.Distance(me, player.Position) ? 3f : 0f);
-            if (score < best)
+            float dist = coverReach * ring / 3f;
+            for (int i = 0; i < CoverDirections; i++)
             {
+                float angle = turn + (i * MathF.Tau / CoverDirections);
+                var p = me + new Vector3(MathF.Sin(angle) * dist, 0f, MathF.Cos(angle) * dist);
+                float theirs = Flat(chest - p).Length();
+                if (theirs < 4f || (advance && theirs > mine - 2f)) continue;
+                // Prefer cover close by and, when advancing, well toward the player.
+                float score = dist + (advance ? theirs * 0.5f : 0f);
+                if (score >= best || !Navigation.IsWalkable(p)) continue;
+                p.Y = Navigation.HeightAt(p);
+                if (SoldierBody.InTheOpen(chest, p + new Vector3(0f, CrouchedChestHeight, 0f)) || !SoldierBody.InTheOpen(p + new Vector3(0f, EyeHeight, 0f), chest)) continue;
                 best = score;
                 point = p;
             }
@@ -290,7 +391,9 @@ public sealed class NpcBrain : Component, INoiseListener
 
     private void Go(Vector3 target, float speed)
     {
-        agent!.Speed = speed;
+        // The more he is hurt, the slower he goes.
+        float health = body != null ? Math.Clamp(body.health / fullHealth, 0f, 1f) : 1f;
+        agent!.Speed = speed * MathX.Lerp(WoundedPace, 1f, health);
         agent.StoppingDistance = 0.3f;
         agent.SetDestination(target);
         agent.Resume();

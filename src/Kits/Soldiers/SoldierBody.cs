@@ -49,6 +49,9 @@ public sealed class SoldierBody : Component
 
     public int ShotsFired { get; private set; }
 
+    /// <summary>Set by his mind while he keeps down behind cover: his pose sinks and his hit volumes with it.</summary>
+    public bool Crouched { get; set; }
+
     /// <summary>Set by his mind while he hunts the player or fights him.</summary>
     public bool Hunting { get; set; }
 
@@ -112,6 +115,7 @@ public sealed class SoldierBody : Component
         if (IsDead) return;
         IsDead = true;
         Hunting = false;
+        Crouched = false;
         RosterOf(World).RemoveSame(this);
         if (agent != null)
         {
@@ -139,7 +143,8 @@ public sealed class SoldierBody : Component
     /// <summary>Whether his eyes at <paramref name="eye"/> see the player's head or chest as he is now.</summary>
     public static bool Sees(Vector3 eye, PlayerBody target) => InTheOpen(eye, target.Head) || InTheOpen(eye, target.Chest);
 
-    private static bool InTheOpen(Vector3 from, Vector3 to)
+    /// <summary>Whether nothing solid of the level (no soldier, nor the player) stands between two points.</summary>
+    public static bool InTheOpen(Vector3 from, Vector3 to)
     {
         var d = to - from;
         float len = d.Length();
