@@ -7,7 +7,9 @@ namespace Kits;
 /// A soldier's mind: stands guard or walks its patrol, hears shots, sees the player (a ray from
 /// its eyes), chases and attacks. Under fire he runs to cover (a spot where the player's shots
 /// cannot find him crouched but from which he sees the player when he rises), ducks, rises to fire
-/// a burst and ducks again, and after a few bursts moves on to cover nearer the player. A hit
+/// a burst and ducks again, and after a few bursts moves on to cover nearer the player. One who
+/// loses sight of a player behind cover may go round him to a spot that sees him (how often is the
+/// difficulty's); the others go straight at him. A hit
 /// staggers him a moment and wounds slow him. Enabled while the soldier lives. It drives the
 /// animator's "walk", "chase" and "shoot" bools and his body's crouch.
 /// </summary>
@@ -38,6 +40,10 @@ public sealed class NpcBrain : Component, INoiseListener
     /// <summary>Bursts he fires from one cover before he moves on to cover nearer the player.</summary>
     public int burstsPerCover = 2;
 
+    /// <summary>Metres from the player, at least and at most, of the spots he goes round to.</summary>
+    public float flankMin = 7f;
+    public float flankMax = 14f;
+
     /// <summary>Seconds a hit stops him in his tracks.</summary>
     public const float StaggerTime = 0.35f;
 
@@ -53,6 +59,9 @@ public sealed class NpcBrain : Component, INoiseListener
     private const float CoverSearchEvery = 1.5f;
     private const int CoverDirections = 12;
 
+    /// <summary>Degrees off the line from the player to him at which he looks for a spot to go round to, either side.</summary>
+    private static readonly float[] FlankAngles = { 70f, 100f, 130f };
+
     private NavAgent? agent;
     private Animator? animator;
     private NpcAttack? attack;
@@ -62,6 +71,7 @@ public sealed class NpcBrain : Component, INoiseListener
     private Vector3 post;
     private Vector3 lastKnown;
     private Vector3 coverPoint;
+    private Vector3 flankPoint;
     private float thinkTimer;
     private float stateTimer;
     private float coverTimer;
@@ -135,7 +145,7 @@ public sealed class NpcBrain : Component, INoiseListener
 
     private void Alert(Vector3 at)
     {
-        if (State is NpcState.Fight or NpcState.Chase or NpcState.Cover) return;
+        if (State is NpcState.Fight or NpcState.Chase or NpcState.Cover or NpcState.Flank) return;
         lastKnown = at;
         Enter(NpcState.Search);
     }
@@ -170,6 +180,7 @@ public sealed class NpcBrain : Component, INoiseListener
             case NpcState.Chase: Chase(); break;
             case NpcState.Fight: Fight(dt); break;
             case NpcState.Cover: Cover(); break;
+            case NpcState.Flank: Flank(); break;
         }
     }
 
@@ -182,7 +193,7 @@ public sealed class NpcBrain : Component, INoiseListener
         var to = target.Chest - eye;
         float dist = to.Length();
         if (dist > sightRange) return;
-        bool alerted = State is NpcState.Fight or NpcState.Chase or NpcState.Cover or NpcState.Search;
+        bool alerted = State is NpcState.Fight or NpcState.Chase or NpcState.Cover or NpcState.Flank or NpcState.Search;
         if (!alerted && dist > 3f)
         {
             float cos = Vector3.Dot(Transform.Forward, new Vector3(to.X, 0f, to.Z) / MathF.Max(1e-4f, new Vector2(to.X, to.Z).Length()));
@@ -201,7 +212,7 @@ public sealed class NpcBrain : Component, INoiseListener
         stateTimer = 0f;
         if (body != null)
         {
-            body.Hunting = s is NpcState.Chase or NpcState.Fight or NpcState.Cover;
+            body.Hunting = s is NpcState.Chase or NpcState.Fight or NpcState.Cover or NpcState.Flank;
             body.Crouched = false;
         }
         if (attack != null) attack.Firing = false;
@@ -282,7 +293,7 @@ public sealed class NpcBrain : Component, INoiseListener
         {
             lostFor += dt;
             attack!.Firing = false;
-            if (lostFor > 1.2f) Enter(NpcState.Chase);
+            if (lostFor > 1.2f) Pursue();
             return;
         }
         if (Vector3.Distance(Transform.Position, player!.Position) > attackRange)
@@ -337,7 +348,7 @@ public sealed class NpcBrain : Component, INoiseListener
             if (burstsHere >= burstsPerCover)
             {
                 // Moves on toward the player, or steps out to fight when no cover lies that way.
-                if (!TakeCover(advance: true)) Enter(NpcState.Chase);
+                if (!TakeCover(advance: true)) Pursue();
                 return;
             }
             risen = true;
@@ -352,6 +363,57 @@ public sealed class NpcBrain : Component, INoiseListener
         risen = false;
         burstsHere++;
         peekTimer = KitRandom.Range(duckMin, duckMax);
+    }
+
+    /// <summary>After the player: round him to a spot that sees him, when the dice and the ground allow, else straight at him.</summary>
+    private void Pursue()
+    {
+        if (!sees && body != null && KitRandom.Value() < body.Tuning.Flanking && FindFlank(out flankPoint))
+        {
+            Enter(NpcState.Flank);
+            return;
+        }
+        Enter(NpcState.Chase);
+    }
+
+    private void Flank()
+    {
+        // Seeing the player turns him to fight (his look does that); arrived or long on the way, he goes straight in.
+        if (stateTimer > 15f || Flat(flankPoint - Transform.Position).Length() < 0.8f)
+        {
+            Enter(NpcState.Chase);
+            return;
+        }
+        Go(flankPoint, runSpeed);
+        SetAnim(false, true, false);
+    }
+
+    /// <summary>A walkable spot off to one side of the player, from which his eyes would see the player's chest where he was last seen.</summary>
+    private bool FindFlank(out Vector3 point)
+    {
+        point = default;
+        var target = playerStatus?.Body;
+        if (target == null) return false;
+        var centre = lastKnown;
+        var away = Flat(Transform.Position - centre);
+        float dist = away.Length();
+        if (dist < 1e-3f) return false;
+        float radius = Math.Clamp(dist, flankMin, flankMax);
+        float bearing = MathF.Atan2(away.X, away.Z);
+        float side = KitRandom.Value() < 0.5f ? -1f : 1f;
+        var chest = centre + (target.Chest - target.Transform.Position);
+        for (int i = 0; i < FlankAngles.Length * 2; i++)
+        {
+            // Both sides at each angle, the nearer angles first, starting on a side of his own.
+            float angle = bearing + (FlankAngles[i / 2] * MathX.Deg2Rad * (i % 2 == 0 ? side : -side));
+            var p = centre + new Vector3(MathF.Sin(angle) * radius, 0f, MathF.Cos(angle) * radius);
+            if (!Navigation.IsWalkable(p)) continue;
+            p.Y = Navigation.HeightAt(p);
+            if (!SoldierBody.InTheOpen(p + new Vector3(0f, EyeHeight, 0f), chest)) continue;
+            point = p;
+            return true;
+        }
+        return false;
     }
 
     /// <summary>

@@ -7,16 +7,17 @@ namespace Kits;
 /// <param name="Aim">Times his chance to hit; his aim error (spread) is divided by it.</param>
 /// <param name="Reaction">Times the moment he takes to aim before his first shot after he sees the player.</param>
 /// <param name="Damage">Times the damage of each of his hits.</param>
-public readonly record struct SoldierTuning(float Aim, float Reaction, float Damage)
+/// <param name="Flanking">The chance, 0 to 1, that a soldier who has lost sight of a player behind cover goes round him rather than straight at him.</param>
+public readonly record struct SoldierTuning(float Aim, float Reaction, float Damage, float Flanking)
 {
     /// <summary>Slow to shoot, poor aim, light wounds: a first campaign that forgives mistakes.</summary>
-    public static readonly SoldierTuning Recruit = new(Aim: 0.55f, Reaction: 2f, Damage: 0.6f);
+    public static readonly SoldierTuning Recruit = new(Aim: 0.55f, Reaction: 2f, Damage: 0.6f, Flanking: 0.2f);
 
     /// <summary>The levels as their files set them.</summary>
-    public static readonly SoldierTuning Regular = new(Aim: 1f, Reaction: 1f, Damage: 1f);
+    public static readonly SoldierTuning Regular = new(Aim: 1f, Reaction: 1f, Damage: 1f, Flanking: 0.5f);
 
     /// <summary>Quick, accurate and hard-hitting: a player standing in the open does not last.</summary>
-    public static readonly SoldierTuning Veteran = new(Aim: 1.35f, Reaction: 0.6f, Damage: 1.25f);
+    public static readonly SoldierTuning Veteran = new(Aim: 1.35f, Reaction: 0.6f, Damage: 1.25f, Flanking: 0.9f);
 
     public static SoldierTuning For(Difficulty difficulty) => difficulty switch
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Kits;
+using Tests.Enemies;
 
 namespace Tests;
 
@@ -46,6 +47,46 @@ public sealed class CoverTacticsTests
         Assert.False(body.Crouched);
         Assert.True(Vector3.Distance(held, soldier.Transform.Position) < 0.5f, "he left cover to fire");
         Assert.True(yard.Host.RunUntil(() => body.Crouched, 60 * 6), "he never ducked again after his burst");
+    }
+
+    /// <summary>
+    /// A player crouched behind a 1.2 m wall, holding still, with two soldiers ahead who saw him
+    /// before he got down: on veteran one of them goes round the wall to a spot that sees him,
+    /// rather than running up to him, within 30 s.
+    /// </summary>
+    [Fact]
+    public void A_player_holding_still_behind_cover_is_flanked_on_veteran_within_30_s()
+    {
+        var soldiers = new List<SceneObject>();
+        using var yard = new KitYard(_ =>
+        {
+            var wall = new SceneObject("Wall");
+            wall.Transform.Position = new Vector3(0f, 0.6f, 1.2f);
+            wall.AddComponent<BoxVolume>().Size = new Vector3(6f, 1.2f, 0.4f);
+            soldiers.Add(KitYard.Soldier(new Vector3(-2f, 0f, 16f)));
+            soldiers.Add(KitYard.Soldier(new Vector3(3f, 0f, 18f)));
+        }, p => p.SetString(GameSettings.DifficultyKey, "veteran"));
+        yard.Status.hitPoints = 1e6f;
+        var target = yard.Player.GetComponent<PlayerBody>()!;
+        Assert.True(yard.Host.RunUntil(() => soldiers.TrueForAll(s => s.GetComponent<NpcBrain>()!.State == NpcState.Fight), 120), "the soldiers never saw the player");
+
+        yard.Host.Input.SetKey(Key.C, true);
+        yard.Host.Step(10);
+        Assert.True(target.IsCrouched);
+        foreach (var s in soldiers) Assert.False(SoldierBody.Sees(s.Transform.Position + new Vector3(0f, NpcBrain.EyeHeight, 0f), target), "the wall does not hide the crouched player");
+
+        SceneObject? flanker = null;
+        bool Flanked()
+        {
+            foreach (var s in soldiers)
+            {
+                var eye = s.Transform.Position + new Vector3(0f, NpcBrain.EyeHeight, 0f);
+                if (EnemyYard.Flat(s.Transform.Position, yard.Player.Transform.Position) >= 5f && SoldierBody.Sees(eye, target)) flanker = s;
+            }
+            return flanker != null;
+        }
+        Assert.True(yard.Host.RunUntil(Flanked, 60 * 30), "no soldier went round the wall to see the player within 30 s");
+        Assert.True(Vector3.Distance(target.Transform.Position, Vector3.Zero) < 0.5f, "the player moved");
     }
 
     [Fact]
