@@ -25,10 +25,15 @@ public sealed class Explosive : Component, IHitReceiver
     /// <summary>Hide the object's meshes when it goes off (a barrel is gone; a grenade hides itself).</summary>
     public bool hideOnDetonate = true;
 
+    /// <summary>Blasts whose sounds may ring at once (a chain of barrels, a grenade among them): their sound objects are made with the scene.</summary>
+    public const int BlastsAtOnce = 6;
+
     private float chainDelay = -1f;
     private float startHealth = -1f;
 
     public bool Detonated { get; private set; }
+
+    public override void OnSceneStart() => SoundAt.KeepReady(BlastsAtOnce);
 
     public void Detonate()
     {
