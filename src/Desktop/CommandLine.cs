@@ -13,7 +13,7 @@ public static class CommandLine
     public const float MaxAfter = 3600f;
 
     public const string Usage =
-        "Usage: EmberFront [--scene NAME] [--press BUTTON]... [--screenshot FILE.png [--after SECONDS]] [--width W] [--height H] [--fullscreen] [--no-antialiasing] [--version] [--help]";
+        "Usage: EmberFront [--scene NAME] [--press BUTTON]... [--screenshot FILE.png [--after SECONDS]] [--width W] [--height H] [--fullscreen] [--no-antialiasing] [--verbose] [--version] [--help]";
 
     /// <summary>What the command line asks for: to play, or only to print something and leave.</summary>
     public enum Request
@@ -71,6 +71,9 @@ public static class CommandLine
                 case "--height":
                     if (!TryDimension(Next(), MinHeight, MaxHeight, out var h)) return Bad(out problem, $"--height needs a whole number from {MinHeight} to {MaxHeight}.");
                     options = options with { Height = h };
+                    break;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     break;
                 case "--fullscreen":
                     options = options with { Fullscreen = true };

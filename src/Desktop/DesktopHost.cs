@@ -22,6 +22,7 @@ public sealed class DesktopHost : IDisposable
     private readonly World world;
     private readonly Action draw;
     private readonly ScriptedPresses presses;
+    private readonly IQuickClicks clicks;
     private readonly FrameProbe probe = new();
     private float elapsed;
     private bool cursorLocked;
@@ -45,6 +46,7 @@ public sealed class DesktopHost : IDisposable
         world.VSync = GameSettings.VSync;
         draw = Draw;
         presses = new ScriptedPresses(options.Press);
+        clicks = IQuickClicks.ForThisSystem();
     }
 
     public static int Run(LaunchOptions options)
@@ -53,7 +55,7 @@ public sealed class DesktopHost : IDisposable
         DesktopHost host;
         try
         {
-            host = new DesktopHost(options, device, GameSetup.ForPlayer(device), uncapped: false);
+            host = new DesktopHost(options, device, GameSetup.ForPlayer(device, options.Verbose), uncapped: false);
         }
         catch (ProfileInUseException e)
         {
@@ -168,7 +170,7 @@ public sealed class DesktopHost : IDisposable
     private void Frame()
     {
         probe.BeginFrame();
-        RaylibInput.Read(world.Input);
+        RaylibInput.Read(world.Input, clicks);
         world.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep), draw);
     }
 
@@ -266,7 +268,7 @@ public sealed class DesktopHost : IDisposable
         if (!uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, Title);
+        using (new FolderlessCapture()) Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("no window could be opened; the game needs OpenGL 3.3 graphics");
         Raylib.SetWindowMinSize(640, 360);
         SetWindowIcon();
@@ -291,9 +293,10 @@ public sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose() && !world.QuitRequested && !device.QuitAsked)
         {
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep);
-            RaylibInput.Read(world.Input);
+            RaylibInput.Read(world.Input, clicks);
             if (world.Input.Pressed(Key.F11)) GameSettings.Fullscreen = world.Fullscreen = !world.Fullscreen;
             ApplyDisplay();
+            ClientArea.Follow();
             if (world.Input.Pressed(Key.F12)) captureTo = NextScreenshotPath();
             world.ScreenWidth = Raylib.GetScreenWidth();
             world.ScreenHeight = Raylib.GetScreenHeight();
@@ -398,6 +401,7 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        clicks.Dispose();
         audio.Dispose();
         world.Dispose();
         scene.Dispose();

@@ -13,6 +13,9 @@ public sealed record LaunchOptions
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
 
+    /// <summary>The console shows the game's every log line, not only its errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>
     /// Smooths jagged edges by sampling each pixel four times; cheap on a graphics card, costly when drawn
     /// in software. Null follows the saved setting.

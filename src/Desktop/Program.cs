@@ -1,6 +1,7 @@
 using Desktop;
 using Game;
 
+ParentConsole.Attach();
 if (!CommandLine.TryParse(args, out var options, out var request, out var problem)) return CommandLine.Fail(problem);
 switch (request)
 {

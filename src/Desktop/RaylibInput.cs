@@ -38,16 +38,16 @@ internal static class RaylibInput
         (PadAxis.RightTrigger, GamepadAxis.RightTrigger),
     };
 
-    public static void Read(InputState state)
+    private static readonly MouseButton[] Buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
+
+    public static void Read(InputState state, IQuickClicks clicks)
     {
         foreach (var (key, rk) in Keys) state.SetKey(key, Raylib.IsKeyDown(rk));
         HoldQueuedPresses(state);
         state.MousePosition = Raylib.GetMousePosition();
         state.MouseDelta = Raylib.GetMouseDelta();
         state.Wheel = Raylib.GetMouseWheelMove();
-        state.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        state.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        state.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        HoldQuickClicks(state, clicks);
         bool pad = Raylib.IsGamepadAvailable(0);
         state.PadConnected = pad;
         foreach (var (b, rb) in Pad) state.SetPadButton(b, pad && Raylib.IsGamepadButtonDown(0, rb));
@@ -64,6 +64,23 @@ internal static class RaylibInput
         {
             foreach (var (key, rk) in Keys)
                 if ((int)rk == code) state.SetKey(key, true);
+        }
+    }
+
+    /// <summary>
+    /// A mouse button pressed and let go between two frames is up again when the frame reads it; a
+    /// press the system told counts as held for this one frame, on the game's window only.
+    /// </summary>
+    private static void HoldQuickClicks(InputState state, IQuickClicks clicks)
+    {
+        clicks.Poll();
+        var p = state.MousePosition;
+        bool here = Raylib.IsWindowFocused()
+            && (state.CursorLocked || (p.X >= 0f && p.Y >= 0f && p.X < Raylib.GetScreenWidth() && p.Y < Raylib.GetScreenHeight()));
+        for (int i = 0; i < Buttons.Length; i++)
+        {
+            bool quick = clicks.TakePress(i) && here;
+            state.SetMouseButton(i, Raylib.IsMouseButtonDown(Buttons[i]) || quick);
         }
     }
 

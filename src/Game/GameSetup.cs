@@ -30,7 +30,7 @@ public static class GameSetup
     }
 
     /// <summary>Options for a world; the analytics service writes its events to <paramref name="analyticsPath"/>.</summary>
-    public static WorldOptions Options(string? prefsPath, string? logPath, string? analyticsPath, IDeviceServices device, bool logToConsole, bool rethrow, AdSettings? ads = null, uint seed = RandomStream.DefaultSeed)
+    public static WorldOptions Options(string? prefsPath, string? logPath, string? analyticsPath, IDeviceServices device, bool logToConsole, bool rethrow, AdSettings? ads = null, uint seed = RandomStream.DefaultSeed, bool logInfoToConsole = true)
     {
         return new WorldOptions
         {
@@ -43,6 +43,7 @@ public static class GameSetup
             LogPath = logPath,
             Device = device,
             LogToConsole = logToConsole,
+            LogInfoToConsole = logInfoToConsole,
             RethrowExceptions = rethrow,
             SceneBuilt = SceneBuilt,
             Created = _ =>
@@ -66,16 +67,21 @@ public static class GameSetup
         return folders;
     }
 
-    /// <summary>What every scene of the game gets once built: the ads, the notices about saved progress and the buttons' click.</summary>
+    /// <summary>What every scene of the game gets once built: the ads, the notices about saved progress, the buttons' click and the player's volumes.</summary>
     private static void SceneBuilt(Scene scene)
     {
         scene.World.Ui.ClickSound ??= SoundBank.Get(SoundNames.UiClick);
         AdsSetup.EnsureIn(scene);
+        CampaignAds.EnsureIn(scene);
         SaveNotices.EnsureIn(scene.World);
+        SoundVolumes.Apply(scene.World.Audio);
     }
 
-    /// <summary>Options for a player's run: saved progress in the config folder, the log in the data folder.</summary>
-    public static WorldOptions ForPlayer(IDeviceServices device)
+    /// <summary>
+    /// Options for a player's run: saved progress in the config folder, the log in the data folder.
+    /// The console shows only the errors unless <paramref name="verbose"/>; the log file has every line.
+    /// </summary>
+    public static WorldOptions ForPlayer(IDeviceServices device, bool verbose = false)
     {
         return Options(
             Path.Combine(UserFolders.Config(AppFolder), "progress.json"),
@@ -83,6 +89,6 @@ public static class GameSetup
             Path.Combine(UserFolders.Data(AppFolder), "analytics.jsonl"),
             device, logToConsole: true, rethrow: false, AdSettings.FromEnvironment(Console.Error.WriteLine),
             // A player's runs differ from one another; tests and tools keep the fixed seed and replay.
-            seed: (uint)System.Security.Cryptography.RandomNumberGenerator.GetInt32(1, int.MaxValue));
+            seed: (uint)System.Security.Cryptography.RandomNumberGenerator.GetInt32(1, int.MaxValue), logInfoToConsole: verbose);
     }
 }

@@ -3,8 +3,10 @@ using Engine;
 using Kits;
 using SoundSheet;
 
-// Renders every sound of the bank (every take) to sound files and one sheet of spectrograms, and prints its figures.
-string outDir = args.Length > 0 ? args[0] : "sound-sheet";
+// Renders every sound of the bank (every take) to sound files and one sheet of spectrograms, prints its
+// figures and its targets with their verdicts; with --check a missed target fails the run.
+bool check = args.Contains("--check");
+string outDir = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? "sound-sheet";
 Directory.CreateDirectory(outDir);
 
 var watch = Stopwatch.StartNew();
@@ -45,8 +47,15 @@ Console.WriteLine("loudest sound of each role as mixed (400 ms window, clip leve
 foreach (var (role, (db, name)) in loudestByRole) Console.WriteLine($"  {role,-12} {db,7:0.0} dB  {name}");
 sheet.Save(Path.Combine(outDir, "spectrograms.png"));
 Console.WriteLine();
+var verdicts = new Verdicts();
+GunTargets.Print(bank, verdicts);
+Console.WriteLine();
+CueTargets.Print(bank, verdicts);
+Console.WriteLine();
 Console.WriteLine($"cold, in this process: the menu music handed out after {firstMs:0} ms (what the first frame waits for), every effect made by {buildMs:0} ms, the music by {musicMs:0} ms");
 Console.WriteLine($"{bank.Count} sounds written to {outDir}/, sheet {outDir}/spectrograms.png");
+Console.WriteLine(verdicts.Missed == 0 ? "every target met" : $"{verdicts.Missed} target(s) MISSED");
+return check && verdicts.Missed > 0 ? 1 : 0;
 
 static float[] Together(float[][] stems)
 {

@@ -8,4 +8,8 @@ public enum AcousticSpace
     OpenField,
     Street,
     Tunnel,
+    /// <summary>Inside a house or a ruined one: close, bright walls, a short ring.</summary>
+    House,
+    /// <summary>Under a bridge: the deck overhead and the piers around give a hard, hollow ring.</summary>
+    UnderBridge,
 }

@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Collections.Concurrent;
 using System.Numerics;
-using System.Reflection;
 
 namespace Engine;
 
@@ -12,7 +10,7 @@ namespace Engine;
 /// </summary>
 internal static class ObjectCloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
+    private static readonly ComponentCopier.ValueCopy Copy = CopyValue;
 
     public static SceneObject Clone(SceneObject original, Transform? parent, Vector3? position, Quaternion? rotation)
     {
@@ -56,7 +54,7 @@ internal static class ObjectCloner
         {
             var sc = comps[i];
             if (sc.IsDestroyed) continue;
-            var dc = (Component)Activator.CreateInstance(sc.GetType())!;
+            var dc = ComponentCopier.Of(sc.GetType(), Copy).Make();
             dc.Enabled = sc.Enabled;
             map[sc] = dc;
             dst.Attach(dc);
@@ -74,11 +72,7 @@ internal static class ObjectCloner
     private static void CopyFields(Component src, Component dst, Dictionary<object, object> map)
     {
         object? Remap(object? v) => v != null && map.TryGetValue(v, out var m) ? m : v;
-        foreach (var f in FieldsOf(src.GetType()))
-        {
-            var value = f.GetValue(src);
-            f.SetValue(dst, CopyValue(value, f.GetValue(dst), Remap));
-        }
+        ComponentCopier.Of(src.GetType(), Copy).CopyFields(src, dst, Remap);
     }
 
     private static object? CopyValue(object? value, object? fresh, Func<object?, object?> remap)
@@ -95,14 +89,14 @@ internal static class ObjectCloner
                 var copy = (Array)a.Clone();
                 if (IsEngineRef(a.GetType().GetElementType()!))
                 {
-                    for (int i = 0; i < copy.Length; i++) copy.SetValue(remap(copy.GetValue(i)), i);
+                    var items = (object?[])copy;
+                    for (int i = 0; i < items.Length; i++) items[i] = remap(items[i]);
                 }
                 return copy;
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
                 var elem = value.GetType().GetGenericArguments()[0];
                 if (!IsEngineRef(elem) && !elem.IsValueType && elem != typeof(string)) return fresh;
-                // The copy keeps the room its original was given, so it grows no sooner.
-                var newList = (IList)Activator.CreateInstance(value.GetType(), CapacityOf(value))!;
+                var newList = ComponentCopier.EmptyLike(value);
                 foreach (var item in list) newList.Add(IsEngineRef(elem) ? remap(item) : item);
                 return newList;
             case IEnumerable when value is not string:
@@ -112,22 +106,6 @@ internal static class ObjectCloner
         }
     }
 
-    private static int CapacityOf(object list) => (int)list.GetType().GetProperty(nameof(List<int>.Capacity))!.GetValue(list)!;
-
     private static bool IsEngineRef(Type t) =>
         t == typeof(SceneObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t);
-
-    private static FieldInfo[] FieldsOf(Type type) => Fields.GetOrAdd(type, static t =>
-    {
-        var list = new List<FieldInfo>();
-        for (var x = t; x != null && x != typeof(Component); x = x.BaseType)
-        {
-            foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                // The engine's bookkeeping of the original (its ids, cached shapes) stays with it.
-                if (!f.IsDefined(typeof(NonSerializedAttribute), inherit: false)) list.Add(f);
-            }
-        }
-        return list.ToArray();
-    });
 }

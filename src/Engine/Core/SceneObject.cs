@@ -74,7 +74,7 @@ public sealed class SceneObject
 
     public Component AddComponent(Type type)
     {
-        var c = (Component)Activator.CreateInstance(type)!;
+        var c = ComponentCopier.MakerOf(type)();
         Attach(c);
         return c;
     }

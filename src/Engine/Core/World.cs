@@ -25,7 +25,7 @@ public sealed class World : IDisposable
         ProfileLock = options.ProfileFolders is { } folders ? ProfileLock.Take(folders) : null;
         Current = this;
         Services = new WorldServices(this);
-        Log = new GameLog(options.LogPath, options.LogToConsole);
+        Log = new GameLog(options.LogPath, options.LogToConsole, options.LogInfoToConsole);
         foreach (var line in ProfileLock?.Unguarded ?? []) Log.Error(line);
         Faults = new FaultLog(Log);
         Prefs = new PreferenceStore(options.PrefsPath, Log, options.SavedRanges);

@@ -13,6 +13,9 @@ public sealed class WorldOptions
     /// <summary>The ranges of saved integers; a file holding a value outside reads as the nearest bound.</summary>
     public IReadOnlyList<KeyRange>? SavedRanges { get; init; }
     public bool LogToConsole { get; init; }
+
+    /// <summary>Whether the console gets the plain lines too, or only the errors (the file always has every line).</summary>
+    public bool LogInfoToConsole { get; init; } = true;
     public IDeviceServices Device { get; init; } = new RecordingDevice();
     public bool RethrowExceptions { get; init; }
 

@@ -1,5 +1,3 @@
-using System.Linq.Expressions;
-
 namespace Engine;
 
 /// <summary>
@@ -38,14 +36,22 @@ public sealed class WorldServices : IDisposable
     }
 
     /// <summary>
-    /// Makes a <typeparamref name="T"/> by its constructor, compiled once per process: the runtime's
-    /// own activator keeps what it needs only until a collection, then makes it again (224 bytes at
-    /// a world's first use of a kind, in the middle of its first fight).
+    /// Makes a <typeparamref name="T"/> by its constructor. The runtime's activator keeps what it
+    /// needs with the type's reflected description, which it lets go at a collection and then makes
+    /// again (224 bytes at a world's first use of a kind, in the middle of its first fight).
     /// </summary>
     private static class Maker<T> where T : class, new()
     {
-        public static readonly Func<World, T> Make =
-            Expression.Lambda<Func<World, T>>(Expression.New(typeof(T)), Expression.Parameter(typeof(World))).Compile();
+        // PERF: holding the constructor's description holds the type's description, and with it the
+        // activator's, for the life of the process. No code is compiled at run time for it: the
+        // runtime throws such code away later, and some (a Windows one under a compatibility layer) crash when it does.
+        private static readonly System.Reflection.ConstructorInfo? Held = typeof(T).GetConstructor(Type.EmptyTypes);
+
+        public static readonly Func<World, T> Make = static _ =>
+        {
+            GC.KeepAlive(Held);
+            return new T();
+        };
     }
 
     private static class Kind<T>

@@ -23,15 +23,16 @@ public sealed class GameLog : IDisposable
     private int linesLost;
     private string? lossReason;
 
-    public GameLog(string? filePath, bool toConsole)
-        : this(filePath, toConsole, AppendFile.Open)
+    public GameLog(string? filePath, bool toConsole, bool infoToConsole = true)
+        : this(filePath, toConsole, AppendFile.Open, infoToConsole)
     {
     }
 
     /// <summary>A log whose file is opened by <paramref name="open"/>; tests stand in for the disk here.</summary>
-    internal GameLog(string? filePath, bool toConsole, Func<string, AppendFile> open)
+    internal GameLog(string? filePath, bool toConsole, Func<string, AppendFile> open, bool infoToConsole = true)
     {
         ToConsole = toConsole;
+        InfoToConsole = infoToConsole;
         this.open = open;
         if (filePath == null) return;
         try
@@ -49,6 +50,10 @@ public sealed class GameLog : IDisposable
     }
 
     public bool ToConsole { get; }
+
+    /// <summary>Whether plain lines reach the console too; errors always do while <see cref="ToConsole"/>.</summary>
+    public bool InfoToConsole { get; }
+
     /// <summary>The log file, or null when the log goes to the console only.</summary>
     public string? FilePath { get; private set; }
 
@@ -65,7 +70,7 @@ public sealed class GameLog : IDisposable
             if (ToConsole)
             {
                 if (level == LogLevel.Error) Console.Error.WriteLine("ERROR " + text);
-                else Console.Out.WriteLine(text);
+                else if (InfoToConsole) Console.Out.WriteLine(text);
             }
             if (FilePath != null) WriteToFile(level, text);
         }

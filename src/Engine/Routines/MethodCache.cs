@@ -10,7 +10,7 @@ namespace Engine;
 public static class MethodCache
 {
     private static readonly ConcurrentDictionary<(Type, string), Action<object>?> NoArg = new();
-    private static readonly ConcurrentDictionary<(Type, string, Type), MethodInfo?> OneArg = new();
+    private static readonly ConcurrentDictionary<(Type, string, Type), (MethodInfo Method, Action<object, object> Call)?> OneArg = new();
 
     /// <summary>A caller for a public or private parameterless method, or null when the type has none.</summary>
     public static Action<object>? Find(Type type, string name) =>
@@ -31,9 +31,10 @@ public static class MethodCache
     /// <summary>Calls a one-argument method by name; the argument type picks the overload.</summary>
     public static void Call(object target, string name, object argument)
     {
-        var m = OneArg.GetOrAdd((target.GetType(), name, argument.GetType()), static key => FindOneArg(key.Item1, key.Item2, key.Item3))
+        var (m, call) = OneArg.GetOrAdd((target.GetType(), name, argument.GetType()), static key => BuildOneArg(key.Item1, key.Item2, key.Item3))
             ?? throw Missing(target.GetType(), name, argument.GetType().Name);
-        Returned(target, m.Invoke(target, new[] { Convert.ChangeType(argument, m.GetParameters()[0].ParameterType, System.Globalization.CultureInfo.InvariantCulture) }));
+        var parameter = m.GetParameters()[0].ParameterType;
+        call(target, parameter == argument.GetType() ? argument : Convert.ChangeType(argument, parameter, System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private static MissingMethodException Missing(Type type, string name, string argument) =>
@@ -41,19 +42,41 @@ public static class MethodCache
 
     // PERF: a delegate bound to the method, not a compiled expression: a mission wires dozens of
     // buttons by name at its first load, and compiling each one's expression cost a millisecond or two.
+    // Nothing here goes through the runtime's reflected calls either: those make code of their own
+    // at run time, which some runtimes (a Windows one under a compatibility layer) cannot bear.
     private static Action<object>? Build(Type type, string name)
     {
         var m = FindMethod(type, name, Type.EmptyTypes);
         if (m == null) return null;
-        if (type.IsValueType) return target => m.Invoke(target, null);
-        var bind = m.ReturnType == typeof(void) ? Bind(nameof(ToAction), type)
-            : m.ReturnType.IsValueType ? Bind(nameof(ToValueFunc), type, m.ReturnType)
-            : Bind(nameof(ToFunc), type);
-        return (Action<object>)bind.Invoke(null, new object[] { m })!;
+        var binder = type.IsValueType ? Binder(nameof(OnValue), type)
+            : m.ReturnType == typeof(void) ? Binder(nameof(ToAction), type)
+            : m.ReturnType.IsValueType ? Binder(nameof(ToValueFunc), type, m.ReturnType)
+            : Binder(nameof(ToFunc), type);
+        return binder.CreateDelegate<Func<MethodInfo, Action<object>>>()(m);
     }
 
-    private static MethodInfo Bind(string binder, params Type[] types) =>
+    private static (MethodInfo, Action<object, object>)? BuildOneArg(Type type, string name, Type argumentType)
+    {
+        var m = FindOneArg(type, name, argumentType);
+        if (m == null || type.IsValueType) return null;
+        var parameter = m.GetParameters()[0].ParameterType;
+        var binder = m.ReturnType == typeof(void) ? Binder(nameof(ToActionOf), type, parameter)
+            : m.ReturnType.IsValueType ? Binder(nameof(ToValueFuncOf), type, parameter, m.ReturnType)
+            : Binder(nameof(ToFuncOf), type, parameter);
+        return (m, binder.CreateDelegate<Func<MethodInfo, Action<object, object>>>()(m));
+    }
+
+    private static MethodInfo Binder(string binder, params Type[] types) =>
         typeof(MethodCache).GetMethod(binder, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(types);
+
+    private delegate void OnRef<T>(ref T target);
+
+    private static Action<object> OnValue<T>(MethodInfo m) where T : struct
+    {
+        // A method of a value type runs on the boxed value itself, not on a copy of it.
+        var call = m.CreateDelegate<OnRef<T>>();
+        return target => call(ref System.Runtime.CompilerServices.Unsafe.Unbox<T>(target));
+    }
 
     private static Action<object> ToAction<T>(MethodInfo m) where T : class
     {
@@ -71,6 +94,24 @@ public static class MethodCache
     {
         var call = m.CreateDelegate<Func<T, TResult>>();
         return target => call((T)target);
+    }
+
+    private static Action<object, object> ToActionOf<T, TArg>(MethodInfo m) where T : class
+    {
+        var call = m.CreateDelegate<Action<T, TArg>>();
+        return (target, argument) => call((T)target, (TArg)argument);
+    }
+
+    private static Action<object, object> ToFuncOf<T, TArg>(MethodInfo m) where T : class
+    {
+        var call = m.CreateDelegate<Func<T, TArg, object?>>();
+        return (target, argument) => Returned(target, call((T)target, (TArg)argument));
+    }
+
+    private static Action<object, object> ToValueFuncOf<T, TArg, TResult>(MethodInfo m) where T : class
+    {
+        var call = m.CreateDelegate<Func<T, TArg, TResult>>();
+        return (target, argument) => call((T)target, (TArg)argument);
     }
 
     /// <summary>A routine wired by name is started on its own component.</summary>

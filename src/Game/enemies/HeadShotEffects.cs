@@ -10,7 +10,7 @@ public static class HeadShotEffects
     /// <returns>the marker shown, to be taken off after <see cref="HitLocation.MarkerTime"/>; null when the HUD has no place for it (the headshot still counts)</returns>
     public static SceneObject? Play(AudioClip clip, Vector3 at)
     {
-        SoundAt.Play(clip, at, 1f, 0f, 1f, 1f, 500f);
+        SoundAt.Play(clip, at, minDistance: 3f, maxDistance: 150f);
         var marker = ShowMarker();
         SavedCounter.Add(ProgressKeys.HeadshotCounter, 1);
         return marker;

@@ -13,6 +13,25 @@ public sealed class LevelSelection : Component
     }
 
     public SceneObject? lockimage1957;
+
+    /// <summary>The 1957 card's line: how the campaign opens while locked, how it was opened after.</summary>
+    public Label? card1957Text;
+
+    public const string Card1957Locked = "Ten missions in the ruined city. Unlocked when all of 1932 is done.";
+    public const string Card1957ByCampaign = "Ten missions in the ruined city. Opened: all of 1932 is done.";
+    public const string Card1957ByVideo = "Ten missions in the ruined city. Opened early with a video.";
+    public const string Card1957Open = "Ten missions in the ruined city. Open to you now.";
+
+    private static string Card1957Text()
+    {
+        if (Prefs.GetInt(ProgressKeys.UnlockMode1957) != 1) return Card1957Locked;
+        return Prefs.GetString(MissionRecord.Unlocked1957By) switch
+        {
+            MissionRecord.ByVideo => Card1957ByVideo,
+            MissionRecord.ByCampaign => Card1957ByCampaign,
+            _ => Card1957Open,
+        };
+    }
     public SceneObject? InformaitonVNA;
     public SceneObject? UnlockLevelviaRewardedVideo;
     public SceneObject? ModeSelection;
@@ -40,8 +59,13 @@ public sealed class LevelSelection : Component
 
     public override void OnSceneStart()
     {
-        if (Prefs.GetInt(ProgressKeys.LockLevels1932) == 9) Prefs.SetInt(ProgressKeys.UnlockMode1957, 1);
+        if (Prefs.GetInt(ProgressKeys.LockLevels1932) == 9)
+        {
+            if (Prefs.GetInt(ProgressKeys.UnlockMode1957) != 1) MissionRecord.Opened1957(MissionRecord.ByCampaign);
+            Prefs.SetInt(ProgressKeys.UnlockMode1957, 1);
+        }
         if (Prefs.GetInt(ProgressKeys.UnlockMode1957) == 1) lockimage1957?.SetActive(false);
+        if (card1957Text != null) card1957Text.Text = Card1957Text();
         LS = this;
         if (NextMissionOnBoard.Of(World).Take()) OpenNextMission();
     }
@@ -155,6 +179,7 @@ public sealed class LevelSelection : Component
 
     public void GiveReward_UnlockMode()
     {
+        MissionRecord.Opened1957(MissionRecord.ByVideo);
         Prefs.SetInt(ProgressKeys.UnlockMode1957, 1);
         SceneFlow.Load(SceneFlow.ActiveIndex);
     }

@@ -12,6 +12,9 @@ public static class SettingValues
         SettingKind.FieldOfView => GameSettings.FieldOfView,
         SettingKind.MasterVolume => GameSettings.MasterVolume,
         SettingKind.MusicVolume => GameSettings.MusicVolume,
+        SettingKind.EffectsVolume => GameSettings.EffectsVolume,
+        SettingKind.VoicesVolume => GameSettings.VoicesVolume,
+        SettingKind.InterfaceVolume => GameSettings.InterfaceVolume,
         SettingKind.InvertY => GameSettings.InvertY ? 1 : 0,
         SettingKind.Fullscreen => GameSettings.Fullscreen ? 1 : 0,
         SettingKind.VSync => GameSettings.VSync ? 1 : 0,
@@ -38,6 +41,18 @@ public static class SettingValues
                 SoundPreference.Apply();
                 break;
             case SettingKind.MusicVolume: GameSettings.MusicVolume = value; break;
+            case SettingKind.EffectsVolume:
+                GameSettings.EffectsVolume = value;
+                ApplyVolumes();
+                break;
+            case SettingKind.VoicesVolume:
+                GameSettings.VoicesVolume = value;
+                ApplyVolumes();
+                break;
+            case SettingKind.InterfaceVolume:
+                GameSettings.InterfaceVolume = value;
+                ApplyVolumes();
+                break;
             case SettingKind.InvertY: GameSettings.InvertY = value != 0; break;
             case SettingKind.Fullscreen:
                 GameSettings.Fullscreen = value != 0;
@@ -62,6 +77,11 @@ public static class SettingValues
             // Soldiers take it as they take the field: from the next mission or retry.
             case SettingKind.Difficulty: GameSettings.Difficulty = (Difficulty)Math.Clamp(value, (int)Difficulty.Recruit, (int)Difficulty.Veteran); break;
         }
+    }
+
+    private static void ApplyVolumes()
+    {
+        if (World.Current != null) SoundVolumes.Apply(World.Current.Audio);
     }
 
     /// <summary>How far one press of a stepper moves the value.</summary>

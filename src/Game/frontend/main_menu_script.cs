@@ -16,6 +16,9 @@ public sealed class main_menu_script : Component
     /// <summary>Opens the links and tells the player when one cannot be opened; the back key closes its message first.</summary>
     public LinkNotice? links;
 
+    /// <summary>The question asked before the back key quits the game.</summary>
+    public QuitConfirmation? quit;
+
     private bool shownOn;
 
     public override void OnSceneStart()
@@ -28,10 +31,18 @@ public sealed class main_menu_script : Component
 
     public override void OnFrame()
     {
-        if (Input.BackPressed && links is { IsOpen: true }) links.Close();
-        else if (Input.BackPressed && (settings == null || !settings.HandleBack())) Device.Quit();
+        if (Input.BackPressed) Back();
         bool on = SoundPreference.IsOn;
         if (on != shownOn) ShowSound(on);
+    }
+
+    /// <summary>The back key closes what is open over the menu, one thing at a time; on the menu itself it asks whether to quit.</summary>
+    private void Back()
+    {
+        if (links is { IsOpen: true }) links.Close();
+        else if (settings != null && settings.HandleBack()) return;
+        else if (quit == null) Device.Quit();
+        else if (!quit.HandleBack()) quit.Ask();
     }
 
     public void play()

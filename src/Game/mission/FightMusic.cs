@@ -4,28 +4,43 @@ using Kits;
 namespace Game;
 
 /// <summary>
-/// Raises the mission music with the fight and lets it fall when the fight is over: soldiers
-/// hunting or fighting the player, the player's own shots and wounds heat it up; quiet cools it
-/// down over several seconds. The heat is the music source's intensity, which brings in its stems.
+/// Gives the mission music the arc of the fight. The tension builds slowly while soldiers hunt or
+/// fight the player; the fight layer comes in as soon as shots come close (his own, a bullet passing
+/// him, a wound) and holds while they do; after the last one it lets go over several seconds, back to
+/// the tension while soldiers are still after him, or to calm. The result is the music source's
+/// intensity, which brings in its stems: up to <see cref="TensionLevel"/> the tension, above it the fight.
 /// </summary>
 public sealed class FightMusic : Component
 {
-    public const float CoolingTime = 10f;
-    private const float PerShot = 0.1f;
-    private const float PerWound = 0.2f;
-    private const float PerSoldier = 0.35f;
-    private const float Rise = 1.5f;
+    /// <summary>The intensity of the tension stem in full with the fight stem still out.</summary>
+    public const float TensionLevel = 0.5f;
+
+    /// <summary>Seconds for the tension to build from calm over the first contact, and to fade once nobody hunts the player.</summary>
+    public const float TensionTime = 12f;
+
+    /// <summary>Seconds the fight layer holds after the last close shot before it lets go.</summary>
+    public const float FightHold = 3f;
+
+    /// <summary>Seconds the fight layer takes to let go once it no longer holds.</summary>
+    public const float ReleaseTime = 14f;
+
+    /// <summary>How fast the music's intensity follows the fight, per second.</summary>
+    private const float Follow = 2f;
 
     public AudioSource? music;
-    private float heat;
+    private float tension;
+    private float fight;
+    private float sinceClose = float.PositiveInfinity;
     private float lastHitTime = float.NegativeInfinity;
     private PlayerWeaponManager? weapons;
+    private AudioClip? whizz;
 
     /// <summary>From 0 (calm) to 1 (a full fight).</summary>
-    public float Heat => heat;
+    public float Heat => MathF.Max(tension, fight);
 
     public override void OnSceneStart()
     {
+        whizz = SoundBank.Get(SoundNames.BulletWhizz);
         weapons = Find.OfType<PlayerWeaponManager>();
         if (weapons != null) weapons.Fired += OnFired;
     }
@@ -35,7 +50,13 @@ public sealed class FightMusic : Component
         if (weapons != null) weapons.Fired -= OnFired;
     }
 
-    private void OnFired(PlayerWeaponManager _) => heat = MathF.Min(1f, heat + PerShot);
+    private void OnFired(PlayerWeaponManager _) => CloseShot();
+
+    private void CloseShot()
+    {
+        fight = 1f;
+        sinceClose = 0f;
+    }
 
     public override void OnFrame()
     {
@@ -44,16 +65,22 @@ public sealed class FightMusic : Component
         var player = PlayerStatus.Active;
         if (player != null && player.LastHitTime > lastHitTime)
         {
-            if (lastHitTime > float.NegativeInfinity) heat = MathF.Min(1f, heat + PerWound);
+            if (lastHitTime > float.NegativeInfinity) CloseShot();
             lastHitTime = player.LastHitTime;
         }
-        float engaged = 0f;
+        if (whizz != null && World.Audio.IsSounding(whizz)) CloseShot();
+
+        bool hunted = false;
         var soldiers = SoldierBody.Living;
         for (int i = 0; i < soldiers.Count; i++)
         {
-            if (soldiers[i].Engaged) engaged += PerSoldier;
+            if (soldiers[i].Engaged) hunted = true;
         }
-        heat = MathF.Max(heat - (dt / CoolingTime), MathF.Min(1f, engaged));
-        if (music != null) music.Intensity += (heat - music.Intensity) * MathF.Min(1f, dt * Rise);
+        float tensionStep = dt * TensionLevel / TensionTime;
+        tension = hunted ? MathF.Min(TensionLevel, tension + tensionStep) : MathF.Max(0f, tension - tensionStep);
+
+        sinceClose += dt;
+        if (sinceClose > FightHold) fight = MathF.Max(0f, fight - (dt / ReleaseTime));
+        if (music != null) music.Intensity += (Heat - music.Intensity) * MathF.Min(1f, dt * Follow);
     }
 }

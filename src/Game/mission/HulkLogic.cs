@@ -4,13 +4,17 @@ using Kits;
 namespace Game;
 
 /// <summary>
-/// Keeps the mission's kill counter for one enemy: resets it when the enemy starts, cries out when
-/// it is badly hurt, and counts it, pays the kill and removes it when it dies.
+/// Keeps the mission's kill counter for one enemy: resets it when the enemy starts, cries out from
+/// where it stands at each hit that leaves it badly hurt, and counts it, pays the kill and removes it
+/// when it dies.
 /// </summary>
 public sealed class HulkLogic : Component
 {
     public const float PainHitPoints = 50f;
     public const float RemoveDelay = 2f;
+
+    /// <summary>How high over the soldier's feet his cry comes from.</summary>
+    private const float MouthHeight = 1.6f;
 
     public SceneObject? Enemy;
     public bool enemyIsAlive = true;
@@ -20,6 +24,7 @@ public sealed class HulkLogic : Component
 
     private NpcDamage? damage;
     private AudioSource? painSound;
+    private float lastHitPoints = float.PositiveInfinity;
 
     public override void OnSceneStart()
     {
@@ -28,6 +33,7 @@ public sealed class HulkLogic : Component
         Log.Info(NumberText.Of(SoundEffectOnAm));
         player = Find.WithTag("Player");
         damage = Enemy?.GetComponent<NpcDamage>();
+        if (damage != null) lastHitPoints = damage.hitPoints;
         // This component pays the kill; the kit's own payment is for soldiers that fall as ragdolls.
         if (damage != null) damage.paysKill = false;
         var effects = Find.ByName(UIScript.SoundEffectsName);
@@ -41,14 +47,22 @@ public sealed class HulkLogic : Component
     {
         if (damage == null || !enemyIsAlive) return;
         float hp = damage.hitPoints;
-        // Started again only once it has finished: restarted every frame it would buzz at the frame rate.
-        if (hp <= PainHitPoints && painSound is { IsPlayingClip: false }) painSound.Play();
+        // One cry for each hit that hurts: kept going while he is hurt, it would drown the fight.
+        if (hp < lastHitPoints && hp <= PainHitPoints && hp > 0f) Cry();
+        lastHitPoints = hp;
         if (hp <= 0f)
         {
             Die();
             return;
         }
         if (player != null) Transform.LookAt(player.Transform.LocalPosition);
+    }
+
+    private void Cry()
+    {
+        if (painSound == null) return;
+        painSound.Transform.Position = Transform.Position + new System.Numerics.Vector3(0f, MouthHeight, 0f);
+        painSound.Play();
     }
 
     private void Die()

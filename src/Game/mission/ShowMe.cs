@@ -78,6 +78,7 @@ public sealed class ShowMe : Component
     {
         banner?.SetActive(false);
         Log.Info("SHOW ME: the player took the controls");
+        Find.OfType<UIScript>()?.PlayerTookOver();
     }
 
     /// <summary>Leaving the scene ends the showing: nothing plays in the player's place elsewhere.</summary>

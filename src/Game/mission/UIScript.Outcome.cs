@@ -20,7 +20,7 @@ public sealed partial class UIScript
     {
         // The autoplay player's own failure is no failure of the player's: not reported, not counted.
         bool shown = Showing;
-        if (shown) showMe!.EndedAlone();
+        if (shown) EndedAlone();
         else ReportFailure();
         var offer = ShowMeOffer.Of(World);
         string level = ShowMeOffer.SavedLevel();
@@ -68,7 +68,11 @@ public sealed partial class UIScript
         SetGameplayMusic(false);
         SilenceSoundEffects();
         // Won by the autoplay player alone, the level is not the player's: nothing moves on, nothing is reported.
-        if (Showing) showMe!.EndedAlone();
+        if (Showing)
+        {
+            EndedAlone();
+            OfferOwnRun();
+        }
         else ReportSuccess();
         btn_pause?.SetActive(false);
         dia_success?.SetActive(true);
@@ -84,12 +88,36 @@ public sealed partial class UIScript
             currentlevel = Prefs.GetInt(ProgressKeys.CurrentLevel1932);
             AdvanceLevel(ProgressKeys.CurrentLevel1932, ProgressKeys.LockLevels1932);
             SendProgress(ProgressionStatus.Complete, MissionKeys.Stage1932, currentlevel);
+            RecordWin("1932");
         }
         if (Prefs.GetInt(ProgressKeys.Map1957) == 1)
         {
             SendProgress(ProgressionStatus.Complete, MissionKeys.Stage1957, currentlevel);
             AdvanceLevel(ProgressKeys.CurrentLevel1957, ProgressKeys.LockLevels1957);
+            RecordWin("1957");
         }
+    }
+
+    /// <summary>The autoplay player ended the run alone: it was never the player's, and a click on the dialog now starts nothing.</summary>
+    private void EndedAlone()
+    {
+        showMe!.EndedAlone();
+        heldStart = null;
+    }
+
+    /// <summary>Won by the autoplay player alone, the next mission is not open yet: RETRY to play this one oneself, or the board.</summary>
+    private void OfferOwnRun()
+    {
+        for (int i = 0; i < successWhenWon.Length; i++) successWhenWon[i].SetActive(false);
+        for (int i = 0; i < successWhenShown.Length; i++) successWhenShown[i].SetActive(true);
+        if (successActions != null) GameUi.SpreadRow(successActions);
+        if (successRetry != null && dia_success?.GetComponent<FirstSelection>() is { } first) first.target = successRetry;
+    }
+
+    /// <summary>The board marks the mission won, with the clock the player used when it is the best.</summary>
+    private void RecordWin(string campaign)
+    {
+        if (LevelTable.Contains(currentlevel)) MissionRecord.Won(campaign, currentlevel, LevelTable.Time(currentlevel) - levelTime);
     }
 
     /// <summary>Moves the campaign on to its next level (never past the last) and unlocks it.</summary>
@@ -161,7 +189,14 @@ public sealed partial class UIScript
         dia_pause?.SetActive(false);
         AudioListener.Volume = 1f;
         hudsystemon();
+        ShootingPlayer?.GetComponent<PlayerInput>()?.Resume();
     }
+
+    /// <summary>SETTINGS on the pause dialog: the settings popup over the paused mission.</summary>
+    public void Btn_Settings() => pauseSettings?.SettingON();
+
+    /// <summary>QUIT GAME on the pause dialog: asks first.</summary>
+    public void Btn_QuitGame() => quit?.Ask();
 
     public void Btn_MainMenu() => Leave(1);
 

@@ -39,6 +39,18 @@ public sealed partial class UIScript : Component, IMissionController
     public SceneObject? btn_pause;
     public SceneObject? objective;
     public SceneObject? dia_pause;
+
+    /// <summary>The success dialog's row of buttons; the player's own win shows the first set, the autoplay player's alone the second.</summary>
+    public SceneObject? successActions;
+    public SceneObject[] successWhenWon = [];
+    public SceneObject[] successWhenShown = [];
+    public Selectable? successRetry;
+
+    /// <summary>The settings popup opened from the pause dialog; its changes apply as they are made.</summary>
+    public SoundSettings? pauseSettings;
+
+    /// <summary>The question asked before QUIT GAME on the pause dialog quits.</summary>
+    public QuitConfirmation? quit;
     public SceneObject? dia_success;
     public SceneObject? dia_failed;
     public SceneObject? dia_cash;
@@ -99,20 +111,25 @@ public sealed partial class UIScript : Component, IMissionController
     private CountTexts? killTexts;
     private int shownTarget = int.MinValue;
 
+    /// <summary>The start of a mission the autoplay player begins alone, told only once the player takes the controls.</summary>
+    private string? heldStart;
+
     public override void OnCreate()
     {
         SoundManager.instance?.menuSound?.Pause();
+        // A showing is no run of the player's: its start is told only if the player takes over.
+        bool shown = ShowMeOffer.Of(World).ShowNext;
         if (Prefs.GetInt(ProgressKeys.Map1932) == 1)
         {
             currentlevel = Prefs.GetInt(ProgressKeys.CurrentLevel1932);
             SetSkyWRTLevel();
-            SendProgress(ProgressionStatus.Start, MissionKeys.Stage1932, currentlevel);
+            StartProgress(MissionKeys.Stage1932, shown);
             Log.Info("1932");
         }
         else if (Prefs.GetInt(ProgressKeys.Map1957) == 1)
         {
             currentlevel = Prefs.GetInt(ProgressKeys.CurrentLevel1957);
-            SendProgress(ProgressionStatus.Start, MissionKeys.Stage1957, currentlevel);
+            StartProgress(MissionKeys.Stage1957, shown);
             Log.Info("1957");
         }
         Prefs.SetInt(ProgressKeys.CLCGernade, 0);
@@ -233,11 +250,20 @@ public sealed partial class UIScript : Component, IMissionController
         UiPoint.Set(dollarImage, MathX.Slerp(from, to, Clock.Delta * 1.5f));
     }
 
-    /// <summary>Escape or the gamepad's Start button pauses a mission in play and resumes it.</summary>
+    /// <summary>
+    /// Escape or the gamepad's Start button pauses a mission in play and resumes it; over the pause
+    /// dialog they first close the settings or the quit question.
+    /// </summary>
     private void PauseKeys()
     {
         if (!Input.GetKeyDown(Key.Escape) && !Input.GetPadDown(PadButton.Start)) return;
-        if (dia_pause != null && dia_pause.ActiveSelf) Btn_Resume();
+        if (dia_pause != null && dia_pause.ActiveSelf)
+        {
+            // What is open over the pause dialog closes first.
+            if (quit != null && quit.HandleBack()) return;
+            if (pauseSettings != null && pauseSettings.HandleBack()) return;
+            Btn_Resume();
+        }
         else if (CanPause) Btn_Paused();
     }
 
@@ -261,6 +287,20 @@ public sealed partial class UIScript : Component, IMissionController
     public void hudsystemoff() => HudSystemeyy?.SetActive(false);
 
     public void hudsystemon() => HudSystemeyy?.SetActive(true);
+
+    private void StartProgress(string point, bool shown)
+    {
+        if (shown) heldStart = point;
+        else SendProgress(ProgressionStatus.Start, point, currentlevel);
+    }
+
+    /// <summary>The player took the controls from the autoplay player: the run is the player's from here, and its start is told now.</summary>
+    public void PlayerTookOver()
+    {
+        if (heldStart == null) return;
+        SendProgress(ProgressionStatus.Start, heldStart, currentlevel);
+        heldStart = null;
+    }
 
     private static void SendProgress(ProgressionStatus status, string point, int level) =>
         BriskoMetrovoAM.LogProgressionEvent(status, MissionKeys.World, point, MissionKeys.Phase(level), 0);

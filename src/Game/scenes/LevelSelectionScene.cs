@@ -37,7 +37,8 @@ public sealed class LevelSelectionScene : SceneBuilder
     {
         var root = UiFactory.Element(canvas, "ModeSelection", FrontUi.Center, new Vector2(0f, 40f), new Vector2(1100f, 500f));
         Campaign(root, ls, "Campaign1932", "1932", "THE FIRST FRONT", "Ten missions behind the lines, from the river crossing to the rail yards.", -280f, nameof(LevelSelection.OpenMode1932));
-        var card1957 = Campaign(root, ls, "Campaign1957", "1957", "THE LAST STAND", "Ten missions in the ruined city. Unlocked when all of 1932 is done.", 280f, nameof(LevelSelection.OpenMode1957));
+        var card1957 = Campaign(root, ls, "Campaign1957", "1957", "THE LAST STAND", LevelSelection.Card1957Locked, 280f, nameof(LevelSelection.OpenMode1957));
+        ls.card1957Text = card1957.Transform.Find("Text")!.SceneObject.GetComponent<Label>();
         var badge = UiFactory.Panel(card1957, "LockBadge1957", FrontUi.TopRight, new Vector2(-18f, 18f), new Vector2(150f, 46f), Theme.Danger.Scaled(0.8f));
         badge.Roundness = 0.5f;
         badge.Outline = Theme.Khaki;
@@ -86,7 +87,13 @@ public sealed class LevelSelectionScene : SceneBuilder
             var number = UiFactory.Text(b.SceneObject, "Number", (k + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture), FrontUi.Top, new Vector2(0f, 12f), new Vector2(180f, 76f), 64f, Theme.Ink);
             number.Bold = true;
             number.Shadow = false;
-            UiFactory.Text(b.SceneObject, "Caption", "MISSION", FrontUi.Top, new Vector2(0f, 86f), new Vector2(180f, 26f), 20f, Theme.Ink).Shadow = false;
+            var caption = UiFactory.Text(b.SceneObject, "Caption", MissionTitle(year, k), FrontUi.Top, new Vector2(0f, 84f), new Vector2(180f, 26f), 18f, Theme.Ink);
+            caption.Shadow = false;
+            caption.Bold = true;
+            var won = UiFactory.IconImage(b.SceneObject, "Won", Icon.Check, FrontUi.TopLeft, new Vector2(10f, 10f), 30f, Theme.Ink);
+            won.RaycastTarget = false;
+            var best = UiFactory.Text(b.SceneObject, "BestTime", "", FrontUi.Top, new Vector2(0f, 118f), new Vector2(180f, 26f), 18f, Theme.Ink);
+            best.Shadow = false;
             var lockIcon = UiFactory.FillPanel(b.SceneObject, "Locked", Color.Hex("#000000a8"));
             lockIcon.Shape = ImageShape.Rounded;
             lockIcon.Roundness = 0.18f;
@@ -96,6 +103,10 @@ public sealed class LevelSelectionScene : SceneBuilder
             look.button = b;
             look.lockIcon = lockIcon.SceneObject;
             look.number = number;
+            look.campaign = year;
+            look.level = k;
+            look.wonMark = won.SceneObject;
+            look.bestTime = best;
             buttons.Add(b.SceneObject);
 
             var reward = FrontUi.Button(body, "Unlock" + year + "_" + k, "UNLOCK", Icon.Video, FrontUi.Top, at + new Vector2(0f, 116f), new Vector2(170f, 38f),
@@ -107,6 +118,20 @@ public sealed class LevelSelectionScene : SceneBuilder
         var root = FrontUi.Root(card);
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>A mission's name as its level file gives it, in capitals; "MISSION" where the file cannot be read.</summary>
+    private static string MissionTitle(string campaign, int level)
+    {
+        try
+        {
+            string title = LevelFiles.Load(campaign, level).Title;
+            return title.Length > 0 ? title.ToUpperInvariant() : "MISSION";
+        }
+        catch (Exception e) when (e is LevelFormatException or IOException)
+        {
+            return "MISSION";
+        }
     }
 
     private static SceneObject LockMessage(SceneObject canvas, LevelSelection ls) => VideoOffer(canvas, ls,

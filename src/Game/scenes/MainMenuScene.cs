@@ -20,6 +20,8 @@ public sealed class MainMenuScene : SceneBuilder
         var settings = controller.AddComponent<SoundSettings>();
         var privacy = controller.AddComponent<PrivacyPolicy>();
         menu.settings = settings;
+        var quit = controller.AddComponent<QuitConfirmation>();
+        menu.quit = quit;
 
         Title(canvas);
         var column = UiFactory.Element(canvas, "Menu", FrontUi.Left, new Vector2(90f, 70f), new Vector2(400f, 420f));
@@ -59,6 +61,8 @@ public sealed class MainMenuScene : SceneBuilder
         timed.GradientTo = Theme.BrassDark;
         timed.RaycastTarget = false;
         bar.bar = timed;
+        // Over everything, the loading panel too: the back key asks while the armory loads.
+        QuitDialogBuilder.Build(canvas, quit);
     }
 
     private static void Backdrop(SceneObject canvas)

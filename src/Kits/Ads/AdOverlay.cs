@@ -16,6 +16,7 @@ public sealed class AdOverlay : Component
     private readonly List<BannerView> views = new();
     private readonly List<SceneObject> faces = new();
     private FullScreenAd? fullScreen;
+    private int audienceSeen;
 
     /// <summary>The overlay of the running world, made on first use (on the main thread).</summary>
     public static AdOverlay Current
@@ -48,6 +49,13 @@ public sealed class AdOverlay : Component
 
     internal void AddBanner(BannerView view)
     {
+        views.Add(view);
+        faces.Add(Face(view, views.Count - 1));
+    }
+
+    /// <summary>The banner drawn for <paramref name="view"/>, the <paramref name="slot"/>th made: the house ad of its turn that the audience wants.</summary>
+    private SceneObject Face(BannerView view, int slot)
+    {
         var size = view.Size;
         var (anchor, offset) = AdArt.Place(view.Position);
         float width = size.FullWidth ? 0f : size.Width;
@@ -58,7 +66,7 @@ public sealed class AdOverlay : Component
             rect.AnchorMin = new Vector2(0f, anchor.Y);
             rect.AnchorMax = new Vector2(1f, anchor.Y);
         }
-        var ad = HouseAd.Pick(views.Count);
+        var ad = HouseAd.Pick(slot, HouseAdAudience.Of(World));
         AdArt.Banner(face, ad, new Vector2(size.FullWidth ? Canvas.ReferenceWidth : size.Width, size.Height));
         // Pressed with the pointer only: the menus' keys and pad never stop on an ad.
         var press = face.AddComponent<Button>();
@@ -69,8 +77,17 @@ public sealed class AdOverlay : Component
             BannerPressed?.Invoke(ad);
         });
         face.SetActive(false);
-        views.Add(view);
-        faces.Add(face);
+        return face;
+    }
+
+    /// <summary>The campaign played changed: each banner is made again with an ad for it.</summary>
+    private void FollowAudience()
+    {
+        for (int i = 0; i < faces.Count; i++)
+        {
+            SceneObject.Destroy(faces[i]);
+            faces[i] = Face(views[i], i);
+        }
     }
 
     /// <summary>Whether the banner of <paramref name="view"/> is drawn now.</summary>
@@ -80,13 +97,19 @@ public sealed class AdOverlay : Component
         return i >= 0 && faces[i].ActiveSelf;
     }
 
-    internal void ShowCard(IFullScreenAdListener listener) => FullScreen.Open(listener, HouseAd.Pick(KitRandom.Range(0, HouseAd.All.Length)), video: false, withReward: false, 0f);
+    internal void ShowCard(IFullScreenAdListener listener) => FullScreen.Open(listener, HouseAd.Pick(KitRandom.Range(0, HouseAd.All.Length), HouseAdAudience.Of(World)), video: false, withReward: false, 0f);
 
     internal void PlayVideo(IFullScreenAdListener listener, bool rewarded, float seconds) =>
-        FullScreen.Open(listener, HouseAd.Pick(KitRandom.Range(0, HouseAd.All.Length)), video: true, rewarded, seconds);
+        FullScreen.Open(listener, HouseAd.Pick(KitRandom.Range(0, HouseAd.All.Length), HouseAdAudience.Of(World)), video: true, rewarded, seconds);
 
     public override void OnFrame()
     {
+        int changes = HouseAdAudience.Of(World).Changes;
+        if (changes != audienceSeen)
+        {
+            audienceSeen = changes;
+            FollowAudience();
+        }
         for (int i = 0; i < views.Count; i++) faces[i].SetActive(views[i].IsOnScreen);
     }
 }

@@ -15,4 +15,15 @@ public sealed record HouseAd(string Headline, string Body, string Action, Icon I
     };
 
     public static HouseAd Pick(int n) => All[((n % All.Length) + All.Length) % All.Length];
+
+    /// <summary>The <paramref name="n"/>th ad, or the next after it that <paramref name="audience"/> wants.</summary>
+    public static HouseAd Pick(int n, HouseAdAudience audience)
+    {
+        for (int i = 0; i < All.Length; i++)
+        {
+            var ad = Pick(n + i);
+            if (audience.Wants(ad)) return ad;
+        }
+        return Pick(n);
+    }
 }

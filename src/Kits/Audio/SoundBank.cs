@@ -54,16 +54,20 @@ public static class SoundBank
             return takes[0].WithVariants(takes);
         });
 
-        var guns = WeaponSounds.Guns;
         WeaponInfo[] infos = [WeaponCatalog.Pistol, WeaponCatalog.M4, WeaponCatalog.Mp5, WeaponCatalog.Ak47, WeaponCatalog.Shotgun];
         for (int w = 0; w < SoundNames.Shots.Length; w++)
         {
             int weapon = w;
             string shot = SoundNames.Shots[w], reload = SoundNames.Reloads[w];
-            AddTakes(shot, Takes, t => guns[weapon].Build(shot, t, 11u + ((uint)weapon * 100u), SoundRole.PlayerGun));
+            AddTakes(shot, Takes, t => WeaponSounds.PlayerGuns[weapon](shot, t));
             Add(reload, () => WeaponSounds.Reload(reload, infos[weapon].ReloadTime, weapon));
         }
-        AddTakes(SoundNames.EnemyRifleShot, Takes, t => guns[5].Build(SoundNames.EnemyRifleShot, t, 611u, SoundRole.EnemyShots));
+        for (int g = 0; g < SoundNames.EnemyShots.Length; g++)
+        {
+            int gun = g;
+            string shot = SoundNames.EnemyShots[g];
+            AddTakes(shot, Takes, t => WeaponSounds.EnemyGuns[gun](shot, t));
+        }
         Add(SoundNames.EmptyClick, WeaponSounds.EmptyClick);
         Add(SoundNames.GrenadeThrow, WeaponSounds.GrenadeThrow);
         AddTakes(SoundNames.Explosion, 2, WeaponSounds.Explosion);
@@ -75,6 +79,7 @@ public static class SoundBank
             string name = SoundNames.Footsteps[g];
             AddTakes(name, Takes, t => WorldSounds.Footstep(name, ground, t));
         }
+        AddTakes(SoundNames.SoldierGear, 3, WorldSounds.Gear);
         foreach (var ground in new[] { Ground.Mud, Ground.Snow, Ground.Wood, Ground.Stone, Ground.Metal, Ground.Flesh })
         {
             string name = SoundNames.Impacts[(int)ground];
@@ -82,6 +87,7 @@ public static class SoundBank
         }
         AddTakes(SoundNames.Pain, 3, t => WorldSounds.Voice(SoundNames.Pain, pitch: 180f + (t * 18f), length: 0.34f + (t * 0.05f), seed: 31u + (uint)t));
         AddTakes(SoundNames.Grunt, 3, t => WorldSounds.Voice(SoundNames.Grunt, pitch: 115f + (t * 12f), length: 0.2f + (t * 0.03f), seed: 35u + (uint)t));
+        Add(SoundNames.PlayerHurt, WorldSounds.PlayerHurt);
         Add(SoundNames.HeadShot, WorldSounds.HeadShot);
         Add(SoundNames.Pickup, WorldSounds.Pickup);
         Add(SoundNames.UiClick, WorldSounds.UiClick);

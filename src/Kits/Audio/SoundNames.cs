@@ -9,6 +9,8 @@ public static class SoundNames
     public const string Ak47Shot = "ak47_shot";
     public const string ShotgunShot = "shotgun_shot";
     public const string EnemyRifleShot = "enemy_rifle_shot";
+    public const string EnemySmgShot = "enemy_smg_shot";
+    public const string EnemyMachineGunShot = "enemy_mg_shot";
     public const string PistolReload = "reload_pistol";
     public const string M4Reload = "reload_m4";
     public const string Mp5Reload = "reload_mp5";
@@ -24,6 +26,7 @@ public static class SoundNames
     public const string FootstepSnow = "footstep_snow";
     public const string FootstepWood = "footstep_wood";
     public const string FootstepStone = "footstep_stone";
+    public const string SoldierGear = "soldier_gear";
     public const string ImpactDirt = "impact_dirt";
     public const string ImpactSnow = "impact_snow";
     public const string ImpactWood = "impact_wood";
@@ -32,6 +35,7 @@ public static class SoundNames
     public const string ImpactFlesh = "impact_flesh";
     public const string Pain = "pain";
     public const string Grunt = "grunt";
+    public const string PlayerHurt = "player_hurt";
     public const string HeadShot = "headshot";
     public const string Pickup = "pickup";
     public const string UiClick = "ui_click";
@@ -45,6 +49,9 @@ public static class SoundNames
 
     /// <summary>The shot of each weapon by index: pistol, M4, MP5, AK47, shotgun.</summary>
     public static readonly string[] Shots = [PistolShot, M4Shot, Mp5Shot, Ak47Shot, ShotgunShot];
+
+    /// <summary>The soldiers' guns: rifle, sub-machine gun, machine gun.</summary>
+    public static readonly string[] EnemyShots = [EnemyRifleShot, EnemySmgShot, EnemyMachineGunShot];
 
     /// <summary>The reload of each weapon by index, as <see cref="Shots"/>.</summary>
     public static readonly string[] Reloads = [PistolReload, M4Reload, Mp5Reload, Ak47Reload, ShotgunReload];

@@ -5,22 +5,13 @@ namespace Kits;
 /// <summary>Recipes for the guns, their reloads, casings and bullets, and the grenade.</summary>
 internal static class WeaponSounds
 {
-    /// <summary>Each gun by weapon index (pistol, M4, MP5, AK47, shotgun), then the soldiers' rifle.</summary>
-    public static readonly GunRecipe[] Guns =
-    [
-        // Pistol: a short, snappy crack, a light body and the slide racking back.
-        new(CrackHz: 7000f, CrackDecay: 0.0016f, BodyHz: 190f, BodyDecay: 0.022f, BodyNoiseHz: 2400f, TailDecay: 0.07f, TailHz: 1600f, SlapDelay: 0.075f, MechanismAt: 0.028f, MechanismHz: 2900f, MechanismGain: 0.32f, Peak: 0.9f),
-        // M4: a bright, tight crack with a clipped body and the buffer spring ringing.
-        new(9500f, 0.0012f, 140f, 0.028f, 3200f, 0.1f, 2200f, 0.09f, 0.022f, 3600f, 0.22f, 0.9f),
-        // MP5: softer and duller, a quick pop with a light bolt clack.
-        new(5200f, 0.0018f, 230f, 0.016f, 2000f, 0.06f, 1300f, 0.06f, 0.018f, 2400f, 0.26f, 0.85f),
-        // AK47: a heavier, lower crack, a big body and the bolt slamming home.
-        new(6200f, 0.0022f, 105f, 0.04f, 1800f, 0.13f, 1400f, 0.11f, 0.034f, 1700f, 0.3f, 0.95f),
-        // Shotgun: a broad, deep blast with a long tail, no action until the pump.
-        new(4200f, 0.0032f, 75f, 0.07f, 1400f, 0.2f, 1100f, 0.14f, 0f, 0f, 0f, 0.95f),
-        // The soldiers' rifle: a long barrel's sharp crack and a rolling tail, made to be heard from afar.
-        new(8000f, 0.0025f, 120f, 0.035f, 2600f, 0.18f, 1900f, 0.16f, 0f, 0f, 0f, 0.95f),
-    ];
+    /// <summary>Each player gun's report by weapon index (pistol, M4, MP5, AK47, shotgun).</summary>
+    public static readonly Func<string, int, AudioClip>[] PlayerGuns =
+        [PistolReport.Build, M4Report.Build, Mp5Report.Build, Ak47Report.Build, ShotgunReport.Build];
+
+    /// <summary>The soldiers' guns, in <see cref="SoundNames.EnemyShots"/> order: rifle, sub-machine gun, machine gun.</summary>
+    public static readonly Func<string, int, AudioClip>[] EnemyGuns =
+        [EnemyRifleReport.Build, EnemySmgReport.Build, EnemyMachineGunReport.Build];
 
     /// <summary>A reload that lasts <paramref name="seconds"/>, the gun's reload time: magazine out, magazine in, bolt or slide.</summary>
     public static AudioClip Reload(string name, float seconds, int weapon)
@@ -65,18 +56,16 @@ internal static class WeaponSounds
             .Add(new NoiseBurst(0.08f, 0.25f, new Envelope(0.12f, 0.1f, 0.6f, 0.15f), 0.6f) { LowPass = 600f, LowPassEnd = 2400f, HighPass = 300f, Seed = 62 })
             .Build(SoundNames.GrenadeThrow, 0.5f, SoundRole.PlayerGun);
 
-    public static AudioClip Explosion(int take)
-    {
-        uint s = 70u + ((uint)take * 10u);
-        return new SoundBuilder(2.6f)
-            .Add(new NoiseBurst(0f, 0f, Envelope.Hit(0.03f, 0f), 2.2f) { LowPass = 7000f, LowPassEnd = 1500f, Seed = s + 1 })
-            .Add(new NoiseBurst(0f, 0f, Envelope.Hit(0.38f + (take * 0.05f), 0.004f), 2.2f) { LowPass = 1400f, LowPassEnd = 120f, Seed = s + 2, Grain = 2 })
-            .Add(new Tone(0f, 0f, 110f - (take * 12f), Waveform.Sine, Envelope.Hit(0.28f, 0.002f), 1.6f) { EndFrequency = 32f })
-            .Add(new NoiseBurst(0.15f, 0f, Envelope.Hit(0.3f, 0.05f), 0.5f) { LowPass = 300f, Seed = s + 3 })
-            .Add(new NoiseBurst(0.3f + (take * 0.1f), 0f, Envelope.Hit(0.12f, 0.01f), 0.3f) { HighPass = 2500f, Seed = s + 4, Grain = 3 })
+    /// <summary>A grenade going off: a deep pressure wave felt more than heard, the roar and crack of the blast, debris and an echo.</summary>
+    public static AudioClip Explosion(int take) =>
+        new ReportTake(SoundNames.Explosion, take, 70u, 2.6f)
+            .Crack(highPass: 300f, lowPass: 7000f, decay: 0.03f, gain: 2.2f)
+            .Thump(0f, hz: 26f, decay: 0.3f, gain: 3.2f)
+            .Blast(0f, lowPass: 1400f, decay: 0.38f + (take * 0.05f), gain: 2.2f, highPass: 30f)
+            .Blast(0.15f, lowPass: 300f, decay: 0.3f, gain: 0.5f, highPass: 30f)
+            .Debris(0.3f + (take * 0.1f), decay: 0.12f, gain: 0.3f)
             .Echo(0.23f + (take * 0.06f), 0.3f)
-            .Build(SoundNames.Explosion, 0.95f, SoundRole.Impacts);
-    }
+            .Build(0.95f, SoundRole.Impacts);
 
     /// <summary>A bullet passing close: the snap of its shock wave, then the tearing hiss rising and falling as it goes by.</summary>
     public static AudioClip Whizz(int take)
@@ -103,6 +92,6 @@ internal static class WeaponSounds
             b.Add(new Tone(at[i], 0f, hz * 2.76f, Waveform.Sine, Envelope.Hit(0.015f, 0.0002f), g * 0.4f));
             b.Add(new NoiseBurst(at[i], 0f, Envelope.Hit(0.002f, 0f), g * 0.5f) { HighPass = 4000f, Seed = 180u + (uint)(take * 5) + (uint)i });
         }
-        return b.Build(SoundNames.ShellCasing, 0.35f, SoundRole.Impacts);
+        return b.Build(SoundNames.ShellCasing, 0.1f, SoundRole.Impacts);
     }
 }

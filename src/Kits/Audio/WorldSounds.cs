@@ -46,6 +46,24 @@ internal static class WorldSounds
         return b.Build(name, 0.5f, SoundRole.Footsteps);
     }
 
+    /// <summary>
+    /// A soldier's kit shaking with his stride: a buckle, the canteen against its cup and the sling's
+    /// swivel, bright ticks above the music's range so a soldier close by is heard through a fight.
+    /// </summary>
+    public static AudioClip Gear(int take)
+    {
+        uint s = 260u + ((uint)take * 11u);
+        float[] at = [0f, 0.028f + (take * 0.009f), 0.061f + (take * 0.004f)];
+        var b = new SoundBuilder(0.2f);
+        for (int i = 0; i < at.Length; i++)
+        {
+            float g = 1f / (1f + (i * 0.6f));
+            b.Add(new NoiseBurst(at[i], 0f, Envelope.Hit(0.004f + (i * 0.002f), 0.0003f), g) { HighPass = 2800f, LowPass = 9000f, Seed = s + (uint)i });
+            b.Add(new Tone(at[i], 0f, 3100f + (take * 230f) + (i * 410f), Waveform.Triangle, Envelope.Hit(0.012f, 0.0003f), g * 0.15f));
+        }
+        return b.Build(SoundNames.SoldierGear, 0.5f, SoundRole.Footsteps);
+    }
+
     /// <summary>A bullet striking <paramref name="ground"/>: what it hits decides the ring, the thud and the spray.</summary>
     public static AudioClip Impact(string name, Ground ground, int take)
     {
@@ -84,7 +102,7 @@ internal static class WorldSounds
     }
 
     /// <summary>A throaty voice: a buzzing pulse through a vowel-ish filter, falling in pitch.</summary>
-    public static AudioClip Voice(string name, float pitch, float length, uint seed, SoundRole role = SoundRole.Voices) =>
+    public static AudioClip Voice(string name, float pitch, float length, uint seed, SoundRole role = SoundRole.Voices, float peak = 0.4f) =>
         new SoundBuilder(length + 0.15f)
             .Add(new Tone(0f, length * 0.6f, pitch * 1.25f, Waveform.Saw, new Envelope(0.02f, 0.1f, 0.7f, length * 0.4f), 0.9f)
             {
@@ -95,14 +113,17 @@ internal static class WorldSounds
                 EndFrequency = pitch * 1.6f, Brightness = 1400f,
             })
             .Add(new NoiseBurst(0f, length * 0.5f, new Envelope(0.01f, 0.08f, 0.3f, length * 0.3f), 0.25f) { LowPass = 1800f, HighPass = 400f, Seed = seed })
-            .Build(name, 0.8f, role);
+            .Build(name, peak, role);
+
+    /// <summary>The player's own grunt when he is hit: low and short, under his own gun, so it tells of the wound without covering the fight.</summary>
+    public static AudioClip PlayerHurt() => Voice(SoundNames.PlayerHurt, pitch: 105f, length: 0.22f, seed: 41u, peak: 0.26f);
 
     public static AudioClip HeadShot() =>
         new SoundBuilder(0.35f)
             .Add(new Tone(0f, 0f, 260f, Waveform.Sine, Envelope.Hit(0.05f, 0.001f), 1.2f) { EndFrequency = 70f })
             .Add(new NoiseBurst(0f, 0f, Envelope.Hit(0.02f, 0.001f), 1f) { LowPass = 1500f, Seed = 81 })
             .Add(new Tone(0.01f, 0f, 1600f, Waveform.Triangle, Envelope.Hit(0.04f), 0.25f))
-            .Build(SoundNames.HeadShot, 0.9f, SoundRole.Impacts);
+            .Build(SoundNames.HeadShot, 0.24f, SoundRole.Impacts);
 
     public static AudioClip Pickup() =>
         new SoundBuilder(0.5f)

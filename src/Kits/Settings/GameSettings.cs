@@ -15,6 +15,9 @@ public static class GameSettings
     public const string VSyncKey = "Settings.VSync";
     public const string MasterVolumeKey = "Settings.MasterVolume";
     public const string MusicVolumeKey = "Settings.MusicVolume";
+    public const string EffectsVolumeKey = "Settings.EffectsVolume";
+    public const string VoicesVolumeKey = "Settings.VoicesVolume";
+    public const string InterfaceVolumeKey = "Settings.InterfaceVolume";
     public const string AntialiasingKey = "Settings.Antialiasing";
     public const string QualityKey = "Settings.Quality";
     public const string RenderScaleKey = "Settings.RenderScale";
@@ -59,16 +62,41 @@ public static class GameSettings
     /// <summary>Master volume in percent, 0 to 100.</summary>
     public static int MasterVolume
     {
-        get => Math.Clamp(Prefs.GetInt(MasterVolumeKey, 100), 0, 100);
-        set => Prefs.SetInt(MasterVolumeKey, Math.Clamp(value, 0, 100));
+        get => Percent(MasterVolumeKey, 100);
+        set => SetPercent(MasterVolumeKey, value);
     }
 
     /// <summary>Music volume in percent, 0 to 100.</summary>
     public static int MusicVolume
     {
-        get => Math.Clamp(Prefs.GetInt(MusicVolumeKey, 80), 0, 100);
-        set => Prefs.SetInt(MusicVolumeKey, Math.Clamp(value, 0, 100));
+        get => Percent(MusicVolumeKey, 80);
+        set => SetPercent(MusicVolumeKey, value);
     }
+
+    /// <summary>Effects volume in percent, 0 to 100: the guns, explosions, bullets, steps and the world going on.</summary>
+    public static int EffectsVolume
+    {
+        get => Percent(EffectsVolumeKey, 100);
+        set => SetPercent(EffectsVolumeKey, value);
+    }
+
+    /// <summary>Voices volume in percent, 0 to 100: the soldiers' and the player's cries.</summary>
+    public static int VoicesVolume
+    {
+        get => Percent(VoicesVolumeKey, 100);
+        set => SetPercent(VoicesVolumeKey, value);
+    }
+
+    /// <summary>Interface volume in percent, 0 to 100: clicks, pickups, warnings and typing.</summary>
+    public static int InterfaceVolume
+    {
+        get => Percent(InterfaceVolumeKey, 100);
+        set => SetPercent(InterfaceVolumeKey, value);
+    }
+
+    private static int Percent(string key, int fallback) => Math.Clamp(Prefs.GetInt(key, fallback), 0, 100);
+
+    private static void SetPercent(string key, int value) => Prefs.SetInt(key, Math.Clamp(value, 0, 100));
 
     /// <summary>Edge smoothing, "auto" (measured at start-up), "on" or "off"; takes effect when the game starts.</summary>
     public static AntialiasingMode Antialiasing

@@ -13,6 +13,9 @@ public sealed class Explosive : Component, IHitReceiver
     /// <summary>How many blast radii away the player's view still shakes.</summary>
     public const float ShakeReach = 4f;
 
+    /// <summary>Metres a blast is heard over: as far as an impact carries, farther than a rifle's report.</summary>
+    public static float SoundReach => RoleMix.Of(SoundRole.Impacts).Range;
+
     public float radius = 6f;
     public float damage = 200f;
 
@@ -41,7 +44,7 @@ public sealed class Explosive : Component, IHitReceiver
         Detonated = true;
         var at = Transform.Position;
         KitEffects.Blast(at);
-        SoundAt.Play(KitSounds.Explosion, at, 1f, 1f, 1f, minDistance: 15f);
+        SoundAt.Play(KitSounds.Explosion, at, 1f, 1f, 1f, minDistance: 15f, maxDistance: SoundReach);
         SoldierBody.HearNoise(at, radius * 8f);
         if (hideOnDetonate) Hide();
         HurtSoldiersAndThings(at);

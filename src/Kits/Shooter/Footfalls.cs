@@ -5,11 +5,14 @@ namespace Kits;
 
 /// <summary>
 /// A soldier's steps: one for each stride of ground it covers, heard where it walks and sounding of
-/// the ground under it, while it is within earshot of the listener.
+/// the ground under it, with his kit rattling at his hip, while it is within earshot of the listener.
 /// </summary>
 public sealed class Footfalls : Component
 {
     public const float Earshot = 35f;
+
+    /// <summary>How high over his feet a soldier's kit rattles.</summary>
+    private const float GearHeight = 1f;
 
     /// <summary>Metres of ground covered between two steps.</summary>
     public float stride = 0.8f;
@@ -38,5 +41,6 @@ public sealed class Footfalls : Component
         var ear = Camera.Main?.Transform.Position;
         if (ear == null || Vector3.DistanceSquared(ear.Value, at) > Earshot * Earshot) return;
         World.Audio.PlayAt(SoundBank.Footstep(GroundOf.Under(at, ground)), at, 0.9f);
+        World.Audio.PlayAt(SoundBank.Get(SoundNames.SoldierGear), at + new Vector3(0f, GearHeight, 0f), 0.8f);
     }
 }

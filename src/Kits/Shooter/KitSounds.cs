@@ -10,5 +10,6 @@ public static class KitSounds
     public static AudioClip Explosion => SoundBank.Get(SoundNames.Explosion);
     public static AudioClip Empty => SoundBank.Get(SoundNames.EmptyClick);
     public static AudioClip Pickup => SoundBank.Get(SoundNames.Pickup);
-    public static AudioClip Hurt => SoundBank.Get(SoundNames.Pain);
+    /// <summary>The player's own cry when hit.</summary>
+    public static AudioClip Hurt => SoundBank.Get(SoundNames.PlayerHurt);
 }

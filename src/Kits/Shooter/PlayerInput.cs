@@ -8,7 +8,9 @@ namespace Kits;
 /// stick look with head bob, and the fire, reload and weapon requests the weapon manager reads.
 /// Disabled, it stops all player control (cutscenes, death) and frees the pointer.
 /// The pointer is captured for mouse look when the player clicks into the view (not on a
-/// panel or button) and freed again by Escape, a pause or a disable, so menus stay clickable.
+/// panel or button) or play resumes after a pause, and freed again by Escape, a pause or a
+/// disable, so menus stay clickable. The click that takes it, or the button still held from the
+/// click that resumed, fires nothing until it is let go.
 /// </summary>
 public sealed class PlayerInput : Component
 {
@@ -34,7 +36,8 @@ public sealed class PlayerInput : Component
     private bool invertY;
     private int fieldOfView = 70;
     private bool captured;
-    private bool capturingClick;
+    private bool takeOnResume;
+    private bool holdFire;
 
     public bool FireHeld { get; private set; }
     public bool FirePressed { get; private set; }
@@ -64,6 +67,21 @@ public sealed class PlayerInput : Component
         body = GetComponent<PlayerBody>();
         yaw = Transform.EulerAngles.Y;
         eye = eyeHeight;
+        ReadSettings();
+    }
+
+    /// <summary>
+    /// Play goes on after a pause: the settings changed meanwhile (keys, mouse, field of view) take
+    /// effect, and the pointer is taken back for mouse look without a click.
+    /// </summary>
+    public void Resume()
+    {
+        ReadSettings();
+        takeOnResume = lockCursor;
+    }
+
+    private void ReadSettings()
+    {
         for (int i = 0; i < keys.Length; i++) keys[i] = GameSettings.KeyFor((ControlAction)i);
         lookScale = 0.12f * GameSettings.MouseSensitivity / 100f;
         invertY = GameSettings.InvertY;
@@ -77,6 +95,7 @@ public sealed class PlayerInput : Component
     {
         if (captured) Input.CursorLocked = false;
         captured = false;
+        takeOnResume = false;
         FireHeld = FirePressed = ReloadPressed = GrenadePressed = false;
         SlotRequest = -1;
         CycleRequest = 0;
@@ -121,7 +140,7 @@ public sealed class PlayerInput : Component
 
     private void Capture(bool playing)
     {
-        capturingClick = false;
+        if (holdFire && !Input.GetMouseButton(0)) holdFire = false;
         // Someone else (a dialog) freed the pointer: respect it.
         if (captured && !Input.CursorLocked) captured = false;
         if (!playing || !lockCursor || Input.GetKeyDown(Key.Escape))
@@ -130,17 +149,18 @@ public sealed class PlayerInput : Component
             captured = false;
             return;
         }
-        if (!captured && Input.GetMouseButtonDown(0) && World.Ui.HitTest(Input.MousePosition) == null)
-        {
-            captured = true;
-            capturingClick = true;
-            Input.CursorLocked = true;
-        }
+        if (captured) return;
+        bool clickedIntoView = Input.GetMouseButtonDown(0) && World.Ui.HitTest(Input.MousePosition) == null;
+        if (!clickedIntoView && !takeOnResume) return;
+        captured = true;
+        takeOnResume = false;
+        holdFire = Input.GetMouseButton(0);
+        Input.CursorLocked = true;
     }
 
     private void ReadButtons(bool playing)
     {
-        bool mouse = captured && !capturingClick;
+        bool mouse = captured && !holdFire;
         FireHeld = playing && ((mouse && Input.GetMouseButton(0)) || Input.GetAxis(PadAxis.RightTrigger) > 0.5f || Input.GetPad(PadButton.RightTrigger));
         FirePressed = playing && ((mouse && Input.GetMouseButtonDown(0)) || Input.GetPadDown(PadButton.RightTrigger));
         ReloadPressed = playing && (Pressed(ControlAction.Reload) || Input.GetPadDown(PadButton.West));

@@ -46,7 +46,8 @@ public class AdBackKeyTests
 
         PressBack(g, pad: false);
 
-        Assert.True(g.World.QuitRequested);
+        Assert.True(g.Component<QuitConfirmation>().IsOpen, "the back key on the menu did not ask whether to quit");
+        Assert.False(g.World.QuitRequested);
     }
 
     [Fact]

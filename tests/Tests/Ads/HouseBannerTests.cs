@@ -1,6 +1,7 @@
 using Engine;
 using Game;
 using Kits;
+using Tests.Mission;
 
 namespace Tests.Ads;
 
@@ -52,6 +53,31 @@ public class HouseBannerTests
         Press(g, BottomBanner);
         Assert.Equal(offer.Weapon, GunSelection.Instance!.i);
         Assert.True(GunSelection.Instance.guns[offer.Weapon].SceneObject.ActiveSelf);
+    }
+
+    private static string Headline(GameHarness g, string banner)
+    {
+        Assert.True(g.Host.RunUntil(() => Find.ByName(banner) != null, 60), $"{banner} is not on screen");
+        return g.Object(banner).Transform.Find("Headline")!.SceneObject.GetComponent<Label>()!.Text;
+    }
+
+    [Theory]
+    [InlineData(SceneNames.GamePlay1932, "Map1932", new[] { "CAMPAIGN 1932" })]
+    [InlineData(SceneNames.GamePlay1957, "Map1957", new[] { "CAMPAIGN 1932", "CAMPAIGN 1957" })]
+    public void The_house_banners_follow_the_campaign_played_and_the_menus_show_them_all_again(string scene, string campaign, string[] notShown)
+    {
+        using var g = AdTest.Start(scene, AdTest.Instant(), p => p.SetInt(campaign, 1));
+        PelmarAds.Ads!.ShowTopSmartBanner();
+        AdTest.Settle(g);
+        g.Host.Step(2);
+        string inMission = Headline(g, TopBanner);
+        Assert.DoesNotContain(inMission, notShown);
+
+        Missions.Controller.Btn_MainMenu();
+        Reach(g, SceneNames.MainMenu);
+        PelmarAds.Ads!.ShowTopSmartBanner();
+        g.Host.Step(2);
+        Assert.Equal(HouseAd.Pick((int)BannerSlot.TopSmart).Headline, Headline(g, TopBanner));
     }
 
     [Fact]

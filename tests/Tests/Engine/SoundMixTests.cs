@@ -93,6 +93,145 @@ public sealed class SoundMixTests
     }
 
     [Fact]
+    public void A_role_turned_down_is_quieter_at_once_even_while_sounding_and_leaves_the_others_alone()
+    {
+        using var ears = new Ears();
+        ears.Source(new Vector3(0f, 0f, 3f)).PlayOneShot(SoundBank.Get(SoundNames.HelicopterRotor));
+        var full = ears.Listen(0.3f);
+        ears.Mix.SetVolume(SoundRole.Ambience, 0.25f);
+        ears.Listen(0.05f);
+        var down = ears.Listen(0.3f);
+        ears.Mix.SetVolume(SoundRole.Ambience, 0f);
+        ears.Mix.Play(SoundBank.Get(SoundNames.UiClick));
+        var others = ears.Listen(0.1f);
+
+        Assert.InRange(Rms(down) / Rms(full), 0.15f, 0.4f);
+        Assert.True(Peak(others) > 0.01f, "the interface went quiet with the ambience");
+    }
+
+    [Fact]
+    public void The_headshot_cue_is_heard_from_where_the_hit_was()
+    {
+        float[] At(Vector3 hit)
+        {
+            using var ears = new Ears();
+            ears.Mix.Reseed(5);
+            ears.Listen(0.05f);
+            Game.HeadShotEffects.Play(SoundBank.Get(SoundNames.HeadShot), hit);
+            return ears.Listen(0.6f);
+        }
+
+        var near = At(new Vector3(0f, 0f, 2f));
+        var far = At(new Vector3(0f, 0f, 60f));
+        var right = At(new Vector3(8f, 0f, 0f));
+        float left = Rms(right.Where((_, i) => i % 2 == 0).ToArray()), rightSide = Rms(right.Where((_, i) => i % 2 == 1).ToArray());
+
+        Assert.True(Rms(far) < Rms(near) * 0.2f, $"at 60 m {Rms(far):0.00000}, at 2 m {Rms(near):0.00000}");
+        Assert.True(rightSide > left * 2f, $"a hit on the right: left {left:0.00000}, right {rightSide:0.00000}");
+    }
+
+    [Fact]
+    public void Walking_into_a_house_takes_the_listener_from_the_street_s_ring_into_the_room_s_blended_at_the_door()
+    {
+        using var ears = new Ears();
+        ears.Mix.Space = AcousticSpace.Street;
+        var house = new SceneObject("House");
+        house.Transform.Position = new Vector3(0f, 0f, 20f);
+        var zone = house.AddComponent<AcousticZone>();
+        zone.Center = new Vector3(0f, 1.6f, 0f);
+        zone.Size = new Vector3(6f, 3.2f, 5f);
+        var eyes = Camera.Main!.Transform;
+
+        // The late ring of a shot at the listener: its report is over after half a second, the room's goes on.
+        (float Ring, float Street, float House) ShotAt(float z)
+        {
+            eyes.Position = new Vector3(0f, 1.7f, z);
+            ears.Listen(3f);
+            ears.Mix.Reseed(9);
+            ears.Mix.Play(SoundBank.Shot(0));
+            var heard = ears.Listen(1.3f);
+            int from = (int)(0.6f * SoundMix.OutputRate) * 2;
+            return (Rms(heard.AsSpan(from)), ears.Mix.RoomWeight(AcousticSpace.Street), ears.Mix.RoomWeight(AcousticSpace.House));
+        }
+
+        var outside = ShotAt(0f);
+        var door = ShotAt(17.5f);
+        var inside = ShotAt(20f);
+
+        Assert.Equal((1f, 0f), (outside.Street, outside.House));
+        Assert.InRange(door.House, 0.4f, 0.6f);
+        Assert.Equal(1f, door.Street + door.House, 3);
+        Assert.Equal((0f, 1f), (inside.Street, inside.House));
+        Assert.True(inside.Ring < outside.Ring * 0.25f, $"the late ring inside {inside.Ring:0.000000} against the street's {outside.Ring:0.000000}");
+    }
+
+    [Fact]
+    public void A_grenade_going_off_carries_at_least_as_far_as_a_soldier_s_rifle()
+    {
+        float rifleReach = RoleMix.Of(SoundRole.EnemyShots).Range;
+        using var ears = new Ears();
+        ears.Listen(0.1f);
+        var grenade = new SceneObject("Grenade");
+        grenade.Transform.Position = new Vector3(0f, 0f, rifleReach * 0.95f);
+        grenade.AddComponent<Explosive>().Detonate();
+
+        float peak = Peak(ears.Listen(3f));
+
+        Assert.True(Explosive.SoundReach >= rifleReach);
+        Assert.True(peak > 1e-4f, $"a blast {rifleReach * 0.95f:0} m off, where a rifle is still heard, peaks at {peak}");
+    }
+
+    /// <summary>The level of what is heard above 2.5 kHz, where a step's grit and a soldier's kit ring, in windows of 150 ms: the loudest window's.</summary>
+    private static float LoudestHighs(float[] stereo)
+    {
+        float c = OnePoleFilter.Coefficient(2500f, SoundMix.OutputRate);
+        var a = new OnePoleFilter();
+        var b = new OnePoleFilter();
+        int window = (int)(0.15f * SoundMix.OutputRate);
+        float best = 0f;
+        double sum = 0;
+        for (int i = 0, n = 0; i < stereo.Length; i += 2, n++)
+        {
+            float y = b.HighPass(a.HighPass(stereo[i] + stereo[i + 1], c), c);
+            sum += y * y;
+            if ((n + 1) % window == 0)
+            {
+                best = MathF.Max(best, (float)Math.Sqrt(sum / window));
+                sum = 0;
+            }
+        }
+        return best;
+    }
+
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(20f)]
+    public void A_soldier_walking_close_by_is_heard_through_the_fight_music(float metres)
+    {
+        using var ears = new Ears();
+        var clip = SoundBank.Get(SoundNames.MissionMusic);
+        _ = clip.Samples;
+        var music = ears.Source(Vector3.Zero, blend: 0f);
+        music.Clip = clip;
+        music.Loop = true;
+        music.Intensity = 1f;
+        // As the mission plays it: the piece's own level at the default music volume.
+        music.Volume = 0.6f * GameSettings.MusicVolume / 100f;
+        music.Play();
+        ears.Listen(3f);
+        float musicAlone = LoudestHighs(ears.Listen(1.5f));
+
+        var soldier = new SceneObject("Soldier");
+        soldier.Transform.Position = new Vector3(0f, 0f, metres);
+        soldier.AddComponent<Footfalls>();
+        ears.Listen(0.05f);
+        soldier.Transform.Position += new Vector3(0.9f, 0f, 0f);
+        float withStep = LoudestHighs(ears.Listen(0.3f));
+
+        Assert.True(withStep > musicAlone * 1.41f, $"at {metres} m the step's highs {withStep:0.00000} against the music's {musicAlone:0.00000}");
+    }
+
+    [Fact]
     public void A_shot_at_100_m_is_quieter_darker_and_later_than_at_10_m()
     {
         float[] At(float metres)
@@ -200,7 +339,7 @@ public sealed class SoundMixTests
     }
 
     [Fact]
-    public void Important_sounds_push_the_music_down_and_let_it_back_up()
+    public void A_fight_holds_the_music_down_a_lone_shot_barely_moves_it_and_the_quiet_lets_it_back_up()
     {
         using var ears = new Ears();
         var music = ears.Source(Vector3.Zero, blend: 0f);
@@ -210,12 +349,22 @@ public sealed class SoundMixTests
         ears.Listen(0.5f);
         Assert.Equal(1f, ears.Mix.MusicDuck, 2);
 
-        ears.Source(Vector3.Zero, blend: 0f).PlayOneShot(SoundBank.Shot(4));
-        ears.Listen(0.1f);
-        Assert.True(ears.Mix.MusicDuck < 0.7f, $"the music is at {ears.Mix.MusicDuck:0.00} under a shotgun blast");
+        ears.Source(Vector3.Zero, blend: 0f).PlayOneShot(SoundBank.Shot(0));
+        ears.Listen(0.5f);
+        Assert.True(ears.Mix.MusicDuck > 0.7f, $"the music is at {ears.Mix.MusicDuck:0.00} under one pistol shot");
+        ears.Listen(8f);
+        Assert.Equal(1f, ears.Mix.MusicDuck, 2);
 
-        ears.Listen(3f);
-        Assert.True(ears.Mix.MusicDuck > 0.95f);
+        var gun = ears.Source(Vector3.Zero, blend: 0f);
+        for (int i = 0; i < 20; i++)
+        {
+            gun.PlayOneShot(SoundBank.Shot(3));
+            ears.Listen(0.3f);
+        }
+        Assert.True(ears.Mix.MusicDuck < 0.6f, $"the music is at {ears.Mix.MusicDuck:0.00} after six seconds of fire");
+
+        ears.Listen(12f);
+        Assert.Equal(1f, ears.Mix.MusicDuck, 2);
     }
 
     [Fact]
@@ -259,9 +408,13 @@ public sealed class SoundMixTests
     }
 
     [Fact]
-    public void Steady_play_allocates_nothing_in_the_mix()
+    public void Steady_play_allocates_nothing_in_the_mix_even_as_the_listener_walks_between_rooms()
     {
         using var ears = new Ears();
+        ears.Mix.Space = AcousticSpace.OpenField;
+        var house = new SceneObject("House").AddComponent<AcousticZone>();
+        house.Size = new Vector3(6f, 3f, 6f);
+        var eyes = Camera.Main!.Transform;
         var gun = ears.Source(new Vector3(3f, 0f, 8f));
         var loop = ears.Source(Vector3.Zero, blend: 0f);
         loop.Clip = SoundBank.Get(SoundNames.HelicopterRotor);
@@ -272,6 +425,7 @@ public sealed class SoundMixTests
         {
             if (f % 6 == 0) gun.PlayOneShot(SoundBank.Shot(f % 5));
             if (f % 20 == 0) ears.Mix.PlayAt(SoundBank.Impact(Ground.Metal), new Vector3(1f, 0f, 4f));
+            eyes.Position = new Vector3(0f, 1.5f, 8f * MathF.Sin(f * 0.03f));
             ears.Mix.Update();
             ears.Mix.Render(block);
         }

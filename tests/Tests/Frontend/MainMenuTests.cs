@@ -20,14 +20,39 @@ public class MainMenuTests
     private static void OpenSettings(GameHarness g) => g.Host.Click("SettingsButton");
 
     [Fact]
-    public void The_back_key_quits_from_the_main_menu_even_while_loading()
+    public void The_back_key_asks_before_it_quits_from_the_main_menu_even_while_loading_and_YES_quits()
     {
         using var g = StartMenu();
         g.Host.Click("PlayButton");
         Assert.True(g.Component<main_menu_script>().Loading!.ActiveSelf);
         g.Host.PressKey(Key.Escape);
+        Assert.True(g.Component<QuitConfirmation>().IsOpen);
+        Assert.False(g.World.QuitRequested);
+
+        g.Host.Click("QuitYes");
+
         Assert.True(g.World.QuitRequested);
         Assert.True(g.Device.QuitCalled);
+    }
+
+    [Theory]
+    [InlineData("the back key")]
+    [InlineData("NO")]
+    public void Answering_the_quit_question_with_the_back_key_or_NO_returns_to_the_menu(string how)
+    {
+        using var g = StartMenu();
+        g.Host.PressKey(Key.Escape);
+        var quit = g.Component<QuitConfirmation>();
+        Assert.True(quit.IsOpen);
+        Assert.Equal(QuitDialogBuilder.Title, g.Object("QuitDialog").GetComponentInChildren<Label>()!.Text);
+
+        if (how == "NO") g.Host.Click("QuitNo");
+        else g.Host.PressKey(Key.Escape);
+
+        Assert.False(quit.IsOpen);
+        Assert.False(g.World.QuitRequested);
+        g.Host.Click("PlayButton");
+        Assert.True(g.Component<main_menu_script>().Loading!.ActiveSelf, "the menu took no click after the question closed");
     }
 
     [Fact]
@@ -57,7 +82,8 @@ public class MainMenuTests
         Assert.False(settings.IsOpen);
         Assert.False(g.World.QuitRequested);
         g.Host.PressKey(Key.Escape);
-        Assert.True(g.World.QuitRequested);
+        Assert.True(g.Component<QuitConfirmation>().IsOpen);
+        Assert.False(g.World.QuitRequested);
     }
 
     [Fact]
@@ -171,6 +197,42 @@ public class MainMenuTests
         Assert.Equal(100, GameSettings.FieldOfView);
         for (int k = 0; k < 12; k++) g.Host.Click("MusicVolumeDown");
         Assert.Equal(0, GameSettings.MusicVolume);
+    }
+
+    [Fact]
+    public void The_effects_voices_and_interface_volumes_are_saved_and_reach_the_mix_at_once()
+    {
+        using var g = StartMenu();
+        OpenSettings(g);
+        for (int k = 0; k < 3; k++) g.Host.Click("EffectsVolumeDown");
+        for (int k = 0; k < 12; k++) g.Host.Click("VoicesVolumeDown");
+        g.Host.Click("InterfaceVolumeDown");
+
+        Assert.Equal(70, GameSettings.EffectsVolume);
+        Assert.Equal(0, GameSettings.VoicesVolume);
+        Assert.Equal(90, GameSettings.InterfaceVolume);
+        Assert.Equal(70, g.Prefs.GetInt(GameSettings.EffectsVolumeKey));
+        var mix = g.World.Audio;
+        Assert.Equal(0.7f, mix.VolumeOf(SoundRole.PlayerGun), 3);
+        Assert.Equal(0.7f, mix.VolumeOf(SoundRole.Impacts), 3);
+        Assert.Equal(0f, mix.VolumeOf(SoundRole.Voices));
+        Assert.Equal(0.9f, mix.VolumeOf(SoundRole.Interface), 3);
+        Assert.Equal(1f, mix.VolumeOf(SoundRole.Music));
+        Assert.Equal("70%", g.Object("EffectsVolume").GetComponent<SettingStepper>()!.valueLabel!.Text);
+    }
+
+    [Fact]
+    public void Saved_volumes_are_in_the_mix_from_the_first_scene()
+    {
+        using var g = StartMenu(p =>
+        {
+            p.SetInt(GameSettings.EffectsVolumeKey, 40);
+            p.SetInt(GameSettings.VoicesVolumeKey, 250);
+        });
+
+        Assert.Equal(0.4f, g.World.Audio.VolumeOf(SoundRole.EnemyShots), 3);
+        Assert.Equal(1f, g.World.Audio.VolumeOf(SoundRole.Voices));
+        Assert.Equal(1f, g.World.Audio.VolumeOf(SoundRole.Interface));
     }
 
     [Fact]

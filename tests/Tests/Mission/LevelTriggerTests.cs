@@ -111,11 +111,13 @@ public class LevelTriggerTests
         cargo.Transform.LocalPosition = new Vector3(0f, -2f, 0f);
         var volume = heli.AddComponent<BoxVolume>();
         Boundary(ui).OnTriggerLeft(volume);
+        // Let go where the helicopter carried it; from there it drops.
+        Assert.Null(cargo.Transform.Parent);
+        Assert.Equal(new Vector3(5f, 18f, 0f), cargo.Transform.Position);
         g.Host.Step();
         Assert.True(heli.IsDestroyed);
         Assert.False(cargo.IsDestroyed);
-        Assert.Null(cargo.Transform.Parent);
-        Assert.Equal(new Vector3(5f, 18f, 0f), cargo.Transform.Position);
+        Assert.True(cargo.Transform.Position.Y < 18f, "the cargo stays hanging in the air");
         Assert.True(g.Log.Contains("My name is Heli"));
     }
 

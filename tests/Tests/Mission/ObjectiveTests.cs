@@ -109,7 +109,7 @@ public class ObjectiveTests
     }
 
     [Fact]
-    public void A_hurt_enemy_cries_once_at_a_time_and_a_dead_one_counts_once_pays_and_goes()
+    public void A_hurt_enemy_cries_once_for_each_hit_and_a_dead_one_counts_once_pays_and_goes()
     {
         using var g = Missions.Start("1932", 1);
         var ui = Missions.Controller;
@@ -126,7 +126,12 @@ public class ObjectiveTests
         Assert.Equal(before + 1, cry.PlayCount);
         Assert.True(cry.IsPlayingClip);
         g.Host.RunSeconds(cry.Clip!.Length + 0.1f);
+        Assert.Equal(before + 1, cry.PlayCount);
+        damage.hitPoints = 30f;
+        g.Host.Step(2);
         Assert.Equal(before + 2, cry.PlayCount);
+        Assert.Equal(hulk.Transform.Position.X, cry.Transform.Position.X, 3);
+        Assert.Equal(1f, cry.SpatialBlend);
         damage.hitPoints = 0f;
         g.Host.Step();
         g.Host.Step();

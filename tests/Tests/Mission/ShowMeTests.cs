@@ -25,8 +25,13 @@ public class ShowMeTests
 
     private static SceneObject CardOf(GameHarness g, string dialog) => g.Object(dialog).Transform.Find("Card")!.SceneObject;
 
-    /// <summary>Fails 1932-1 twice as a player does (the second time after RETRY) and presses SHOW ME where it shows.</summary>
-    private static GameHarness FailTwiceThenShowMe()
+    private static string[] Events(GameHarness g) => File.ReadAllLines(g.AnalyticsPath);
+
+    /// <summary>
+    /// Fails 1932-1 twice as a player does (the second time after RETRY) and presses SHOW ME where it
+    /// shows; <paramref name="events"/> are the progression events sent before SHOW ME.
+    /// </summary>
+    private static GameHarness FailTwiceThenShowMe(out string[] events)
     {
         var g = Missions.Start("1932", 0);
         Missions.Play(g);
@@ -42,6 +47,7 @@ public class ShowMeTests
         var showMe = g.Object("Btn_ShowMe").GetComponent<UiRect>()!.ScreenRect;
         Assert.Equal(retry.Center.Y, showMe.Center.Y, 1f);
         Assert.True(showMe.Center.X > retry.Center.X + (retry.Width / 2f), "SHOW ME does not stand beside RETRY");
+        events = Events(g);
         g.Host.Click("Btn_ShowMe");
         Assert.True(g.Host.RunUntil(() => g.Host.SceneName == SceneNames.Level01 && UIScript.instance != null && UIScript.instance.dia_failed is { ActiveSelf: false }, 60));
         g.Host.Step();
@@ -54,7 +60,7 @@ public class ShowMeTests
     [Fact]
     public void A_level_the_autoplay_player_wins_alone_after_SHOW_ME_pays_nothing_and_saves_nothing()
     {
-        using var g = FailTwiceThenShowMe();
+        using var g = FailTwiceThenShowMe(out var before);
         int cash = g.Prefs.GetInt("Cash");
         int grenades = g.Prefs.GetInt(PlayerWeaponManager.GrenadesKey), collected = g.Prefs.GetInt(AmmoPickup.CollectedKey);
         var start = g.Object(PlayerFactory.PlayerName).Transform.Position;
@@ -68,20 +74,32 @@ public class ShowMeTests
         Assert.Equal((grenades, collected), (g.Prefs.GetInt(PlayerWeaponManager.GrenadesKey), g.Prefs.GetInt(AmmoPickup.CollectedKey)));
         Assert.All(new[] { "TotalReward", "KillsReward", "HeadshotsReward" }, name => Assert.Equal("0", g.Object(name).GetComponent<Label>()!.Text));
         Assert.Equal(ShowMe.EndedText, g.Object("ShowMeBanner").Transform.Find("Text")!.SceneObject.GetComponent<Label>()!.Text);
-        Assert.DoesNotContain("Complete", File.ReadAllText(g.AnalyticsPath), StringComparison.Ordinal);
+        Assert.Equal(before, Events(g));
         Assert.True(Shown("ShowMeBanner"), "the banner went before the end, so the dialog reads like the player's own win");
         AssertBannerClear(g, CardOf(g, "DiaSuccess"));
+
+        // What the player can do next: the board, or the mission again as the player's own; not a mission still locked.
+        Assert.False(Shown("Btn_Next"), "NEXT MISSION offered a mission the player has not opened");
+        Assert.True(Shown("Btn_Levels"));
+        Assert.Same(g.Object("Btn_Retry").GetComponent<Selectable>(), g.World.Ui.Selected);
+        g.Host.Click("Btn_Retry");
+        Assert.True(g.Host.RunUntil(() => g.Host.SceneName == SceneNames.Level01 && UIScript.instance is { dia_success.ActiveSelf: false }, 60));
+        g.Host.Step();
+        Assert.False(Shown("ShowMeBanner"), "RETRY showed the level again instead of giving it to the player");
+        Assert.Single(Events(g)[before.Length..], e => e.Contains("\"Start\"", StringComparison.Ordinal));
     }
 
     [Fact]
     public void Any_key_hands_the_controls_to_the_player_on_the_spot_and_the_run_is_the_players_own()
     {
-        using var g = FailTwiceThenShowMe();
+        using var g = FailTwiceThenShowMe(out var before);
         Assert.True(g.Host.RunUntil(() => Input.CursorLocked, 60 * 20), "the autoplay player never took the controls");
+        Assert.Equal(before, Events(g));
         g.Host.RunSeconds(2f);
         AssertBannerClear(g, new[] { "HealthPanel", "AmmoPanel", "KeyHints", "TimerPanel", "KillsPanel", "CashPanel" }.Select(g.Object).ToArray());
         g.Host.PressKey(Key.F);
         Assert.False(Shown("ShowMeBanner"));
+        Assert.Single(Events(g)[before.Length..], e => e.Contains("\"Start\"", StringComparison.Ordinal));
         Assert.Null(g.World.InputSource);
         var player = g.Object(PlayerFactory.PlayerName).Transform;
         var at = player.Position;

@@ -13,6 +13,8 @@ public sealed class SoundBankTests
         { SoundNames.Ak47Shot, 0.2f, 1.5f },
         { SoundNames.ShotgunShot, 0.2f, 1.5f },
         { SoundNames.EnemyRifleShot, 0.2f, 1.5f },
+        { SoundNames.EnemySmgShot, 0.2f, 1.5f },
+        { SoundNames.EnemyMachineGunShot, 0.2f, 1.5f },
         { SoundNames.PistolReload, 1f, 2f },
         { SoundNames.M4Reload, 1.5f, 3f },
         { SoundNames.Mp5Reload, 1.5f, 3f },
@@ -28,6 +30,7 @@ public sealed class SoundBankTests
         { SoundNames.FootstepSnow, 0.05f, 0.5f },
         { SoundNames.FootstepWood, 0.05f, 0.5f },
         { SoundNames.FootstepStone, 0.05f, 0.5f },
+        { SoundNames.SoldierGear, 0.05f, 0.5f },
         { SoundNames.ImpactDirt, 0.1f, 0.6f },
         { SoundNames.ImpactSnow, 0.1f, 0.6f },
         { SoundNames.ImpactWood, 0.1f, 0.6f },
@@ -36,6 +39,7 @@ public sealed class SoundBankTests
         { SoundNames.ImpactFlesh, 0.1f, 0.6f },
         { SoundNames.Pain, 0.2f, 1f },
         { SoundNames.Grunt, 0.1f, 1f },
+        { SoundNames.PlayerHurt, 0.1f, 1f },
         { SoundNames.HeadShot, 0.1f, 1f },
         { SoundNames.Pickup, 0.1f, 1f },
         { SoundNames.UiClick, 0.02f, 0.3f },
@@ -49,11 +53,11 @@ public sealed class SoundBankTests
     };
 
     /// <summary>The guns, player's and soldiers', every take of each.</summary>
-    public static TheoryData<string> Shots => new(SoundNames.Shots.Append(SoundNames.EnemyRifleShot));
+    public static TheoryData<string> Shots => new(SoundNames.Shots.Concat(SoundNames.EnemyShots));
 
     /// <summary>Sounds heard many times a minute, which must not repeat one sample.</summary>
-    public static TheoryData<string> Frequent => new(SoundNames.Shots.Concat(SoundNames.Footsteps).Concat(
-        [SoundNames.EnemyRifleShot, SoundNames.ImpactDirt, SoundNames.ImpactStone, SoundNames.ImpactMetal, SoundNames.BulletWhizz, SoundNames.ShellCasing, SoundNames.Pain, SoundNames.Grunt]));
+    public static TheoryData<string> Frequent => new(SoundNames.Shots.Concat(SoundNames.EnemyShots).Concat(SoundNames.Footsteps).Concat(
+        [SoundNames.ImpactDirt, SoundNames.ImpactStone, SoundNames.ImpactMetal, SoundNames.BulletWhizz, SoundNames.ShellCasing, SoundNames.Pain, SoundNames.Grunt]));
 
     [Theory]
     [MemberData(nameof(Clips))]
@@ -129,9 +133,9 @@ public sealed class SoundBankTests
     }
 
     [Fact]
-    public void The_six_guns_sound_different()
+    public void The_eight_guns_sound_different()
     {
-        var shots = SoundNames.Shots.Append(SoundNames.EnemyRifleShot).Select(SoundBank.Get).ToArray();
+        var shots = SoundNames.Shots.Concat(SoundNames.EnemyShots).Select(SoundBank.Get).ToArray();
         for (int i = 0; i < shots.Length; i++)
         {
             for (int j = i + 1; j < shots.Length; j++)
@@ -139,9 +143,9 @@ public sealed class SoundBankTests
                 Assert.True(Likeness(shots[i].Samples, shots[j].Samples) < 0.9f, $"{shots[i].Name} is all but {shots[j].Name}");
             }
         }
-        Assert.All(shots[..^1], s => Assert.Equal(SoundRole.PlayerGun, s.Role));
-        Assert.Equal(SoundRole.EnemyShots, shots[^1].Role);
-        Assert.Same(shots[^1], KitSounds.Rifle);
+        Assert.All(shots[..SoundNames.Shots.Length], s => Assert.Equal(SoundRole.PlayerGun, s.Role));
+        Assert.All(shots[SoundNames.Shots.Length..], s => Assert.Equal(SoundRole.EnemyShots, s.Role));
+        Assert.Same(SoundBank.Get(SoundNames.EnemyRifleShot), KitSounds.Rifle);
     }
 
     [Theory]
@@ -160,7 +164,8 @@ public sealed class SoundBankTests
     public void Recipes_are_deterministic()
     {
         Assert.Equal(WeaponSounds.Explosion(0).Samples, WeaponSounds.Explosion(0).Samples);
-        Assert.Equal(WeaponSounds.Guns[1].Build("m4", 2, 7, SoundRole.PlayerGun).Samples, WeaponSounds.Guns[1].Build("m4", 2, 7, SoundRole.PlayerGun).Samples);
+        Assert.Equal(WeaponSounds.PlayerGuns[1]("m4", 2).Samples, WeaponSounds.PlayerGuns[1]("m4", 2).Samples);
+        Assert.Equal(WeaponSounds.EnemyGuns[2]("mg", 1).Samples, WeaponSounds.EnemyGuns[2]("mg", 1).Samples);
     }
 
     /// <summary>How alike two sounds are, sample by sample, from 0 (unrelated) to 1 (the same).</summary>

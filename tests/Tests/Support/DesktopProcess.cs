@@ -24,13 +24,21 @@ public static class DesktopProcess
         RunWith(profile, new Dictionary<string, string?>(), args);
 
     /// <summary>Runs with some environment variables changed; a null value removes the variable.</summary>
-    public static (int ExitCode, string Output, string Errors) RunWith(string profile, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static (int ExitCode, string Output, string Errors) RunWith(string profile, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Drive(profile, environment, null, null, args);
+
+    /// <summary>
+    /// Runs started in <paramref name="folder"/> (or the tests' own), and calls <paramref name="meanwhile"/>
+    /// with the game's process id once it has started, as a player acting on the window while it runs.
+    /// </summary>
+    public static (int ExitCode, string Output, string Errors) Drive(string profile, IReadOnlyDictionary<string, string?> environment, string? folder, Action<int>? meanwhile, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = folder ?? "",
         };
         start.ArgumentList.Add(ExecutablePath);
         foreach (var a in args) start.ArgumentList.Add(a);
@@ -44,6 +52,7 @@ public static class DesktopProcess
         using var p = Process.Start(start)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
+        meanwhile?.Invoke(p.Id);
         if (!p.WaitForExit(120_000))
         {
             p.Kill(entireProcessTree: true);

@@ -27,7 +27,8 @@ public readonly record struct RoleMix(
         t[(int)SoundRole.EnemyShots] = new(-2f, 6f, 12f, 700f, 0.45f, 0.03f, 1.5f, true);
         t[(int)SoundRole.Impacts] = new(-3f, 7f, 15f, 900f, 0.4f, 0.05f, 2f, true);
         t[(int)SoundRole.Voices] = new(-11f, 8f, 4f, 80f, 0.25f, 0.04f, 1.5f, true);
-        t[(int)SoundRole.Footsteps] = new(-15f, 3f, 2f, 40f, 0.2f, 0.06f, 2.5f, false);
+        // Placed steps (the soldiers') keep their level out to 8 m, so one close by is heard through a fight.
+        t[(int)SoundRole.Footsteps] = new(-15f, 3f, 8f, 40f, 0.2f, 0.06f, 2.5f, false);
         t[(int)SoundRole.Interface] = new(-16f, 10f, 1f, 50f, 0f, 0f, 0f, false);
         t[(int)SoundRole.Music] = new(-15f, 100f, 1f, 50f, 0f, 0f, 0f, false);
         t[(int)SoundRole.Ambience] = new(-12f, 4f, 15f, 400f, 0.3f, 0.01f, 0.5f, false);

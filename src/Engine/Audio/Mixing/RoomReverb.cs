@@ -51,14 +51,18 @@ internal sealed class RoomReverb
         wet = room.Wet;
     }
 
-    /// <summary>Adds the room's answer to <paramref name="send"/> (mono) into <paramref name="stereo"/>.</summary>
-    public void Process(ReadOnlySpan<float> send, Span<float> stereo)
+    /// <summary>
+    /// Adds the room's answer to <paramref name="send"/> (mono) into <paramref name="stereo"/>, the send
+    /// taken in at a level moving from <paramref name="fromGain"/> to <paramref name="toGain"/> over the stretch.
+    /// </summary>
+    public void Process(ReadOnlySpan<float> send, Span<float> stereo, float fromGain = 1f, float toGain = 1f)
     {
         if (wet <= 0f) return;
+        float dg = (toGain - fromGain) / Math.Max(1, send.Length);
         for (int n = 0; n < send.Length; n++)
         {
             float x = preDelay[preAt];
-            preDelay[preAt] = send[n];
+            preDelay[preAt] = send[n] * (fromGain + (dg * n));
             preAt = (preAt + 1) % preLength;
             float l = 0f, r = 0f;
             for (int c = 0; c < 8; c++)

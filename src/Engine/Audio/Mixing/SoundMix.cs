@@ -15,9 +15,6 @@ public sealed class SoundMix
     public const int OutputRate = 48000;
     public const int VoiceCount = 48;
     private const int Chunk = 256;
-    private const float DuckFloor = 0.4f;
-    private const float DuckAttack = 0.5f;
-    private const float DuckRelease = 0.012f;
     private const float StemFollow = 0.01f;
     private static readonly float Sqrt2 = MathF.Sqrt(2f);
 
@@ -27,37 +24,58 @@ public sealed class SoundMix
     private readonly float[] music = new float[Chunk * 2];
     private readonly float[] send = new float[Chunk];
     private readonly MasterLimiter limiter = new(OutputRate);
-    private readonly RoomReverb room = new(OutputRate);
+    /// <summary>Seconds the rooms take to blend from one place's to the next as the listener walks.</summary>
+    private const float RoomBlendSeconds = 0.4f;
+
+    // One room for each kind of place, so the places a listener stands between ring together.
+    private readonly RoomReverb[] rooms = new RoomReverb[Enum.GetValues<AcousticSpace>().Length];
+    private readonly float[] roomTarget = new float[Enum.GetValues<AcousticSpace>().Length];
+    private readonly float[] roomGain = new float[Enum.GetValues<AcousticSpace>().Length];
+    private readonly float[] roomRinging = new float[Enum.GetValues<AcousticSpace>().Length];
     private readonly Dictionary<AudioClip, int> lastTake = new(256);
+    private readonly float[] roleVolume = RoleVolumes();
     private Random random;
     private long update;
     private Vector3 ear;
     private Vector3 earRight = Vector3.UnitX;
     private float master = 1f;
-    private float duck = 1f;
-    private float sidechain;
-    private AcousticSpace space;
+    private readonly MusicDucking ducking = new(OutputRate / (float)Chunk);
 
     public SoundMix(World world, int seed = 1)
     {
         this.world = world;
         random = new Random(seed);
         for (int i = 0; i < voices.Length; i++) voices[i] = new MixVoice();
-    }
-
-    /// <summary>The place the listener is in; it sets the room every sound rings in.</summary>
-    public AcousticSpace Space
-    {
-        get => space;
-        set
+        for (int i = 0; i < rooms.Length; i++)
         {
-            space = value;
-            room.Set(RoomSettings.Of(value));
+            rooms[i] = new RoomReverb(OutputRate);
+            rooms[i].Set(RoomSettings.Of((AcousticSpace)i));
         }
     }
 
+    /// <summary>The places within the level that have rooms of their own; the listener hears the one he stands in.</summary>
+    public List<AcousticZone> Zones { get; } = new(64);
+
+    /// <summary>How much of the room of <paramref name="place"/> every sound rings in now, from 0 to 1.</summary>
+    public float RoomWeight(AcousticSpace place) => roomGain[(int)place];
+
+    /// <summary>The kind of place the level is; its room is heard wherever no zone of <see cref="Zones"/> has one of its own.</summary>
+    public AcousticSpace Space { get; set; }
+
+    /// <summary>The player's own level for a role (0 to 1), on top of the master volume; it applies to the voices sounding too.</summary>
+    public float VolumeOf(SoundRole role) => roleVolume[(int)role];
+
+    public void SetVolume(SoundRole role, float volume) => roleVolume[(int)role] = MathX.Clamp01(volume);
+
+    private static float[] RoleVolumes()
+    {
+        var volumes = new float[Enum.GetValues<SoundRole>().Length];
+        Array.Fill(volumes, 1f);
+        return volumes;
+    }
+
     /// <summary>How much the music is held down now, 1 for not at all.</summary>
-    public float MusicDuck => duck;
+    public float MusicDuck => ducking.Gain;
 
     public float LimiterReductionDb => limiter.ReductionDb;
 
@@ -103,6 +121,7 @@ public sealed class SoundMix
             ear = eyes.Position;
             earRight = eyes.Right;
         }
+        WeighRooms();
         var sources = world.AudioSources;
         for (int i = 0; i < sources.Count; i++) Follow(sources[i]);
         foreach (var v in voices)
@@ -121,6 +140,28 @@ public sealed class SoundMix
         }
     }
 
+    /// <summary>Shares the listener out between the rooms: each zone by how far he is inside it, the level's own room the rest.</summary>
+    private void WeighRooms()
+    {
+        Array.Clear(roomTarget);
+        float zoned = 0f;
+        for (int i = 0; i < Zones.Count; i++)
+        {
+            var zone = Zones[i];
+            float w = zone.WeightAt(ear);
+            int k = (int)zone.Space;
+            if (w <= roomTarget[k]) continue;
+            zoned += w - roomTarget[k];
+            roomTarget[k] = w;
+        }
+        if (zoned > 1f)
+        {
+            for (int k = 0; k < roomTarget.Length; k++) roomTarget[k] /= zoned;
+            zoned = 1f;
+        }
+        roomTarget[(int)Space] += 1f - zoned;
+    }
+
     /// <summary>Fills <paramref name="stereo"/> (left, right, left, ...) with the next samples of the mix.</summary>
     public void Render(Span<float> stereo)
     {
@@ -137,24 +178,37 @@ public sealed class SoundMix
         Array.Clear(main);
         Array.Clear(music);
         Array.Clear(send);
-        float side = 0f;
+        double fight = 0;
         foreach (var v in voices)
         {
-            if (v.Active && !v.Paused && v.Take!.IsReady) side = MathF.Max(side, RenderVoice(v, frames));
+            if (v.Active && !v.Paused && v.Take!.IsReady) fight += RenderVoice(v, frames);
         }
-
-        sidechain = MathF.Max(side, sidechain * 0.9f);
-        float duckTarget = MathF.Max(DuckFloor, 1f - (1.5f * sidechain));
-        duck += (duckTarget - duck) * (duckTarget < duck ? DuckAttack : DuckRelease);
+        float duck = ducking.Follow((float)(fight / Math.Max(1, frames)));
 
         var mainPart = main.AsSpan(0, frames * 2);
         for (int i = 0; i < frames * 2; i++) mainPart[i] += music[i] * duck;
-        room.Process(send.AsSpan(0, frames), mainPart);
+        Reverberate(send.AsSpan(0, frames), mainPart, frames / (float)OutputRate);
         for (int i = 0; i < frames * 2; i++) output[i] = mainPart[i] * master;
         limiter.Process(output);
     }
 
-    /// <summary>Mixes one voice into the buses; returns its peak if it pushes the music down.</summary>
+    /// <summary>Sends the chunk to the rooms by their weights, and lets a room the listener has left ring out.</summary>
+    private void Reverberate(ReadOnlySpan<float> sent, Span<float> stereo, float seconds)
+    {
+        float step = seconds / RoomBlendSeconds;
+        for (int k = 0; k < rooms.Length; k++)
+        {
+            float from = roomGain[k], target = roomTarget[k];
+            float to = MathF.Abs(target - from) <= step ? target : from + (MathF.Sign(target - from) * step);
+            roomGain[k] = to;
+            if (to > 0f || from > 0f) roomRinging[k] = RoomSettings.Of((AcousticSpace)k).TailSeconds;
+            else if (roomRinging[k] > 0f) roomRinging[k] -= seconds;
+            else continue;
+            rooms[k].Process(sent, stereo, from, to);
+        }
+    }
+
+    /// <summary>Mixes one voice into the buses; returns its energy (the sum of its squared samples) if it pushes the music down.</summary>
     private float RenderVoice(MixVoice v, int frames)
     {
         var take = v.Take!;
@@ -171,7 +225,7 @@ public sealed class SoundMix
         float c = v.Coefficient;
         var bus = v.Role == SoundRole.Music ? music : main;
         int length = samples.Length;
-        float peak = 0f;
+        float energy = 0f;
         bool ended = false;
         int n = 0;
         for (; n < frames && v.DelayLeft > 0; n++) v.DelayLeft--;
@@ -200,7 +254,11 @@ public sealed class SoundMix
             bus[2 * n] += y * v.GainL;
             bus[(2 * n) + 1] += y * v.GainR;
             send[n] += y * v.Send;
-            if (v.Mix.DucksMusic) peak = MathF.Max(peak, MathF.Abs(y) * MathF.Max(v.GainL, v.GainR));
+            if (v.Mix.DucksMusic)
+            {
+                float heard = y * MathF.Max(v.GainL, v.GainR);
+                energy += heard * heard;
+            }
             v.Position += v.Step;
             if (v.Position >= length)
             {
@@ -213,7 +271,7 @@ public sealed class SoundMix
             }
         }
         if (ended || (v.Releasing && v.GainL <= 1e-4f && v.GainR <= 1e-4f)) End(v);
-        return peak;
+        return energy;
     }
 
     private void End(MixVoice v)
@@ -367,13 +425,14 @@ public sealed class SoundMix
         var d = v.At - ear;
         float distance = d.Length();
         float near = DistanceModel.Gain(distance, v.Reference, v.Range);
-        float gain = v.Level * (1f + ((near - 1f) * blend));
+        float level = v.Level * roleVolume[(int)v.Role];
+        float gain = level * (1f + ((near - 1f) * blend));
         float side = distance > 1e-3f ? Vector3.Dot(d / distance, earRight) * 0.8f * blend : 0f;
         float angle = (side + 1f) * MathF.PI / 4f;
         v.TargetL = gain * MathF.Cos(angle) * Sqrt2;
         v.TargetR = gain * MathF.Sin(angle) * Sqrt2;
         v.Coefficient = distance * blend < 1f ? 1f : OnePoleFilter.Coefficient(DistanceModel.Cutoff(distance * blend), OutputRate);
-        v.TargetSend = v.Mix.RoomSend * v.Level * (1f + ((MathF.Sqrt(near) - 1f) * blend));
+        v.TargetSend = v.Mix.RoomSend * level * (1f + ((MathF.Sqrt(near) - 1f) * blend));
         v.Score = v.Mix.Priority * (0.05f + gain);
     }
 }

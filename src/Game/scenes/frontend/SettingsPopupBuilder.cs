@@ -7,7 +7,10 @@ namespace Game;
 /// <summary>Builds the settings popup: sound, volumes, mouse, display, and the key bindings.</summary>
 public static class SettingsPopupBuilder
 {
-    private const float RowHeight = 40f;
+    private const float RowHeight = 32f;
+
+    /// <summary>The height of a row's buttons and boxes.</summary>
+    private const float ControlHeight = RowHeight - 4f;
     private const float KeyRowHeight = 36f;
 
     public static void Build(SceneObject canvas, SoundSettings settings)
@@ -20,12 +23,15 @@ public static class SettingsPopupBuilder
 
         var left = UiFactory.Element(body, "General", FrontUi.TopLeft, new Vector2(30f, 92f), new Vector2(500f, 490f));
         Heading(left, "SOUND & DISPLAY");
-        float y = 44f;
+        float y = 40f;
         var soundRow = Row(left, "Sound", "Sound", y);
         settings.SoundOn = Choice(soundRow, "SoundOnToggle", "ON", new Vector2(-130f, 0f), settings, nameof(SoundSettings.SoundOnButton));
         settings.soundOff = Choice(soundRow, "SoundOffToggle", "OFF", new Vector2(0f, 0f), settings, nameof(SoundSettings.SoundOffButton));
         Stepper(left, "MasterVolume", "Master volume", y += RowHeight, SettingKind.MasterVolume, 0, 100);
         Stepper(left, "MusicVolume", "Music volume", y += RowHeight, SettingKind.MusicVolume, 0, 100);
+        Stepper(left, "EffectsVolume", "Effects volume", y += RowHeight, SettingKind.EffectsVolume, 0, 100);
+        Stepper(left, "VoicesVolume", "Voices volume", y += RowHeight, SettingKind.VoicesVolume, 0, 100);
+        Stepper(left, "InterfaceVolume", "Interface volume", y += RowHeight, SettingKind.InterfaceVolume, 0, 100);
         Stepper(left, "MouseSensitivity", "Mouse sensitivity", y += RowHeight, SettingKind.MouseSensitivity, 10, 300);
         Switch(left, "InvertY", "Invert mouse Y", y += RowHeight, SettingKind.InvertY);
         Stepper(left, "FieldOfView", "Field of view", y += RowHeight, SettingKind.FieldOfView, 55, 100);
@@ -72,13 +78,13 @@ public static class SettingsPopupBuilder
         var stripe = UiFactory.FillPanel(row, "Stripe", Color.Hex("#00000040"));
         stripe.Shape = ImageShape.Rounded;
         stripe.RaycastTarget = false;
-        UiFactory.Text(row, "Caption", caption, FrontUi.Left, new Vector2(14f, 0f), new Vector2(230f, RowHeight - 6f), 22f, Theme.Paper, TextAlign.Left);
+        UiFactory.Text(row, "Caption", caption, FrontUi.Left, new Vector2(14f, 0f), new Vector2(230f, RowHeight - 6f), 20f, Theme.Paper, TextAlign.Left);
         return row;
     }
 
     private static Toggle Choice(SceneObject row, string name, string caption, Vector2 offset, SoundSettings settings, string method)
     {
-        var box = UiFactory.Panel(row, name, FrontUi.Right, offset + new Vector2(-8f, 0f), new Vector2(118f, 34f), Theme.PanelMid);
+        var box = UiFactory.Panel(row, name, FrontUi.Right, offset + new Vector2(-8f, 0f), new Vector2(118f, ControlHeight), Theme.PanelMid);
         box.Outline = Theme.Steel;
         box.Roundness = 0.3f;
         var toggle = box.SceneObject.AddComponent<Toggle>();
@@ -87,7 +93,7 @@ public static class SettingsPopupBuilder
         on.Roundness = 0.3f;
         on.RaycastTarget = false;
         toggle.Graphic = on.SceneObject;
-        var l = UiFactory.Text(box.SceneObject, "Text", caption, FrontUi.Center, Vector2.Zero, new Vector2(118f, 34f), 20f, Theme.Paper);
+        var l = UiFactory.Text(box.SceneObject, "Text", caption, FrontUi.Center, Vector2.Zero, new Vector2(118f, ControlHeight), 18f, Theme.Paper);
         l.Bold = true;
         toggle.OnValueChanged.Wire(settings, method);
         return toggle;
@@ -100,34 +106,34 @@ public static class SettingsPopupBuilder
         stepper.setting = kind;
         stepper.min = min;
         stepper.max = max;
-        FrontUi.IconButton(row, name + "Down", Icon.Minus, FrontUi.Right, new Vector2(-206f, 0f), 34f, ButtonStyle.Dark, stepper, nameof(SettingStepper.Decrease));
-        var track = UiFactory.Panel(row, "Track", FrontUi.Right, new Vector2(-52f, 0f), new Vector2(148f, 26f), Color.Hex("#00000080"));
+        FrontUi.IconButton(row, name + "Down", Icon.Minus, FrontUi.Right, new Vector2(-196f, 0f), ControlHeight, ButtonStyle.Dark, stepper, nameof(SettingStepper.Decrease));
+        var track = UiFactory.Panel(row, "Track", FrontUi.Right, new Vector2(-44f, 0f), new Vector2(148f, ControlHeight - 6f), Color.Hex("#00000080"));
         track.RaycastTarget = false;
         var fill = UiFactory.FillPanel(track.SceneObject, "Fill", Theme.OliveDark.Scaled(1.6f), 2f);
         fill.Shape = ImageShape.Rounded;
         fill.RaycastTarget = false;
         stepper.bar = fill;
-        var value = UiFactory.Text(track.SceneObject, "Value", "", FrontUi.Center, Vector2.Zero, new Vector2(148f, 26f), 19f, Theme.Paper);
+        var value = UiFactory.Text(track.SceneObject, "Value", "", FrontUi.Center, Vector2.Zero, new Vector2(148f, ControlHeight - 6f), 17f, Theme.Paper);
         value.Bold = true;
         stepper.valueLabel = value;
-        FrontUi.IconButton(row, name + "Up", Icon.Plus, FrontUi.Right, new Vector2(-8f, 0f), 34f, ButtonStyle.Dark, stepper, nameof(SettingStepper.Increase));
+        FrontUi.IconButton(row, name + "Up", Icon.Plus, FrontUi.Right, new Vector2(-8f, 0f), ControlHeight, ButtonStyle.Dark, stepper, nameof(SettingStepper.Increase));
     }
 
     private static void Switch(SceneObject column, string name, string caption, float y, SettingKind kind)
     {
         var row = Row(column, name, caption, y);
-        var box = UiFactory.Panel(row, name + "Toggle", FrontUi.Right, new Vector2(-8f, 0f), new Vector2(80f, 34f), Theme.PanelMid);
+        var box = UiFactory.Panel(row, name + "Toggle", FrontUi.Right, new Vector2(-8f, 0f), new Vector2(72f, ControlHeight), Theme.PanelMid);
         box.Outline = Theme.Steel;
         box.Roundness = 0.5f;
         var toggle = box.SceneObject.AddComponent<Toggle>();
         // Off: a grey knob at the left of a dark track. On: the track turns brass and the knob sits at the right.
-        var off = UiFactory.Panel(box.SceneObject, "OffKnob", FrontUi.Left, new Vector2(4f, 0f), new Vector2(26f, 26f), Theme.Muted, ImageShape.Circle);
+        var off = UiFactory.Panel(box.SceneObject, "OffKnob", FrontUi.Left, new Vector2(3f, 0f), new Vector2(ControlHeight - 6f, ControlHeight - 6f), Theme.Muted, ImageShape.Circle);
         off.RaycastTarget = false;
         var on = UiFactory.FillPanel(box.SceneObject, "On", Theme.Brass, 2f);
         on.Shape = ImageShape.Rounded;
         on.Roundness = 0.5f;
         on.RaycastTarget = false;
-        var knob = UiFactory.Panel(on.SceneObject, "Knob", FrontUi.Right, new Vector2(-2f, 0f), new Vector2(26f, 26f), Theme.Paper, ImageShape.Circle);
+        var knob = UiFactory.Panel(on.SceneObject, "Knob", FrontUi.Right, new Vector2(-1f, 0f), new Vector2(ControlHeight - 6f, ControlHeight - 6f), Theme.Paper, ImageShape.Circle);
         knob.RaycastTarget = false;
         toggle.Graphic = on.SceneObject;
         var sw = row.AddComponent<SettingSwitch>();

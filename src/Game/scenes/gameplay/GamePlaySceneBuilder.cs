@@ -159,10 +159,11 @@ public abstract class GamePlaySceneBuilder : SceneBuilder
         {
             var cry = new SceneObject("Pain" + i);
             cry.Transform.SetParent(effects.Transform, worldPositionStays: false);
-            // Five voices from two cries, each pitched a little higher.
+            // Five voices from two cries, each pitched a little higher, heard from the soldier who cries.
             var voice = cry.AddComponent<AudioSource>();
             voice.Clip = SoundBank.Get(i % 2 == 0 ? SoundNames.Pain : SoundNames.Grunt);
             voice.Pitch = 1f + (i * 0.06f);
+            voice.SpatialBlend = 1f;
         }
         Source(Bomb.DefusedSoundName, SoundBank.Get(SoundNames.BombDefused));
         Source(companionScript.PickupSoundName, SoundBank.Get(SoundNames.Pickup));

@@ -156,6 +156,7 @@ public sealed class LevelBuilder
                 ? MathF.Max(data.GroundAt(foot.X + along, foot.Z - across), data.GroundAt(foot.X + along, foot.Z + across)) - foot.Y
                 : MathF.Max(data.GroundAt(foot.X - across, foot.Z + along), data.GroundAt(foot.X + across, foot.Z + along)) - foot.Y;
         }
+        PropAcoustics.AddStreet(row, block);
         foreach (var (center, size) in RuinedHouses.Build(row.Transform, block, colour.Length > 0 ? Color.Hex(colour) : Tint(Surface.Brick), seed, Rise))
         {
             var solid = row.AddComponent<BoxVolume>();
@@ -184,6 +185,7 @@ public sealed class LevelBuilder
     {
         var prop = PropModels.Build(e.Word(0), parent);
         PropSolids.Add(e.Word(0), prop);
+        PropAcoustics.Add(e.Word(0), prop);
         prop.Transform.LocalPosition = e.Position;
         prop.Transform.LocalEulerAngles = new Vector3(0f, e.Numbers[3], 0f);
     }

@@ -201,6 +201,8 @@ public sealed class LevelScriptBuilder
         var cargo = PropModels.Build("crate", airframe.Transform);
         cargo.Name = FinalLevelHeli.KeptPartName;
         cargo.Transform.LocalPosition = new Vector3(0f, -2.5f, 0f);
+        // Made now and switched on when the helicopter lets the crate go, so that the drop in the fight makes nothing.
+        cargo.AddComponent<Body>().Enabled = false;
         var renderers = new List<MeshRenderer>();
         root.GetComponentsInChildren(renderers, includeInactive: true);
         foreach (var r in renderers) r.Static = false;

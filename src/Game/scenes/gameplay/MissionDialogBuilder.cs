@@ -22,6 +22,9 @@ public static class MissionDialogBuilder
     /// </summary>
     public const int SortOrder = 100;
 
+    /// <summary>The name of the success dialog's row of buttons.</summary>
+    public const string SuccessActionsName = "SuccessActions";
+
     /// <summary>The name of the failure dialog's row of actions on the mission, RETRY first.</summary>
     public const string FailureActionsName = "Actions";
 
@@ -37,18 +40,27 @@ public static class MissionDialogBuilder
         ui.dia_success = Success(dialogs, ui, look);
         ui.dia_failed = Failed(dialogs, ui);
         RevivePanels.Build(hud, dialogs, ui);
+        // The main menu's settings popup and quit question, over the pause dialog.
+        ui.pauseSettings = dialogs.AddComponent<SoundSettings>();
+        SettingsPopupBuilder.Build(dialogs, ui.pauseSettings);
+        ui.quit = dialogs.AddComponent<QuitConfirmation>();
+        QuitDialogBuilder.Build(dialogs, ui.quit);
     }
 
     private static SceneObject Pause(SceneObject canvas, UIScript ui, CampaignLook look)
     {
-        var size = new Vector2(460f, 470f);
+        var size = new Vector2(460f, 540f);
         var (root, card) = GameUi.Dialog(canvas, "DiaPause", "PAUSED", look.Accent, size, Icon.Pause);
-        string[] captions = { "RESUME", "LEVELS", "UPGRADE GUN", "MAIN MENU" };
-        string[] methods = { nameof(UIScript.Btn_Resume), nameof(UIScript.BtnLevels), nameof(UIScript.Btn_UpgradeGun), nameof(UIScript.Btn_MainMenu) };
+        string[] captions = { "RESUME", "SETTINGS", "LEVELS", "UPGRADE GUN", "MAIN MENU", "QUIT GAME" };
+        string[] methods =
+        {
+            nameof(UIScript.Btn_Resume), nameof(UIScript.Btn_Settings), nameof(UIScript.BtnLevels), nameof(UIScript.Btn_UpgradeGun),
+            nameof(UIScript.Btn_MainMenu), nameof(UIScript.Btn_QuitGame),
+        };
         for (int i = 0; i < captions.Length; i++)
         {
             var face = i == 0 ? look.Accent : Theme.PanelMid;
-            var b = UiFactory.Button(card, captions[i].Replace(' ', '_'), captions[i], new Vector2(0.5f, 0f), new Vector2(0f, 118f + (i * 76f)), new Vector2(320f, 60f), face, ui, methods[i], fontSize: 24f);
+            var b = UiFactory.Button(card, captions[i].Replace(' ', '_'), captions[i], new Vector2(0.5f, 0f), new Vector2(0f, 96f + (i * 66f)), new Vector2(320f, 54f), face, ui, methods[i], fontSize: 24f);
             var img = b.SceneObject.GetComponent<Image>()!;
             img.GradientTo = face.Scaled(0.78f);
             img.Outline = look.Accent.WithAlpha(0.45f);
@@ -80,9 +92,21 @@ public static class MissionDialogBuilder
         var total = UiFactory.Text(card, "TotalReward", "0", new Vector2(1f, 0f), new Vector2(-44f, 334f), new Vector2(150f, 44f), 36f, Theme.Brass, TextAlign.Right);
         total.Bold = true;
         ui.TotalReward = total;
-        GameUi.RowButton(card, "Btn_MainMenu", "MAIN MENU", 0, 3, Wide, ui, nameof(UIScript.Btn_MainMenu), false, Theme.Success);
-        GameUi.RowButton(card, "Btn_UpgradeGun", "UPGRADE GUN", 1, 3, Wide, ui, nameof(UIScript.Btn_UpgradeGun), false, Theme.Success);
-        GameUi.Focus(root, GameUi.RowButton(card, "Btn_Next", "NEXT MISSION", 2, 3, Wide, ui, nameof(UIScript.Btn_Next), true, Theme.Success));
+        var actions = GameUi.Row(card, SuccessActionsName, Wide);
+        GameUi.RowAction(actions, "Btn_MainMenu", "MAIN MENU", ui, nameof(UIScript.Btn_MainMenu), false, Theme.Success);
+        var upgrade = GameUi.RowAction(actions, "Btn_UpgradeGun", "UPGRADE GUN", ui, nameof(UIScript.Btn_UpgradeGun), false, Theme.Success);
+        var next = GameUi.RowAction(actions, "Btn_Next", "NEXT MISSION", ui, nameof(UIScript.Btn_Next), true, Theme.Success);
+        // A mission the autoplay player won alone offers the board and the mission again, to play oneself.
+        var board = GameUi.RowAction(actions, "Btn_Levels", "LEVELS", ui, nameof(UIScript.Btn_Restart), false, Theme.Success);
+        var retry = GameUi.RowAction(actions, "Btn_Retry", "RETRY", ui, nameof(UIScript.showlevelretry), true, Theme.Success);
+        board.SceneObject.SetActive(false);
+        retry.SceneObject.SetActive(false);
+        GameUi.SpreadRow(actions);
+        ui.successActions = actions;
+        ui.successWhenWon = [upgrade.SceneObject, next.SceneObject];
+        ui.successWhenShown = [board.SceneObject, retry.SceneObject];
+        ui.successRetry = retry;
+        GameUi.Focus(root, next);
         return root;
     }
 
