@@ -21,7 +21,7 @@ internal sealed class MusicDucking
     private const float MostDuckDb = 8f;
 
     /// <summary>A change of the fight smaller than this moves nothing.</summary>
-    private const float DeadBandDb = 1.5f;
+    private const float DeadBandDb = 2f;
 
     private const float DownDbPerSecond = 6f;
     private const float UpDbPerSecond = 1.5f;
