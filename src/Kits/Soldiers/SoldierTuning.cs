@@ -17,7 +17,7 @@ public readonly record struct SoldierTuning(float Aim, float Reaction, float Dam
     public static readonly SoldierTuning Regular = new(Aim: 1f, Reaction: 1f, Damage: 1f, Flanking: 0.5f);
 
     /// <summary>Quick, accurate and hard-hitting: a player standing in the open does not last.</summary>
-    public static readonly SoldierTuning Veteran = new(Aim: 1.7f, Reaction: 0.5f, Damage: 1.6f, Flanking: 0.9f);
+    public static readonly SoldierTuning Veteran = new(Aim: 2f, Reaction: 0.4f, Damage: 2f, Flanking: 0.9f);
 
     public static SoldierTuning For(Difficulty difficulty) => difficulty switch
     {
