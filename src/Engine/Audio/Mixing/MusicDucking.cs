@@ -49,7 +49,8 @@ internal sealed class MusicDucking
         float db = 10f * MathF.Log10(MathF.Max(loudness, 1e-12f));
         float target = -Math.Clamp((db - QuietDb) * DuckPerDb, 0f, MostDuckDb);
         float gap = target - duckDb;
-        if (!moving && MathF.Abs(gap) > DeadBandDb) moving = true;
+        // Once the fight has died away the music comes all the way back up, however small the last step.
+        if (!moving && (MathF.Abs(gap) > DeadBandDb || (target == 0f && duckDb < 0f))) moving = true;
         if (moving)
         {
             float step = (gap < 0f ? DownDbPerSecond : UpDbPerSecond) / updatesPerSecond;
