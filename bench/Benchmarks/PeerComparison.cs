@@ -64,7 +64,7 @@ public static class PeerComparison
         for (int i = 0; i < profiles.Length; i++)
         {
             string what = names[i] + Scaled(profiles[i]);
-            string verdict = $"{f[i].BytesPerFrame:0} B allocated/frame";
+            string verdict = $"{f[i].BytesPerFrame:0.##} B allocated/frame";
             if (i < presets.Length) verdict += ", " + targets.AtMost($"{names[i]} allocations", f[i].BytesPerFrame, 0, "0 B");
             if (i < ratios.Length && ratios[i] > 0)
             {

@@ -31,6 +31,26 @@ public sealed class ViewSheet : IDisposable
         sheet = Raylib.GenImageColor(columns * tileWidth, rows * (tileHeight + CaptionHeight), Background);
     }
 
+    /// <summary>
+    /// The image a sheet command writes: the file after "--out", or <paramref name="fallback"/> with
+    /// no arguments. Null, with the reason printed, when the arguments are wrong or there is no display.
+    /// </summary>
+    public static string? OutputOf(string[] args, string command, string fallback)
+    {
+        string output = args.Length == 2 && args[0] == "--out" ? args[1] : args.Length == 0 ? fallback : "";
+        if (output.Length == 0)
+        {
+            Console.Error.WriteLine($"usage: {command} [--out FILE.png]   (needs a display; run it under xvfb-run on a server)");
+            return null;
+        }
+        if (string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY")) && !OperatingSystem.IsWindows())
+        {
+            Console.Error.WriteLine($"{command} needs a display: run it under xvfb-run.");
+            return null;
+        }
+        return output;
+    }
+
     public int TileWidth { get; }
     public int TileHeight { get; }
 
@@ -55,6 +75,18 @@ public sealed class ViewSheet : IDisposable
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         return Raylib.ExportImage(sheet, path);
+    }
+
+    /// <summary>Saves the sheet and says so; the command's exit code: 0, or 1 when it could not be saved.</summary>
+    public int SaveAndSay(string path)
+    {
+        if (!Save(path))
+        {
+            Console.Error.WriteLine($"The sheet could not be saved to {path}");
+            return 1;
+        }
+        Console.WriteLine($"Saved {path}");
+        return 0;
     }
 
     public void Dispose()

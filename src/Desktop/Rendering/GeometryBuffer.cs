@@ -84,6 +84,33 @@ internal sealed class GeometryBuffer
         Triangle(a, c, d, inside);
     }
 
+    /// <summary>Appends triangles made in code with their own normals and texture coordinates.</summary>
+    public void Append(Engine.MeshGeometry source)
+    {
+        int first = VertexCount;
+        var p = source.Positions;
+        var n = source.Normals;
+        var t = source.Uvs;
+        var tri = source.Triangles;
+        ReserveVertices(p.Length);
+        ReserveIndices(tri.Length);
+        var min = Min;
+        var max = Max;
+        for (int i = 0; i < p.Length; i++)
+        {
+            positions[VertexCount] = p[i];
+            normals[VertexCount] = n[i];
+            uvs[VertexCount] = t[i];
+            colors[VertexCount] = Raylib_cs.Color.White;
+            VertexCount++;
+            min = Vector3.Min(min, p[i]);
+            max = Vector3.Max(max, p[i]);
+        }
+        Min = min;
+        Max = max;
+        for (int i = 0; i < tri.Length; i++) indices[IndexCount++] = (ushort)(first + tri[i]);
+    }
+
     /// <summary>
     /// Appends <paramref name="source"/> moved by <paramref name="world"/> and tinted. Pattern
     /// coordinates come from where each vertex lands in the world (for baked meshes, so neighbours

@@ -46,6 +46,21 @@ internal sealed unsafe class LitShader : IDisposable
     private Matrix4x4 lightViewProjection;
     private float shadowOffset, shadowTexel;
 
+    // The first-person weapon's own light, while it is drawn (see SetViewModelLight).
+    private bool holding;
+    private Vector3 holdSunDir, holdSunColor, holdSky, holdGround;
+
+    /// <summary>How bright the weapon's light from the sun's side, from the sky and from the ground is, whatever the scene's light.</summary>
+    private const float HoldSunBrightness = 0.85f;
+    private const float HoldSkyBrightness = 0.5f;
+    private const float HoldGroundBrightness = 0.26f;
+
+    /// <summary>
+    /// Sends every shadow lookup past the map's far end, where all is lit: the weapon in hand is
+    /// never in shade. The depth comes out as 2 whichever way round the matrix is read.
+    /// </summary>
+    private static readonly Matrix4x4 NoShade = new(0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 2f, 0f, 0f, 2f, 1f);
+
     public LitShader(SurfaceTextures textures, FrameProbe probe)
     {
         this.textures = textures;
@@ -121,6 +136,32 @@ internal sealed unsafe class LitShader : IDisposable
     {
         kernel = 0;
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+    }
+
+    /// <summary>
+    /// While on, meshes are lit as the weapon in the player's hands: by the sky from above and by
+    /// the sun from the side of the view it stands on, a little from behind, in the scene's colours
+    /// at a brightness of their own and never in shadow, so the gun and hands read alike at noon on
+    /// grass and under a low sun in the snow. The view's axes are given in the GPU's space.
+    /// </summary>
+    public void SetViewModelLight(bool on, Vector3 right, Vector3 up, Vector3 forward)
+    {
+        // Every variant takes the light anew at its next draw.
+        frame++;
+        holding = on;
+        if (!on || light == null) return;
+        float side = Vector3.Dot(-light.SunDirection, right) < 0f ? -1f : 1f;
+        holdSunDir = -Vector3.Normalize((up * 0.8f) + (right * (side * 0.55f)) - (forward * 0.35f));
+        holdSunColor = AtBrightness(light.SunColor, HoldSunBrightness);
+        holdSky = AtBrightness(ambientSky, HoldSkyBrightness);
+        holdGround = AtBrightness(ambientGround, HoldGroundBrightness);
+    }
+
+    /// <summary>The colour's hue at the given brightness (its mean over the three channels).</summary>
+    private static Vector3 AtBrightness(Vector3 color, float brightness)
+    {
+        float mean = (color.X + color.Y + color.Z) / 3f;
+        return mean < 1e-4f ? new Vector3(brightness) : color * (brightness / mean);
     }
 
     /// <summary>What every colour is multiplied by before it is written (less than 1 leaves room for the finishing pass).</summary>
@@ -211,12 +252,12 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(s, v.FogDensity, fogDensity, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(s, v.OutputScale, outputScale, ShaderUniformDataType.Float);
         if (v.Unlit) return;
-        Set(s, v.SunDir, light!.SunDirection);
-        Set(s, v.SunColor, light.SunColor);
-        Set(s, v.AmbientSky, ambientSky);
-        Set(s, v.AmbientGround, ambientGround);
+        Set(s, v.SunDir, holding ? holdSunDir : light!.SunDirection);
+        Set(s, v.SunColor, holding ? holdSunColor : light!.SunColor);
+        Set(s, v.AmbientSky, holding ? holdSky : ambientSky);
+        Set(s, v.AmbientGround, holding ? holdGround : ambientGround);
         if (v.Kernel == 0) return;
-        Raylib.SetShaderValueMatrix(s, v.LightVP, lightViewProjection);
+        Raylib.SetShaderValueMatrix(s, v.LightVP, holding ? NoShade : lightViewProjection);
         Raylib.SetShaderValue(s, v.ShadowOffset, shadowOffset, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(s, v.ShadowTexel, shadowTexel, ShaderUniformDataType.Float);
     }

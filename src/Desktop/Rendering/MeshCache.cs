@@ -16,7 +16,8 @@ internal sealed class MeshCache : IDisposable
         if (geometry.TryGetValue((mesh, detail), out var g)) return g;
         g = new GeometryBuffer();
         PrimitiveShapes.Build(mesh, g, detail);
-        g.MapLocalUvs();
+        // Meshes made in code bring texture coordinates of their own.
+        if (mesh.Kind != Engine.MeshKind.Built) g.MapLocalUvs();
         geometry.Add((mesh, detail), g);
         return g;
     }

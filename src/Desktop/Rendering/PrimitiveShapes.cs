@@ -5,7 +5,8 @@ namespace Desktop;
 
 /// <summary>
 /// Low-poly triangles of each primitive mesh at its size, centred on the origin, in the engine's
-/// space; ground and spheres also in coarser forms for seeing from afar.
+/// space, and the triangles of meshes made in code as they are; ground and spheres also in
+/// coarser forms for seeing from afar.
 /// </summary>
 internal static class PrimitiveShapes
 {
@@ -32,6 +33,7 @@ internal static class PrimitiveShapes
             case MeshKind.Cylinder: Cylinder(s.X * 0.5f, s.Z * 0.5f, s.Y * 0.5f, s.X * 0.5f, s.Z * 0.5f, into); break;
             case MeshKind.Cone: Cylinder(s.X * 0.5f, s.Z * 0.5f, s.Y * 0.5f, 0f, 0f, into); break;
             case MeshKind.Terrain: Terrain(mesh, 1 << Math.Clamp(detail, 0, CoarsestDetail), into); break;
+            case MeshKind.Built: into.Append(mesh.Geometry!); break;
             default: Capsule(s.X * 0.5f, s.Z * 0.5f, s.Y * 0.5f, into); break;
         }
     }

@@ -89,7 +89,7 @@ internal sealed class SceneRenderer : IDisposable
         int viewModelMeshes = moving.Written;
         DrawCalls = 0;
         probe.End(FramePhase.Gather);
-        if (profile.Shadows) DrawShadowMap(t.Forward, profile);
+        if (profile.Shadows) DrawShadowMap(t.Forward, profile, movingMeshes);
         else lit.NoShadows();
         probe.End(FramePhase.ShadowMap);
 
@@ -105,7 +105,7 @@ internal sealed class SceneRenderer : IDisposable
         if (anyViewModel)
         {
             // The weapon first: the world behind it then fails the depth test instead of being shaded and covered.
-            BeginWeaponPass(weaponCamera);
+            BeginWeaponPass(weaponCamera, right, up, forward);
             moving.Draw(movingMeshes, viewModelMeshes);
             EndWeaponPass();
         }
@@ -126,7 +126,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
         if (anyViewModel)
         {
-            BeginWeaponPass(weaponCamera);
+            BeginWeaponPass(weaponCamera, right, up, forward);
             DrawCalls += DrawTransparent(registry, viewModel: true, null);
             EndWeaponPass();
         }
@@ -152,23 +152,30 @@ internal sealed class SceneRenderer : IDisposable
         if (made > 0) world.Log.Info($"Lit shader: {made} variants made for {prepared!.Name} in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms");
     }
 
-    /// <summary>The first-person weapon's own view: a narrower field, near clip planes and its depth squeezed in front of the world's.</summary>
-    private void BeginWeaponPass(Camera3D weaponCamera)
+    /// <summary>The first-person weapon's own view: a narrower field, near clip planes, its depth squeezed in front of the world's, and its own light.</summary>
+    private void BeginWeaponPass(Camera3D weaponCamera, Vector3 right, Vector3 up, Vector3 forward)
     {
         Rlgl.SetClipPlanes(ViewModelNear, ViewModelFar);
         Raylib.BeginMode3D(weaponCamera);
         lit.SetDepthScale(ViewModelDepth);
+        lit.SetViewModelLight(true, right, up, forward);
     }
 
     private void EndWeaponPass()
     {
         Rlgl.DrawRenderBatchActive();
         lit.SetDepthScale(1f);
+        lit.SetViewModelLight(false, default, default, default);
         Raylib.EndMode3D();
     }
 
-    /// <summary>The depth of the static batches and the moving meshes the sun sees around the view, for this frame's shadows (or last frame's, when it still serves).</summary>
-    private void DrawShadowMap(Vector3 viewForward, in RenderProfile profile)
+    /// <summary>
+    /// The depth of the static batches and the first <paramref name="movingMeshes"/> merged moving
+    /// meshes (the world's, not the weapon in hand, which is drawn in a space of its own and casts
+    /// no shadow on the world) the sun sees around the view, for this frame's shadows (or last
+    /// frame's, when it still serves).
+    /// </summary>
+    private void DrawShadowMap(Vector3 viewForward, in RenderProfile profile, int movingMeshes)
     {
         var fit = ShadowFit.Around(Camera.Main!.Transform.Position, viewForward, light.EngineSunDirection, profile.ShadowDistance, profile.ShadowMapSize);
         if (shadows.StillServes(fit, profile.ShadowMapSize))
@@ -184,7 +191,7 @@ internal sealed class SceneRenderer : IDisposable
         lit.SetDepthOnly(true);
         batches.Draw(lit, fit.Frustum, fit.Eye, Camera.Main!.Transform.Position, castersOnly: true);
         DrawCalls += batches.DrawCalls;
-        moving.Draw(0, moving.Written);
+        moving.Draw(0, movingMeshes);
         lit.SetDepthOnly(false);
         shadows.End();
         lit.SetShadows(shadows, profile.ShadowKernel);

@@ -172,6 +172,18 @@ public sealed class Transform
         return null;
     }
 
+    /// <summary>This transform or the first below it, depth first, whose object has this name, or null.</summary>
+    public Transform? FindInHierarchy(string name)
+    {
+        if (SceneObject.Name == name) return this;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var found = children[i].FindInHierarchy(name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
     public int GetSiblingIndex() => Parent == null ? SceneObject.Scene?.Roots.IndexOf(SceneObject) ?? 0 : Parent.children.IndexOf(this);
 
     public Vector3 TransformPoint(Vector3 local) =>

@@ -9,4 +9,5 @@ public enum MeshKind
     Plane,
     Cone,
     Terrain,
+    Built,
 }

@@ -9,8 +9,8 @@ internal sealed class Contact
     public Contact(SceneObject soldier)
     {
         Soldier = soldier;
-        Head = FindPart(soldier.Transform, SoldierFactory.HeadPartName);
-        Torso = FindPart(soldier.Transform, "Torso");
+        Head = soldier.Transform.FindInHierarchy(SoldierFactory.HeadPartName);
+        Torso = soldier.Transform.FindInHierarchy("Torso");
         Voice = soldier.GetComponent<AudioSource>();
     }
 
@@ -38,15 +38,4 @@ internal sealed class Contact
 
     /// <summary>The middle of the head.</summary>
     public Vector3 HeadPoint => Head != null ? Head.Position + (Head.Up * 0.13f) : Soldier.Transform.Position + new Vector3(0f, 1.75f, 0f);
-
-    private static Transform? FindPart(Transform t, string name)
-    {
-        if (t.SceneObject.Name == name) return t;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var found = FindPart(t.GetChild(i), name);
-            if (found != null) return found;
-        }
-        return null;
-    }
 }

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Kits;
 
-/// <summary>Adds the primitive parts models are built from.</summary>
+/// <summary>Adds the parts models are built from: primitives, and shapes made with the modelling kit.</summary>
 internal static class ModelParts
 {
     public static SceneObject Root(string name, Transform parent)
@@ -28,6 +28,18 @@ internal static class ModelParts
         r.PatternScale = pattern;
         r.Static = isStatic;
         return r;
+    }
+
+    /// <summary>
+    /// A child drawing the shape <paramref name="draw"/> makes, drawn in the parent's space (the
+    /// part sits at the shape's centre, so it moves and turns about itself); built once a world
+    /// under <paramref name="key"/>.
+    /// </summary>
+    public static MeshRenderer Shape(Transform parent, string name, string key, Action<ShapeBuilder> draw, Color color,
+        Surface surface = Surface.Plain, float pattern = 1f, float crease = 35f)
+    {
+        var (mesh, centre) = ModelMeshes.Get(key, draw, crease);
+        return Part(parent, name, mesh, centre, color, surface, pattern: pattern);
     }
 
     /// <summary>An empty marker child, such as a muzzle or an attachment point.</summary>

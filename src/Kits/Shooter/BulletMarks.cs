@@ -33,17 +33,7 @@ public sealed class BulletMarks : Component
     }
 
     /// <summary>The running scene's marks, made when the player's weapons start or with the scene's first shot.</summary>
-    public static BulletMarks? Current
-    {
-        get
-        {
-            var world = World.Current;
-            if (world == null) return null;
-            var slot = world.Services.Get<Slot>();
-            if (slot.Marks is { } kept && Component.Exists(kept) && kept.SceneObject.Scene == world.ActiveScene) return kept;
-            return slot.Marks = new SceneObject("Bullet Marks").AddComponent<BulletMarks>();
-        }
-    }
+    public static BulletMarks? Current => SceneService<BulletMarks>.Get("Bullet Marks");
 
     /// <summary>A mark at <paramref name="point"/> on a face turned along <paramref name="normal"/>, coloured for its surface; carried by <paramref name="carrier"/> when given.</summary>
     public void Place(Vector3 point, Vector3 normal, Surface surface, Transform? carrier = null, bool blood = false)
@@ -118,12 +108,6 @@ public sealed class BulletMarks : Component
         Surface.Brick or Surface.Concrete or Surface.Asphalt => Color.Hex("#2c2a28"),
         _ => Color.Hex("#2a2418"),
     };
-
-    /// <summary>One world's marks.</summary>
-    private sealed class Slot
-    {
-        public BulletMarks? Marks;
-    }
 
     /// <summary>Makes the running scene's marks ahead of its first shot.</summary>
     public static void KeepReady() => Current?.Ready();

@@ -16,6 +16,9 @@ public sealed class Explosive : Component, IHitReceiver
     /// <summary>Metres a blast is heard over: as far as an impact carries, farther than a rifle's report.</summary>
     public static float SoundReach => RoleMix.Of(SoundRole.Impacts).Range;
 
+    /// <summary>Blasts that may be heard at once (a chain of barrels going off) before one more sound object is made for them.</summary>
+    public const int BlastsHeardAtOnce = 4;
+
     public float radius = 6f;
     public float damage = 200f;
 
@@ -28,15 +31,17 @@ public sealed class Explosive : Component, IHitReceiver
     /// <summary>Hide the object's meshes when it goes off (a barrel is gone; a grenade hides itself).</summary>
     public bool hideOnDetonate = true;
 
-    /// <summary>Blasts whose sounds may ring at once (a chain of barrels, a grenade among them): their sound objects are made with the scene.</summary>
-    public const int BlastsAtOnce = 6;
-
     private float chainDelay = -1f;
     private float startHealth = -1f;
 
     public bool Detonated { get; private set; }
 
-    public override void OnSceneStart() => SoundAt.KeepReady(BlastsAtOnce);
+    /// <summary>What a blast fills and plays is made now, so that the fight's first blast makes nothing.</summary>
+    public override void OnSceneStart()
+    {
+        World.Services.Get<Scratch>();
+        SoundAt.KeepReady(BlastsHeardAtOnce, KitSounds.Explosion);
+    }
 
     public void Detonate()
     {
@@ -98,7 +103,7 @@ public sealed class Explosive : Component, IHitReceiver
             {
                 // One blast hurts each soldier once, through its part nearest the blast.
                 if (soldier.IsDead || v.SceneObject.Layer != KitLayers.Hitbox) continue;
-                int k = s.Victims.IndexOf(soldier);
+                int k = s.Victims.IndexOfSame(soldier);
                 if (k < 0)
                 {
                     s.Victims.Add(soldier);
@@ -163,13 +168,18 @@ public sealed class Explosive : Component, IHitReceiver
         if (own != null && GetComponent<ThrownGrenade>() == null) own.Enabled = false;
     }
 
-    /// <summary>Lists a blast fills and empties again, one set per world.</summary>
+    /// <summary>Lists a blast fills and empties again, one set per world, with room for a blast in a crowd.</summary>
     private sealed class Scratch
     {
-        public readonly List<Volume> Touched = new();
-        public readonly List<SoldierBody> Victims = new();
-        public readonly List<Volume> VictimParts = new();
-        public readonly List<float> VictimDistances = new();
-        public readonly List<MeshRenderer> Renderers = new();
+        // Every part of some twenty soldiers and what stands among them; the soldiers it may hurt; a barrel's or a charge's meshes.
+        private const int VolumesInReach = 512;
+        private const int SoldiersInReach = 64;
+        private const int MeshesOfOne = 64;
+
+        public readonly List<Volume> Touched = new(VolumesInReach);
+        public readonly List<SoldierBody> Victims = new(SoldiersInReach);
+        public readonly List<Volume> VictimParts = new(SoldiersInReach);
+        public readonly List<float> VictimDistances = new(SoldiersInReach);
+        public readonly List<MeshRenderer> Renderers = new(MeshesOfOne);
     }
 }

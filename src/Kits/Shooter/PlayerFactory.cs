@@ -17,7 +17,8 @@ public static class PlayerFactory
     public const string SenseName = "Player1";
 
     /// <param name="sleeve">The colour of the player's sleeves in the first-person view; olive drab when null.</param>
-    public static SceneObject Build(Vector3 position, float yaw, Color? sleeve = null)
+    /// <param name="hands">The colour of the player's hands, bare or gloved; bare when null.</param>
+    public static SceneObject Build(Vector3 position, float yaw, Color? sleeve = null, Color? hands = null)
     {
         var root = new SceneObject(PlayerName) { Tag = "Player", Layer = KitLayers.Player };
         root.Transform.Position = position;
@@ -41,7 +42,13 @@ public static class PlayerFactory
         var hand = new SceneObject("Weapon Holder");
         hand.Transform.SetParent(eyes.Transform, worldPositionStays: false);
         hand.Transform.LocalPosition = PlayerWeaponManager.HandRest;
-        for (int i = 0; i <= PlayerWeaponManager.GrenadeSlot; i++) WeaponModels.Build(i, hand.Transform).Transform.LocalPosition = ShoulderedOffset(i);
+        for (int i = 0; i <= PlayerWeaponManager.GrenadeSlot; i++)
+        {
+            var held = WeaponModels.Build(i, hand.Transform).Transform;
+            held.LocalPosition = ShoulderedOffset(i);
+            // Turned a little in toward the middle of the view, so its right side shows and not only its back.
+            held.LocalRotation = MathX.Euler(0f, HeldTurnDegrees, 0f);
+        }
 
         var overlay = new SceneObject("Overlay");
         overlay.Transform.SetParent(root.Transform, worldPositionStays: false);
@@ -86,13 +93,16 @@ public static class PlayerFactory
         var handling = root.AddComponent<WeaponHandling>();
         handling.weapons = weapons;
         handling.input = input;
-        handling.Rig(hand.Transform, eyes.Transform, sleeve ?? ArmModels.Sleeve);
+        handling.Rig(hand.Transform, eyes.Transform, sleeve ?? ArmModels.Sleeve, hands ?? ArmModels.Skin);
         for (int i = 0; i < hand.Transform.ChildCount; i++) hand.Transform.GetChild(i).SceneObject.SetActive(false);
         var death = root.AddComponent<DeathFade>();
         death.panel = fade;
         death.status = status;
         return root;
     }
+
+    /// <summary>How far the weapons in hand are turned in toward the middle of the view (degrees, muzzle to the left).</summary>
+    private const float HeldTurnDegrees = -7f;
 
     /// <summary>The long guns sit back against the shoulder, so their stocks leave the view instead of crossing the HUD.</summary>
     private static Vector3 ShoulderedOffset(int weapon) => weapon is > 0 and < PlayerWeaponManager.GrenadeSlot ? new Vector3(-0.035f, -0.02f, 0f) : Vector3.Zero;

@@ -14,7 +14,11 @@ public static class SoldierFactory
     public const string ModelName = "Model";
     public const string HeadPartName = "HeadPart";
     public const string MuzzleName = "Muzzle";
+    public const string RifleName = "Rifle";
     public const float HipHeight = 0.95f;
+
+    /// <summary>Where the rifle is held, from the torso.</summary>
+    public static readonly Vector3 RifleAt = new(0.12f, 0.4f, 0.28f);
 
     /// <summary>Metres from a soldier's centre to the edge of his body: no other soldier's body comes nearer.</summary>
     public const float BodyRadius = 0.35f;
@@ -85,9 +89,11 @@ public static class SoldierFactory
             Mesh(shin, Engine.Mesh.Box(0.135f, 0.14f, 0.145f), new Vector3(0f, -0.31f, 0f), look.Boots);
         }
 
-        var rifle = Child(torso, "Rifle", new Vector3(0.12f, 0.4f, 0.28f));
-        WeaponModels.Build(3, rifle);
-        var muzzle = Child(rifle, MuzzleName, new Vector3(0f, 0.03f, 0.55f));
+        var rifle = Child(torso, RifleName, RifleAt);
+        // The rifle sits in the hands so that its barrel ends where the shots leave from.
+        var muzzleAt = new Vector3(0f, 0.03f, 0.55f);
+        WeaponModels.BuildCarried(3, rifle).Transform.LocalPosition = muzzleAt - WeaponModels.MuzzlePoint(3);
+        var muzzle = Child(rifle, MuzzleName, muzzleAt);
         var flash = muzzle.SceneObject.AddComponent<Light>();
         flash.Color = Color.Hex("#ffc66e");
         flash.Range = 6f;
@@ -131,7 +137,7 @@ public static class SoldierFactory
 
     /// <summary>The muzzle of a soldier built here.</summary>
     public static Transform FindMuzzle(Transform soldier) =>
-        soldier.Find(ModelName)?.Find("Hips")?.Find("Torso")?.Find("Rifle")?.Find(MuzzleName)
+        soldier.Find(ModelName)?.Find("Hips")?.Find("Torso")?.Find(RifleName)?.Find(MuzzleName)
         ?? throw new InvalidOperationException($"{soldier.SceneObject.Name} has no muzzle.");
 
     private static Transform Child(Transform parent, string name, Vector3 local)

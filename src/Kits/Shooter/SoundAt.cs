@@ -104,7 +104,7 @@ public static class SoundAt
         public void Return(OneShotSound shot)
         {
             shot.SceneObject.SetActive(false);
-            sounding.Remove(shot);
+            sounding.RemoveSame(shot);
             free.Add(shot);
         }
     }

@@ -72,6 +72,8 @@ public sealed class SoldierBody : Component
     {
         agent = GetComponent<NavAgent>();
         voice = GetComponent<AudioSource>();
+        // His first hit and his death ask for the mission's controller: the world's record of it made now, not in the fight.
+        MissionLookup.KeepReady();
     }
 
     public override void OnEnabled()
@@ -108,7 +110,7 @@ public sealed class SoldierBody : Component
 
     /// <summary>
     /// He falls where he stands, the way his last hit throws him: he leaves the field, stops
-    /// walking and no longer blocks anyone; his parts still take shots until he lies still.
+    /// walking and no longer blocks anyone; his pose leaves his body lying in his place.
     /// </summary>
     public void Fall()
     {

@@ -5,66 +5,116 @@ namespace Kits;
 
 /// <summary>
 /// Poses a soldier's limbs from its animator's state and state time: idle breathing, walking and
-/// running strides that follow its speed, aiming and recoil, a flinch when hit, and one of
-/// several falls that end with the body lying on the ground.
+/// running strides that follow its speed, aiming and recoil, a flinch when hit; and, when he is
+/// killed, one of several falls chosen by the killing hit. The fall is played on a body left
+/// lying in his place (<see cref="SoldierCorpses"/>), so whatever happens to the soldier after
+/// his death, he never stands up again.
 /// </summary>
 public sealed class SoldierPose : Component
 {
-    private const float FallTime = 0.7f;
+    /// <summary>A hit within this angle of straight on from the front or behind throws him back or forward; wider, round onto a side.</summary>
+    public const float StraightOnCosine = 0.5f;
 
+    /// <summary>How long a fall takes to come round from what the soldier was doing, in seconds.</summary>
+    public const float BlendInTime = 0.12f;
+
+    /// <summary>Metres a running man slides on with his momentum as he goes down, and the seconds it takes beyond his fall.</summary>
+    public const float PitchSlide = 1.3f;
+    public const float PitchSlideTime = 0.35f;
+
+    // Made with the component, so that a soldier brought into a fight makes nothing as he comes.
+    [NonSerialized] private readonly SoldierJoints joints = new();
     private Animator? animator;
     private NavAgent? agent;
     private SoldierBody? body;
-    private bool fallBackward = true;
-    private Transform? model, hips, torso, head, armL, foreL, armR, foreR, thighL, shinL, thighR, shinR;
     private float stride;
-    private int fall = -1;
 
     public override void OnCreate()
     {
         animator = GetComponent<Animator>();
         agent = GetComponent<NavAgent>();
         body = GetComponent<SoldierBody>();
-        model = Transform.Find(SoldierFactory.ModelName);
-        hips = FindDeep(Transform, "Hips");
-        torso = FindDeep(Transform, "Torso");
-        head = FindDeep(Transform, SoldierFactory.HeadPartName);
-        armL = FindDeep(Transform, "UpperArmL");
-        foreL = FindDeep(Transform, "ForearmL");
-        armR = FindDeep(Transform, "UpperArmR");
-        foreR = FindDeep(Transform, "ForearmR");
-        thighL = FindDeep(Transform, "ThighL");
-        shinL = FindDeep(Transform, "ShinL");
-        thighR = FindDeep(Transform, "ThighR");
-        shinR = FindDeep(Transform, "ShinR");
+        joints.FindUnder(Transform);
     }
 
-    private static Transform? FindDeep(Transform t, string name)
+    public override void OnSceneStart() => SoldierCorpses.KeepReady(joints);
+
+    /// <summary>The fall he went down in; null while he stands.</summary>
+    public SoldierFall? FallKind { get; private set; }
+
+    /// <summary>
+    /// Starts his fall at once, in the way <paramref name="hit"/> calls for: his body is left lying
+    /// where it falls and his own model goes. Only the first call counts.
+    /// </summary>
+    public void Fall(in KillingHit hit)
     {
-        if (t.SceneObject.Name == name) return t;
+        var model = joints[SoldierJoints.Model];
+        if (FallKind != null || model == null) return;
+        var kind = ChooseFall(hit, Transform.Forward, Transform.Right, out bool toRight);
+        FallKind = kind;
+        var corpses = SoldierCorpses.Current;
+        if (corpses == null) return;
+        // A running man faces his run: his body goes on along it.
+        corpses.Lay(Transform, joints, kind, toRight, kind == SoldierFall.Pitch ? PitchSlide : 0f);
+        HideAllButParts(model);
+    }
+
+    /// <summary>
+    /// Hides his own model, now that his body lies in its place, and takes its parts out of the
+    /// way of shots and blasts. The parts' objects stay on: what their components have started (a
+    /// headshot's marker to be taken off) runs on. Returns whether <paramref name="t"/> holds a part.
+    /// </summary>
+    private static bool HideAllButParts(Transform t)
+    {
+        bool part = false;
+        if (t.SceneObject.GetComponent<Volume>() is { } volume)
+        {
+            volume.Enabled = false;
+            part = true;
+        }
         for (int i = 0; i < t.ChildCount; i++)
         {
-            var found = FindDeep(t.GetChild(i), name);
-            if (found != null) return found;
+            var child = t.GetChild(i);
+            if (HideAllButParts(child)) part = true;
+            else child.SceneObject.SetActive(false);
         }
-        return null;
+        return part;
+    }
+
+    /// <summary>
+    /// The fall a hit calls for on a soldier facing <paramref name="forward"/>: a running man pitches
+    /// forward, a standing one shot in the head crumples; otherwise the hit's direction decides.
+    /// </summary>
+    public static SoldierFall ChooseFall(in KillingHit hit, Vector3 forward, Vector3 right, out bool toRight)
+    {
+        var dir = new Vector3(hit.Direction.X, 0f, hit.Direction.Z);
+        float across = Vector3.Dot(dir, right);
+        toRight = across >= 0f;
+        if (hit.Running) return SoldierFall.Pitch;
+        if (hit.Head) return SoldierFall.Crumple;
+        if (dir.LengthSquared() < 1e-6f) return SoldierFall.Back;
+        float along = Vector3.Dot(Vector3.Normalize(dir), Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z)));
+        if (along <= -StraightOnCosine) return SoldierFall.Back;
+        if (along >= StraightOnCosine) return SoldierFall.Forward;
+        return SoldierFall.Side;
     }
 
     public override void OnLateFrame()
     {
-        if (animator == null || model == null || hips == null) return;
+        if (animator == null || FallKind != null) return;
+        var model = joints[SoldierJoints.Model];
+        if (model == null || joints[SoldierJoints.Hips] == null) return;
         string state = animator.CurrentState;
+        if (state == SoldierAnimations.Dead)
+        {
+            // Sent to his death by something that told nothing of the hit.
+            Fall(new KillingHit(Vector3.Zero, false, false));
+            return;
+        }
         float t = animator.StateTime;
         float dt = Clock.Delta;
         float speed = agent != null ? agent.Velocity.Length() : 0f;
         float flinch = body != null ? MathF.Max(0f, 1f - ((Clock.Time - body.LastHitTime) / 0.3f)) : 0f;
-
-        if (state == SoldierAnimations.Dead)
-        {
-            Fall(t);
-            return;
-        }
-        fall = -1;
         model.LocalPosition = Vector3.Zero;
         model.LocalRotation = Quaternion.Identity;
 
@@ -77,135 +127,160 @@ public sealed class SoldierPose : Component
 
         float breathe = MathF.Sin(t * 2.1f) * 1.5f;
         float bob = moving ? MathF.Abs(MathF.Cos(stride)) * (running ? 0.06f : 0.03f) : 0f;
-        hips.LocalPosition = new Vector3(0f, SoldierFactory.HipHeight + bob, 0f);
-        hips.LocalRotation = MathX.Euler(0f, swing * (running ? 6f : 4f), 0f);
+        var j = joints;
+        j.Place(SoldierJoints.Hips, new Vector3(0f, SoldierFactory.HipHeight + bob, 0f));
+        j.Set(SoldierJoints.Hips, 0f, swing * (running ? 6f : 4f), 0f);
 
         float lean = running ? 14f : moving ? 4f : 0f;
         bool aiming = state == SoldierAnimations.Shoot;
         float kick = aiming && body != null ? MathF.Max(0f, 1f - ((Clock.Time - body.LastShotTime) / 0.09f)) : 0f;
-        Set(torso, lean + breathe - (flinch * 18f) - (kick * 4f), aiming ? -12f : -swing * 5f, flinch * 6f);
-        Set(head, -lean * 0.5f, aiming ? 12f : 0f, 0f);
+        j.Set(SoldierJoints.Torso, lean + breathe - (flinch * 18f) - (kick * 4f), aiming ? -12f : -swing * 5f, flinch * 6f);
+        j.Set(SoldierJoints.Head, -lean * 0.5f, aiming ? 12f : 0f, 0f);
 
-        Set(thighL, -swing * amp, 0f, 0f);
-        Set(thighR, swing * amp, 0f, 0f);
-        Set(shinL, Knee(swing, running), 0f, 0f);
-        Set(shinR, Knee(-swing, running), 0f, 0f);
+        j.Set(SoldierJoints.ThighL, -swing * amp, 0f, 0f);
+        j.Set(SoldierJoints.ThighR, swing * amp, 0f, 0f);
+        j.Set(SoldierJoints.ShinL, Knee(swing, running), 0f, 0f);
+        j.Set(SoldierJoints.ShinR, Knee(-swing, running), 0f, 0f);
 
         if (aiming)
         {
             // Rifle up at the shoulder, both hands on it.
-            Set(armR, -78f - (kick * 6f), 10f, 0f);
-            Set(foreR, -12f, 0f, 0f);
-            Set(armL, -62f, -38f, 0f);
-            Set(foreL, -38f, 0f, 0f);
+            j.Set(SoldierJoints.ArmR, -78f - (kick * 6f), 10f, 0f);
+            j.Set(SoldierJoints.ForeR, -12f, 0f, 0f);
+            j.Set(SoldierJoints.ArmL, -62f, -38f, 0f);
+            j.Set(SoldierJoints.ForeL, -38f, 0f, 0f);
         }
         else
         {
             // Rifle held across the chest.
             float port = running ? 6f : 0f;
-            Set(armR, -28f - port + (breathe * 0.5f), 12f, 0f);
-            Set(foreR, -62f, 0f, 0f);
-            Set(armL, -38f - port, -28f, 0f);
-            Set(foreL, -70f, 0f, 0f);
+            j.Set(SoldierJoints.ArmR, -28f - port + (breathe * 0.5f), 12f, 0f);
+            j.Set(SoldierJoints.ForeR, -62f, 0f, 0f);
+            j.Set(SoldierJoints.ArmL, -38f - port, -28f, 0f);
+            j.Set(SoldierJoints.ForeL, -70f, 0f, 0f);
         }
     }
 
     private static float Knee(float swing, bool running) => swing < 0f ? 0f : swing * (running ? 60f : 35f);
 
-    /// <summary>
-    /// One of three falls, chosen when the soldier dies: thrown back away from the shot, buckling at
-    /// the knees and pitching forward, or twisting round onto one side. Each drops with gravity's
-    /// quickening and settles with a short rebound when it meets the ground.
-    /// </summary>
-    private void Fall(float t)
+    /// <summary>How long a fall takes to meet the ground, in seconds.</summary>
+    public static float FallTime(SoldierFall kind) => kind switch
     {
-        if (fall < 0) fall = ChooseFall();
-        float k = MathX.Clamp01(t / FallTime);
+        SoldierFall.Pitch => 0.55f,
+        SoldierFall.Crumple => 0.9f,
+        SoldierFall.Side => 0.8f,
+        _ => 0.7f,
+    };
+
+    /// <summary>
+    /// Poses <paramref name="j"/> <paramref name="t"/> seconds into a fall: each drops with gravity's
+    /// quickening, meets the ground and settles with a short rebound, then lies still. A pitching
+    /// man slides on <paramref name="slide"/> metres along his own forward as he goes down.
+    /// </summary>
+    public static void PoseFall(SoldierJoints j, SoldierFall kind, bool toRight, float slide, float t)
+    {
+        float time = FallTime(kind);
+        float k = MathX.Clamp01(t / time);
         float ease = k * k;
         // The rebound: a few degrees back up just after the impact, then still.
-        float settle = t > FallTime ? MathF.Sin(MathX.Clamp01((t - FallTime) / 0.3f) * MathF.PI) * 0.07f : 0f;
+        float settle = t > time ? MathF.Sin(MathX.Clamp01((t - time) / 0.3f) * MathF.PI) * 0.07f : 0f;
         float down = ease - settle;
         float limp = 1f - ease;
-        hips!.LocalPosition = new Vector3(0f, SoldierFactory.HipHeight, 0f);
-        hips.LocalRotation = Quaternion.Identity;
-        switch (fall)
+        float side = toRight ? 1f : -1f;
+        j.Blend = MathX.Clamp01(t / BlendInTime);
+        j.Place(SoldierJoints.Hips, new Vector3(0f, SoldierFactory.HipHeight, 0f));
+        j.Set(SoldierJoints.Hips, 0f, 0f, 0f);
+        switch (kind)
         {
-            case 1:
+            case SoldierFall.Crumple:
                 {
-                    // Knees give first, then the body pitches forward over them.
-                    float knees = MathX.Clamp01(t / (FallTime * 0.45f));
-                    float pitch = MathX.Clamp01((t - (FallTime * 0.3f)) / (FallTime * 0.9f));
+                    // The legs go at once and he sinks straight down; only then does the body tip over them.
+                    float knees = MathX.Clamp01(t / (time * 0.35f));
+                    knees *= knees;
+                    float pitch = MathX.Clamp01((t - (time * 0.25f)) / (time * 0.75f));
                     pitch = (pitch * pitch) - settle;
-                    model!.LocalRotation = MathX.Euler(88f * pitch, 0f, 0f);
-                    model.LocalPosition = new Vector3(0f, (-0.42f * knees * (1f - pitch)) + (0.12f * pitch), 0.1f * pitch);
-                    Set(thighL, -70f * knees * (1f - pitch), 0f, 0f);
-                    Set(thighR, -62f * knees * (1f - pitch), 0f, 0f);
-                    Set(shinL, 95f * knees * (1f - (0.7f * pitch)), 0f, 0f);
-                    Set(shinR, 88f * knees * (1f - (0.7f * pitch)), 0f, 0f);
-                    Set(torso, 18f * knees * (1f - pitch), 0f, 0f);
-                    Set(head, -25f * pitch, 30f * pitch, 0f);
-                    Set(armR, -20f - (140f * pitch), 0f, 20f * pitch);
-                    Set(foreR, -20f, 0f, 0f);
-                    Set(armL, -20f - (150f * pitch), 0f, -25f * pitch);
-                    Set(foreL, -25f, 0f, 0f);
+                    j.Set(SoldierJoints.Model, 84f * pitch, 0f, 12f * pitch * side);
+                    j.Place(SoldierJoints.Model, new Vector3(0f, (-0.45f * knees * (1f - pitch)) + (0.13f * pitch), 0.05f * pitch));
+                    j.Set(SoldierJoints.ThighL, -75f * knees * (1f - pitch), 0f, 0f);
+                    j.Set(SoldierJoints.ThighR, -68f * knees * (1f - pitch), 0f, 0f);
+                    j.Set(SoldierJoints.ShinL, 100f * knees * (1f - (0.75f * pitch)), 0f, 0f);
+                    j.Set(SoldierJoints.ShinR, 92f * knees * (1f - (0.75f * pitch)), 0f, 0f);
+                    j.Set(SoldierJoints.Torso, 22f * knees * (1f - pitch), 0f, 0f);
+                    j.Set(SoldierJoints.Head, 35f * knees * (1f - pitch), 40f * pitch * side, 0f);
+                    // Limp: the arms hang and are laid along him, they break nothing.
+                    j.Set(SoldierJoints.ArmR, 8f * pitch, 0f, 6f + (10f * pitch));
+                    j.Set(SoldierJoints.ForeR, -10f * limp, 0f, 0f);
+                    j.Set(SoldierJoints.ArmL, 8f * pitch, 0f, -6f - (10f * pitch));
+                    j.Set(SoldierJoints.ForeL, -10f * limp, 0f, 0f);
+                    DropRifle(j, RifleUnderFront, -90f, pitch);
                     return;
                 }
-            case 2:
-                // Spun round by the hit, down onto the side.
-                model!.LocalRotation = MathX.Euler(0f, 110f * MathX.Clamp01(k * 1.4f), 86f * down * (FallSide ? 1f : -1f));
-                model.LocalPosition = new Vector3(0f, 0.12f * ease, 0f);
-                Set(torso, 0f, -15f * ease, 0f);
-                Set(head, 10f * ease, 0f, 15f * ease);
-                Set(armR, -90f * ease, 0f, 40f * limp);
-                Set(foreR, -40f * ease, 0f, 0f);
-                Set(armL, -30f * limp, 0f, -90f * ease);
-                Set(foreL, -20f, 0f, 0f);
-                Set(thighL, -35f * ease, 0f, 0f);
-                Set(thighR, 10f * ease, 0f, 0f);
-                Set(shinL, 60f * ease, 0f, 0f);
-                Set(shinR, 15f * ease, 0f, 0f);
+            case SoldierFall.Pitch:
+                {
+                    // Carried on by his run: the feet go from under him and he lands on his front, arms thrown out ahead.
+                    float carry = MathX.Clamp01(t / (time + PitchSlideTime));
+                    carry = 1f - ((1f - carry) * (1f - carry));
+                    j.Set(SoldierJoints.Model, 90f * down, 0f, 0f);
+                    j.Place(SoldierJoints.Model, new Vector3(0f, 0.13f * ease, slide * carry));
+                    j.Set(SoldierJoints.Torso, 10f * limp, 0f, 0f);
+                    j.Set(SoldierJoints.Head, -35f * ease, 20f * ease * side, 0f);
+                    j.Set(SoldierJoints.ArmR, -150f * ease, 0f, 25f * ease);
+                    j.Set(SoldierJoints.ForeR, -25f * ease, 0f, 0f);
+                    j.Set(SoldierJoints.ArmL, -120f * ease, 0f, -35f * ease);
+                    j.Set(SoldierJoints.ForeL, -40f * ease, 0f, 0f);
+                    j.Set(SoldierJoints.ThighL, 25f * limp, 0f, -8f * ease);
+                    j.Set(SoldierJoints.ThighR, -30f * limp, 0f, 8f * ease);
+                    j.Set(SoldierJoints.ShinL, 20f + (25f * ease), 0f, 0f);
+                    j.Set(SoldierJoints.ShinR, 60f * limp, 0f, 0f);
+                    DropRifle(j, RifleFlungAhead, -90f, ease);
+                    return;
+                }
+            case SoldierFall.Side:
+                // Spun round by the hit, down onto the side it pushed him to.
+                j.Set(SoldierJoints.Model, 0f, 25f * MathX.Clamp01(k * 1.4f) * side, 86f * down * -side);
+                j.Place(SoldierJoints.Model, new Vector3(0f, 0.12f * ease, 0f));
+                j.Set(SoldierJoints.Torso, 0f, -15f * ease * side, 0f);
+                j.Set(SoldierJoints.Head, 10f * ease, 0f, 15f * ease * side);
+                j.Set(SoldierJoints.ArmR, -90f * ease, 0f, 40f * limp);
+                j.Set(SoldierJoints.ForeR, -40f * ease, 0f, 0f);
+                j.Set(SoldierJoints.ArmL, -30f * limp, 0f, -90f * ease);
+                j.Set(SoldierJoints.ForeL, -20f, 0f, 0f);
+                j.Set(SoldierJoints.ThighL, -35f * ease, 0f, 0f);
+                j.Set(SoldierJoints.ThighR, 10f * ease, 0f, 0f);
+                j.Set(SoldierJoints.ShinL, 60f * ease, 0f, 0f);
+                j.Set(SoldierJoints.ShinR, 15f * ease, 0f, 0f);
                 return;
             default:
                 {
-                    float dir = fallBackward ? -1f : 1f;
-                    model!.LocalRotation = MathX.Euler(90f * down * dir, 0f, 0f);
-                    model.LocalPosition = new Vector3(0f, 0.14f * ease, 0f);
-                    Set(torso, -10f * limp * dir, 0f, 0f);
-                    Set(head, 20f * ease * dir, 25f * ease, 0f);
-                    Set(armR, -40f * limp, 0f, 70f * ease);
-                    Set(foreR, -30f * limp, 0f, 0f);
-                    Set(armL, -40f * limp, 0f, -70f * ease);
-                    Set(foreL, -30f * limp, 0f, 0f);
-                    Set(thighL, -8f * ease, 0f, -6f * ease);
-                    Set(thighR, 4f * ease, 0f, 8f * ease);
-                    Set(shinL, 12f * ease, 0f, 0f);
-                    Set(shinR, 4f * ease, 0f, 0f);
+                    // Straight back away from a shot from the front, or onto his face from one from behind.
+                    float dir = kind == SoldierFall.Forward ? 1f : -1f;
+                    j.Set(SoldierJoints.Model, 90f * down * dir, 0f, 0f);
+                    j.Place(SoldierJoints.Model, new Vector3(0f, 0.14f * ease, 0.15f * dir * k));
+                    j.Set(SoldierJoints.Torso, -10f * limp * dir, 0f, 0f);
+                    j.Set(SoldierJoints.Head, 20f * ease * dir, 25f * ease, 0f);
+                    j.Set(SoldierJoints.ArmR, -40f * limp, 0f, 70f * ease);
+                    j.Set(SoldierJoints.ForeR, -30f * limp, 0f, 0f);
+                    j.Set(SoldierJoints.ArmL, -40f * limp, 0f, -70f * ease);
+                    j.Set(SoldierJoints.ForeL, -30f * limp, 0f, 0f);
+                    j.Set(SoldierJoints.ThighL, -8f * ease, 0f, -6f * ease);
+                    j.Set(SoldierJoints.ThighR, 4f * ease, 0f, 8f * ease);
+                    j.Set(SoldierJoints.ShinL, 12f * ease, 0f, 0f);
+                    j.Set(SoldierJoints.ShinR, 4f * ease, 0f, 0f);
+                    DropRifle(j, kind == SoldierFall.Forward ? RifleUnderFront : RifleBesideBack, -90f * dir, ease);
                     return;
                 }
         }
     }
 
-    /// <summary>The soldier is killed by <paramref name="hit"/>, in this frame: he falls away from the shot.</summary>
-    public void Fall(KillingHit hit) => fallBackward = hit.Direction.LengthSquared() < 1e-8f || Vector3.Dot(hit.Direction, Transform.Forward) <= 0f;
+    // Where the rifle comes to rest from the torso: on the ground at his side, lying along him.
+    private static readonly Vector3 RifleBesideBack = new(0.32f, 0.3f, -0.12f);
+    private static readonly Vector3 RifleUnderFront = new(0.34f, 0.3f, 0.12f);
+    private static readonly Vector3 RifleFlungAhead = new(0.3f, 0.75f, 0.12f);
 
-    /// <summary>Which way this soldier falls: shot from behind it buckles forward; from the front, back or round, by where it stands.</summary>
-    private int ChooseFall()
+    /// <summary>The rifle slips from his hands as he goes down, <paramref name="down"/> of the way to where it rests.</summary>
+    private static void DropRifle(SoldierJoints j, Vector3 rest, float turn, float down)
     {
-        var p = Transform.Position;
-        int spot = (int)MathF.Abs(MathF.Floor((p.X * 7.3f) + (p.Z * 3.1f)));
-        FallSide = spot % 2 == 0;
-        if (!fallBackward) return spot % 3 == 0 ? 2 : 1;
-        return spot % 3 == 0 ? 2 : 0;
-    }
-
-    /// <summary>The fall under way: 0 back, 1 forward over the knees, 2 round onto a side; -1 while standing.</summary>
-    public int FallKind => fall;
-
-    /// <summary>For the fall round onto one side: to the right when true.</summary>
-    private bool FallSide { get; set; }
-
-    private static void Set(Transform? joint, float x, float y, float z)
-    {
-        if (joint != null) joint.LocalRotation = MathX.Euler(x, y, z);
+        j.Place(SoldierJoints.Rifle, Vector3.Lerp(SoldierFactory.RifleAt, rest, down));
+        j.Set(SoldierJoints.Rifle, turn * down, 0f, 0f);
     }
 }

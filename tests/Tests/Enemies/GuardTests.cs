@@ -95,6 +95,30 @@ public sealed class GuardTests
         Assert.True(guard.Transform.Position.Z > 12f, "the guard holds just past the volume, far from its stop point");
     }
 
+    [Fact]
+    public void A_guard_killed_inside_an_untagged_volume_leaves_it_untagged_and_frees_only_his_own_stop_point()
+    {
+        SceneObject puddle = null!;
+        using var yard = new EnemyYard("guard 0 0 20 180\nstoppoint 0 0 16", Vector3.Zero, y =>
+        {
+            puddle = LevelScriptBuilder.Zone(y.Level.Transform, "Puddle", new Vector3(0f, 0f, 16f), new Vector3(4f, 2f, 4f));
+        });
+        yard.Silence();
+        var guard = yard.Guard();
+        Assert.True(yard.Host.RunUntil(() => guard.enterr, 600));
+        yard.Host.Step(10);
+        Assert.False(yard.Host.Log.Contains("exit"));
+
+        guard.TakedamageHead();
+        yard.Host.Step(120);
+        Assert.True(guard.isDead);
+        // His body no longer stands there, yet he did not walk out of anything.
+        Assert.False(guard.GetComponent<CapsuleVolume>()!.Enabled);
+        Assert.False(yard.Host.Log.Contains("exit"));
+        Assert.Equal(SceneObject.Untagged, puddle.Tag);
+        Assert.Equal(AIBehaviour.StopPointTag, guard.stoppoints!.Tag);
+    }
+
     [Theory]
     [InlineData(1f, false)]
     [InlineData(0.99f, true)]

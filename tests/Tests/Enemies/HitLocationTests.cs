@@ -20,7 +20,7 @@ public sealed class HitLocationTests
     }
 
     private static LocationDamage Part(SceneObject soldier, string name) =>
-        EnemySoldierBuilder.FindDeep(soldier.Transform, name)!.SceneObject.GetComponent<LocationDamage>()!;
+        soldier.Transform.FindInHierarchy(name)!.SceneObject.GetComponent<LocationDamage>()!;
 
     public static TheoryData<string, bool, bool, float, int> Hits() => new()
     {

@@ -27,7 +27,7 @@ public sealed class OwnSoldierKillTests
         using var yard = new EnemyYard(lines, Vector3.Zero);
         yard.Silence();
         var soldier = Find.AllOfType<EnemySoldier>().Single();
-        var part = EnemySoldierBuilder.FindDeep(soldier.Transform, partName)!.SceneObject.GetComponent<SoldierHitRelay>()!;
+        var part = soldier.Transform.FindInHierarchy(partName)!.SceneObject.GetComponent<SoldierHitRelay>()!;
         yard.Host.Prefs.SetInt("killedEnemy", 0);
         void Bullet() => part.ApplyDamage(30f, Vector3.UnitZ, Vector3.Zero, yard.Player.Transform, true, false);
 

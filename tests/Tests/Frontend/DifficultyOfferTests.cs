@@ -68,7 +68,7 @@ public sealed class DifficultyOfferTests
         Missions.Play(g);
         g.Host.RunSeconds(0.5f);
         g.Host.Click("PauseButton");
-        var shown = EnemySoldierBuilder.FindDeep(g.Object("DiaPause").Transform, "Difficulty")!.SceneObject.GetComponent<Label>()!;
+        var shown = g.Object("Difficulty").GetComponent<Label>()!;
         Assert.True(shown.SceneObject.ActiveInHierarchy);
         Assert.Equal("DIFFICULTY  RECRUIT", shown.Text);
     }

@@ -60,7 +60,7 @@ public class GunSelectionTests
             Show(g, k);
             var gun = slots[k].Info;
             var card = g.Object("GunSpecs" + k).Transform;
-            string Value(string stat) => Game.EnemySoldierBuilder.FindDeep(card, stat + "Value")!.SceneObject.GetComponent<Label>()!.Text;
+            string Value(string stat) => card.FindInHierarchy(stat + "Value")!.SceneObject.GetComponent<Label>()!.Text;
 
             Assert.Equal(((int)MathF.Round(gun.Damage * gun.Pellets)).ToString(System.Globalization.CultureInfo.InvariantCulture), Value("Damage"));
             Assert.Equal((int)MathF.Round(60f / gun.FireInterval) + " RPM", Value("FireRate"));

@@ -54,9 +54,9 @@ public sealed class AnimationTests
             w.Step();
         }
         Assert.Equal(SoldierAnimations.Dead, animator.CurrentState);
-        var head = soldier.Transform.Find(SoldierFactory.ModelName)!;
-        var headPart = FindDeep(head, SoldierFactory.HeadPartName)!;
-        Assert.True(headPart.Position.Y < 0.6f, $"head at {headPart.Position.Y}");
+        Assert.Equal(0, SoldierFallTests.LeftStanding(soldier));
+        var head = SoldierCorpses.Current!.Nearest(soldier.Transform.Position)!.Head!;
+        Assert.True(head.Position.Y < 0.6f, $"head at {head.Position.Y}");
     }
 
     [Fact]
@@ -76,16 +76,5 @@ public sealed class AnimationTests
         Assert.Equal(SoldierAnimations.Dead, animator.CurrentState);
         w.Step(3);
         Assert.Equal(SoldierAnimations.Dead, animator.CurrentState);
-    }
-
-    internal static Transform? FindDeep(Transform t, string name)
-    {
-        if (t.SceneObject.Name == name) return t;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var f = FindDeep(t.GetChild(i), name);
-            if (f != null) return f;
-        }
-        return null;
     }
 }

@@ -32,7 +32,7 @@ public sealed class CombatTests
         {
             soldier = KitYard.Soldier(new Vector3(0f, 0f, 9f));
             Calm(soldier);
-            foreach (var name in HitParts) recorders.Add(AnimationTests.FindDeep(soldier.Transform, name)!.SceneObject.AddComponent<PartRecorder>());
+            foreach (var name in HitParts) recorders.Add(soldier.Transform.FindInHierarchy(name)!.SceneObject.AddComponent<PartRecorder>());
         }, prefs => prefs.SetInt("SelectedCar", 1));
         var damage = soldier.GetComponent<NpcDamage>()!;
         yard.Player.GetComponent<PlayerInput>()!.SetLook(0f, 4f);
@@ -54,7 +54,7 @@ public sealed class CombatTests
             Assert.All(r.Hits, h => Assert.True(h.IsPlayer && !h.IsExplosion));
         }
         Assert.True(hits >= 4, $"{hits} hits reached the parts");
-        var head = AnimationTests.FindDeep(soldier.Transform, SoldierFactory.HeadPartName)!;
+        var head = SoldierCorpses.Current!.Nearest(soldier.Transform.Position)!.Head!;
         Assert.True(head.Position.Y < 0.6f, "the soldier lies on the ground");
 
         // Shots at the body on the ground change nothing more.
@@ -97,7 +97,7 @@ public sealed class CombatTests
             far = KitYard.Soldier(new Vector3(12f, 0f, 20f));
             Calm(near);
             Calm(far);
-            nearHead = AnimationTests.FindDeep(near.Transform, SoldierFactory.HeadPartName)!.SceneObject.AddComponent<PartRecorder>();
+            nearHead = near.Transform.FindInHierarchy(SoldierFactory.HeadPartName)!.SceneObject.AddComponent<PartRecorder>();
             var b = new SceneObject("Barrel");
             b.Transform.Position = new Vector3(0f, 0f, 20f);
             b.AddComponent<CapsuleVolume>().Center = new Vector3(0f, 1f, 0f);

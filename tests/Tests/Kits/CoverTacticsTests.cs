@@ -16,7 +16,7 @@ public sealed class CoverTacticsTests
         wall.AddComponent<BoxVolume>().Size = new Vector3(4f, 1.2f, 0.8f);
     }
 
-    private static Vector3 TorsoOf(SceneObject soldier) => AnimationTests.FindDeep(soldier.Transform, "Torso")!.Position;
+    private static Vector3 TorsoOf(SceneObject soldier) => soldier.Transform.Find(SoldierFactory.ModelName)!.Find("Hips")!.Find("Torso")!.Position;
 
     [Fact]
     public void A_soldier_hit_in_the_open_reaches_cover_hides_behind_it_and_fires_from_it()

@@ -7,7 +7,108 @@ namespace Tests;
 /// <summary>What the player sees of their own weapon and of being hit: flash, cases, reload, hit marks, the red edges and the shake.</summary>
 public sealed class FirstPersonTests
 {
-    private static KitYard Armed(Action<KitYard>? build = null) => new(build, prefs => prefs.SetInt(PlayerWeaponManager.SelectedWeaponKey, 1));
+    private static KitYard Armed(Action<KitYard>? build = null) => Holding(1, build);
+
+    private static KitYard Holding(int weapon, Action<KitYard>? build = null) => new(build, prefs =>
+    {
+        prefs.SetInt(PlayerWeaponManager.SelectedWeaponKey, weapon);
+        foreach (var key in PlayerWeaponManager.UnlockKeys) prefs.SetInt(key, 1);
+    });
+
+    private static void Press(KitYard yard, Key key)
+    {
+        yard.Host.Input.SetKey(key, true);
+        yard.Host.Step();
+        yard.Host.Input.SetKey(key, false);
+    }
+
+    private static void FireOnce(KitYard yard)
+    {
+        yard.Host.Input.SetMouseButton(0, true);
+        yard.Host.Step();
+        yard.Host.Input.SetMouseButton(0, false);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Each_guns_working_parts_run_back_when_it_fires_and_are_racked_in_a_reload_then_sit_home(int weapon)
+    {
+        using var yard = Holding(weapon);
+        var model = yard.Weapons.hand!.GetChild(weapon);
+        var actions = WeaponModels.Actions(weapon).ToArray();
+        var parts = actions.Select(a => model.Find(a.Name) ?? throw new Xunit.Sdk.XunitException($"weapon {weapon} has no {a.Name}")).ToArray();
+        var rest = parts.Select(p => p.LocalPosition).ToArray();
+        // How far along its travel each part has gone at most, from 0 (home) to 1 (fully back).
+        var furthest = new float[parts.Length];
+        void Track()
+        {
+            for (int k = 0; k < parts.Length; k++)
+            {
+                var travel = actions[k].Travel;
+                furthest[k] = MathF.Max(furthest[k], Vector3.Dot(parts[k].LocalPosition - rest[k], travel) / travel.LengthSquared());
+            }
+        }
+        yard.CapturePointer();
+
+        FireOnce(yard);
+        for (int f = 0; f < 40; f++) { Track(); yard.Host.Step(); }
+        for (int k = 0; k < parts.Length; k++)
+        {
+            if (actions[k].OnFire) Assert.True(furthest[k] > 0.5f, $"the {actions[k].Name} of weapon {weapon} only went {furthest[k]:0.00} of its way with the shot");
+            else Assert.True(furthest[k] < 0.01f, $"the {actions[k].Name} of weapon {weapon} moved with the shot");
+        }
+        yard.Host.RunSeconds(1f);
+        Assert.Equal(rest, parts.Select(p => p.LocalPosition));
+
+        Array.Clear(furthest);
+        Press(yard, Key.R);
+        Assert.True(yard.Weapons.IsReloading);
+        while (yard.Weapons.IsReloading) { Track(); yard.Host.Step(); }
+        for (int k = 0; k < parts.Length; k++)
+        {
+            if (actions[k].OnReload) Assert.True(furthest[k] > 0.5f, $"the {actions[k].Name} of weapon {weapon} was not racked in the reload ({furthest[k]:0.00})");
+        }
+        yard.Host.Step();
+        Assert.Equal(rest, parts.Select(p => p.LocalPosition));
+    }
+
+    // Weapon, and the length of the case it throws, between these (metres): a pistol's, a carbine's, a submachine gun's, a rifle's, a shell.
+    [Theory]
+    [InlineData(0, 0.018f, 0.03f)]
+    [InlineData(1, 0.04f, 0.056f)]
+    [InlineData(2, 0.015f, 0.025f)]
+    [InlineData(3, 0.035f, 0.056f)]
+    [InlineData(4, 0.06f, 0.08f)]
+    public void A_spent_case_is_its_real_size_and_comes_out_of_the_ejection_port(int weapon, float shortest, float longest)
+    {
+        using var yard = Holding(weapon);
+        var view = yard.Player.Transform.Find("Main Camera")!;
+        var port = yard.Weapons.hand!.GetChild(weapon).Find(SpentCase.EjectionPortName)!;
+        yard.CapturePointer();
+
+        FireOnce(yard);
+        Transform? flying = null;
+        for (int f = 0; f < 60 && flying == null; f++)
+        {
+            for (int i = 0; i < view.ChildCount; i++)
+            {
+                var c = view.GetChild(i);
+                if (c.SceneObject.Name == "Spent Case" && c.SceneObject.ActiveSelf) flying = c;
+            }
+            if (flying == null) yard.Host.Step();
+        }
+
+        Assert.NotNull(flying);
+        var mesh = flying!.SceneObject.GetComponent<MeshRenderer>()!.Mesh;
+        Assert.InRange(mesh.Size.Z, shortest, longest);
+        Assert.True(mesh.Size.X < mesh.Size.Z, "a case is longer than it is wide");
+        // In its first frame the case has flown a step and the gun has kicked back under it: a few centimetres.
+        Assert.True(Vector3.Distance(flying.Position, port.Position) < 0.08f, $"the case showed {Vector3.Distance(flying.Position, port.Position):0.000} m from the ejection port");
+    }
 
     [Fact]
     public void A_shot_shows_the_flash_throws_a_case_and_kicks_the_weapon_then_all_settles()
@@ -45,12 +146,16 @@ public sealed class FirstPersonTests
         Assert.InRange(handling.CasesFlying, 1, 8);
     }
 
-    [Fact]
-    public void A_reload_drops_the_magazine_out_and_the_hand_brings_it_back()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_reload_drops_the_magazine_out_and_the_hand_brings_it_back(int weapon)
     {
-        using var yard = Armed();
+        using var yard = Holding(weapon);
         var handling = yard.Player.GetComponent<WeaponHandling>()!;
-        var magazine = yard.Weapons.hand!.GetChild(1).Find("Magazine")!;
+        var magazine = yard.Weapons.hand!.GetChild(weapon).Find("Magazine")!;
         var rest = magazine.LocalPosition;
         yard.CapturePointer();
         yard.Host.Input.SetMouseButton(0, true);

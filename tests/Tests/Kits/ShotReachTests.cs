@@ -40,7 +40,7 @@ public sealed class ShotReachTests
 
     internal static void LookAt(KitYard yard, Vector3 point) => Aiming.LookAt(yard.Player.GetComponent<PlayerInput>()!, point);
 
-    private static Vector3 Chest => AnimationTests.FindDeep(Target.Transform, "Torso")!.Position + new Vector3(0f, 0.25f, 0f);
+    private static Vector3 Chest => Target.Transform.FindInHierarchy("Torso")!.Position + new Vector3(0f, 0.25f, 0f);
 
     /// <summary>Fires <paramref name="shots"/> single shots at the soldier's chest, aiming again before each.</summary>
     private static void FireAtChest(KitYard yard, int shots)

@@ -35,6 +35,9 @@ public sealed class SteadyFightTests
         Assert.Equal(Rounds, fell);
         Assert.Equal(2 * Rounds, yard.Mission.Cash);
         Assert.True(BulletMarks.Current!.InUse > 0, "the shots left marks");
+        // Each fallen soldier's body still lies where he fell, from bodies made before the fight.
+        Assert.Equal(2 * Rounds, SoldierCorpses.Current!.Lying);
+        foreach (var s in reserve) Assert.NotNull(SoldierCorpses.Current.Nearest(s.Transform.Position));
         Assert.True(bytes == 0, $"{bytes} bytes for {Rounds} soldiers brought in, shot down and cleared away");
     }
 
@@ -54,6 +57,42 @@ public sealed class SteadyFightTests
         soldier.SetActive(false);
         yard.Host.RunSeconds(0.5f);
         return damage.IsDead;
+    }
+
+    [Fact]
+    public void A_scenes_first_barrel_blast_among_soldiers_allocates_nothing_once_blasts_went_off_in_an_earlier_scene()
+    {
+        // The first scene's blast is the warm-up; a fight's next scene starts afresh, as each round of a long session does.
+        Blast();
+        long bytes = Blast();
+        Assert.True(bytes == 0, $"{bytes} bytes for the second scene's first blast");
+    }
+
+    /// <summary>A scene with a barrel among soldiers, played a moment, then the barrel shot until it goes off; the bytes of the blast's frames.</summary>
+    private static long Blast()
+    {
+        Explosive barrel = null!;
+        using var yard = new KitYard(_ =>
+        {
+            for (int i = 0; i < 6; i++) KitYard.Soldier(new Vector3(i - 2.5f, 0f, 14f)).GetComponent<NpcBrain>()!.Enabled = false;
+            var o = new SceneObject("Barrel");
+            o.Transform.Position = new Vector3(0f, 0f, 12f);
+            var v = o.AddComponent<CapsuleVolume>();
+            v.Radius = 0.35f;
+            v.Height = 1f;
+            v.Center = new Vector3(0f, 0.5f, 0f);
+            o.AddComponent<MeshRenderer>().Mesh = Mesh.Cylinder(0.7f, 1f);
+            barrel = o.AddComponent<Explosive>();
+        });
+        yard.Host.Step(30);
+        int lyingBefore = SoldierCorpses.Current!.Lying;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        barrel.ApplyDamage(barrel.health, Vector3.UnitZ, yard.Player.Transform.Position, yard.Player.Transform, true, false);
+        yard.Host.Step(10);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(barrel.Detonated);
+        Assert.True(SoldierCorpses.Current.Lying > lyingBefore, "the blast killed none of the soldiers around it");
+        return bytes;
     }
 
     [Fact]

@@ -49,9 +49,10 @@ public sealed class HeldWeaponTests
     }
 
     [Fact]
-    public void The_sleeves_on_the_guns_are_the_campaigns_own()
+    public void The_sleeves_and_hands_on_the_guns_are_the_campaigns_own()
     {
         var sleeves = new Dictionary<string, Color>();
+        var hands = new Dictionary<string, Color>();
         foreach (var campaign in new[] { "1932", "1957" })
         {
             using var g = Missions.Start(campaign, 0);
@@ -59,12 +60,16 @@ public sealed class HeldWeaponTests
             g.Host.RunSeconds(1f);
             var parts = new List<MeshRenderer>();
             Camera.Main!.SceneObject.GetComponentsInChildren(parts);
-            var forearms = parts.Where(r => r.SceneObject.Name == "Forearm" && r.SceneObject.ActiveInHierarchy).Select(r => r.Color).Distinct().ToList();
-            sleeves[campaign] = Assert.Single(forearms);
+            Color Only(string name) => Assert.Single(parts.Where(r => r.SceneObject.Name == name && r.SceneObject.ActiveInHierarchy).Select(r => r.Color).Distinct());
+            sleeves[campaign] = Only("Forearm");
+            hands[campaign] = Only("Hand");
         }
         Assert.Equal(Game.CampaignLook.Summer.Sleeve, sleeves["1932"]);
         Assert.Equal(Game.CampaignLook.Winter.Sleeve, sleeves["1957"]);
         Assert.NotEqual(sleeves["1932"], sleeves["1957"]);
+        // Bare hands in the summer, gloves in the snow.
+        Assert.Equal(ArmModels.Skin, hands["1932"]);
+        Assert.Equal(ArmModels.WoolGlove, hands["1957"]);
     }
 
     /// <summary>Points through a part's box, corners and inside, in the world.</summary>

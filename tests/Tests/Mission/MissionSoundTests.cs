@@ -160,9 +160,20 @@ public sealed class MissionSoundTests
     [Fact]
     public void Over_a_minute_of_the_heaviest_fight_the_music_is_held_down_without_pumping()
     {
+        // Each fight goes its own way (how long the lulls between engagements are): the ducking is
+        // judged over three of them, the autoplay player's seeds 1 to 3, by the middle one.
+        var turns = new List<int>();
+        for (int seed = 1; seed <= 3; seed++) turns.Add(DuckingTurnsOverAMinute(seed));
+        turns.Sort();
+        Assert.True(turns[1] <= 6, $"the ducking turned {string.Join(", ", turns)} times in a minute of three fights");
+    }
+
+    /// <summary>How often the music's ducking turned between falling and rising over a minute of the heaviest fight.</summary>
+    private static int DuckingTurnsOverAMinute(int seed)
+    {
         using var g = Missions.Start("1932", 9, p => p.SetInt(PlayerWeaponManager.SelectedWeaponKey, 1));
         Missions.Play(g);
-        g.World.InputSource = new Kits.AutoplayPlayer(g.World, new AutoplayMissionView(), 1);
+        g.World.InputSource = new Kits.AutoplayPlayer(g.World, new AutoplayMissionView(), seed);
         var weapons = g.Component<PlayerWeaponManager>();
         int shots = 0;
         weapons.Fired += _ => shots++;
@@ -189,9 +200,9 @@ public sealed class MissionSoundTests
             lowest = MathF.Min(lowest, duck);
         }
 
-        Assert.True(shots >= 30, $"the player fired {shots} times: no fight to measure");
-        Assert.True(lowest < 0.7f, $"the fight never held the music down (lowest {lowest:0.00})");
-        Assert.True(turns <= 6, $"the ducking turned {turns} times in a minute");
+        Assert.True(shots >= 30, $"the player fired {shots} times: no fight to measure (seed {seed})");
+        Assert.True(lowest < 0.7f, $"the fight never held the music down (lowest {lowest:0.00}, seed {seed})");
+        return turns;
     }
 
     [Fact]

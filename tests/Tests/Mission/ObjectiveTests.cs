@@ -74,7 +74,7 @@ public class ObjectiveTests
 
         // A head hit on every soldier but the guard, as the player's bullets land.
         var player = g.Object(PlayerFactory.PlayerName).Transform;
-        IHitReceiver HeadOf(Component soldier) => EnemySoldierBuilder.FindDeep(soldier.Transform, SoldierFactory.HeadPartName)!.SceneObject.GetComponent<IHitReceiver>()!;
+        IHitReceiver HeadOf(Component soldier) => soldier.Transform.FindInHierarchy(SoldierFactory.HeadPartName)!.SceneObject.GetComponent<IHitReceiver>()!;
         foreach (var kit in Find.AllOfType<NpcBrain>()) HeadOf(kit).ApplyDamage(30f, Vector3.UnitZ, player.Position, player, true, false);
         HeadOf(Find.AllOfType<AIBehaviourWayPoint>().Single()).ApplyDamage(30f, Vector3.UnitZ, player.Position, player, true, false);
         g.Host.RunSeconds(3f);
@@ -139,7 +139,7 @@ public class ObjectiveTests
         Assert.Equal(1, g.Log.Count("HulkDead"));
         Assert.True(ui.dollarCheck);
         Assert.False(hulk.enemyIsAlive);
-        Assert.Equal("Die", hulk.GetComponent<Animator>()!.CurrentState);
+        Assert.Equal(SoldierAnimations.Dead, hulk.GetComponent<Animator>()!.CurrentState);
         var root = hulk.Transform.Parent!.SceneObject;
         g.Host.RunSeconds(1.9f);
         Assert.False(root.IsDestroyed);

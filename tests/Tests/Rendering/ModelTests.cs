@@ -32,6 +32,64 @@ public sealed class ModelTests
         }
     }
 
+    // What each gun may cost with the hands on it, in triangles: drawn every frame in the view, and carried by every soldier (the rifle).
+    [Theory]
+    [InlineData(0, 2600)]
+    [InlineData(1, 3200)]
+    [InlineData(2, 3200)]
+    [InlineData(3, 3200)]
+    [InlineData(4, 3200)]
+    [InlineData(5, 1600)]
+    public void Every_part_of_a_gun_and_the_hands_on_it_is_closed_turned_outward_textured_and_within_its_budget(int index, int budget)
+    {
+        using var w = new TestWorld();
+        var gun = WeaponModels.Build(index, new SceneObject("Hand").Transform);
+        ArmModels.Build(index, gun.Transform, ArmModels.Sleeve, ArmModels.Skin);
+
+        int triangles = 0;
+        var built = Bounds.Renderers(gun).Where(r => r.Mesh.Kind == MeshKind.Built).ToList();
+        foreach (var r in built)
+        {
+            string what = $"{r.SceneObject.Name} of weapon {index}";
+            MeshCheck.Closed(r.Mesh.Geometry!, what);
+            MeshCheck.NormalsOutAndTextured(r.Mesh.Geometry!, what);
+            triangles += r.Mesh.Geometry!.TriangleCount;
+        }
+
+        Assert.True(built.Count >= 5, $"weapon {index} has only {built.Count} modelled parts");
+        Assert.Contains(built, r => r.SceneObject.Name == "Forearm");
+        Assert.True(triangles <= budget, $"weapon {index} with its hands takes {triangles} triangles, over its budget of {budget}");
+    }
+
+    [Fact]
+    public void The_rifle_a_soldier_carries_is_the_same_model_coarser_and_still_closed()
+    {
+        using var w = new TestWorld();
+        var held = WeaponModels.Build(3, new SceneObject("Hand").Transform);
+        var carried = WeaponModels.BuildCarried(3, new SceneObject("Soldier").Transform);
+
+        static int Triangles(SceneObject gun) => Bounds.Renderers(gun).Sum(r => r.Mesh.Geometry?.TriangleCount ?? 0);
+        Assert.Equal(Bounds.Renderers(held).Select(r => r.SceneObject.Name), Bounds.Renderers(carried).Select(r => r.SceneObject.Name));
+        Assert.True(Triangles(carried) * 2 < Triangles(held), $"the carried rifle takes {Triangles(carried)} triangles, the held one {Triangles(held)}");
+        Assert.True(Triangles(carried) <= 500, $"every soldier carries {Triangles(carried)} triangles of rifle");
+        // Pieces too small to see from afar are left out, so a part may be left with nothing to draw.
+        foreach (var r in Bounds.Renderers(carried).Where(r => r.Mesh.Geometry?.TriangleCount > 0)) MeshCheck.Closed(r.Mesh.Geometry!, r.SceneObject.Name);
+        Assert.Equal(WeaponModels.MuzzlePoint(3), carried.Transform.Find(WeaponModels.MuzzleName)!.LocalPosition);
+    }
+
+    [Fact]
+    public void The_soldiers_rifle_fires_from_the_end_of_its_barrel()
+    {
+        using var w = new TestWorld();
+        var soldier = SoldierFactory.Build("Soldier", Vector3.Zero, 0f, SoldierLook.Grey);
+        var muzzle = SoldierFactory.FindMuzzle(soldier.Transform);
+        var barrel = muzzle.Parent!.Find("Weapon3")!.Find("Barrel")!.SceneObject.GetComponent<MeshRenderer>()!;
+
+        var barrelEnd = barrel.Transform.TransformPoint(new Vector3(0f, 0f, barrel.Mesh.Size.Z * 0.5f));
+
+        Assert.True(Vector3.Distance(muzzle.Position, barrelEnd) < 0.03f, $"the shots leave at {muzzle.Position}, the barrel ends at {barrelEnd}");
+    }
+
     public static TheoryData<string> Kinds => new(PropModels.Kinds);
 
     [Theory]

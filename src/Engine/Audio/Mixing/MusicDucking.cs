@@ -21,7 +21,7 @@ internal sealed class MusicDucking
     private const float MostDuckDb = 8f;
 
     /// <summary>A change of the fight smaller than this moves nothing.</summary>
-    private const float DeadBandDb = 2f;
+    private const float DeadBandDb = 1.5f;
 
     private const float DownDbPerSecond = 6f;
     private const float UpDbPerSecond = 1.5f;
@@ -49,8 +49,7 @@ internal sealed class MusicDucking
         float db = 10f * MathF.Log10(MathF.Max(loudness, 1e-12f));
         float target = -Math.Clamp((db - QuietDb) * DuckPerDb, 0f, MostDuckDb);
         float gap = target - duckDb;
-        // Once the fight has died away the music comes all the way back up, however small the last step.
-        if (!moving && (MathF.Abs(gap) > DeadBandDb || (target == 0f && duckDb < 0f))) moving = true;
+        if (!moving && MathF.Abs(gap) > DeadBandDb) moving = true;
         if (moving)
         {
             float step = (gap < 0f ? DownDbPerSecond : UpDbPerSecond) / updatesPerSecond;

@@ -55,7 +55,7 @@ public sealed class EnemySoldierBuilder
         var brain = soldier.GetComponent<NpcBrain>();
         foreach (var name in SoldierFactory.PartNames)
         {
-            var part = FindDeep(soldier.Transform, name);
+            var part = soldier.Transform.FindInHierarchy(name);
             if (part == null) continue;
             var location = part.SceneObject.AddComponent<LocationDamage>();
             location.AIComponent = brain;
@@ -184,7 +184,7 @@ public sealed class EnemySoldierBuilder
     {
         foreach (var name in SoldierFactory.PartNames)
         {
-            var part = FindDeep(soldier.Transform, name);
+            var part = soldier.Transform.FindInHierarchy(name);
             if (part == null) continue;
             var relay = part.SceneObject.AddComponent<SoldierHitRelay>();
             relay.soldier = target;
@@ -196,15 +196,4 @@ public sealed class EnemySoldierBuilder
     }
 
     private static string Number(int n) => n.ToString("00", CultureInfo.InvariantCulture);
-
-    public static Transform? FindDeep(Transform t, string name)
-    {
-        if (t.SceneObject.Name == name) return t;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var found = FindDeep(t.GetChild(i), name);
-            if (found != null) return found;
-        }
-        return null;
-    }
 }

@@ -63,7 +63,7 @@ public abstract class GamePlaySceneBuilder : SceneBuilder
         int preview = PreviewLevel;
         var previewData = preview >= 0 ? Load(look.Campaign, preview) : null;
         var flyover = previewData != null ? BuildIntroFlight(previewData) : null;
-        var player = previewData != null ? PlayerFactory.Build(previewData.Start.Position, previewData.StartYaw, look.Sleeve) : PlayerFactory.Build(Vector3.Zero, 0f, look.Sleeve);
+        var player = previewData != null ? PlayerFactory.Build(previewData.Start.Position, previewData.StartYaw, look.Sleeve, look.Hands) : PlayerFactory.Build(Vector3.Zero, 0f, look.Sleeve, look.Hands);
         var warningSound = Sounds(look);
 
         var canvas = UiFactory.Canvas("Canvas");
@@ -98,7 +98,7 @@ public abstract class GamePlaySceneBuilder : SceneBuilder
         ui.camPathManager = paths;
         ui.PlayerPostion = ends;
         var scripts = new LevelScriptBuilder(buttonLayer, player, warning, outOfBounds, warningSound, look.Accent);
-        var builder = new LevelBuilder(look, scripts, new AnimatorController("Dead", "Die"));
+        var builder = new LevelBuilder(look, scripts, SoldierAnimations.CreateDeathController());
         var dressing = new SceneObject("LevelDressing");
         for (int i = 0; i < LevelCount; i++)
         {
