@@ -122,6 +122,7 @@ public static class SoldierFactory
         root.AddComponent<AudioSource>().SpatialBlend = 1f;
         root.AddComponent<Footfalls>();
         root.AddComponent<SoldierPose>();
+        root.AddComponent<SoldierCrouch>();
         root.AddComponent<SoldierBody>();
         // Room for the marks the shots that strike a part leave riding on it.
         var volumes = new List<Volume>();

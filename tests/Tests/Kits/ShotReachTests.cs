@@ -82,7 +82,8 @@ public sealed class ShotReachTests
         yard.Weapons.Struck += hit => struck += hit.SceneObject.Layer == KitLayers.Hitbox ? 1 : 0;
         yard.CapturePointer();
 
-        FireAtChest(yard, 6);
+        // Enough shots that a shotgun's spread at 20 m lands some pellets whatever the draw of the dice.
+        FireAtChest(yard, 18);
 
         Assert.True(hurt == damage.hitPoints < full, $"{damage.hitPoints} of {full} left, the soldier at {Target.Transform.Position}, {struck} struck");
         Assert.Equal(hurt, struck > 0);
