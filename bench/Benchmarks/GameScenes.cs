@@ -58,7 +58,14 @@ public static class GameScenes
     }
 
     /// <summary>The arena's fight, kept at its size: the fallen are cleared away and replaced.</summary>
-    public static Fight StartArena(World world) => StartFight(world, clearFallen: true);
+    public static Fight StartArena(World world)
+    {
+        // Every soldier who falls is replaced, so the yard is never cleared: its end panel, which
+        // would take the controls from the player, must not come up once as many have fallen as it started with.
+        var mission = Find.OfType<Game.ArenaMission>();
+        if (mission != null) mission.soldiers = int.MaxValue;
+        return StartFight(world, clearFallen: true);
+    }
 
     private static Fight StartFight(World world, bool clearFallen)
     {

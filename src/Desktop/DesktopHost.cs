@@ -23,6 +23,7 @@ public sealed class DesktopHost : IDisposable
     private readonly Action draw;
     private readonly ScriptedPresses presses;
     private readonly IQuickClicks clicks;
+    private readonly KernelPadPresses padPresses;
     private readonly FrameProbe probe = new();
     private float elapsed;
     private bool cursorLocked;
@@ -47,6 +48,7 @@ public sealed class DesktopHost : IDisposable
         draw = Draw;
         presses = new ScriptedPresses(options.Press);
         clicks = IQuickClicks.ForThisSystem();
+        padPresses = KernelPadPresses.ForThisSystem(world.Log);
     }
 
     public static int Run(LaunchOptions options)
@@ -170,7 +172,7 @@ public sealed class DesktopHost : IDisposable
     private void Frame()
     {
         probe.BeginFrame();
-        RaylibInput.Read(world.Input, clicks);
+        RaylibInput.Read(world.Input, clicks, padPresses);
         world.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep), draw);
     }
 
@@ -293,7 +295,7 @@ public sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose() && !world.QuitRequested && !device.QuitAsked)
         {
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep);
-            RaylibInput.Read(world.Input, clicks);
+            RaylibInput.Read(world.Input, clicks, padPresses);
             if (world.Input.Pressed(Key.F11)) GameSettings.Fullscreen = world.Fullscreen = !world.Fullscreen;
             ApplyDisplay();
             ClientArea.Follow();
@@ -402,6 +404,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         clicks.Dispose();
+        padPresses.Dispose();
         audio.Dispose();
         world.Dispose();
         scene.Dispose();

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>Reads the keyboard, mouse and first gamepad into the engine's input state once per frame.</summary>
+/// <summary>Reads the keyboard, mouse and first gamepad into the engine's input state once per frame, with the presses the system told since the last.</summary>
 internal static class RaylibInput
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
@@ -40,7 +40,7 @@ internal static class RaylibInput
 
     private static readonly MouseButton[] Buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
 
-    public static void Read(InputState state, IQuickClicks clicks)
+    public static void Read(InputState state, IQuickClicks clicks, KernelPadPresses padPresses)
     {
         foreach (var (key, rk) in Keys) state.SetKey(key, Raylib.IsKeyDown(rk));
         HoldQueuedPresses(state);
@@ -52,6 +52,7 @@ internal static class RaylibInput
         state.PadConnected = pad;
         foreach (var (b, rb) in Pad) state.SetPadButton(b, pad && Raylib.IsGamepadButtonDown(0, rb));
         foreach (var (a, ra) in Axes) state.SetAxis(a, pad ? Raylib.GetGamepadAxisMovement(0, ra) : 0f);
+        padPresses.HoldPresses(state);
     }
 
     /// <summary>

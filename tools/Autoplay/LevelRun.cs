@@ -14,13 +14,13 @@ public static class LevelRun
     private const float Overtime = 30f;
 
     /// <param name="trace">where to write, once a second of play, where the player is and how the fight stands; or null</param>
-    public static RunResult Play(MissionId mission, int seed, string weaponChoice, TextWriter? trace = null)
+    public static RunResult Play(MissionId mission, int seed, string weaponChoice, Difficulty difficulty, TextWriter? trace = null)
     {
         var profile = Path.Combine(Path.GetTempPath(), "emberfront-autoplay", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(profile);
         try
         {
-            return Play(mission, seed, weaponChoice, profile, trace);
+            return Play(mission, seed, weaponChoice, difficulty, profile, trace);
         }
         finally
         {
@@ -34,13 +34,14 @@ public static class LevelRun
         }
     }
 
-    private static RunResult Play(MissionId mission, int seed, string weaponChoice, string profile, TextWriter? trace)
+    private static RunResult Play(MissionId mission, int seed, string weaponChoice, Difficulty difficulty, string profile, TextWriter? trace)
     {
         int weapon = WeaponChoice.Index(weaponChoice, mission);
         var options = GameSetup.Options(Path.Combine(profile, "progress.json"), Path.Combine(profile, "game.log"), Path.Combine(profile, "analytics.jsonl"),
             new RecordingDevice(), logToConsole: false, rethrow: false);
         using var host = new HeadlessHost(options);
         Prepare(host.Prefs, mission, weapon);
+        host.Prefs.SetString(GameSettings.DifficultyKey, GameSettings.DifficultyText(difficulty));
         host.Start(mission.Scene);
         var view = new AutoplayMissionView();
         var bot = new AutoplayPlayer(host.World, view, seed);

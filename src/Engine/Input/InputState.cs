@@ -26,6 +26,16 @@ public sealed class InputState
     public void SetPadButton(PadButton b, bool down) => pad[(int)b] = down;
     public void SetAxis(PadAxis a, float value) => axes[(int)a] = value;
 
+    /// <summary>
+    /// A press the system told went down since the last frame: the button is held and pressed this frame,
+    /// also when it was held in the last frame too (let go and pressed again in between).
+    /// </summary>
+    public void PressPadButton(PadButton b)
+    {
+        pad[(int)b] = true;
+        lastPad[(int)b] = false;
+    }
+
     public bool Held(Key k) => keys[(int)k];
     public bool Pressed(Key k) => keys[(int)k] && !lastKeys[(int)k];
     public bool Released(Key k) => !keys[(int)k] && lastKeys[(int)k];

@@ -24,8 +24,11 @@ public sealed class NavAgent : Component, IGridItem
     /// <summary>Frames between the looks of an agent standing still for anyone standing inside it.</summary>
     private const int StillCheckFrames = 4;
 
-    /// <summary>Corners a path has room for from the start: the twenty levels' paths turn at most seven times.</summary>
-    internal const int PathRoom = 64;
+    /// <summary>
+    /// Corners a path has room for from the start: the twenty levels' paths turn at most seven times,
+    /// but a soldier going round to cover or round the player across a crowded yard turns at every obstacle.
+    /// </summary>
+    internal const int PathRoom = 128;
 
     // A path of its own, sized for long ones up front so that planning allocates nothing; a copy plans its own.
     [NonSerialized] private readonly List<Vector3> corners = new(PathRoom);

@@ -17,6 +17,10 @@ public sealed class ProfileLock : IDisposable
     private const int SharingViolation = 32;
     private const int LockViolation = 33;
 
+    /// <summary>Further tries of a lock held by someone else, and the wait before each.</summary>
+    private const int LockAttempts = 40;
+    private const int LockRetryMilliseconds = 25;
+
     private readonly IUnixFileCalls calls;
     private readonly List<int> descriptors = new();
     private readonly List<FileStream> streams = new();
@@ -72,7 +76,7 @@ public sealed class ProfileLock : IDisposable
         // A lock file made earlier in a folder that is read-only now still locks when opened for reading.
         if (fd < 0) fd = calls.Open(z, ReadOnly | UnixOpenFlags.CloseOnExec, 0);
         if (fd < 0) throw UnixErrors.Refusal(-fd, path);
-        int locked = calls.TryLockExclusive(fd);
+        int locked = TryLockAWhile(fd);
         if (locked == 0)
         {
             descriptors.Add(fd);
@@ -81,6 +85,23 @@ public sealed class ProfileLock : IDisposable
         _ = calls.Close(fd);
         if (locked == -UnixErrors.WouldBlock) throw new ProfileInUseException(folder);
         throw UnixErrors.Refusal(-locked, path);
+    }
+
+    /// <summary>
+    /// Tries the lock a few times over about a second before taking a refusal as another game's.
+    /// A program the game (or a test beside it) starts holds a copy of every open file from the
+    /// moment it is made until it has become the new program, and the lock goes with that copy:
+    /// on a busy machine that moment can last long enough for a restart on the profile to meet it.
+    /// </summary>
+    private int TryLockAWhile(int fd)
+    {
+        int locked = calls.TryLockExclusive(fd);
+        for (int i = 0; i < LockAttempts && locked == -UnixErrors.WouldBlock; i++)
+        {
+            Thread.Sleep(LockRetryMilliseconds);
+            locked = calls.TryLockExclusive(fd);
+        }
+        return locked;
     }
 
     private void LockWithStream(string folder, string path)

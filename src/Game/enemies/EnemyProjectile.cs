@@ -19,6 +19,9 @@ public sealed class EnemyProjectile : Component
     /// <summary>Hit points the player loses when it strikes them.</summary>
     public float damage = DefaultDamage;
 
+    /// <summary>Times the damage for the shot in flight: the shooter's difficulty, set as he fires it.</summary>
+    private float damageScale = 1f;
+
     /// <summary>A point back along the way the projectile came, or null when it was not moving.</summary>
     private System.Numerics.Vector3? Origin()
     {
@@ -26,8 +29,9 @@ public sealed class EnemyProjectile : Component
         return v.LengthSquared() > 0.01f ? Transform.Position - (System.Numerics.Vector3.Normalize(v) * 10f) : null;
     }
 
-    public void Prepare(Body body)
+    public void Prepare(Body body, float damageScale)
     {
+        this.damageScale = damageScale;
         body.Mass = mass;
         body.CollisionMask = KitLayers.SightMask;
         body.Bounciness = 0f;
@@ -37,7 +41,7 @@ public sealed class EnemyProjectile : Component
     public override void OnCollided(Collision collision)
     {
         var status = collision.SceneObject.GetComponentInParent<PlayerStatus>();
-        if (status != null) status.ApplyDamage(damage, Origin());
+        if (status != null) status.ApplyDamage(damage * damageScale, Origin());
         else
         {
             KitEffects.Dust(collision.Point, System.Numerics.Vector3.UnitY);

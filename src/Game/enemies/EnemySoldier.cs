@@ -133,7 +133,7 @@ public abstract class EnemySoldier : Component
         {
             var bullet = Bullets.Take(bulletToSpawn, shootPoint.Position, shootPoint.Rotation);
             var body = ProjectileBody(bullet);
-            bullet.GetComponent<EnemyProjectile>()?.Prepare(body);
+            bullet.GetComponent<EnemyProjectile>()?.Prepare(body, Body.Tuning.Damage);
             body.AddImpulse(ShotImpulse * shootPoint.Forward);
         }
         StartEmitters();

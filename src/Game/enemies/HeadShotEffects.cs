@@ -19,7 +19,8 @@ public static class HeadShotEffects
     /// <summary>Makes what a headshot shows and plays ahead (with <paramref name="clip"/>, the sound's name too), so the first one in a fight makes nothing.</summary>
     public static void KeepReady(AudioClip? clip = null)
     {
-        SoundAt.KeepReady(2, clip);
+        // A quick series of headshots on soldiers bobbing up from cover: each one's report still rings as the next comes.
+        SoundAt.KeepReady(4, clip);
         KeptMarker();
     }
 

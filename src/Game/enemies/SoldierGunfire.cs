@@ -27,11 +27,14 @@ public sealed class SoldierGunfire : Component
     public float spread = 1.2f;
     public float suppressiveLift = 4f;
 
+    /// <summary>Seconds it takes to aim again once it stops moving to shoot.</summary>
+    public float reaction = 0.5f;
+
     /// <summary>Metres within which it opens fire.</summary>
     public float sight = 40f;
 
     /// <summary>Metres off, in the open, at which the kit's soldiers hear its shots and come to look (half that through a wall).</summary>
-    public float heardAt = 25f;
+    public float heardAt = NpcAttack.HeardAt;
 
     private Animator? anim;
     private Transform? aim;
@@ -63,7 +66,7 @@ public sealed class SoldierGunfire : Component
         if (anim.CurrentState != SoldierAnimations.Shoot || PlayerStatus.Active is { IsDead: true })
         {
             // Taking aim again after a move costs a moment.
-            cooldown = MathF.Max(cooldown, 0.5f);
+            cooldown = MathF.Max(cooldown, reaction * Tuning.Reaction);
             shotsLeft = 0;
             return;
         }
@@ -89,7 +92,8 @@ public sealed class SoldierGunfire : Component
         if (aim != null)
         {
             float lift = suppressive ? suppressiveLift + Range(0f, 2f) : 0f;
-            aim.LocalRotation = aimRest * MathX.Euler(Range(-spread, spread) - lift, Range(-spread, spread), 0f);
+            float error = spread / Tuning.Aim;
+            aim.LocalRotation = aimRest * MathX.Euler(Range(-error, error) - lift, Range(-error, error), 0f);
         }
         MethodCache.Call(soldier!, suppressive ? "FakeShoot" : "Shoot");
         SoldierBody.HearNoise(Transform.Position, heardAt);
@@ -118,4 +122,6 @@ public sealed class SoldierGunfire : Component
     }
 
     private float Range(float min, float max) => rhythm.Range(min, max);
+
+    private SoldierTuning Tuning => (soldier as EnemySoldier)?.Body.Tuning ?? SoldierTuning.Regular;
 }

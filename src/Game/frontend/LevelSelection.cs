@@ -48,6 +48,7 @@ public sealed class LevelSelection : Component
     public Image? fillImage;
     public SceneLoadOperation? ao;
     public int RewardIndex;
+    public DifficultyOffer? difficultyOffer;
 
     public override void OnCreate()
     {
@@ -155,6 +156,7 @@ public sealed class LevelSelection : Component
     /// <summary>The prologue button: the landing cutscene, after the usual 3-second switch behind the loading panel.</summary>
     public void Btn_Prologue()
     {
+        if (AskDifficultyFirst(Btn_Prologue)) return;
         loadingScreenBG?.SetActive(true);
         Clock.Scale = 1f;
         StartRoutine(Play_Button_CutScen());
@@ -209,6 +211,7 @@ public sealed class LevelSelection : Component
 
     private void StartLevel(int a, string currentLevelKey, IEnumerator sceneSwitch)
     {
+        if (AskDifficultyFirst(() => StartLevel(a, currentLevelKey, sceneSwitch))) return;
         loadingScreenBG?.SetActive(true);
         Prefs.SetInt(currentLevelKey, a);
         StartRoutine(sceneSwitch);
@@ -216,11 +219,20 @@ public sealed class LevelSelection : Component
         Clock.Scale = 1f;
     }
 
+    /// <summary>A new player chooses the difficulty before the first mission: true while the choice is shown, the start waiting on it.</summary>
+    private bool AskDifficultyFirst(Action start)
+    {
+        if (difficultyOffer == null || !DifficultyOffer.Pending) return false;
+        difficultyOffer.Ask(start);
+        return true;
+    }
+
     /// <summary>The back key closes the topmost panel, then the open campaign, then leaves as the back button does.</summary>
     private void Back()
     {
         if (loadingScreenBG != null && loadingScreenBG.ActiveSelf) return;
-        if (IsOpen(InformaitonVNA)) CloseInformation();
+        if (difficultyOffer is { IsOpen: true }) difficultyOffer.Close();
+        else if (IsOpen(InformaitonVNA)) CloseInformation();
         else if (IsOpen(UnlockLevelviaRewardedVideo)) CloseMsgBox1957Updated();
         else if (IsOpen(mode1957LockMsg)) CloseMsgBox1957();
         else if (IsOpen(mode1932)) CloseMode1932();

@@ -22,4 +22,7 @@ public enum SettingKind
 
     /// <summary>Percent of the window the world is drawn at.</summary>
     RenderScale,
+
+    /// <summary>0 recruit, 1 regular, 2 veteran.</summary>
+    Difficulty,
 }

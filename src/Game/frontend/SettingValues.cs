@@ -26,6 +26,7 @@ public static class SettingValues
         },
         SettingKind.Quality => (int)GameSettings.Quality,
         SettingKind.RenderScale => GameSettings.RenderScale,
+        SettingKind.Difficulty => (int)GameSettings.Difficulty,
         _ => 0,
     };
 
@@ -73,6 +74,8 @@ public static class SettingValues
             // Both are read every frame, so they change the picture at once.
             case SettingKind.Quality: GameSettings.Quality = (QualityPreset)value; break;
             case SettingKind.RenderScale: GameSettings.RenderScale = value; break;
+            // Soldiers take it as they take the field: from the next mission or retry.
+            case SettingKind.Difficulty: GameSettings.Difficulty = (Difficulty)Math.Clamp(value, (int)Difficulty.Recruit, (int)Difficulty.Veteran); break;
         }
     }
 
@@ -85,7 +88,7 @@ public static class SettingValues
     public static int Step(SettingKind kind) => kind switch
     {
         SettingKind.FieldOfView => 5,
-        SettingKind.Antialiasing or SettingKind.Quality => 1,
+        SettingKind.Antialiasing or SettingKind.Quality or SettingKind.Difficulty => 1,
         _ => 10,
     };
 
@@ -94,6 +97,7 @@ public static class SettingValues
         SettingKind.FieldOfView => value + "°",
         SettingKind.Antialiasing => value <= 0 ? "OFF" : value >= 2 ? "ON" : "AUTO",
         SettingKind.Quality => value <= 0 ? "LOW" : value >= 2 ? "HIGH" : "MEDIUM",
+        SettingKind.Difficulty => DifficultyNames.Caption((Difficulty)value),
         _ => value + "%",
     };
 }

@@ -28,6 +28,7 @@ public sealed class LevelSelectionScene : SceneBuilder
         ls.mode1957LockMsg = LockMessage(canvas, ls);
         ls.UnlockLevelviaRewardedVideo = UnlockOffer(canvas, ls);
         ls.InformaitonVNA = FrontUi.NoVideoDialog(canvas, ls, nameof(LevelSelection.CloseInformation));
+        ls.difficultyOffer = DifficultyDialogBuilder.Build(canvas, controller);
         ls.fillImage = FrontUi.LoadingPanel(canvas, "LoadingPanel", "Read the briefing: it tells you who guards the area and which weapon serves best.");
         ls.loadingScreenBG = ls.fillImage.SceneObject.Transform.Parent!.SceneObject;
     }

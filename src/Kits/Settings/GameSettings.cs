@@ -24,6 +24,8 @@ public static class GameSettings
     public const int MinRenderScale = 50;
     public const string AntialiasingMeasuredKey = "Settings.AntialiasingMeasured";
     public const string KeyPrefix = "Settings.Key.";
+    public const string DifficultyKey = "Settings.Difficulty";
+    public const string DifficultyOfferedKey = "Settings.DifficultyOffered";
 
     /// <summary>Mouse sensitivity in percent of the default, 10 to 300.</summary>
     public static int MouseSensitivity
@@ -156,6 +158,35 @@ public static class GameSettings
         get => Math.Clamp(Prefs.GetInt(RenderScaleKey, 100), MinRenderScale, 100);
         set => Prefs.SetInt(RenderScaleKey, Math.Clamp(value, MinRenderScale, 100));
     }
+
+    /// <summary>How hard the soldiers fight, saved as "recruit", "regular" or "veteran"; anything else reads as regular.</summary>
+    public static Difficulty Difficulty
+    {
+        get => ParseDifficulty(Prefs.GetString(DifficultyKey, DifficultyText(Difficulty.Regular)));
+        set => Prefs.SetString(DifficultyKey, DifficultyText(value));
+    }
+
+    /// <summary>Whether the player has been asked to choose a difficulty, which happens once, as the first mission starts.</summary>
+    public static bool DifficultyOffered
+    {
+        get => Prefs.GetInt(DifficultyOfferedKey) == 1;
+        set => Prefs.SetInt(DifficultyOfferedKey, value ? 1 : 0);
+    }
+
+    public static Difficulty ParseDifficulty(string? text)
+    {
+        var word = text.AsSpan().Trim();
+        if (word.Equals("recruit", StringComparison.OrdinalIgnoreCase)) return Difficulty.Recruit;
+        if (word.Equals("veteran", StringComparison.OrdinalIgnoreCase)) return Difficulty.Veteran;
+        return Difficulty.Regular;
+    }
+
+    public static string DifficultyText(Difficulty difficulty) => difficulty switch
+    {
+        Difficulty.Recruit => "recruit",
+        Difficulty.Veteran => "veteran",
+        _ => "regular",
+    };
 
     public static Key DefaultKey(ControlAction action) => action switch
     {

@@ -29,6 +29,9 @@ public sealed class NpcAttack : Component
     public const float CrouchShare = 0.7f;
     public const float CoverShare = 0.3f;
 
+    /// <summary>Metres off, in the open, at which the soldiers on guard hear his shots and come to look (half that through a wall).</summary>
+    public const float HeardAt = 25f;
+
     /// <summary>The player's speed, metres a second, that counts as flat out.</summary>
     public const float FullSpeed = 6f;
 
@@ -39,6 +42,9 @@ public sealed class NpcAttack : Component
     public int burstMax = 6;
     public float burstPause = 1.3f;
     public float range = ClearSight;
+
+    /// <summary>Seconds he takes to aim before the first shot once he starts to fire at the player.</summary>
+    public float reaction = 0.4f;
     public Transform? muzzle;
 
     private Light? flash;
@@ -46,9 +52,20 @@ public sealed class NpcAttack : Component
     private SoldierBody? body;
     private float cooldown;
     private int shotsLeft;
+    private bool firing;
 
-    /// <summary>Set by the brain while it wants to fire.</summary>
-    public bool Firing { get; set; }
+    /// <summary>Set by the brain while it wants to fire; each time it starts, he takes aim first.</summary>
+    public bool Firing
+    {
+        get => firing;
+        set
+        {
+            if (value && !firing) cooldown = MathF.Max(cooldown, reaction * Tuning.Reaction);
+            firing = value;
+        }
+    }
+
+    private SoldierTuning Tuning => body?.Tuning ?? SoldierTuning.Regular;
 
     /// <summary>Who it shoots at.</summary>
     public PlayerStatus? target;
@@ -75,7 +92,12 @@ public sealed class NpcAttack : Component
         if (flash != null && flash.Enabled && Clock.Time - LastShotTime > 0.05f) flash.Enabled = false;
         cooldown -= dt;
         if (!Firing || target == null || target.IsDead || cooldown > 0f) return;
-        if (shotsLeft <= 0) shotsLeft = KitRandom.Range(burstMin, burstMax + 1);
+        if (shotsLeft <= 0)
+        {
+            shotsLeft = KitRandom.Range(burstMin, burstMax + 1);
+            // The first shot of a burst brings the soldiers who hear it.
+            SoldierBody.HearNoise(Transform.Position, HeardAt);
+        }
         Fire();
         shotsLeft--;
         cooldown = shotsLeft > 0 ? fireInterval : burstPause * KitRandom.Range(0.7f, 1.4f);
@@ -92,7 +114,7 @@ public sealed class NpcAttack : Component
         float dist = Vector3.Distance(from, aim);
         if (KitRandom.Value() < HitChance(from))
         {
-            target.ApplyDamage(damage, from);
+            target.ApplyDamage(damage * Tuning.Damage, from);
             MissionLookup.Current?.SetEnemyDisplayIndicator(this);
             return;
         }
@@ -115,7 +137,7 @@ public sealed class NpcAttack : Component
         float reach = MathF.Min(range, ClearSight);
         if (dist > reach) return 0f;
         float far = Math.Clamp((dist - PointBlank) / MathF.Max(1f, reach - PointBlank), 0f, 1f);
-        float chance = hitChance * MathX.Lerp(1f, FarShare, far);
+        float chance = MathF.Min(1f, hitChance * Tuning.Aim) * MathX.Lerp(1f, FarShare, far);
 
         var mover = target!.GetComponent<CharacterMover>();
         if (mover != null)

@@ -5,8 +5,13 @@ namespace Kits;
 
 /// <summary>
 /// A soldier's mind: stands guard or walks its patrol, hears shots, sees the player (a ray from
-/// its eyes), chases, attacks, and now and then runs to cover and peeks out again. Enabled while
-/// the soldier lives. It drives the animator's "walk", "chase" and "shoot" bools.
+/// its eyes), chases and attacks. Under fire he runs to cover (a spot where the player's shots
+/// cannot find him crouched but from which he sees the player when he rises), ducks, rises to fire
+/// a burst and ducks again, and after a few bursts moves on to cover nearer the player. One who
+/// loses sight of a player behind cover may go round him to a spot that sees him (how often is the
+/// difficulty's); the others go straight at him. A hit
+/// staggers him a moment and wounds slow him. Enabled while the soldier lives. It drives the
+/// animator's "walk", "chase" and "shoot" bools and his body's crouch.
 /// </summary>
 public sealed class NpcBrain : Component, INoiseListener
 {
@@ -22,6 +27,41 @@ public sealed class NpcBrain : Component, INoiseListener
     /// <summary>Seconds a soldier gone to look at a noise keeps to it before a new one turns him.</summary>
     public const float ListenAgainAfter = 2f;
 
+    /// <summary>Metres from him that he looks for cover within.</summary>
+    public float coverReach = 9f;
+
+    /// <summary>Seconds he stays down behind cover between bursts, at least and at most.</summary>
+    public float duckMin = 1.2f;
+    public float duckMax = 2.4f;
+
+    /// <summary>Seconds he stays up to fire a burst from cover.</summary>
+    public float riseTime = 2f;
+
+    /// <summary>Bursts he fires from one cover before he moves on to cover nearer the player.</summary>
+    public int burstsPerCover = 2;
+
+    /// <summary>Metres from the player, at least and at most, of the spots he goes round to.</summary>
+    public float flankMin = 7f;
+    public float flankMax = 14f;
+
+    /// <summary>Seconds a hit stops him in his tracks.</summary>
+    public const float StaggerTime = 0.35f;
+
+    /// <summary>Share of his speed left when his health is nearly gone; he moves slower the more he is hurt.</summary>
+    public const float WoundedPace = 0.55f;
+
+    /// <summary>Heights of his eyes standing and crouched behind cover, and of his chest crouched.</summary>
+    public const float EyeHeight = 1.6f;
+    public const float CrouchedEyeHeight = 1.0f;
+    public const float CrouchedChestHeight = 0.8f;
+
+    /// <summary>Seconds between two searches for cover, so that a burst of hits costs one search.</summary>
+    private const float CoverSearchEvery = 1.5f;
+    private const int CoverDirections = 12;
+
+    /// <summary>Degrees off the line from the player to him at which he looks for a spot to go round to, either side.</summary>
+    private static readonly float[] FlankAngles = { 70f, 100f, 130f };
+
     private NavAgent? agent;
     private Animator? animator;
     private NpcAttack? attack;
@@ -31,12 +71,18 @@ public sealed class NpcBrain : Component, INoiseListener
     private Vector3 post;
     private Vector3 lastKnown;
     private Vector3 coverPoint;
+    private Vector3 flankPoint;
     private float thinkTimer;
     private float stateTimer;
     private float coverTimer;
     private float lostFor;
+    private float fullHealth = 100f;
+    private float nextCoverSearch;
+    private float peekTimer;
+    private int burstsHere;
     private int patrolIndex;
     private bool sees;
+    private bool risen;
 
     public NpcState State { get; private set; } = NpcState.Guard;
 
@@ -45,7 +91,11 @@ public sealed class NpcBrain : Component, INoiseListener
 
     public override void OnDisabled()
     {
-        if (body != null) body.Hunting = false;
+        if (body != null)
+        {
+            body.Hunting = false;
+            body.Crouched = false;
+        }
         if (attack != null) attack.Firing = false;
         SetAnim(false, false, false);
     }
@@ -56,7 +106,11 @@ public sealed class NpcBrain : Component, INoiseListener
         animator = GetComponent<Animator>();
         attack = GetComponent<NpcAttack>();
         body = GetComponent<SoldierBody>();
-        if (body != null) body.ears = this;
+        if (body != null)
+        {
+            body.ears = this;
+            fullHealth = MathF.Max(1f, body.health);
+        }
         post = Transform.Position;
         thinkTimer = KitRandom.Range(0f, 0.2f);
         coverTimer = KitRandom.Range(4f, 8f);
@@ -79,7 +133,8 @@ public sealed class NpcBrain : Component, INoiseListener
     {
         lastKnown = attackerPos;
         if (State is NpcState.Guard or NpcState.Patrol or NpcState.Search) Enter(NpcState.Search);
-        else if (seriously && useCover && State == NpcState.Fight && KitRandom.Value() < 0.35f) coverTimer = 0f;
+        // Under fire in the open he makes for cover.
+        else if (seriously && State is NpcState.Fight or NpcState.Chase) TakeCover(advance: false);
     }
 
     /// <summary>Not while he fights or hunts the player, nor in the first moments of going to look at the last noise.</summary>
@@ -90,7 +145,7 @@ public sealed class NpcBrain : Component, INoiseListener
 
     private void Alert(Vector3 at)
     {
-        if (State is NpcState.Fight or NpcState.Chase or NpcState.Cover) return;
+        if (State is NpcState.Fight or NpcState.Chase or NpcState.Cover or NpcState.Flank) return;
         lastKnown = at;
         Enter(NpcState.Search);
     }
@@ -111,6 +166,12 @@ public sealed class NpcBrain : Component, INoiseListener
             Look();
         }
         stateTimer += dt;
+        if (Staggered)
+        {
+            agent.Stop();
+            if (attack != null) attack.Firing = false;
+            return;
+        }
         switch (State)
         {
             case NpcState.Guard: Guard(); break;
@@ -119,6 +180,7 @@ public sealed class NpcBrain : Component, INoiseListener
             case NpcState.Chase: Chase(); break;
             case NpcState.Fight: Fight(dt); break;
             case NpcState.Cover: Cover(); break;
+            case NpcState.Flank: Flank(); break;
         }
     }
 
@@ -127,11 +189,11 @@ public sealed class NpcBrain : Component, INoiseListener
         sees = false;
         var target = playerStatus?.Body;
         if (playerStatus == null || playerStatus.IsDead || target == null) return;
-        var eye = Transform.Position + new Vector3(0f, 1.6f, 0f);
+        var eye = Transform.Position + new Vector3(0f, body is { Crouched: true } ? CrouchedEyeHeight : EyeHeight, 0f);
         var to = target.Chest - eye;
         float dist = to.Length();
         if (dist > sightRange) return;
-        bool alerted = State is NpcState.Fight or NpcState.Chase or NpcState.Cover or NpcState.Search;
+        bool alerted = State is NpcState.Fight or NpcState.Chase or NpcState.Cover or NpcState.Flank or NpcState.Search;
         if (!alerted && dist > 3f)
         {
             float cos = Vector3.Dot(Transform.Forward, new Vector3(to.X, 0f, to.Z) / MathF.Max(1e-4f, new Vector2(to.X, to.Z).Length()));
@@ -148,9 +210,15 @@ public sealed class NpcBrain : Component, INoiseListener
     {
         State = s;
         stateTimer = 0f;
-        if (body != null) body.Hunting = s is NpcState.Chase or NpcState.Fight or NpcState.Cover;
-        if (s != NpcState.Fight && attack != null) attack.Firing = false;
+        if (body != null)
+        {
+            body.Hunting = s is NpcState.Chase or NpcState.Fight or NpcState.Cover or NpcState.Flank;
+            body.Crouched = false;
+        }
+        if (attack != null) attack.Firing = false;
     }
+
+    private bool Staggered => body != null && Clock.Time - body.LastHitTime < StaggerTime;
 
     private void Guard()
     {
@@ -225,7 +293,7 @@ public sealed class NpcBrain : Component, INoiseListener
         {
             lostFor += dt;
             attack!.Firing = false;
-            if (lostFor > 1.2f) Enter(NpcState.Chase);
+            if (lostFor > 1.2f) Pursue();
             return;
         }
         if (Vector3.Distance(Transform.Position, player!.Position) > attackRange)
@@ -238,49 +306,144 @@ public sealed class NpcBrain : Component, INoiseListener
         attack!.Firing = true;
         SetAnim(false, false, true);
         coverTimer -= dt;
-        if (useCover && coverTimer <= 0f)
+        if (coverTimer <= 0f)
         {
             coverTimer = KitRandom.Range(6f, 10f);
-            if (FindCover(out coverPoint)) Enter(NpcState.Cover);
+            TakeCover(advance: false);
         }
+    }
+
+    /// <summary>Runs to the best cover in reach, or, with <paramref name="advance"/>, to cover nearer the player; false when there is none.</summary>
+    private bool TakeCover(bool advance)
+    {
+        if (!useCover || player == null || Clock.Time < nextCoverSearch) return false;
+        nextCoverSearch = Clock.Time + CoverSearchEvery;
+        if (!FindCover(advance, out coverPoint)) return false;
+        Enter(NpcState.Cover);
+        burstsHere = 0;
+        risen = false;
+        peekTimer = KitRandom.Range(duckMin, duckMax) * 0.5f;
+        return true;
     }
 
     private void Cover()
     {
         bool arrived = Flat(coverPoint - Transform.Position).Length() < 0.6f;
-        if (!arrived && stateTimer < 5f)
+        if (!arrived && stateTimer < 6f)
         {
             Go(coverPoint, runSpeed);
             SetAnim(false, true, false);
             return;
         }
         agent!.Stop();
-        SetAnim(false, false, false);
         Turn(player!.Position - Transform.Position, Clock.Delta);
-        // Hold a moment behind cover, then step out to fight again.
-        if (stateTimer > 7.5f || (arrived && stateTimer > 2.5f && KitRandom.Value() < 0.02f)) Enter(NpcState.Chase);
+        peekTimer -= Clock.Delta;
+        if (!risen)
+        {
+            // Down behind cover, out of the player's sight and shots.
+            body!.Crouched = true;
+            attack!.Firing = false;
+            SetAnim(false, false, false);
+            if (peekTimer > 0f) return;
+            if (burstsHere >= burstsPerCover)
+            {
+                // Moves on toward the player, or steps out to fight when no cover lies that way.
+                if (!TakeCover(advance: true)) Pursue();
+                return;
+            }
+            risen = true;
+            peekTimer = riseTime * KitRandom.Range(0.8f, 1.2f);
+            return;
+        }
+        // Up to fire a burst at the player, then down again.
+        body!.Crouched = false;
+        attack!.Firing = sees;
+        SetAnim(false, false, true);
+        if (peekTimer > 0f) return;
+        risen = false;
+        burstsHere++;
+        peekTimer = KitRandom.Range(duckMin, duckMax);
     }
 
-    private bool FindCover(out Vector3 point)
+    /// <summary>After the player: round him to a spot that sees him, when the dice and the ground allow, else straight at him.</summary>
+    private void Pursue()
+    {
+        if (!sees && body != null && KitRandom.Value() < body.Tuning.Flanking && FindFlank(out flankPoint))
+        {
+            Enter(NpcState.Flank);
+            return;
+        }
+        Enter(NpcState.Chase);
+    }
+
+    private void Flank()
+    {
+        // Seeing the player turns him to fight (his look does that); arrived or long on the way, he goes straight in.
+        if (stateTimer > 15f || Flat(flankPoint - Transform.Position).Length() < 0.8f)
+        {
+            Enter(NpcState.Chase);
+            return;
+        }
+        Go(flankPoint, runSpeed);
+        SetAnim(false, true, false);
+    }
+
+    /// <summary>A walkable spot off to one side of the player, from which his eyes would see the player's chest where he was last seen.</summary>
+    private bool FindFlank(out Vector3 point)
+    {
+        point = default;
+        var target = playerStatus?.Body;
+        if (target == null) return false;
+        var centre = lastKnown;
+        var away = Flat(Transform.Position - centre);
+        float dist = away.Length();
+        if (dist < 1e-3f) return false;
+        float radius = Math.Clamp(dist, flankMin, flankMax);
+        float bearing = MathF.Atan2(away.X, away.Z);
+        float side = KitRandom.Value() < 0.5f ? -1f : 1f;
+        var chest = centre + (target.Chest - target.Transform.Position);
+        for (int i = 0; i < FlankAngles.Length * 2; i++)
+        {
+            // Both sides at each angle, the nearer angles first, starting on a side of his own.
+            float angle = bearing + (FlankAngles[i / 2] * MathX.Deg2Rad * (i % 2 == 0 ? side : -side));
+            var p = centre + new Vector3(MathF.Sin(angle) * radius, 0f, MathF.Cos(angle) * radius);
+            if (!Navigation.IsWalkable(p)) continue;
+            p.Y = Navigation.HeightAt(p);
+            if (!SoldierBody.InTheOpen(p + new Vector3(0f, EyeHeight, 0f), chest)) continue;
+            point = p;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The nearest walkable spot within reach where the player's shots cannot find his chest as he
+    /// crouches, yet from which, standing, he sees the player's chest; with <paramref name="advance"/>
+    /// only spots nearer the player than he stands now. Sampled on rings round him, so the search
+    /// costs a bounded number of rays.
+    /// </summary>
+    private bool FindCover(bool advance, out Vector3 point)
     {
         point = default;
         var me = Transform.Position;
-        var threat = player!.Position + new Vector3(0f, 1.3f, 0f);
+        var chest = playerStatus?.Body?.Chest ?? player!.Position + new Vector3(0f, 1.3f, 0f);
+        float mine = Flat(chest - me).Length();
         float best = float.MaxValue;
-        for (int i = 0; i < 10; i++)
+        float turn = KitRandom.Range(0f, MathF.Tau / CoverDirections);
+        for (int ring = 1; ring <= 3; ring++)
         {
-            float angle = (i / 10f * MathF.Tau) + KitRandom.Range(0f, 0.5f);
-            float dist = KitRandom.Range(2.5f, 7f);
-            var p = me + new Vector3(MathF.Sin(angle) * dist, 0f, MathF.Cos(angle) * dist);
-            if (!Navigation.IsWalkable(p)) continue;
-            p.Y = Navigation.HeightAt(p);
-            var eye = p + new Vector3(0f, 1.1f, 0f);
-            var to = threat - eye;
-            if (!Physics.Raycast(eye, to, to.Length(), out var hit, KitLayers.SightMask) || hit.Transform.Root == player) continue;
-            // Prefer cover close by that does not lead toward the player.
-            float score = dist + (Vector3.Distance(p, player.Position) < Vector3.Distance(me, player.Position) ? 3f : 0f);
-            if (score < best)
+            float dist = coverReach * ring / 3f;
+            for (int i = 0; i < CoverDirections; i++)
             {
+                float angle = turn + (i * MathF.Tau / CoverDirections);
+                var p = me + new Vector3(MathF.Sin(angle) * dist, 0f, MathF.Cos(angle) * dist);
+                float theirs = Flat(chest - p).Length();
+                if (theirs < 4f || (advance && theirs > mine - 2f)) continue;
+                // Prefer cover close by and, when advancing, well toward the player.
+                float score = dist + (advance ? theirs * 0.5f : 0f);
+                if (score >= best || !Navigation.IsWalkable(p)) continue;
+                p.Y = Navigation.HeightAt(p);
+                if (SoldierBody.InTheOpen(chest, p + new Vector3(0f, CrouchedChestHeight, 0f)) || !SoldierBody.InTheOpen(p + new Vector3(0f, EyeHeight, 0f), chest)) continue;
                 best = score;
                 point = p;
             }
@@ -290,7 +453,9 @@ public sealed class NpcBrain : Component, INoiseListener
 
     private void Go(Vector3 target, float speed)
     {
-        agent!.Speed = speed;
+        // The more he is hurt, the slower he goes.
+        float health = body != null ? Math.Clamp(body.health / fullHealth, 0f, 1f) : 1f;
+        agent!.Speed = speed * MathX.Lerp(WoundedPace, 1f, health);
         agent.StoppingDistance = 0.3f;
         agent.SetDestination(target);
         agent.Resume();

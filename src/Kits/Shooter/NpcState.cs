@@ -9,4 +9,7 @@ public enum NpcState
     Chase,
     Fight,
     Cover,
+
+    /// <summary>Going round a player who keeps behind cover, to a spot that sees him.</summary>
+    Flank,
 }

@@ -130,6 +130,7 @@ public static class SoldierFactory
         root.AddComponent<AudioSource>().SpatialBlend = 1f;
         root.AddComponent<Footfalls>();
         root.AddComponent<SoldierPose>();
+        root.AddComponent<SoldierCrouch>();
         root.AddComponent<SoldierBody>().Equip(gun);
         // Room for the marks the shots that strike a part leave riding on it.
         var volumes = new List<Volume>();

@@ -83,8 +83,10 @@ public static class SoundAt
             free.RemoveAll(static s => !InScene(s));
             sounding.RemoveAll(static s => !InScene(s));
             for (int held = free.Count + sounding.Count; held < count; held++) free.Add(Make());
-            // Room for all of them sounding at once, so taking one grows no list.
-            sounding.Capacity = Math.Max(sounding.Capacity, free.Count + sounding.Count);
+            // Room for all of them sounding at once, or all of them waiting, so neither taking nor giving back grows a list.
+            int all = free.Count + sounding.Count;
+            sounding.Capacity = Math.Max(sounding.Capacity, all);
+            free.Capacity = Math.Max(free.Capacity, all);
         }
 
         private static bool InScene(OneShotSound s) => Component.Exists(s) && s.SceneObject.IsLive;

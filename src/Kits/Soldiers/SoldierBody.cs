@@ -48,6 +48,9 @@ public sealed class SoldierBody : Component
     /// <summary>His voice, an index into <see cref="SoundNames.Cries"/>, given as he is built.</summary>
     public int Voice { get; private set; }
 
+    /// <summary>How the chosen difficulty scales his aim, reaction and damage, taken as he takes the field.</summary>
+    public SoldierTuning Tuning { get; private set; } = SoldierTuning.Regular;
+
     /// <summary>Game time of the last hit, for the flinch.</summary>
     public float LastHitTime { get; private set; } = -100f;
 
@@ -57,6 +60,9 @@ public sealed class SoldierBody : Component
     public float LastShotTime { get; private set; } = -100f;
 
     public int ShotsFired { get; private set; }
+
+    /// <summary>Set by his mind while he keeps down behind cover: his pose sinks and his hit volumes with it.</summary>
+    public bool Crouched { get; set; }
 
     /// <summary>Set by his mind while he hunts the player or fights him.</summary>
     public bool Hunting { get; set; }
@@ -93,6 +99,7 @@ public sealed class SoldierBody : Component
 
     public override void OnEnabled()
     {
+        Tuning = SoldierTuning.For(GameSettings.Difficulty);
         if (!IsDead) RosterOf(World).Add(this);
     }
 
@@ -146,6 +153,7 @@ public sealed class SoldierBody : Component
         if (IsDead) return;
         IsDead = true;
         Hunting = false;
+        Crouched = false;
         RosterOf(World).RemoveSame(this);
         if (agent != null)
         {
@@ -173,7 +181,8 @@ public sealed class SoldierBody : Component
     /// <summary>Whether his eyes at <paramref name="eye"/> see the player's head or chest as he is now.</summary>
     public static bool Sees(Vector3 eye, PlayerBody target) => InTheOpen(eye, target.Head) || InTheOpen(eye, target.Chest);
 
-    private static bool InTheOpen(Vector3 from, Vector3 to)
+    /// <summary>Whether nothing solid of the level (no soldier, nor the player) stands between two points.</summary>
+    public static bool InTheOpen(Vector3 from, Vector3 to)
     {
         var d = to - from;
         float len = d.Length();

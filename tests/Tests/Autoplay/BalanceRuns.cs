@@ -30,12 +30,16 @@ public sealed class BalanceRuns
         args.Add("level");
         Own = own.Count > 0 ? AutoplayCommand.Run(args.ToArray()) : new List<AutoplayRun>();
         Replay = AutoplayCommand.Run("--level", "1932-1", "--seed", "1");
+        Recruit = AutoplayCommand.Run("--seeds", Seeds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--difficulty", "recruit");
     }
 
     public static readonly string[] AllLevels = BuildNames();
 
     public List<AutoplayRun> Pistol { get; }
     public List<AutoplayRun> Own { get; }
+
+    /// <summary>Every level on recruit, with the starting pistol.</summary>
+    public List<AutoplayRun> Recruit { get; }
 
     /// <summary>1932-1 with seed 1 once more, to hold against the first.</summary>
     public List<AutoplayRun> Replay { get; }

@@ -13,6 +13,19 @@ public sealed class LevelBalanceTests : IClassFixture<BalanceRuns>
     public LevelBalanceTests(BalanceRuns runs) => this.runs = runs;
 
     [Fact]
+    public void On_recruit_every_level_is_won_in_every_seed_with_four_fifths_of_the_health_left_on_average()
+    {
+        var recruit = runs.Recruit;
+        Assert.Equal(BalanceRuns.AllLevels.Length * BalanceRuns.Seeds, recruit.Count);
+        Assert.True(recruit.TrueForAll(r => r.Won), runs.Describe(recruit.Where(r => !r.Won)));
+        foreach (var level in BalanceRuns.AllLevels)
+        {
+            var played = runs.OfLevel(recruit, level);
+            Assert.True(played.Average(r => r.HealthLeft) >= 80f, $"{level} on recruit: {runs.Describe(played)}");
+        }
+    }
+
+    [Fact]
     public void The_same_seed_plays_the_same_run()
     {
         var first = runs.OfLevel(runs.Pistol, "1932-1").Single(r => r.Seed == 1);

@@ -12,7 +12,7 @@ namespace Tests.Enemies;
 /// </summary>
 public sealed class EnemyYard : IDisposable
 {
-    public EnemyYard(string lines, Vector3 playerAt, Action<EnemyYard>? build = null)
+    public EnemyYard(string lines, Vector3 playerAt, Action<EnemyYard>? build = null, Action<PreferenceStore>? prefs = null)
     {
         var scenes = new SceneList()
             .Add(new LambdaScene("Empty", _ => { }))
@@ -31,6 +31,7 @@ public sealed class EnemyYard : IDisposable
                 build?.Invoke(this);
             }));
         Host = new HeadlessHost(new WorldOptions { Scenes = scenes, RegisterResources = GameSetup.RegisterResources, RethrowExceptions = true });
+        prefs?.Invoke(Host.Prefs);
         Host.Start("Yard");
         // The guard posts come on one a frame.
         Host.Step(8);

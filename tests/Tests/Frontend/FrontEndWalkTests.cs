@@ -51,6 +51,7 @@ public class FrontEndWalkTests
         Assert.Equal(1, g.Prefs.GetInt("Map1932"));
         Assert.Equal(0, g.Prefs.GetInt("Map1957"));
         g.Host.Click("Level1932_0");
+        MenuTour.ChooseDifficulty(g);
         Assert.Equal(0, g.Prefs.GetInt("CurrentLevel1932"));
         Assert.True(g.Prefs.HasKey("CurrentLevel1932"));
 

@@ -169,6 +169,7 @@ public class LevelSelectionTests
         Assert.Equal(0, g.Prefs.GetInt("Map1932"));
 
         g.Host.Click("Level1957_4");
+        MenuTour.ChooseDifficulty(g);
         Assert.Equal(4, g.Prefs.GetInt("CurrentLevel1957"));
         Assert.Equal(1, g.Prefs.GetInt("Map1957"));
         Assert.True(ls.loadingScreenBG!.ActiveSelf);

@@ -10,6 +10,7 @@ public class PrologueTests
         using var g = GameHarness.Start(SceneNames.LevelSelection);
         g.Host.Step();
         g.Host.Click("PrologueButton");
+        MenuTour.ChooseDifficulty(g);
         var ls = g.Component<LevelSelection>();
         Assert.True(ls.loadingScreenBG!.ActiveInHierarchy);
         g.Host.RunSeconds(2.8f);

@@ -74,10 +74,10 @@ public sealed class SingleCopyTests
     }
 
     /// <summary>A process of its own holding the lock file of a folder the way the game does (an exclusive lock of the system on the open file).</summary>
-    private static Process HoldInChild(string folder)
+    private static Process HoldInChild(string folder, string seconds = "600")
     {
         var start = new ProcessStartInfo(FlockTool) { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { "--exclusive", "--close", Path.Combine(folder, ProfileLock.FileName), "-c", "echo held; exec sleep 600" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "--exclusive", "--close", Path.Combine(folder, ProfileLock.FileName), "-c", "echo held; exec sleep " + seconds }) start.ArgumentList.Add(a);
         var child = Process.Start(start)!;
         Assert.Equal("held", child.StandardOutput.ReadLine());
         return child;
@@ -119,5 +119,21 @@ public sealed class SingleCopyTests
         {
             g.Dispose();
         }
+    }
+
+    [SkippableFact]
+    public void A_lock_held_for_a_moment_only_as_by_a_program_being_started_does_not_turn_the_game_away()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() && File.Exists(FlockTool), "needs Linux and the system's flock tool to hold the lock from another process");
+        using var g = GameHarness.Start(SceneNames.MainMenu);
+        g.Host.Step();
+        g.Host.Dispose();
+        var config = Path.Combine(g.Profile, "config");
+
+        using var child = HoldInChild(config, "0.2");
+        using var next = g.SecondCopy();
+        next.Host.Start(SceneNames.MainMenu);
+        next.Host.Step();
+        Assert.Equal(SceneNames.MainMenu, next.Host.SceneName);
     }
 }

@@ -39,8 +39,16 @@ public static class MenuTour
         g.Host.Click("Campaign1932");
         look("campaign 1932");
         g.Host.Click("Level1932_0");
+        look("difficulty choice");
+        ChooseDifficulty(g);
 
         Reach(g, SceneNames.GamePlay1932);
+    }
+
+    /// <summary>The choice of difficulty a new player is asked for before the first mission: REGULAR, when it is shown.</summary>
+    public static void ChooseDifficulty(GameHarness g)
+    {
+        if (Find.ByName("DifficultyChoice") != null) g.Host.Click("DifficultyREGULAR");
     }
 
     /// <summary>The briefing's START MISSION, the controls overlay when it shows, then SKIP INTRO: the mission is in play.</summary>

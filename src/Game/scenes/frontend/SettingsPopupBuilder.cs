@@ -54,6 +54,8 @@ public static class SettingsPopupBuilder
         {
             settings.keyButtons.Add(KeyRow(right, actions[k], 44f + (k * KeyRowHeight)));
         }
+        // How hard the soldiers fight, below the keys, where the left column has no room left.
+        Stepper(right, "Difficulty", "Difficulty", 44f + (actions.Length * KeyRowHeight) + 10f, SettingKind.Difficulty, 0, 2);
         var reset = new SceneObject("KeyReset").AddComponent<KeyBindingReset>();
         reset.SceneObject.Transform.SetParent(body.Transform, worldPositionStays: false);
         FrontUi.Button(body, "ResetKeys", "RESET KEYS", Icon.Back, FrontUi.BottomRight, new Vector2(-30f, -26f), new Vector2(250f, 54f),
@@ -71,7 +73,8 @@ public static class SettingsPopupBuilder
 
     private static SceneObject Row(SceneObject column, string name, string caption, float y)
     {
-        var row = UiFactory.Element(column, name, FrontUi.TopLeft, new Vector2(0f, y), new Vector2(500f, RowHeight - 6f));
+        float width = column.GetComponent<UiRect>()!.Size.X;
+        var row = UiFactory.Element(column, name, FrontUi.TopLeft, new Vector2(0f, y), new Vector2(width, RowHeight - 6f));
         var stripe = UiFactory.FillPanel(row, "Stripe", Color.Hex("#00000040"));
         stripe.Shape = ImageShape.Rounded;
         stripe.RaycastTarget = false;

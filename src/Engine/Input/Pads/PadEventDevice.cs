@@ -1,0 +1,99 @@
+using System.Runtime.InteropServices;
+
+namespace Engine;
+
+/// <summary>
+/// One of the kernel's input event devices, opened read-only and without blocking, read to the end of
+/// what it holds once a frame. The C library's calls are made straight, so a frame's read allocates nothing.
+/// </summary>
+internal sealed unsafe partial class PadEventDevice : IDisposable
+{
+    private const int ReadOnly = 0, NoWait = 0x800, CloseOnExec = 0x80000;
+    private const int TryAgain = 11, Interrupted = 4;
+    private const int KeyEvent = 1, KeyBitsBytes = (0x2ff / 8) + 1, FirstPadButton = 0x130;
+
+    // The kernel's request for the bits of the codes a device has of one event type.
+    private const uint ReadCodeBits = (2u << 30) | ((uint)KeyBitsBytes << 16) | ('E' << 8) | (0x20 + KeyEvent);
+
+    private readonly byte[] buffer = new byte[KernelPadEvents.RecordBytes * 64];
+    private int fd;
+    private int kept;
+
+    private PadEventDevice(string path, int fd)
+    {
+        Path = path;
+        this.fd = fd;
+    }
+
+    public string Path { get; }
+
+    /// <summary>The presses read from this device and not taken yet.</summary>
+    public KernelPadEvents Events { get; } = new();
+
+    /// <summary>The open device, or null with the system's error number.</summary>
+    public static PadEventDevice? Open(string path, out int error)
+    {
+        int fd = SysOpen(path, ReadOnly | NoWait | CloseOnExec);
+        error = fd < 0 ? Marshal.GetLastPInvokeError() : 0;
+        return fd < 0 ? null : new PadEventDevice(path, fd);
+    }
+
+    /// <summary>Whether the device says it has a gamepad's buttons (the first of them, the south button).</summary>
+    public bool HasPadButtons()
+    {
+        byte* bits = stackalloc byte[KeyBitsBytes];
+        if (SysIoctl(fd, ReadCodeBits, bits) < 0) return false;
+        return (bits[FirstPadButton / 8] & (1 << (FirstPadButton % 8))) != 0;
+    }
+
+    /// <summary>Whether the device has gone (unplugged, or its writer closed it); read no more from it.</summary>
+    public bool Ended { get; private set; }
+
+    /// <summary>The system's error number the device ended with; 0 for an end of its records.</summary>
+    public int EndError { get; private set; }
+
+    /// <summary>Decodes every record the device holds now into <see cref="Events"/>.</summary>
+    public void Read()
+    {
+        while (!Ended)
+        {
+            nint n;
+            fixed (byte* p = buffer) n = SysRead(fd, p + kept, (nuint)(buffer.Length - kept));
+            if (n < 0)
+            {
+                int error = Marshal.GetLastPInvokeError();
+                if (error == Interrupted) continue;
+                if (error == TryAgain) return;
+                EndError = error;
+            }
+            if (n <= 0)
+            {
+                Ended = true;
+                return;
+            }
+            int filled = kept + (int)n;
+            int whole = filled - (filled % KernelPadEvents.RecordBytes);
+            Events.Decode(buffer.AsSpan(0, whole));
+            kept = filled - whole;
+            buffer.AsSpan(whole, kept).CopyTo(buffer);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (fd >= 0) SysClose(fd);
+        fd = -1;
+    }
+
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SysOpen(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "read", SetLastError = true)]
+    private static partial nint SysRead(int fd, byte* into, nuint count);
+
+    [LibraryImport("libc", EntryPoint = "ioctl", SetLastError = true)]
+    private static partial int SysIoctl(int fd, nuint request, byte* into);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int SysClose(int fd);
+}

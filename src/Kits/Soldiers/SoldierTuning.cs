@@ -1,0 +1,28 @@
+namespace Kits;
+
+/// <summary>
+/// How a difficulty changes every enemy soldier, whatever mind drives him: each figure scales the
+/// soldier's own number from his level file, so <see cref="Regular"/> leaves them as they are.
+/// </summary>
+/// <param name="Aim">Times his chance to hit; his aim error (spread) is divided by it.</param>
+/// <param name="Reaction">Times the moment he takes to aim before his first shot after he sees the player.</param>
+/// <param name="Damage">Times the damage of each of his hits.</param>
+/// <param name="Flanking">The chance, 0 to 1, that a soldier who has lost sight of a player behind cover goes round him rather than straight at him.</param>
+public readonly record struct SoldierTuning(float Aim, float Reaction, float Damage, float Flanking)
+{
+    /// <summary>Slow to shoot, poor aim, light wounds: a first campaign that forgives mistakes.</summary>
+    public static readonly SoldierTuning Recruit = new(Aim: 0.5f, Reaction: 2f, Damage: 0.5f, Flanking: 0.2f);
+
+    /// <summary>The levels as their files set them.</summary>
+    public static readonly SoldierTuning Regular = new(Aim: 1f, Reaction: 1f, Damage: 1f, Flanking: 0.5f);
+
+    /// <summary>Quick, accurate and hard-hitting: a player standing in the open does not last.</summary>
+    public static readonly SoldierTuning Veteran = new(Aim: 2f, Reaction: 0.4f, Damage: 2f, Flanking: 0.9f);
+
+    public static SoldierTuning For(Difficulty difficulty) => difficulty switch
+    {
+        Difficulty.Recruit => Recruit,
+        Difficulty.Veteran => Veteran,
+        _ => Regular,
+    };
+}
