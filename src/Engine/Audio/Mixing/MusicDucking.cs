@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// How far the music is held down under the fight. It follows the loudness of the sounds that push it
 /// down, averaged over a few seconds rather than shot by shot, and moves only when that average calls
-/// for a real change (past a dead band), at a steady pace: a fight holds the music at one level and
+/// for a real change (past a dead band), at a steady pace, and comes back up only once the fight has
+/// stayed quieter for a few seconds: a fight holds the music at one level and
 /// lets it back up when it dies down, instead of pumping with every shot.
 /// </summary>
 internal sealed class MusicDucking
@@ -26,10 +27,14 @@ internal sealed class MusicDucking
     private const float DownDbPerSecond = 6f;
     private const float UpDbPerSecond = 1.5f;
 
+    /// <summary>Seconds the fight must stay quieter before the music starts back up: a lull between bursts lets nothing up.</summary>
+    private const float HoldSeconds = 4f;
+
     private readonly float follow;
     private readonly float updatesPerSecond;
     private float loudness;
     private float duckDb;
+    private float quieterFor;
     private bool moving;
 
     /// <param name="updatesPerSecond">how often <see cref="Follow"/> is called</param>
@@ -49,7 +54,8 @@ internal sealed class MusicDucking
         float db = 10f * MathF.Log10(MathF.Max(loudness, 1e-12f));
         float target = -Math.Clamp((db - QuietDb) * DuckPerDb, 0f, MostDuckDb);
         float gap = target - duckDb;
-        if (!moving && MathF.Abs(gap) > DeadBandDb) moving = true;
+        quieterFor = gap > DeadBandDb ? quieterFor + (1f / updatesPerSecond) : 0f;
+        if (!moving && (gap < -DeadBandDb || quieterFor >= HoldSeconds)) moving = true;
         if (moving)
         {
             float step = (gap < 0f ? DownDbPerSecond : UpDbPerSecond) / updatesPerSecond;
