@@ -57,14 +57,15 @@ internal static class RaylibInput
 
     /// <summary>
     /// A key pressed and let go between two frames is already up when the frame reads it; the window keeps
-    /// such presses in a queue, so each one counts as held for this one frame and is not lost on a slow frame.
+    /// such presses in a queue, so each one counts as pressed in this frame and is not lost on a slow frame, nor merged with a
+    /// press of the frame before.
     /// </summary>
     private static void HoldQueuedPresses(InputState state)
     {
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             foreach (var (key, rk) in Keys)
-                if ((int)rk == code) state.SetKey(key, true);
+                if ((int)rk == code) state.PressKey(key);
         }
     }
 
@@ -80,8 +81,8 @@ internal static class RaylibInput
             && (state.CursorLocked || (p.X >= 0f && p.Y >= 0f && p.X < Raylib.GetScreenWidth() && p.Y < Raylib.GetScreenHeight()));
         for (int i = 0; i < Buttons.Length; i++)
         {
-            bool quick = clicks.TakePress(i) && here;
-            state.SetMouseButton(i, Raylib.IsMouseButtonDown(Buttons[i]) || quick);
+            if (clicks.TakePress(i) && here) state.PressMouseButton(i);
+            else state.SetMouseButton(i, Raylib.IsMouseButtonDown(Buttons[i]));
         }
     }
 

@@ -27,13 +27,21 @@ public sealed class InputState
     public void SetAxis(PadAxis a, float value) => axes[(int)a] = value;
 
     /// <summary>
-    /// A press the system told went down since the last frame: the button is held and pressed this frame,
-    /// also when it was held in the last frame too (let go and pressed again in between).
+    /// A press the system told went down since the last frame: the key or button is held and pressed
+    /// this frame, also when it was held in the last frame too (let go and pressed again in between).
     /// </summary>
-    public void PressPadButton(PadButton b)
+    public void PressKey(Key k) => Press(keys, lastKeys, (int)k);
+
+    /// <inheritdoc cref="PressKey"/>
+    public void PressMouseButton(int button) => Press(mouse, lastMouse, button);
+
+    /// <inheritdoc cref="PressKey"/>
+    public void PressPadButton(PadButton b) => Press(pad, lastPad, (int)b);
+
+    private static void Press(bool[] now, bool[] last, int i)
     {
-        pad[(int)b] = true;
-        lastPad[(int)b] = false;
+        now[i] = true;
+        last[i] = false;
     }
 
     public bool Held(Key k) => keys[(int)k];
