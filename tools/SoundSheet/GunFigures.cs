@@ -17,10 +17,10 @@ internal sealed record GunFigures(float LowVersusLoudestDb, float LowVersusAllDb
     public static GunFigures Of(ReadOnlySpan<float> samples, int rate)
     {
         int onset = Kits.SoundMeasure.Onset(samples);
-        var first = Spectrum.Of(samples, onset, (int)(FirstMs / 1000f * rate), rate, hann: false);
+        var first = PowerByFrequency.Of(samples, onset, (int)(FirstMs / 1000f * rate), rate, hann: false);
         var firstBands = Bands(first);
         float low = firstBands[0], loudest = firstBands.Max(), all = Db(Sum(first));
-        var whole = Spectrum.Of(samples, onset, (int)(WholeMs / 1000f * rate), rate, hann: false);
+        var whole = PowerByFrequency.Of(samples, onset, (int)(WholeMs / 1000f * rate), rate, hann: false);
         var bands = Bands(whole);
         float total = Db(Sum(whole));
         for (int i = 0; i < bands.Length; i++) bands[i] -= total;
@@ -93,14 +93,14 @@ internal sealed record GunFigures(float LowVersusLoudestDb, float LowVersusAllDb
         return (last + 1) * 5f;
     }
 
-    private static float[] Bands(Spectrum s)
+    private static float[] Bands(PowerByFrequency s)
     {
         var bands = new float[BandEdges.Length - 1];
         for (int i = 0; i < bands.Length; i++) bands[i] = Db(s.Energy(BandEdges[i], BandEdges[i + 1]));
         return bands;
     }
 
-    private static double Sum(Spectrum s) => s.Energy(BandEdges[0], BandEdges[^1]);
+    private static double Sum(PowerByFrequency s) => s.Energy(BandEdges[0], BandEdges[^1]);
 
     private static float Db(double energy) => 10f * MathF.Log10((float)Math.Max(energy, 1e-20));
 

@@ -3,11 +3,11 @@ using System.Numerics;
 namespace SoundSheet;
 
 /// <summary>The power spectrum of a stretch of a sound, zero-padded to a power of two.</summary>
-internal sealed class Spectrum
+internal sealed class PowerByFrequency
 {
     private readonly double[] power;
 
-    private Spectrum(double[] power, float binHz)
+    private PowerByFrequency(double[] power, float binHz)
     {
         this.power = power;
         BinHz = binHz;
@@ -21,7 +21,7 @@ internal sealed class Spectrum
     /// The spectrum of <paramref name="count"/> samples from <paramref name="from"/>; with <paramref name="hann"/>
     /// a Hann window, else the stretch as it is with only its last tenth faded (so an onset is kept whole).
     /// </summary>
-    public static Spectrum Of(ReadOnlySpan<float> samples, int from, int count, int sampleRate, bool hann)
+    public static PowerByFrequency Of(ReadOnlySpan<float> samples, int from, int count, int sampleRate, bool hann)
     {
         int size = 1;
         while (size < count) size <<= 1;
@@ -37,7 +37,7 @@ internal sealed class Spectrum
         FftSharp.FFT.Forward(frame);
         var power = new double[size / 2];
         for (int b = 0; b < power.Length; b++) power[b] = frame[b].Magnitude * frame[b].Magnitude;
-        return new Spectrum(power, sampleRate / (float)size);
+        return new PowerByFrequency(power, sampleRate / (float)size);
     }
 
     /// <summary>The energy between two frequencies.</summary>
