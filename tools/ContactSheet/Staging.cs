@@ -40,8 +40,10 @@ internal static class Staging
         Find.OfType<PlayerInput>()?.SetLook(MathF.Atan2(ahead.X, ahead.Z) * MathX.Rad2Deg, 0f);
         var agent = body.GetComponent<NavAgent>();
         agent?.Warp(spot);
+        agent?.Stop();
         body.Transform.Position = spot;
         body.Transform.Rotation = MathX.LookRotation(-ahead, Vector3.UnitY);
+        body.Crouched = false;
         Act(body, walk: false, shoot: false);
         return body;
     }

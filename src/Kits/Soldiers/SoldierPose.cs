@@ -26,6 +26,7 @@ public sealed class SoldierPose : Component
     [NonSerialized] private readonly SoldierJoints joints = new();
     private Animator? animator;
     private SoldierBody? body;
+    private SoldierCrouch? crouch;
     [NonSerialized] private readonly SoldierStride stride = new();
 
     // Where the gun's grip and fore-end are in the space of the joint that holds it.
@@ -42,6 +43,7 @@ public sealed class SoldierPose : Component
     {
         animator = GetComponent<Animator>();
         body = GetComponent<SoldierBody>();
+        crouch = GetComponent<SoldierCrouch>();
         joints.FindUnder(Transform);
         HoldOn(joints[SoldierJoints.Rifle]);
     }
@@ -152,6 +154,7 @@ public sealed class SoldierPose : Component
         float sway = stride.Gait * MathF.Sin(StepAngle());
         j.Set(SoldierJoints.Torso, lean + breathe - (flinch * 18f) - (kick * 4f), aiming ? -12f : -sway * 5f, flinch * 6f);
         j.Set(SoldierJoints.Head, -lean * 0.5f, aiming ? 12f : 0f, 0f);
+        crouch?.Sink();
         if (aiming) Aim(j, kick);
         else if (running) j.Set(SoldierJoints.Rifle, 8f, -38f, -12f);
         else j.Set(SoldierJoints.Rifle, 22f + (breathe * 0.4f), -10f, 0f);
