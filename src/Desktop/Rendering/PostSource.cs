@@ -43,7 +43,7 @@ internal static class PostSource
         out vec4 finalColor;
         // Straight through up to the knee, so shade and light in the middle keep their difference
         // (a man against the field he stands in); above it the light over white rolls off towards white.
-        const float knee = 0.7;
+        const float knee = 0.9;
         vec3 shoulder(vec3 x)
         {
             vec3 over = max(x - knee, 0.0);
