@@ -19,11 +19,8 @@ internal static class ContrastMeasure
     /// <summary>A pixel is his when turning him from black to white brightens it by more than this.</summary>
     private const float Covered = 0.04f;
 
-    private static readonly (MissionId Mission, string Caption)[] Fields =
-    {
-        (new MissionId("1932", 2), "1932 field"),
-        (new MissionId("1957", 1), "1957 field"),
-    };
+    // The fields of the look sheet: open ground, where a man is seen farthest.
+    private static readonly (MissionId Mission, string Caption)[] Fields = LookSheet.Views.Where(v => v.Caption.EndsWith("field", StringComparison.Ordinal)).ToArray();
 
     private static readonly float[] Distances = { 40f, 60f, 80f };
 

@@ -17,7 +17,8 @@ internal static class LookSheet
     /// <summary>How far ahead of the player the soldier of each view stands.</summary>
     public const float SoldierDistance = 40f;
 
-    private static readonly (MissionId Mission, string Caption)[] Views =
+    /// <summary>Our views: a street and a field of each campaign.</summary>
+    public static readonly (MissionId Mission, string Caption)[] Views =
     {
         (new MissionId("1932", 8), "1932 street"),
         (new MissionId("1932", 2), "1932 field"),

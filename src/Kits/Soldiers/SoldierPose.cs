@@ -4,8 +4,10 @@ using Engine;
 namespace Kits;
 
 /// <summary>
-/// Poses a soldier's limbs from its animator's state and state time: idle breathing, walking and
-/// running strides that follow its speed, aiming and recoil, a flinch when hit; and, when he is
+/// Poses a soldier's limbs from its animator's state and state time: idle breathing; walking and
+/// running strides counted in the ground he covers, each foot staying where it was set down and
+/// the legs reaching for it (<see cref="SoldierStride"/>); the gun up at the shoulder on the line to
+/// where his mind has him aim, both hands on it, and its recoil; a flinch when hit; and, when he is
 /// killed, one of several falls chosen by the killing hit. The fall is played on a body left
 /// lying in his place (<see cref="SoldierCorpses"/>), so whatever happens to the soldier after
 /// his death, he never stands up again.
