@@ -37,10 +37,7 @@ public class SampledPadPressTests
         using var pads = new ScriptedPads();
         using var log = new GameLog(null, toConsole: false);
         using var reader = new SampledPadPresses(log, pads);
-        var state = new InputState { PadConnected = true };
-        pads.Play(found);
-        reader.HoldPresses(state);
-        pads.WaitReadThrough();
+        var state = Found(reader, pads, found);
         state.EndFrame();
 
         int seen = 0;
@@ -96,10 +93,7 @@ public class SampledPadPressTests
         using var pads = new ScriptedPads();
         using var log = new GameLog(null, toConsole: false);
         using var reader = new SampledPadPresses(log, pads);
-        var state = new InputState { PadConnected = true };
-        pads.Play(Rest);
-        reader.HoldPresses(state);
-        pads.WaitReadThrough();
+        var state = Found(reader, pads, Rest);
         // The pad leaves the window a moment; when it comes back the sampler is held up.
         state.PadConnected = false;
         reader.HoldPresses(state);
@@ -141,6 +135,16 @@ public class SampledPadPressTests
         reader.HoldPresses(g.Host.Input);
         g.Host.Step();
         Assert.True(g.Host.RunUntil(() => g.Host.SceneName == SceneNames.GunSelection, 300), "PLAY was not pressed by the pad's tap.");
+    }
+
+    /// <summary>The first frame with a pad in the window: the sampler finds it, holding <paramref name="found"/>.</summary>
+    private static InputState Found(SampledPadPresses reader, ScriptedPads pads, PadSample found)
+    {
+        var state = new InputState { PadConnected = true };
+        pads.Play(found);
+        reader.HoldPresses(state);
+        pads.WaitReadThrough();
+        return state;
     }
 
     /// <summary>The window library's once-a-frame read of the pad, which writes every button.</summary>
