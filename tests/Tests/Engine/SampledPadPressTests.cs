@@ -88,6 +88,25 @@ public class SampledPadPressTests
     }
 
     [Fact]
+    public void A_pad_the_window_sees_and_the_interface_does_not_know_is_told_once_in_the_log()
+    {
+        using var pads = new ScriptedPads { Connected = false };
+        using var log = new GameLog(null, toConsole: false);
+        using var reader = new SampledPadPresses(log, pads);
+        var state = new InputState { PadConnected = true };
+        const string told = "Gamepad buttons are read once a frame: the pad the window sees is none that the test's pads knows";
+        // The sampler looks about once a second; the frames go on until it has told, and a while after.
+        int frames = 0;
+        while (!log.Lines.Any(l => l.Text == told) && frames++ < 5000)
+        {
+            reader.HoldPresses(state);
+            Thread.Sleep(2);
+        }
+        for (int i = 0; i < 20; i++) reader.HoldPresses(state);
+        Assert.Single(log.Lines, l => l.Text == told);
+    }
+
+    [Fact]
     public void A_press_the_window_librarys_read_just_saw_is_told_in_that_frame_and_not_again_when_the_sampler_comes_late()
     {
         using var pads = new ScriptedPads();
