@@ -15,12 +15,23 @@ internal sealed class ScriptedPads : ISampledPads, IDisposable
     private readonly ManualResetEventSlim timerOn = new(false), timerOff = new(true);
     private readonly ManualResetEventSlim timerGiven = new(true);
     private PadSample now;
+    private long samplerBytes;
+    private int samplerAsks;
 
     public bool Connected { get; set; } = true;
 
     public int Slots => 4;
 
     public string Name => "the test's pads";
+
+    /// <summary>The bytes the sampler's thread had allocated when it last asked, and how many times it asked.</summary>
+    public (long Bytes, int Asks) Sampler
+    {
+        get
+        {
+            lock (gate) return (samplerBytes, samplerAsks);
+        }
+    }
 
     /// <summary>How many fine-timer asks are not taken back.</summary>
     public int FineTimerHeld { get; private set; }
@@ -45,6 +56,11 @@ internal sealed class ScriptedPads : ISampledPads, IDisposable
         {
             sample = default;
             if (slot != 0 || !Connected) return false;
+            if (Thread.CurrentThread.Name == "Gamepad sampler")
+            {
+                samplerBytes = GC.GetAllocatedBytesForCurrentThread();
+                samplerAsks++;
+            }
             if (script.TryDequeue(out var next)) now = next;
             if (script.Count == 0) readThrough.Set();
             sample = now;

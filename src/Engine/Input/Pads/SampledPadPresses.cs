@@ -20,7 +20,7 @@ internal sealed class SampledPadPresses : IPadPresses
 
     private readonly GameLog log;
     private readonly ISampledPads pads;
-    private readonly object gate = new();
+    private readonly Lock gate = new();
     private readonly PressCounts presses = new();
     private readonly TriggerPull left = new(), right = new();
     private readonly AutoResetEvent signal = new(false);
