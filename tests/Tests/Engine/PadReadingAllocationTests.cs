@@ -29,15 +29,7 @@ public sealed class PadReadingAllocationTests
         state.EndFrame();
         foreach (var record in taps) pipe.Write(record);
 
-        int presses = 0;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Frames; i++)
-        {
-            reader.HoldPresses(state);
-            if (state.Pressed(PadButton.South)) presses++;
-            state.EndFrame();
-        }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (presses, bytes) = Measured(reader, state);
 
         Assert.True(presses > 0, "no press was read");
         Assert.True(bytes == 0, $"{bytes} bytes for {Frames} frames of taps and trigger pulls");
@@ -74,6 +66,14 @@ public sealed class PadReadingAllocationTests
     private static (int Presses, long Bytes) Round(SampledPadPresses reader, ScriptedPads pads, InputState state, PadSample[] states)
     {
         pads.Play(states);
+        var measured = Measured(reader, state);
+        pads.WaitReadThrough();
+        return measured;
+    }
+
+    /// <summary>The frames' presses of the south button, and the bytes the frames allocated.</summary>
+    private static (int Presses, long Bytes) Measured(IPadPresses reader, InputState state)
+    {
         int presses = 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < Frames; i++)
@@ -82,8 +82,6 @@ public sealed class PadReadingAllocationTests
             if (state.Pressed(PadButton.South)) presses++;
             state.EndFrame();
         }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        pads.WaitReadThrough();
-        return (presses, bytes);
+        return (presses, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
