@@ -25,8 +25,9 @@ public class QuickPadPressTests
         { "the hat held left: pressed once", PadButton.DpadLeft, [new(false, (AxisEvent, HatX, -1)), new(true, (AxisEvent, HatX, -1)), new(true, None)], 1 },
         { "another button's tap", PadButton.West, [new(false, (ButtonEvent, South, 1), (ButtonEvent, South, 0))], 0 },
         { "a trigger pulled and let go inside one frame", PadButton.RightTrigger, [new(false, (AxisEvent, RightTriggerAxis, 230), (AxisEvent, RightTriggerAxis, 0)), new(false, None)], 1 },
-        { "a trigger held", PadButton.RightTrigger, [new(false, (AxisEvent, RightTriggerAxis, 255)), new(true, None), new(true, (AxisEvent, RightTriggerAxis, 200)), new(false, (AxisEvent, RightTriggerAxis, 0))], 1 },
-        { "a finger resting about the pull point", PadButton.RightTrigger, [new(false, (AxisEvent, RightTriggerAxis, 140), (AxisEvent, RightTriggerAxis, 115), (AxisEvent, RightTriggerAxis, 133), (AxisEvent, RightTriggerAxis, 100)), new(false, (AxisEvent, RightTriggerAxis, 0))], 1 },
+        { "a trigger held: the window library's press alone", PadButton.RightTrigger, [new(true, (AxisEvent, RightTriggerAxis, 255)), new(true, None), new(true, (AxisEvent, RightTriggerAxis, 200)), new(false, (AxisEvent, RightTriggerAxis, 0))], 1 },
+        { "a slow pull the window library sees pulled only further on", PadButton.RightTrigger, [new(false, (AxisEvent, RightTriggerAxis, 133)), new(false, None), new(true, (AxisEvent, RightTriggerAxis, 230)), new(false, (AxisEvent, RightTriggerAxis, 0))], 1 },
+        { "a finger resting about the pull point", PadButton.RightTrigger, [new(false, (AxisEvent, RightTriggerAxis, 140), (AxisEvent, RightTriggerAxis, 115), (AxisEvent, RightTriggerAxis, 133), (AxisEvent, RightTriggerAxis, 100), (AxisEvent, RightTriggerAxis, 0)), new(false, None)], 1 },
         { "two trigger pulls inside one frame", PadButton.LeftTrigger, [new(false, (AxisEvent, LeftTriggerAxis, 255), (AxisEvent, LeftTriggerAxis, 20), (AxisEvent, LeftTriggerAxis, 255), (AxisEvent, LeftTriggerAxis, 0)), new(false, None), new(false, None)], 2 },
         { "a stick resting half-way is no trigger", PadButton.LeftTrigger, [new(false, (AxisEvent, StickAxis, 255), (AxisEvent, StickAxis, 128))], 0 },
     };

@@ -24,8 +24,10 @@ public class SampledPadPressTests
         { "another button pressed beside a held one", PadButton.East, SouthDown, [new(false, SouthAndEast, SouthDown), new(false, Rest)], 1 },
         { "a button held as the pad is found: the window library's press alone", PadButton.South, SouthDown, [new(true), new(true), new(false, Rest)], 1 },
         { "a trigger pulled and let go inside one frame", PadButton.RightTrigger, Rest, [new(false, Right(0.9f), Right(0f)), new(false)], 1 },
-        { "a trigger held", PadButton.RightTrigger, Rest, [new(false, Right(1f)), new(true), new(true, Right(0.8f)), new(false, Right(0f))], 1 },
-        { "a finger resting about the pull point", PadButton.RightTrigger, Rest, [new(false, Right(0.55f), Right(0.45f), Right(0.52f), Right(0.4f), Right(0.6f)), new(false, Right(0f))], 1 },
+        { "a trigger held: the window library's press alone", PadButton.RightTrigger, Rest, [new(true, Right(1f)), new(true), new(true, Right(0.8f)), new(false, Right(0f))], 1 },
+        { "a finger resting about the pull point", PadButton.RightTrigger, Rest, [new(false, Right(0.55f), Right(0.45f), Right(0.52f), Right(0.4f), Right(0.6f)), new(true), new(false, Right(0f))], 1 },
+        { "a slow pull the window library sees pulled only further on", PadButton.RightTrigger, Rest, [new(false, Right(0.52f)), new(false), new(true, Right(0.9f)), new(false, Right(0f))], 1 },
+        { "a slow pull the window library sees pulled sooner", PadButton.RightTrigger, Rest, [new(true, Right(0.3f)), new(true, Right(0.8f)), new(true), new(false, Right(0f))], 1 },
         { "two trigger pulls inside one frame", PadButton.RightTrigger, Rest, [new(false, Right(1f), Right(0.1f), Right(1f), Right(0f)), new(false), new(false)], 2 },
         { "the other trigger", PadButton.LeftTrigger, Rest, [new(false, Right(1f), Right(0f)), new(false)], 0 },
     };
