@@ -29,12 +29,14 @@ public class QuickPadPressTests
         { "a slow pull the window library sees pulled only further on", PadButton.RightTrigger, [new(false, (AxisEvent, RightTriggerAxis, 133)), new(false, None), new(true, (AxisEvent, RightTriggerAxis, 230)), new(false, (AxisEvent, RightTriggerAxis, 0))], 1 },
         { "a finger resting about the pull point", PadButton.RightTrigger, [new(false, (AxisEvent, RightTriggerAxis, 140), (AxisEvent, RightTriggerAxis, 115), (AxisEvent, RightTriggerAxis, 133), (AxisEvent, RightTriggerAxis, 100), (AxisEvent, RightTriggerAxis, 0)), new(false, None)], 1 },
         { "two trigger pulls inside one frame", PadButton.LeftTrigger, [new(false, (AxisEvent, LeftTriggerAxis, 255), (AxisEvent, LeftTriggerAxis, 20), (AxisEvent, LeftTriggerAxis, 255), (AxisEvent, LeftTriggerAxis, 0)), new(false, None), new(false, None)], 2 },
+        { "a trigger button tapped inside one frame", PadButton.RightTrigger, [new(false, (ButtonEvent, RightTriggerButton, 1), (ButtonEvent, RightTriggerButton, 0)), new(false, None)], 1 },
+        { "a trigger button held down before the window library sees the trigger pulled", PadButton.RightTrigger, [new(false, (ButtonEvent, RightTriggerButton, 1)), new(false, None), new(true, None), new(false, (ButtonEvent, RightTriggerButton, 0))], 1 },
         { "a stick resting half-way is no trigger", PadButton.LeftTrigger, [new(false, (AxisEvent, StickAxis, 255), (AxisEvent, StickAxis, 128))], 0 },
     };
 
     // The axes as the test's pad tells them: the triggers where most drivers put them, from 0 to 255,
     // and a stick resting half-way on the axis the kernel names for the left trigger.
-    private const int LeftTriggerAxis = 0x02, RightTriggerAxis = 0x05, StickAxis = 0x15;
+    private const int LeftTriggerAxis = 0x02, RightTriggerAxis = 0x05, StickAxis = 0x15, RightTriggerButton = 0x139;
 
     private static AxisRange? Axes(int code) => code switch
     {

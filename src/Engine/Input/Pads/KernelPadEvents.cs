@@ -22,6 +22,10 @@ public sealed class KernelPadEvents
     // The left and the right analogue trigger, where the device has them.
     private readonly KernelTriggerAxis?[] triggers = new KernelTriggerAxis?[2];
 
+    // The trigger buttons of a pad that has them: the window library may read the trigger at another
+    // point of its travel, so they are told as pulls, not presses.
+    private readonly TriggerPull leftButton = new(), rightButton = new();
+
     /// <summary>Applies whole records; any bytes past the last whole record are left to the caller.</summary>
     public void Decode(ReadOnlySpan<byte> records)
     {
@@ -60,6 +64,8 @@ public sealed class KernelPadEvents
         {
             if (trigger != null && trigger.Button == button) n += trigger.Pull.Take();
         }
+        if (button == PadButton.LeftTrigger) n += leftButton.Take();
+        if (button == PadButton.RightTrigger) n += rightButton.Take();
         return n;
     }
 
@@ -90,7 +96,9 @@ public sealed class KernelPadEvents
         // 1 is a press, 0 a release and 2 the kernel's repeat of a button held.
         if (ButtonFor(code) is not { } button) return;
         int bit = 1 << (int)button;
-        if (value == 1) wentDown.Add((int)button);
+        if (button == PadButton.LeftTrigger) leftButton.Follow(value == 0 ? 0f : 1f);
+        else if (button == PadButton.RightTrigger) rightButton.Follow(value == 0 ? 0f : 1f);
+        else if (value == 1) wentDown.Add((int)button);
         if (value == 1 || value == 2) held |= bit;
         else held &= ~bit;
     }
