@@ -60,9 +60,10 @@ internal static class ContrastMeasure
 
     /// <summary>
     /// Stands a soldier <paramref name="distance"/> metres off, straight ahead or turned up to 40°
-    /// either way, wherever the ground hides least of him, and turns the view to him.
+    /// either way, wherever the ground hides least of him, and turns the view to him (or aside by
+    /// <paramref name="lookAside"/> degrees).
     /// </summary>
-    private static SoldierBody? StandInSight(ViewSheet sheet, HeadlessHost host, Vector3 from, Vector3 ahead, float distance)
+    public static SoldierBody? StandInSight(ViewSheet sheet, HeadlessHost host, Vector3 from, Vector3 ahead, float distance, float lookAside = 0f)
     {
         var low = RenderProfile.For(QualityPreset.Low, 100);
         float best = -1f;
@@ -79,7 +80,7 @@ internal static class ContrastMeasure
             best = seen;
             bestWay = way;
         }
-        soldier = Staging.Stand(from, bestWay, distance);
+        soldier = Staging.Stand(from, bestWay, distance, lookAside);
         host.RunSeconds(0.3f);
         return soldier;
     }

@@ -7,7 +7,7 @@ using Kits;
 
 /// <summary>
 /// Our look beside the peer shooter's: four of our views (1932 and 1957, a street and a field,
-/// the gun and hands in view, a soldier stood 40 m ahead), four frames of the peer's demo under
+/// the gun and hands in view, a soldier stood 40 m off where the ground hides least of him), four frames of the peer's demo under
 /// the same display, and below them the same four soldiers seen from a few metres, walking or aiming.
 /// </summary>
 internal static class LookSheet
@@ -16,6 +16,9 @@ internal static class LookSheet
 
     /// <summary>How far ahead of the player the soldier of each view stands.</summary>
     public const float SoldierDistance = 40f;
+
+    /// <summary>Degrees the view is turned past him, so that the crosshair does not cover him.</summary>
+    private const float LookAside = -7f;
 
     /// <summary>Our views: a street and a field of each campaign.</summary>
     public static readonly (MissionId Mission, string Caption)[] Views =
@@ -41,8 +44,8 @@ internal static class LookSheet
             var host = run.Host;
             Staging.Truce();
             var eyes = Camera.Main!;
-            var soldier = Staging.Stand(eyes.Transform.Position, eyes.Transform.Forward, SoldierDistance);
-            host.RunSeconds(0.5f);
+            var soldier = ContrastMeasure.StandInSight(sheet, host, eyes.Transform.Position, eyes.Transform.Forward, SoldierDistance, LookAside);
+            host.RunSeconds(0.2f);
             string who = soldier == null ? "no soldier" : $"a soldier at {SoldierDistance:0} m";
             sheet.Shoot(host.World, i, 0, $"ours: {caption}, {who}{(run.Playing ? "" : " (never reached play)")}", withUi: true);
             if (soldier != null) CloseUp(host, sheet, soldier, i, aiming: i % 2 == 0, caption);

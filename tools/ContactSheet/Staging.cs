@@ -24,9 +24,10 @@ internal static class Staging
     /// <summary>
     /// The living soldier nearest <paramref name="from"/>, his mind switched off, stood on the ground
     /// <paramref name="distance"/> metres from it along <paramref name="ahead"/>, facing back along it,
-    /// and the player's view turned to him. Null when the mission has none.
+    /// and the player's view turned to him (or <paramref name="lookAside"/> degrees to his right).
+    /// Null when the mission has none.
     /// </summary>
-    public static SoldierBody? Stand(Vector3 from, Vector3 ahead, float distance)
+    public static SoldierBody? Stand(Vector3 from, Vector3 ahead, float distance, float lookAside = 0f)
     {
         var body = Nearest(from);
         if (body == null) return null;
@@ -37,7 +38,7 @@ internal static class Staging
         ahead = Vector3.Normalize(new Vector3(ahead.X, 0f, ahead.Z));
         var spot = from + (ahead * distance);
         spot = Physics.Raycast(new Vector3(spot.X, from.Y + 40f, spot.Z), -Vector3.UnitY, 120f, out var hit, Ground) ? hit.Point : spot - new Vector3(0f, EyeHeight, 0f);
-        Find.OfType<PlayerInput>()?.SetLook(MathF.Atan2(ahead.X, ahead.Z) * MathX.Rad2Deg, 0f);
+        Find.OfType<PlayerInput>()?.SetLook((MathF.Atan2(ahead.X, ahead.Z) * MathX.Rad2Deg) + lookAside, 0f);
         var agent = body.GetComponent<NavAgent>();
         agent?.Warp(spot);
         agent?.Stop();
