@@ -9,7 +9,8 @@ namespace Kits;
 /// cannot find him crouched but from which he sees the player when he rises), ducks, rises to fire
 /// a burst and ducks again, and after a few bursts moves on to cover nearer the player. One who
 /// loses sight of a player behind cover may go round him to a spot that sees him (how often is the
-/// difficulty's); the others go straight at him. A hit
+/// difficulty's); the others go straight at him. He fires at a player he sees as he closes in,
+/// and for a short while at the spot where he last saw one who ducked out of sight. A hit
 /// staggers him a moment and wounds slow him. Enabled while the soldier lives. It drives the
 /// animator's "walk", "chase" and "shoot" bools and his body's crouch.
 /// </summary>
@@ -19,6 +20,12 @@ public sealed class NpcBrain : Component, INoiseListener
     public float sightRange = 45f;
     public float fieldOfView = 140f;
     public float attackRange = 28f;
+
+    /// <summary>Metres beyond <see cref="attackRange"/> a player he is fighting must draw off before he goes after him.</summary>
+    public float chaseSlack = 5f;
+
+    /// <summary>Seconds he keeps firing at the spot where he last saw the player once the player is out of his sight.</summary>
+    public float suppressFor = 2.5f;
     public float walkSpeed = 1.6f;
     public float runSpeed = 4.2f;
     public float waitAtPoint = 1.5f;
@@ -59,6 +66,9 @@ public sealed class NpcBrain : Component, INoiseListener
     private const float CoverSearchEvery = 1.5f;
     private const int CoverDirections = 12;
 
+    /// <summary>Metres inside his sight range that cover must lie from the player, so a step of the player's does not take him out of sight.</summary>
+    private const float CoverSightMargin = 3f;
+
     /// <summary>Degrees off the line from the player to him at which he looks for a spot to go round to, either side.</summary>
     private static readonly float[] FlankAngles = { 70f, 100f, 130f };
 
@@ -70,6 +80,8 @@ public sealed class NpcBrain : Component, INoiseListener
     private SoldierBody? body;
     private Vector3 post;
     private Vector3 lastKnown;
+    private Vector3 lastSeenChest;
+    private float lastSeenTime = -100f;
     private Vector3 coverPoint;
     private Vector3 flankPoint;
     private float thinkTimer;
@@ -202,8 +214,11 @@ public sealed class NpcBrain : Component, INoiseListener
         if (!SoldierBody.Sees(eye, target)) return;
         sees = true;
         lastKnown = target.Transform.Position;
+        lastSeenChest = target.Chest;
+        lastSeenTime = Clock.Time;
         lostFor = 0f;
-        if (State is not NpcState.Fight and not NpcState.Cover) Enter(NpcState.Fight);
+        // Chasing, he closes in to his attack range first (firing as he goes).
+        if (State is not NpcState.Fight and not NpcState.Cover and not NpcState.Chase) Enter(NpcState.Fight);
     }
 
     private void Enter(NpcState s)
@@ -215,7 +230,8 @@ public sealed class NpcBrain : Component, INoiseListener
             body.Hunting = s is NpcState.Chase or NpcState.Fight or NpcState.Cover or NpcState.Flank;
             body.Crouched = false;
         }
-        if (attack != null) attack.Firing = false;
+        // Between closing in and standing to fight he keeps his aim; anything else starts his aim afresh.
+        if (attack != null && s is not NpcState.Fight and not NpcState.Chase) attack.Firing = false;
     }
 
     private bool Staggered => body != null && Clock.Time - body.LastHitTime < StaggerTime;
@@ -279,6 +295,9 @@ public sealed class NpcBrain : Component, INoiseListener
         lostFor += Clock.Delta;
         Go(sees ? player!.Position : lastKnown, runSpeed);
         SetAnim(false, true, false);
+        // A player he sees draws his fire as he closes in, and where he was seen a moment ago still does.
+        if (sees) FireAtPlayer(true);
+        else FireAtLastSeen();
         if (!sees && (lostFor > 8f || Flat(lastKnown - Transform.Position).Length() < 1.2f)) Enter(NpcState.Search);
     }
 
@@ -292,18 +311,19 @@ public sealed class NpcBrain : Component, INoiseListener
         if (!sees)
         {
             lostFor += dt;
-            attack!.Firing = false;
-            if (lostFor > 1.2f) Pursue();
+            agent!.Stop();
+            Turn(lastKnown - Transform.Position, dt);
+            if (!FireAtLastSeen()) Pursue();
             return;
         }
-        if (Vector3.Distance(Transform.Position, player!.Position) > attackRange)
+        if (Vector3.Distance(Transform.Position, player!.Position) > attackRange + chaseSlack)
         {
             Enter(NpcState.Chase);
             return;
         }
         agent!.Stop();
         Turn(player.Position - Transform.Position, dt);
-        attack!.Firing = true;
+        FireAtPlayer(true);
         SetAnim(false, false, true);
         coverTimer -= dt;
         if (coverTimer <= 0f)
@@ -355,14 +375,30 @@ public sealed class NpcBrain : Component, INoiseListener
             peekTimer = riseTime * KitRandom.Range(0.8f, 1.2f);
             return;
         }
-        // Up to fire a burst at the player, then down again.
+        // Up to fire a burst at the player, or where he ducked, then down again.
         body!.Crouched = false;
-        attack!.Firing = sees;
+        if (!sees) FireAtLastSeen();
+        else FireAtPlayer(true);
         SetAnim(false, false, true);
         if (peekTimer > 0f) return;
         risen = false;
         burstsHere++;
         peekTimer = KitRandom.Range(duckMin, duckMax);
+    }
+
+    private void FireAtPlayer(bool fire)
+    {
+        attack!.Spot = null;
+        attack.Firing = fire;
+    }
+
+    /// <summary>Keeps firing at the spot where he last saw the player, for a short while after; false once that while is over.</summary>
+    private bool FireAtLastSeen()
+    {
+        bool still = Clock.Time - lastSeenTime < suppressFor;
+        attack!.Spot = lastSeenChest;
+        attack.Firing = still;
+        return still;
     }
 
     /// <summary>After the player: round him to a spot that sees him, when the dice and the ground allow, else straight at him.</summary>
@@ -418,7 +454,7 @@ public sealed class NpcBrain : Component, INoiseListener
 
     /// <summary>
     /// The nearest walkable spot within reach where the player's shots cannot find his chest as he
-    /// crouches, yet from which, standing, he sees the player's chest; with <paramref name="advance"/>
+    /// crouches, yet from which, standing, he sees the player's chest within his sight; with <paramref name="advance"/>
     /// only spots nearer the player than he stands now. Sampled on rings round him, so the search
     /// costs a bounded number of rays.
     /// </summary>
@@ -438,7 +474,7 @@ public sealed class NpcBrain : Component, INoiseListener
                 float angle = turn + (i * MathF.Tau / CoverDirections);
                 var p = me + new Vector3(MathF.Sin(angle) * dist, 0f, MathF.Cos(angle) * dist);
                 float theirs = Flat(chest - p).Length();
-                if (theirs < 4f || (advance && theirs > mine - 2f)) continue;
+                if (theirs < 4f || theirs > sightRange - CoverSightMargin || (advance && theirs > mine - 2f)) continue;
                 // Prefer cover close by and, when advancing, well toward the player.
                 float score = dist + (advance ? theirs * 0.5f : 0f);
                 if (score >= best || !Navigation.IsWalkable(p)) continue;
