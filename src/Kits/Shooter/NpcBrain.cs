@@ -11,7 +11,8 @@ namespace Kits;
 /// loses sight of a player behind cover may go round him to a spot that sees him (how often is the
 /// difficulty's); the others go straight at him. He fires at a player he sees as he closes in,
 /// and for a short while at the spot where he last saw one who ducked out of sight. A hit
-/// staggers him a moment and wounds slow him. Enabled while the soldier lives. It drives the
+/// staggers him a moment and wounds slow him. One who carries grenades throws one over at a player
+/// who stays out of his sight where he last saw him (how often is the difficulty's). Enabled while the soldier lives. It drives the
 /// animator's "walk", "chase" and "shoot" bools and his body's crouch.
 /// </summary>
 public sealed class NpcBrain : Component, INoiseListener
@@ -30,6 +31,42 @@ public sealed class NpcBrain : Component, INoiseListener
     public float runSpeed = 4.2f;
     public float waitAtPoint = 1.5f;
     public bool useCover = true;
+
+    /// <summary>Whether he carries grenades to throw at a player who keeps behind the same cover.</summary>
+    public bool throwsGrenades;
+
+    /// <summary>Seconds the player must have kept out of his sight where he last saw him before he throws.</summary>
+    public float grenadeAfter = 2f;
+
+    /// <summary>Metres to that spot, at least and at most, that he throws a grenade over.</summary>
+    public float grenadeMin = 6f;
+    public float grenadeMax = 22f;
+
+    /// <summary>Seconds at least between two of his throws.</summary>
+    public float grenadeEvery = 15f;
+
+    /// <summary>Seconds his grenade's fuse burns from the throw: time for the player to get clear once it lands.</summary>
+    public float grenadeFuse = 3.6f;
+
+    /// <summary>Metres his grenade may fall from the spot he throws at, at the level's own aim (better aim, nearer).</summary>
+    public float grenadeScatter = 1.2f;
+
+    /// <summary>Seconds at least between any two soldiers' throws, so that grenades do not rain together.</summary>
+    public const float GrenadeSpacing = 5f;
+
+    /// <summary>
+    /// Metres a second his grenade covers along the ground, and the shortest and longest flight:
+    /// a high lob that comes down steeply enough to clear a wall the player keeps behind.
+    /// </summary>
+    private const float GrenadePace = 7f;
+    private const float GrenadeFlightMin = 1.2f;
+    private const float GrenadeFlightMax = 2.2f;
+
+    /// <summary>The share of its speed along the ground his lob keeps when it comes down.</summary>
+    private const float LobGrip = 0.2f;
+
+    /// <summary>Where his hand lets the grenade go, from his feet, facing the throw.</summary>
+    private static readonly Vector3 ReleaseHeight = new(0f, 1.9f, 0f);
 
     /// <summary>Seconds a soldier gone to look at a noise keeps to it before a new one turns him.</summary>
     public const float ListenAgainAfter = 2f;
@@ -82,6 +119,11 @@ public sealed class NpcBrain : Component, INoiseListener
     private Vector3 lastKnown;
     private Vector3 lastSeenChest;
     private float lastSeenTime = -100f;
+    private float lastThrow = -100f;
+    private float rolledFor = -200f;
+    private Vector3 throwAt;
+    private bool released = true;
+    private AudioClip? throwSound;
     private Vector3 coverPoint;
     private Vector3 flankPoint;
     private float thinkTimer;
@@ -103,6 +145,7 @@ public sealed class NpcBrain : Component, INoiseListener
 
     public override void OnDisabled()
     {
+        released = true;
         if (body != null)
         {
             body.Hunting = false;
@@ -128,6 +171,13 @@ public sealed class NpcBrain : Component, INoiseListener
         coverTimer = KitRandom.Range(4f, 8f);
         State = patrolPoints.Count > 0 ? NpcState.Patrol : NpcState.Guard;
         FindPlayer();
+        if (throwsGrenades)
+        {
+            // His throws and their sound made ahead, so the fight's first grenade makes nothing.
+            GrenadePool.Of(World).KeepReady(GrenadePool.AtMost);
+            throwSound = SoundBank.Get(SoundNames.GrenadeThrow);
+            SoundAt.KeepReady(Explosive.BlastsHeardAtOnce, throwSound);
+        }
     }
 
     private void FindPlayer()
@@ -178,6 +228,11 @@ public sealed class NpcBrain : Component, INoiseListener
             Look();
         }
         stateTimer += dt;
+        if (!released)
+        {
+            ThrowStep(dt);
+            return;
+        }
         if (Staggered)
         {
             agent.Stop();
@@ -297,6 +352,7 @@ public sealed class NpcBrain : Component, INoiseListener
         SetAnim(false, true, false);
         // A player he sees draws his fire as he closes in, and where he was seen a moment ago still does.
         if (sees) FireAtPlayer(true);
+        else if (MaybeThrow()) return;
         else FireAtLastSeen();
         if (!sees && (lostFor > 8f || Flat(lastKnown - Transform.Position).Length() < 1.2f)) Enter(NpcState.Search);
     }
@@ -313,6 +369,7 @@ public sealed class NpcBrain : Component, INoiseListener
             lostFor += dt;
             agent!.Stop();
             Turn(lastKnown - Transform.Position, dt);
+            if (MaybeThrow()) return;
             if (!FireAtLastSeen()) Pursue();
             return;
         }
@@ -357,6 +414,7 @@ public sealed class NpcBrain : Component, INoiseListener
         }
         agent!.Stop();
         Turn(player!.Position - Transform.Position, Clock.Delta);
+        if (!sees && MaybeThrow()) return;
         peekTimer -= Clock.Delta;
         if (!risen)
         {
@@ -384,6 +442,47 @@ public sealed class NpcBrain : Component, INoiseListener
         risen = false;
         burstsHere++;
         peekTimer = KitRandom.Range(duckMin, duckMax);
+    }
+
+    /// <summary>
+    /// Begins a grenade throw at the spot where he last saw the player, when the player has kept
+    /// out of his sight there a while, the spot is in throwing reach and nobody threw a moment ago;
+    /// the dice are thrown once each time the player ducks out of his sight.
+    /// </summary>
+    private bool MaybeThrow()
+    {
+        if (!throwsGrenades || body == null || sees || rolledFor == lastSeenTime) return false;
+        if (playerStatus == null || playerStatus.IsDead || Clock.Time - lastSeenTime < grenadeAfter || Clock.Time - lastThrow < grenadeEvery) return false;
+        float dist = Flat(lastKnown - Transform.Position).Length();
+        if (dist < grenadeMin || dist > grenadeMax) return false;
+        var pool = GrenadePool.Of(World);
+        if (Clock.Time - pool.LastSoldierThrow < GrenadeSpacing) return false;
+        rolledFor = lastSeenTime;
+        if (KitRandom.Value() >= body.Tuning.Grenades) return false;
+        lastThrow = pool.LastSoldierThrow = Clock.Time;
+        float scatter = grenadeScatter / MathF.Max(0.1f, body.Tuning.Aim);
+        throwAt = lastKnown + new Vector3(KitRandom.Range(-scatter, scatter), 0f, KitRandom.Range(-scatter, scatter));
+        released = false;
+        attack!.Firing = false;
+        agent!.Stop();
+        body.BeginThrow();
+        SetAnim(false, false, false);
+        return true;
+    }
+
+    /// <summary>He stands and swings; the grenade leaves his hand partway through, on an arc that comes down on the spot.</summary>
+    private void ThrowStep(float dt)
+    {
+        agent!.Stop();
+        Turn(throwAt - Transform.Position, dt);
+        float t = body!.ThrowProgress;
+        if (t >= 0f && t < SoldierBody.ReleaseAt) return;
+        released = true;
+        var from = Transform.Position + ReleaseHeight + (Transform.Forward * 0.2f);
+        float flight = Math.Clamp(Flat(throwAt - from).Length() / GrenadePace, GrenadeFlightMin, GrenadeFlightMax);
+        var velocity = ((throwAt - from) / flight) - (0.5f * flight * Physics.Gravity);
+        GrenadePool.Of(World).Throw(from, velocity, grenadeFuse, bySoldier: true, LobGrip);
+        SoundAt.Play(throwSound, from, minDistance: 4f, maxDistance: 60f);
     }
 
     private void FireAtPlayer(bool fire)
