@@ -17,6 +17,9 @@ public sealed class GrenadePool
     /// <summary>Every grenade made for the running scene, live or waiting.</summary>
     public IReadOnlyList<ThrownGrenade> All => all;
 
+    /// <summary>Share of a grenade's damage the player takes at the same distance as a soldier would.</summary>
+    public const float PlayerShare = 0.5f;
+
     /// <summary>Game time of the last grenade a soldier threw, so that two do not come at once.</summary>
     public float LastSoldierThrow { get; set; } = -100f;
 
@@ -38,11 +41,13 @@ public sealed class GrenadePool
     /// <summary>
     /// Arms a grenade at <paramref name="at"/> flying at <paramref name="velocity"/>, its fuse
     /// burning <paramref name="fuse"/> seconds; <paramref name="bySoldier"/> for an enemy's, which
-    /// the player is warned of; <paramref name="landingGrip"/> as <see cref="ThrownGrenade.Arm"/> takes it.
+    /// the player is warned of; <paramref name="landingGrip"/> as <see cref="ThrownGrenade.Arm"/> takes it;
+    /// <paramref name="playerHarm"/> times the damage its blast does the player.
     /// </summary>
-    public ThrownGrenade Throw(Vector3 at, Vector3 velocity, float fuse, bool bySoldier, float landingGrip = 1f)
+    public ThrownGrenade Throw(Vector3 at, Vector3 velocity, float fuse, bool bySoldier, float landingGrip = 1f, float playerHarm = 1f)
     {
         var g = Take();
+        g.GetComponent<Explosive>()!.playerDamageScale = PlayerShare * playerHarm;
         g.SceneObject.SetActive(true);
         g.Transform.Position = at;
         g.Arm(fuse, bySoldier, landingGrip);
@@ -96,6 +101,7 @@ public sealed class GrenadePool
         e.radius = 7f;
         e.damage = 220f;
         e.hideOnDetonate = false;
+        e.playerDamageScale = PlayerShare;
         return o.AddComponent<ThrownGrenade>();
     }
 }

@@ -481,7 +481,8 @@ public sealed class NpcBrain : Component, INoiseListener
         var from = Transform.Position + ReleaseHeight + (Transform.Forward * 0.2f);
         float flight = Math.Clamp(Flat(throwAt - from).Length() / GrenadePace, GrenadeFlightMin, GrenadeFlightMax);
         var velocity = ((throwAt - from) / flight) - (0.5f * flight * Physics.Gravity);
-        GrenadePool.Of(World).Throw(from, velocity, grenadeFuse, bySoldier: true, LobGrip);
+        // It hurts the player as much as the difficulty makes his bullets do.
+        GrenadePool.Of(World).Throw(from, velocity, grenadeFuse, bySoldier: true, LobGrip, body.Tuning.Damage);
         SoundAt.Play(throwSound, from, minDistance: 4f, maxDistance: 60f);
     }
 
