@@ -111,6 +111,7 @@ public static class SoldierFactory
         root.AddComponent<Footfalls>();
         root.AddComponent<SoldierPose>();
         root.AddComponent<SoldierCrouch>();
+        root.AddComponent<SoldierThrow>();
         root.AddComponent<SoldierBody>().Equip(gun);
         // Room for the marks the shots that strike a part leave riding on it.
         var volumes = new List<Volume>();
