@@ -36,10 +36,15 @@ public sealed class Explosive : Component, IHitReceiver
 
     public bool Detonated { get; private set; }
 
-    /// <summary>What a blast fills and plays is made now, so that the fight's first blast makes nothing.</summary>
-    public override void OnSceneStart()
+    public override void OnSceneStart() => KeepReady(World);
+
+    /// <summary>
+    /// Makes what a blast fills and plays in <paramref name="world"/>, so that the fight's first blast
+    /// makes nothing: also for explosives kept switched off until used, which start only then.
+    /// </summary>
+    public static void KeepReady(World world)
     {
-        World.Services.Get<Scratch>();
+        world.Services.Get<Scratch>();
         SoundAt.KeepReady(BlastsHeardAtOnce, KitSounds.Explosion);
     }
 

@@ -26,9 +26,14 @@ public sealed class GrenadePool
     /// <summary>The world's grenades.</summary>
     public static GrenadePool Of(World world) => world.Services.Get<GrenadePool>();
 
-    /// <summary>Makes grenades ahead, up to <paramref name="count"/>, so that the fight's first throws make nothing.</summary>
+    /// <summary>
+    /// Makes grenades ahead, up to <paramref name="count"/>, and what their blasts need, so that the
+    /// fight's first throws and blasts make nothing.
+    /// </summary>
     public void KeepReady(int count)
     {
+        // A grenade kept switched off starts only at its first throw: its blast's needs are made here instead.
+        if (World.Current is { } world) Explosive.KeepReady(world);
         DropLeftBehind();
         while (all.Count < Math.Min(count, AtMost))
         {
