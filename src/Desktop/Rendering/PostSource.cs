@@ -27,35 +27,45 @@ internal static class PostSource
         }
         """;
 
-    /// <summary>Tone curve, exposure, contrast, saturation, tint, vignette and, when given, the glow.</summary>
-    public const string FinishFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        uniform sampler2D texture0;
-        uniform sampler2D glow;
-        uniform float glowAmount;
+    /// <summary>
+    /// The scene's grade as a function of a colour in linear light: exposure, the tone curve,
+    /// contrast, saturation, tint, and the vignette by where the pixel lies on the picture
+    /// (<c>invPicture</c> is one over its size in pixels). Shared by the finishing pass and by the
+    /// world's own shaders when they grade as they draw.
+    /// </summary>
+    public const string Grade = """
         uniform float exposure;
         uniform float contrast;
         uniform float saturation;
         uniform vec3 tint;
         uniform float vignette;
+        uniform vec2 invPicture;
+        vec3 grade(vec3 c)
+        {
+            c *= exposure * 0.8;
+            c = clamp((c * (2.51 * c + 0.03)) / (c * (2.43 * c + 0.59) + 0.14), 0.0, 1.0);
+            c = (c - 0.5) * contrast + 0.5;
+            float grey = dot(c, vec3(0.299, 0.587, 0.114));
+            c = mix(vec3(grey), c, saturation) * tint;
+            vec2 d = gl_FragCoord.xy * invPicture - 0.5;
+            c *= 1.0 - vignette * smoothstep(0.2, 0.75, dot(d, d) * 2.0);
+            return clamp(c, 0.0, 1.0);
+        }
+        """;
+
+    /// <summary>The picture drawn with headroom, brought back up, given the glow when there is one, and graded.</summary>
+    public const string FinishFragment = "#version 330\n" + Grade + """
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform sampler2D glow;
+        uniform float glowAmount;
         uniform float headroom;
         out vec4 finalColor;
-        vec3 filmic(vec3 x)
-        {
-            return clamp((x * (2.51 * x + 0.03)) / (x * (2.43 * x + 0.59) + 0.14), 0.0, 1.0);
-        }
         void main()
         {
             vec3 c = texture(texture0, fragTexCoord).rgb / headroom;
             if (glowAmount > 0.0) c += texture(glow, fragTexCoord).rgb * glowAmount / headroom;
-            c = filmic(c * exposure * 0.8);
-            c = (c - 0.5) * contrast + 0.5;
-            float grey = dot(c, vec3(0.299, 0.587, 0.114));
-            c = mix(vec3(grey), c, saturation) * tint;
-            vec2 d = fragTexCoord - 0.5;
-            c *= 1.0 - vignette * smoothstep(0.2, 0.75, dot(d, d) * 2.0);
-            finalColor = vec4(clamp(c, 0.0, 1.0), 1.0);
+            finalColor = vec4(grade(c), 1.0);
         }
         """;
 }

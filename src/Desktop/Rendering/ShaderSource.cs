@@ -81,7 +81,7 @@ internal static class ShaderSource
         }
         """;
 
-    /// <summary>The light of the vertex stage with the sun's shadow, the point lights, and distance fog, each only when compiled in.</summary>
+    /// <summary>The light of the vertex stage with the sun's shadow, the point lights, distance fog and the scene's grade, each only when compiled in.</summary>
     public const string LitFragment = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -166,6 +166,9 @@ internal static class ShaderSource
             float density = fogDensity * exp(-max(fragPosition.y, 0.0) * 0.025);
             float fog = exp(-dot(away, away) * density * density);
             color = mix(fogColor, color, fog);
+        #ifdef GRADED
+            color = grade(color);
+        #endif
             finalColor = vec4(color * outputScale, fragColor.a);
         }
         """;
@@ -196,7 +199,6 @@ internal static class ShaderSource
     /// grid's corners; only the sun's disc, small and sharp, is left to each pixel.
     /// </summary>
     public const string SkyVertex = """
-        #version 330
         in vec3 vertexPosition;
         uniform vec3 camForward;
         uniform vec3 camRight;
@@ -227,9 +229,8 @@ internal static class ShaderSource
         }
         """;
 
-    /// <summary>The sky's colour from the grid, and the sun's disc.</summary>
+    /// <summary>The sky's colour from the grid, and the sun's disc, graded when compiled so.</summary>
     public const string SkyFragment = """
-        #version 330
         in vec3 viewDir;
         in vec3 skyColor;
         uniform vec3 sunDir;
@@ -242,7 +243,11 @@ internal static class ShaderSource
             // Close to s to the 900th power, bright in the middle of the disc and falling off fast.
             float disc = max(1.0 - (1.0 - s) * 225.0, 0.0);
             disc *= disc;
-            finalColor = vec4(skyColor + sunColor * (disc * disc * 1.5 * outputScale), 1.0);
+            vec3 color = skyColor + sunColor * (disc * disc * 1.5 * outputScale);
+        #ifdef GRADED
+            color = grade(color);
+        #endif
+            finalColor = vec4(color, 1.0);
         }
         """;
 }
