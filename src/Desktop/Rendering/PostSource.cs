@@ -28,10 +28,10 @@ internal static class PostSource
         """;
 
     /// <summary>
-    /// The scene's grade as a function of a colour in linear light: exposure, the tone curve,
-    /// contrast, saturation, tint, and the vignette by where the pixel lies on the picture
-    /// (<c>invPicture</c> is one over its size in pixels). Shared by the finishing pass and by the
-    /// world's own shaders when they grade as they draw.
+    /// The scene's grade as a function of a colour in linear light and of where it lies on the
+    /// picture (0 to 1 across and up): exposure, the tone curve, contrast, saturation, tint, and the
+    /// vignette. Shared by the finishing pass and by the world's own shaders when they grade as they
+    /// draw (<c>invPicture</c>, one over the picture's size in pixels, turns a pixel's place into it).
     /// </summary>
     public const string Grade = """
         uniform float exposure;
@@ -40,14 +40,14 @@ internal static class PostSource
         uniform vec3 tint;
         uniform float vignette;
         uniform vec2 invPicture;
-        vec3 grade(vec3 c)
+        vec3 grade(vec3 c, vec2 at)
         {
             c *= exposure * 0.8;
             c = clamp((c * (2.51 * c + 0.03)) / (c * (2.43 * c + 0.59) + 0.14), 0.0, 1.0);
             c = (c - 0.5) * contrast + 0.5;
             float grey = dot(c, vec3(0.299, 0.587, 0.114));
             c = mix(vec3(grey), c, saturation) * tint;
-            vec2 d = gl_FragCoord.xy * invPicture - 0.5;
+            vec2 d = at - 0.5;
             c *= 1.0 - vignette * smoothstep(0.2, 0.75, dot(d, d) * 2.0);
             return clamp(c, 0.0, 1.0);
         }
@@ -65,7 +65,7 @@ internal static class PostSource
         {
             vec3 c = texture(texture0, fragTexCoord).rgb / headroom;
             if (glowAmount > 0.0) c += texture(glow, fragTexCoord).rgb * glowAmount / headroom;
-            finalColor = vec4(grade(c), 1.0);
+            finalColor = vec4(grade(c, fragTexCoord), 1.0);
         }
         """;
 }

@@ -167,7 +167,7 @@ internal static class ShaderSource
             float fog = exp(-dot(away, away) * density * density);
             color = mix(fogColor, color, fog);
         #ifdef GRADED
-            color = grade(color);
+            color = grade(color, gl_FragCoord.xy * invPicture);
         #endif
             finalColor = vec4(color * outputScale, fragColor.a);
         }
@@ -196,7 +196,8 @@ internal static class ShaderSource
     /// <summary>
     /// A grid over the whole view at the far end of the depth range. The sky's gradient, the sun's
     /// glow and the horizon haze change slowly across the view, so they are worked out at the
-    /// grid's corners; only the sun's disc, small and sharp, is left to each pixel.
+    /// grid's corners, and so is the scene's grade when compiled in; only the sun's disc, small and
+    /// sharp, is left to each pixel.
     /// </summary>
     public const string SkyVertex = """
         in vec3 vertexPosition;
@@ -225,11 +226,15 @@ internal static class ShaderSource
             // The horizon haze lifts a little into the sky.
             color = mix(color, fogColor, clamp(1.0 - abs(up) * 9.0, 0.0, 1.0) * 0.35);
             skyColor = color * outputScale;
+        #ifdef GRADED
+            // Graded at the corners too, vignette and all: across a cell of the grid it changes little.
+            skyColor = grade(skyColor, vertexPosition.xy * 0.5 + 0.5);
+        #endif
             gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
         }
         """;
 
-    /// <summary>The sky's colour from the grid, and the sun's disc, graded when compiled so.</summary>
+    /// <summary>The sky's colour from the grid, and the sun's disc.</summary>
     public const string SkyFragment = """
         in vec3 viewDir;
         in vec3 skyColor;
@@ -243,11 +248,8 @@ internal static class ShaderSource
             // Close to s to the 900th power, bright in the middle of the disc and falling off fast.
             float disc = max(1.0 - (1.0 - s) * 225.0, 0.0);
             disc *= disc;
-            vec3 color = skyColor + sunColor * (disc * disc * 1.5 * outputScale);
-        #ifdef GRADED
-            color = grade(color);
-        #endif
-            finalColor = vec4(color, 1.0);
+            // Graded or not, the disc is far brighter than the sky round it: added after, it is white hot either way.
+            finalColor = vec4(min(skyColor + sunColor * (disc * disc * 1.5 * outputScale), vec3(1.0)), 1.0);
         }
         """;
 }

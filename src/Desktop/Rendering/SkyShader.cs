@@ -12,7 +12,7 @@ internal sealed class SkyShader : IDisposable
     public SkyShader(bool graded)
     {
         string head = "#version 330\n" + (graded ? "#define GRADED\n" : "");
-        Shader = Raylib.LoadShaderFromMemory(head + ShaderSource.SkyVertex, head + (graded ? PostSource.Grade : "") + ShaderSource.SkyFragment);
+        Shader = Raylib.LoadShaderFromMemory(head + (graded ? PostSource.Grade : "") + ShaderSource.SkyVertex, head + ShaderSource.SkyFragment);
         CamForward = Raylib.GetShaderLocation(Shader, "camForward");
         CamRight = Raylib.GetShaderLocation(Shader, "camRight");
         CamUp = Raylib.GetShaderLocation(Shader, "camUp");
