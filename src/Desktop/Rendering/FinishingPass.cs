@@ -5,11 +5,12 @@ using Raylib_cs;
 namespace Desktop;
 
 /// <summary>
-/// Brings the world, drawn at the render scale, to the whole window: optionally given its glow at a
-/// quarter and an eighth of its size, then drawn over the window through the tone curve and the
-/// scene's grade. The world is drawn straight into this pass's own target, or, when the window is
-/// multisampled, into the window's lower-left corner and copied out, which resolves the samples.
-/// Its targets are made again only when their size changes.
+/// Brings the world, drawn apart at the render scale, to the whole window: stretched as it is when
+/// its shaders graded it as they drew; or given its glow at a quarter and an eighth of its size and
+/// drawn over the window through the tone curve and the scene's grade. The world is drawn straight
+/// into this pass's own target, or, when the window is multisampled, into the window's lower-left
+/// corner and copied out, which resolves the samples. Its targets are made again only when their
+/// size changes.
 /// </summary>
 internal sealed class FinishingPass : IDisposable
 {

@@ -9,7 +9,8 @@ namespace Desktop;
 /// material of the sun's shadow pass. Each draw takes the variant of the shader that does what it
 /// needs and no more (see <see cref="LitVariant"/>): the frame's shadows, a pattern and large
 /// patches only on surfaces that have them, and only the point lights that reach the box of what
-/// is drawn, so most of the world pays for none. The variants a scene can ask for at the shadows in
+/// is drawn, so most of the world pays for none; and the scene's grade when the world is graded as
+/// it is drawn. The variants a scene can ask for at the shadows in
 /// use are compiled before it is first drawn (see <see cref="MakeVariants"/>), any other when first
 /// wanted; each is given the frame's uniforms when first used in a frame.
 /// </summary>

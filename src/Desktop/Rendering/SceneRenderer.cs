@@ -98,9 +98,11 @@ internal sealed class SceneRenderer : IDisposable
         var camera3D = new Camera3D(gpuEye, gpuEye + forward, up, fov, CameraProjection.Perspective);
         var weaponCamera = camera3D with { FovY = Math.Clamp(camera.ViewModelFieldOfView, 1f, 170f) };
         bool multisampled = Raylib.IsWindowState(ConfigFlags.Msaa4xHint);
-        // Drawn apart, the world's picture covers the whole window, which then needs no clearing.
-        if (!profile.Offscreen || multisampled) Raylib.ClearBackground(DesktopHost.Background);
+        // The world and the sky behind it cover every pixel of the picture, which then needs only its
+        // depth cleared; drawn apart, the picture covers the whole window, which needs no clearing.
+        if (multisampled) Raylib.ClearBackground(DesktopHost.Background);
         if (profile.Offscreen) finishing.Begin(width, height, multisampled);
+        else if (!multisampled) NativeGl.ClearDepth();
         lit.SetOutputScale(output);
         lit.SetVariation(profile.Patches);
         lit.SetGrade(profile.GradedAsDrawn, env.Grade, width, height);
