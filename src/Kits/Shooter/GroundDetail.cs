@@ -15,12 +15,21 @@ public sealed class GroundDetail : Component
     private const float Cell = 2.2f;
     private const int Reach = 6;
     private const int Side = (Reach * 2) + 1;
-    private static readonly Mesh Tuft = Mesh.Cone(0.2f, 0.32f);
-    private static readonly Mesh Stone = Mesh.Sphere(0.2f);
+
+    /// <summary>Blades in a tuft, its height and how far its blades lean out, in metres.</summary>
+    private const int Blades = 11;
+    private const float TuftHeight = 0.34f;
+    private const float TuftSpread = 0.2f;
+
+    /// <summary>A pebble's size at a slot's scale of 1, in metres.</summary>
+    private const float PebbleSize = 0.2f;
 
     private readonly MeshRenderer?[] slots = new MeshRenderer?[Side * Side];
     private readonly (int X, int Z)[] placed = new (int X, int Z)[Side * Side];
     private bool shown = true;
+    private Mesh tuft = null!;
+    private Mesh pebble = null!;
+    private float tuftLift;
 
     /// <summary>Slots standing on the ground now.</summary>
     public int Showing
@@ -35,11 +44,15 @@ public sealed class GroundDetail : Component
 
     public override void OnCreate()
     {
+        var (tuftMesh, centre) = ModelMeshes.Get("grass.tuft", b => b.Tuft(Blades, TuftHeight, TuftSpread, 5));
+        tuft = tuftMesh;
+        tuftLift = centre.Y;
+        pebble = Stones.Mesh(0, pebble: true);
         for (int i = 0; i < slots.Length; i++)
         {
             var o = new SceneObject("Ground Detail " + i);
             var r = o.AddComponent<MeshRenderer>();
-            r.Mesh = Tuft;
+            r.Mesh = tuft;
             o.SetActive(false);
             slots[i] = r;
             placed[i] = (int.MinValue, int.MinValue);
@@ -71,7 +84,7 @@ public sealed class GroundDetail : Component
     }
 
     /// <summary>Stands a slot on square (<paramref name="x"/>, <paramref name="z"/>), or hides it: the further out, the likelier hidden.</summary>
-    private static void Place(MeshRenderer r, int x, int z, float far)
+    private void Place(MeshRenderer r, int x, int z, float far)
     {
         uint h = Hash(x, z);
         float keep = 1f - (far * far);
@@ -88,9 +101,9 @@ public sealed class GroundDetail : Component
             return;
         }
         float size = 0.7f + (Unit(h >> 4) * 0.7f);
-        bool tuft = ground.Surface == Surface.Grass;
-        r.Mesh = tuft ? Tuft : Stone;
-        r.Surface = ground.Surface == Surface.Snow ? Surface.Snow : tuft ? Surface.Grass : Surface.Noise;
+        bool grass = ground.Surface == Surface.Grass;
+        r.Mesh = grass ? tuft : pebble;
+        r.Surface = ground.Surface == Surface.Snow ? Surface.Snow : grass ? Surface.Grass : Surface.Rock;
         var c = ground.Color;
         r.Color = ground.Surface switch
         {
@@ -99,9 +112,11 @@ public sealed class GroundDetail : Component
             _ => Color.Lerp(c, new Color(0.34f, 0.33f, 0.31f), 0.6f),
         };
         var t = r.Transform;
-        t.Position = hit.Point + new Vector3(0f, tuft ? 0.12f * size : 0.02f, 0f);
-        t.Rotation = MathX.Euler(tuft ? Unit(h >> 12) * 14f : 0f, Unit(h >> 20) * 360f, 0f);
-        t.LocalScale = tuft ? new Vector3(size, size * (0.8f + Unit(h >> 24)), size) : new Vector3(size * 1.3f, size * 0.45f, size);
+        var scale = grass ? new Vector3(size, size * (0.8f + Unit(h >> 24)), size) : new Vector3(size * 1.3f, size * 0.45f, size) * PebbleSize;
+        // A tuft stands on its roots, a little sunk; a pebble lies half buried.
+        t.Position = hit.Point + new Vector3(0f, grass ? (tuftLift * scale.Y) - 0.02f : 0.01f, 0f);
+        t.Rotation = MathX.Euler(grass ? Unit(h >> 12) * 14f : 0f, Unit(h >> 20) * 360f, 0f);
+        t.LocalScale = scale;
         r.SceneObject.SetActive(true);
     }
 

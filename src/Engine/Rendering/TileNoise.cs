@@ -1,7 +1,7 @@
-namespace Desktop;
+namespace Engine;
 
 /// <summary>Tiling value noise for the painted textures: the same picture on every run.</summary>
-internal static class Noise
+internal static class TileNoise
 {
     public static float Hash(int x, int y, int seed)
     {
@@ -30,14 +30,14 @@ internal static class Noise
     }
 
     /// <summary>Octaves of value noise, each twice as fine and half as strong; about 0 to 1.</summary>
-    public static float Fbm(float u, float v, int cells, int octaves)
+    public static float Fbm(float u, float v, int cells, int octaves, int seed = 0)
     {
         float sum = 0f;
         float amp = 0.5f;
         float norm = 0f;
         for (int i = 0; i < octaves; i++)
         {
-            sum += Value(u, v, cells << i, i + 1) * amp;
+            sum += Value(u, v, cells << i, seed + i + 1) * amp;
             norm += amp;
             amp *= 0.5f;
         }
@@ -45,27 +45,43 @@ internal static class Noise
     }
 
     /// <summary>Distance to the nearest of a tile's scattered points (one per cell), in cells.</summary>
-    public static float Cell(float u, float v, int cells)
+    public static float Cell(float u, float v, int cells, int seed = 0)
+    {
+        Cells(u, v, cells, seed, out float nearest, out _);
+        return nearest;
+    }
+
+    /// <summary>Distances to the nearest and the second nearest scattered point, in cells: where they are nearly equal lies an edge between two cells.</summary>
+    public static void Cells(float u, float v, int cells, int seed, out float nearest, out float second)
     {
         float x = u * cells;
         float y = v * cells;
         int cx = (int)MathF.Floor(x);
         int cy = (int)MathF.Floor(y);
-        float best = 9f;
+        nearest = 9f;
+        second = 9f;
         for (int j = -1; j <= 1; j++)
         {
             for (int i = -1; i <= 1; i++)
             {
                 int gx = cx + i;
                 int gy = cy + j;
-                float px = gx + Hash(Wrap(gx, cells), Wrap(gy, cells), 11);
-                float py = gy + Hash(Wrap(gx, cells), Wrap(gy, cells), 12);
+                float px = gx + Hash(Wrap(gx, cells), Wrap(gy, cells), seed + 11);
+                float py = gy + Hash(Wrap(gx, cells), Wrap(gy, cells), seed + 12);
                 float dx = px - x;
                 float dy = py - y;
-                best = MathF.Min(best, MathF.Sqrt((dx * dx) + (dy * dy)));
+                float d = MathF.Sqrt((dx * dx) + (dy * dy));
+                if (d < nearest)
+                {
+                    second = nearest;
+                    nearest = d;
+                }
+                else if (d < second)
+                {
+                    second = d;
+                }
             }
         }
-        return best;
     }
 
     private static int Wrap(int i, int n) => ((i % n) + n) % n;
