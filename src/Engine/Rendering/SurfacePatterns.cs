@@ -126,7 +126,7 @@ internal static class SurfacePatterns
     {
         float g = 0.96f + (0.1f * (TileNoise.Fbm(u, v, 6, 4, seed) - 0.5f)) + (0.05f * (TileNoise.Hash(x, y, seed + 2) - 0.5f));
         // Rain has run down the wall in streaks.
-        float streak = TileNoise.Value(u, v * 0.25f, 24, seed + 5);
+        float streak = TileNoise.Value(u, v, 24, 6, seed + 5);
         g *= 1f - (0.1f * SmoothStep(0.6f, 0.9f, streak));
         var c = new Vector3(1.02f, 1f, 0.96f) * g;
         // Where the plaster has fallen away the brick shows, with a dark rim round the break.
@@ -194,12 +194,11 @@ internal static class SurfacePatterns
     private static Vector3 Concrete(float u, float v, int x, int y, int seed)
     {
         float n = 0.9f + (0.12f * (TileNoise.Fbm(u, v, 6, 4, seed) - 0.5f));
-        if (x == 0 || y == 0) n -= 0.12f;
         float speck = TileNoise.Hash(x, y, seed + 4);
         if (speck > 0.985f) n -= 0.15f;
         else if (speck < 0.02f) n += 0.1f;
         // Stains where water ran.
-        n *= 1f - (0.08f * SmoothStep(0.55f, 0.85f, TileNoise.Value(u, v * 0.3f, 16, seed + 6)));
+        n *= 1f - (0.08f * SmoothStep(0.55f, 0.85f, TileNoise.Value(u, v, 16, 5, seed + 6)));
         return new Vector3(n);
     }
 

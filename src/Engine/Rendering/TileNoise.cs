@@ -12,20 +12,23 @@ internal static class TileNoise
     }
 
     /// <summary>Smooth noise of <paramref name="cells"/> cells across the tile, wrapping at its edges.</summary>
-    public static float Value(float u, float v, int cells, int seed)
+    public static float Value(float u, float v, int cells, int seed) => Value(u, v, cells, cells, seed);
+
+    /// <summary>Smooth noise of <paramref name="across"/> cells along u and <paramref name="down"/> along v, wrapping at the tile's edges: streaks where they differ.</summary>
+    public static float Value(float u, float v, int across, int down, int seed)
     {
-        float x = u * cells;
-        float y = v * cells;
+        float x = u * across;
+        float y = v * down;
         int x0 = (int)MathF.Floor(x);
         int y0 = (int)MathF.Floor(y);
         float fx = x - x0;
         float fy = y - y0;
         fx = fx * fx * (3f - (2f * fx));
         fy = fy * fy * (3f - (2f * fy));
-        float a = Hash(Wrap(x0, cells), Wrap(y0, cells), seed);
-        float b = Hash(Wrap(x0 + 1, cells), Wrap(y0, cells), seed);
-        float c = Hash(Wrap(x0, cells), Wrap(y0 + 1, cells), seed);
-        float d = Hash(Wrap(x0 + 1, cells), Wrap(y0 + 1, cells), seed);
+        float a = Hash(Wrap(x0, across), Wrap(y0, down), seed);
+        float b = Hash(Wrap(x0 + 1, across), Wrap(y0, down), seed);
+        float c = Hash(Wrap(x0, across), Wrap(y0 + 1, down), seed);
+        float d = Hash(Wrap(x0 + 1, across), Wrap(y0 + 1, down), seed);
         return a + ((b - a) * fx) + ((c - a) * fy) + ((a - b - c + d) * fx * fy);
     }
 

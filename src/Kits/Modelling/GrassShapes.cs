@@ -1,10 +1,26 @@
 using System.Numerics;
+using Engine;
 
 namespace Kits;
 
 /// <summary>Tufts of grass: thin blades springing from one spot and leaning out, each a closed sliver.</summary>
 public static class GrassShapes
 {
+    /// <summary>
+    /// A tuft as a mesh of its own, its foot at the origin, lit as the ground it grows from is: each
+    /// corner's normal turned most of the way up, so the thin blades take the ground's light instead
+    /// of showing dark edges.
+    /// </summary>
+    public static MeshGeometry LitTuft(int blades, float height, float spread, int seed)
+    {
+        var b = new ShapeBuilder();
+        b.Tuft(blades, height, spread, seed);
+        var built = b.Build();
+        var normals = new Vector3[built.Positions.Length];
+        for (int i = 0; i < normals.Length; i++) normals[i] = Vector3.Normalize((built.Normals[i] * 0.35f) + Vector3.UnitY);
+        return new MeshGeometry(built.Positions.ToArray(), normals, built.Uvs.ToArray(), built.Triangles.ToArray());
+    }
+
     /// <summary>
     /// <paramref name="blades"/> blades rising from around the origin to about <paramref name="height"/>,
     /// leaning out as far as <paramref name="spread"/> from the middle, each set by <paramref name="seed"/>.

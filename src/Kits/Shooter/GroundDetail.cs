@@ -44,8 +44,9 @@ public sealed class GroundDetail : Component
 
     public override void OnCreate()
     {
-        var (tuftMesh, centre) = ModelMeshes.Get("grass.tuft", b => b.Tuft(Blades, TuftHeight, TuftSpread, 5));
-        tuft = tuftMesh;
+        var blades = GrassShapes.LitTuft(Blades, TuftHeight, TuftSpread, 5);
+        var centre = (blades.Min + blades.Max) * 0.5f;
+        tuft = Mesh.Built(blades.Moved(-centre));
         tuftLift = centre.Y;
         pebble = Stones.Mesh(0, pebble: true);
         for (int i = 0; i < slots.Length; i++)
@@ -107,7 +108,7 @@ public sealed class GroundDetail : Component
         var c = ground.Color;
         r.Color = ground.Surface switch
         {
-            Surface.Grass => new Color(c.R * 0.72f, c.G * 0.86f, c.B * 0.6f),
+            Surface.Grass => new Color(c.R * 0.95f, c.G * 1.02f, c.B * 0.7f),
             Surface.Snow => new Color(MathF.Min(1f, c.R * 1.04f), MathF.Min(1f, c.G * 1.04f), MathF.Min(1f, c.B * 1.04f)),
             _ => Color.Lerp(c, new Color(0.34f, 0.33f, 0.31f), 0.6f),
         };
