@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -18,16 +19,19 @@ public sealed class StaticOcclusion
     private const float CellSize = 4f;
 
     /// <summary>The probes: unit directions spread over the half ball about +Y, leaning more to the horizon than up (where corners are).</summary>
-    private static readonly Vector3[] Probes = MakeProbes(12);
+    private static readonly Vector3[] Probes = MakeProbes(10);
 
     /// <summary>
     /// How far along a probe each point looked at lies (metres), and how much something solid met
     /// first there shades: the nearer, the darker. The points are close enough that a wall of a
     /// brick's depth is not stepped over.
     /// </summary>
-    private static readonly (float Distance, float Shade)[] Steps = [(0.15f, 1f), (0.4f, 0.85f), (0.7f, 0.65f), (1.05f, 0.45f), (1.45f, 0.25f)];
+    private static readonly (float Distance, float Shade)[] Steps = [(0.15f, 1f), (0.45f, 0.8f), (0.85f, 0.55f), (1.35f, 0.3f)];
 
-    private const float MaxReach = 1.45f;
+    private const float MaxReach = 1.35f;
+
+    /// <summary>The most solids looked at for one corner: the nearest are seldom more than a handful.</summary>
+    private const int MaxNear = 32;
 
     private readonly List<Solid> solids = new();
     private readonly List<Ground> grounds = new();
@@ -72,14 +76,26 @@ public sealed class StaticOcclusion
     }
 
     /// <summary>The light left at <paramref name="point"/> on a surface facing <paramref name="normal"/>: 1 in the open, down to 1 less <see cref="Strength"/>.</summary>
+    // PERF: run once a bake over every corner, too briefly for the runtime to come back and optimise it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float At(Vector3 point, Vector3 normal)
     {
         if (normal.LengthSquared() < 1e-8f) return 1f;
         normal = Vector3.Normalize(normal);
         var across = Vector3.Normalize(Vector3.Cross(normal, MathF.Abs(normal.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
         var along = Vector3.Cross(across, normal);
-        index.TryGetValue((Cell(point.X), Cell(point.Z)), out var near);
         var start = point + (normal * 0.03f);
+        // Only the solids within a probe's reach are looked at, for every probe.
+        Span<int> near = stackalloc int[MaxNear];
+        int count = 0;
+        if (index.TryGetValue((Cell(point.X), Cell(point.Z)), out var inCell))
+        {
+            foreach (int i in inCell)
+            {
+                if (count < MaxNear && solids[i].Reaches(start)) near[count++] = i;
+            }
+        }
+        near = near[..count];
         float shade = 0f;
         foreach (var d in Probes)
         {
@@ -94,13 +110,12 @@ public sealed class StaticOcclusion
         return 1f - (Strength * shade / Probes.Length);
     }
 
-    private bool Inside(Vector3 p, int[]? near)
+    private bool Inside(Vector3 p, ReadOnlySpan<int> near)
     {
         foreach (var g in grounds)
         {
             if (g.Below(p)) return true;
         }
-        if (near == null) return false;
         foreach (int i in near)
         {
             if (solids[i].Holds(p)) return true;
@@ -165,6 +180,13 @@ public sealed class StaticOcclusion
                 (MathF.Abs(m.M12) * half.X) + (MathF.Abs(m.M22) * half.Y) + (MathF.Abs(m.M32) * half.Z),
                 (MathF.Abs(m.M13) * half.X) + (MathF.Abs(m.M23) * half.Y) + (MathF.Abs(m.M33) * half.Z));
             return new Solid(kind, centre, Quaternion.Conjugate(p.Rotation), half, reach);
+        }
+
+        /// <summary>Whether a probe from <paramref name="p"/> could end inside it.</summary>
+        public bool Reaches(Vector3 p)
+        {
+            var d = Vector3.Abs(p - Centre) - Reach;
+            return d.X <= MaxReach && d.Y <= MaxReach && d.Z <= MaxReach;
         }
 
         public bool Holds(Vector3 p)
