@@ -131,7 +131,6 @@ public sealed class ModelTests
     [Fact]
     public void Stones_have_shape_within_their_budget_and_no_two_are_alike()
     {
-        using var w = new TestWorld();
         var shapes = new List<MeshGeometry>();
         for (int i = 0; i < Stones.Shapes; i++)
         {
