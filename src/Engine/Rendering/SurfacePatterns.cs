@@ -159,11 +159,7 @@ internal static class SurfacePatterns
 
     private static Vector3 Planks(float u, float v, int seed)
     {
-        const int boards = 4;
-        float b = u * boards;
-        int i = (int)b;
-        float f = b - i;
-        if (f < 0.04f) return new Vector3(0.45f);
+        if (Split(u, 4, out int i) < 0.04f) return new Vector3(0.45f);
         return Board(u + (i * 0.25f), v + (i * 0.3f), i, seed);
     }
 
@@ -180,10 +176,7 @@ internal static class SurfacePatterns
     private static Vector3 Crate(float u, float v, int seed)
     {
         // Rough boards across the face, nailed near both ends of each.
-        const int boards = 5;
-        float b = v * boards;
-        int i = (int)b;
-        float f = b - i;
+        float f = Split(v, 5, out int i);
         if (f < 0.05f) return new Vector3(0.46f);
         float nail = MathF.Min(MathF.Abs(u - 0.1f), MathF.Abs(u - 0.6f));
         if (nail < 0.01f && MathF.Abs(f - 0.5f) < 0.07f) return new Vector3(0.42f, 0.42f, 0.45f);
@@ -254,6 +247,14 @@ internal static class SurfacePatterns
         // Patches laid over old holes, a shade darker.
         if (TileNoise.Fbm(u, v, 3, 2, seed + 4) > 0.66f) g *= 0.88f;
         return new Vector3(g);
+    }
+
+    /// <summary>Cuts the tile into <paramref name="count"/> boards across <paramref name="t"/>: which one it falls on, and how far across that one (0 to 1).</summary>
+    private static float Split(float t, int count, out int index)
+    {
+        float b = t * count;
+        index = (int)b;
+        return b - index;
     }
 
     private static float SmoothStep(float from, float to, float x)
