@@ -6,9 +6,9 @@ namespace Kits;
 /// <summary>
 /// Small things on the ground around the player: tufts and now and then a puddle of mud on grass,
 /// stones on dirt and tarmac, little drifts and frozen puddles on snow, thinning out with distance
-/// and gone beyond a dozen metres. A fixed ring of slots follows the player; each stands on one square of ground, chosen and placed the same way every
-/// time that square comes near, so nothing pops or shifts as the player walks. Hidden at the low
-/// quality preset.
+/// and gone beyond a dozen metres. A fixed ring of slots follows the player; each stands on one
+/// square of ground, chosen and placed the same way every time that square comes near, so nothing
+/// pops or shifts as the player walks. Hidden at the low quality preset.
 /// </summary>
 public sealed class GroundDetail : Component
 {
