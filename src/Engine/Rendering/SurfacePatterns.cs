@@ -74,7 +74,7 @@ internal static class SurfacePatterns
         float n = TileNoise.Fbm(u, v, 5, 4, seed);
         float g = 0.97f + (0.08f * (n - 0.5f)) + (TileNoise.Hash(x, y, seed + 5) > 0.995f ? 0.06f : 0f);
         // The hollows between drifts turn a little blue.
-        var hue = Vector3.Lerp(new Vector3(0.92f, 0.96f, 1.06f), Vector3.One, SmoothStep(0.3f, 0.55f, n));
+        var hue = Vector3.Lerp(new Vector3(0.97f, 0.985f, 1.02f), Vector3.One, SmoothStep(0.3f, 0.55f, n));
         return hue * g;
     }
 
@@ -200,7 +200,7 @@ internal static class SurfacePatterns
         float g = 0.9f + (0.06f * (TileNoise.Fbm(0f, v, 32, 2, seed) - 0.5f)) + (0.08f * (TileNoise.Fbm(u, v, 5, 3, seed + 1) - 0.5f));
         // Worn paint: small, faint brown spots, as guns share the finish with drums and trucks.
         float rust = TileNoise.Fbm(u, v, 10, 3, seed + 80);
-        if (rust > 0.7f) return new Vector3(1.1f, 0.94f, 0.82f) * (g * 0.92f);
+        if (rust > 0.73f) return new Vector3(1.04f, 0.97f, 0.9f) * (g * 0.94f);
         return new Vector3(g);
     }
 
