@@ -125,7 +125,7 @@ public sealed class GroundDetail : Component
         };
         var t = r.Transform;
         var scale = tufted ? new Vector3(size, size * (0.8f + Unit(h >> 24)), size)
-            : puddle ? new Vector3(size * PuddleSize, 0.025f, size * PuddleSize * 0.75f)
+            : puddle ? new Vector3(size * PuddleSize, 0.012f, size * PuddleSize * 0.75f)
             : new Vector3(size * 1.3f, size * 0.45f, size) * PebbleSize;
         // A tuft stands on its roots, a little sunk; a pebble lies half buried; a puddle lies flat.
         t.Position = hit.Point + new Vector3(0f, tufted ? (tuftLift * scale.Y) - 0.02f : puddle ? 0.004f : 0.01f, 0f);
