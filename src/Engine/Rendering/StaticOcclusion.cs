@@ -96,6 +96,8 @@ public sealed class StaticOcclusion
             }
         }
         near = near[..count];
+        // PERF: most corners are open ground with nothing standing near; no probe can end below it.
+        if (count == 0 && OpenGround(start, normal)) return 1f;
         float shade = 0f;
         foreach (var d in Probes)
         {
@@ -108,6 +110,31 @@ public sealed class StaticOcclusion
             }
         }
         return 1f - (Strength * shade / Probes.Length);
+    }
+
+    /// <summary>
+    /// Whether the ground round <paramref name="p"/> nowhere rises above the plane it faces by as
+    /// much as the flattest probe climbs, so that no probe from it could end below the ground.
+    /// </summary>
+    private bool OpenGround(Vector3 p, Vector3 normal)
+    {
+        if (normal.Y < 0.3f) return false;
+        foreach (var g in grounds)
+        {
+            for (int k = 0; k < 8; k++)
+            {
+                float a = k * MathF.PI / 4f;
+                var along = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+                for (int step = 1; step <= 2; step++)
+                {
+                    float r = MaxReach * step * 0.5f;
+                    var q = p + (along * r);
+                    float plane = p.Y - (((normal.X * (q.X - p.X)) + (normal.Z * (q.Z - p.Z))) / normal.Y);
+                    if (g.Height(q) > plane + (Probes[^1].Y * r * 0.5f)) return false;
+                }
+            }
+        }
+        return true;
     }
 
     private bool Inside(Vector3 p, ReadOnlySpan<int> near)
@@ -142,10 +169,13 @@ public sealed class StaticOcclusion
     /// <summary>A height field's ground, moved by <paramref name="Offset"/>: solid below its surface.</summary>
     private readonly record struct Ground(HeightField Field, Vector3 Offset)
     {
-        public bool Below(Vector3 p)
+        public bool Below(Vector3 p) => p.Y < Height(p);
+
+        /// <summary>The ground's height under <paramref name="p"/>, or far below where the field does not reach.</summary>
+        public float Height(Vector3 p)
         {
             float x = p.X - Offset.X, z = p.Z - Offset.Z;
-            return Field.Covers(x, z) && p.Y < Field.HeightAt(x, z) + Offset.Y;
+            return Field.Covers(x, z) ? Field.HeightAt(x, z) + Offset.Y : float.MinValue;
         }
     }
 
