@@ -91,6 +91,7 @@ public sealed class NpcAttack : Component
         float dt = Clock.Delta;
         if (flash != null && flash.Enabled && Clock.Time - LastShotTime > 0.05f) flash.Enabled = false;
         cooldown -= dt;
+        if (Firing && target != null && !target.IsDead) body?.AimAt(target.Body?.Chest ?? target.Transform.Position);
         if (!Firing || target == null || target.IsDead || cooldown > 0f) return;
         if (shotsLeft <= 0)
         {

@@ -61,6 +61,24 @@ public sealed class SoldierBody : Component
 
     public int ShotsFired { get; private set; }
 
+    /// <summary>Seconds an aim point his mind gave holds his gun on it.</summary>
+    public const float AimHeld = 0.5f;
+
+    /// <summary>Where his mind last had him aim his gun, and the game time it did.</summary>
+    public Vector3 AimPoint { get; private set; }
+
+    public float AimedAt { get; private set; } = -100f;
+
+    /// <summary>Whether his mind has him aiming at <see cref="AimPoint"/> now.</summary>
+    public bool HasAim => Clock.Time - AimedAt < AimHeld;
+
+    /// <summary>His mind points his gun at <paramref name="point"/>: where the shots he fires now go.</summary>
+    public void AimAt(Vector3 point)
+    {
+        AimPoint = point;
+        AimedAt = Clock.Time;
+    }
+
     /// <summary>Set by his mind while he keeps down behind cover: his pose sinks and his hit volumes with it.</summary>
     public bool Crouched { get; set; }
 
