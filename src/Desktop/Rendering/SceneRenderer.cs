@@ -31,6 +31,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FrameProbe probe;
     private Scene? prepared;
     private LitNeeds litNeeds;
+    private bool paintingTold;
 
     public SceneRenderer(FrameProbe probe)
     {
@@ -57,6 +58,8 @@ internal sealed class SceneRenderer : IDisposable
         var registry = world.Rendering;
         if (prepared != world.ActiveScene)
         {
+            if (!paintingTold) world.Log.Info($"Surface textures: {textures.Count} painted in {textures.PaintMilliseconds:0} ms");
+            paintingTold = true;
             prepared = world.ActiveScene;
             meshes.Prepare(prepared, moving);
             litNeeds = LitNeeds.Of(prepared);

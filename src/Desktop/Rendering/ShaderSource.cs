@@ -135,7 +135,7 @@ internal static class ShaderSource
         void main()
         {
         #ifdef PATTERN
-            vec3 albedo = vec3(texture(texture0, fragTexCoord * patternScale).r * 2.0);
+            vec3 albedo = texture(texture0, fragTexCoord * patternScale).rgb * 2.0;
         #else
             // A plain surface's pattern is even throughout: nothing to look up.
             vec3 albedo = vec3(1.0);
