@@ -46,9 +46,10 @@ public static class GameSetup
             LogInfoToConsole = logInfoToConsole,
             RethrowExceptions = rethrow,
             SceneBuilt = SceneBuilt,
-            Created = _ =>
+            Created = world =>
             {
                 ProgressionAnalytics.UseFile(analyticsPath);
+                MissionRecording.Of(world).Library = ReplayLibrary.Beside(prefsPath);
                 if (ads != null) AdNetworks.Settings = ads;
             },
         };

@@ -18,6 +18,7 @@ public sealed partial class UIScript
 
     public void Dia_Failed()
     {
+        MissionRecording.Of(World).Finish(ReplayEnding.Failed);
         // The autoplay player's own failure is no failure of the player's: not reported, not counted.
         bool shown = Showing;
         if (shown) EndedAlone();
@@ -65,6 +66,7 @@ public sealed partial class UIScript
 
     public void Dia_Success()
     {
+        MissionRecording.Of(World).Finish(ReplayEnding.Won);
         SetGameplayMusic(false);
         SilenceSoundEffects();
         // Won by the autoplay player alone, the level is not the player's: nothing moves on, nothing is reported.
