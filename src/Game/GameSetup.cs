@@ -75,6 +75,7 @@ public static class GameSetup
         AdsSetup.EnsureIn(scene);
         CampaignAds.EnsureIn(scene);
         SaveNotices.EnsureIn(scene.World);
+        if (MissionRecording.Of(scene.World).Playing != null) ReplayOverlay.EnsureIn(scene.World);
         SoundVolumes.Apply(scene.World.Audio);
     }
 

@@ -179,6 +179,27 @@ public sealed class World : IDisposable
     }
 
     /// <summary>
+    /// Makes this world the running one on this thread until the scope is disposed, for work done
+    /// on it between its frames (drawing a replay watched from another world): the one running
+    /// before is running again after.
+    /// </summary>
+    public RunningScope Enter()
+    {
+        var scope = new RunningScope(Current);
+        Current = this;
+        return scope;
+    }
+
+    public readonly struct RunningScope : IDisposable
+    {
+        private readonly World? before;
+
+        internal RunningScope(World? before) => this.before = before;
+
+        public void Dispose() => current = before;
+    }
+
+    /// <summary>
     /// Sets the clocks to where another run's stood, so a recording played in a new world reads the
     /// very times it read live. Only between frames.
     /// </summary>

@@ -27,6 +27,7 @@ public sealed partial class UIScript
         string level = ShowMeOffer.SavedLevel();
         if (!shown) offer.Failed(level);
         OfferShowMe(offer.Offered(level));
+        OfferReplay(failedWatchReplay);
         SetGameplayMusic(false);
         SilenceSoundEffects();
         dia_failed?.SetActive(true);
@@ -76,6 +77,7 @@ public sealed partial class UIScript
             OfferOwnRun();
         }
         else ReportSuccess();
+        OfferReplay(successWatchReplay);
         btn_pause?.SetActive(false);
         dia_success?.SetActive(true);
         missionCompleteStats();
@@ -237,6 +239,21 @@ public sealed partial class UIScript
     {
         ShowMeOffer.Of(World).ShowNext = true;
         SceneFlow.Load(SceneNames.Level01);
+    }
+
+    /// <summary>WATCH REPLAY on an outcome dialog: the mission just played, again, from its start.</summary>
+    public void Btn_WatchReplay()
+    {
+        if (MissionRecording.Of(World).Last is { } replay) ReplayScreen.Ensure().Watch(replay);
+    }
+
+    /// <summary>WATCH REPLAY is offered when this mission was recorded (a showing is not).</summary>
+    private void OfferReplay(SceneObject? button)
+    {
+        bool offered = MissionRecording.Of(World).Last != null;
+        if (button == null || button.ActiveSelf == offered) return;
+        button.SetActive(offered);
+        GameUi.SpreadRow(button.Transform.Parent!.SceneObject);
     }
 
     /// <summary>Whether the autoplay player is playing this mission alone.</summary>

@@ -32,7 +32,7 @@ public sealed class MissionRecording
     /// <summary>In a replay's world, how the replayed run ended, once it has.</summary>
     public ReplayEnding? PlayedEnding { get; private set; }
 
-    /// <summary>The last mission recorded in this world, for WATCH REPLAY.</summary>
+    /// <summary>The recording of the mission of this scene, once it has ended, for WATCH REPLAY.</summary>
     public ReplayFile? Last { get; private set; }
 
     /// <summary>Where the recordings go; null keeps them in memory only.</summary>
@@ -50,6 +50,7 @@ public sealed class MissionRecording
     private void Activating(Scene scene)
     {
         if (header != null) Finish(ReplayEnding.Left);
+        Last = null;
         if (!IsMission(scene.Name)) return;
         if (Playing is { } replay)
         {

@@ -30,6 +30,9 @@ public sealed class ReplayRun : IDisposable
 
     public bool Finished => Playback.Finished;
 
+    /// <summary>The step of the frame played last, in seconds.</summary>
+    public float LastStep { get; private set; }
+
     /// <summary>Seconds of the recording played so far.</summary>
     public float Seconds => (float)(World.UnscaledTime - Replay.Header.UnscaledTime);
 
@@ -40,7 +43,8 @@ public sealed class ReplayRun : IDisposable
     public bool Step(Action? draw = null)
     {
         if (Playback.Finished) return false;
-        World.Step(Playback.Next(), draw);
+        LastStep = Playback.Next();
+        World.Step(LastStep, draw);
         return true;
     }
 

@@ -1,0 +1,133 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// What a replay shows over the recorded mission: that it is a replay, of which level and how it
+/// ended, where it stands in time, the speed, the camera, and the keys. It lies over the mission's
+/// own screen in the replay's world, takes no click, and changes its texts only when they change.
+/// </summary>
+public sealed class ReplayOverlay : Component
+{
+    public const string ObjectName = "Replay Overlay";
+    public const int SortOrder = 1200;
+
+    private Label title = null!;
+    private Label time = null!;
+    private Label speed = null!;
+    private Label view = null!;
+    private Label keys = null!;
+    private Image progress = null!;
+    private SceneObject paused = null!;
+    private int shownSecond = -1;
+    private int shownSpeed = -1;
+    private ReplayView? shownView;
+    private bool shownHitter;
+
+    /// <summary>Adds the overlay to a replay's world, once.</summary>
+    public static void EnsureIn(World world)
+    {
+        if (In(world) != null) return;
+        using (World.BuildInto(world.PersistentScene)) UiFactory.Canvas(ObjectName, SortOrder).AddComponent<ReplayOverlay>();
+    }
+
+    public static ReplayOverlay? In(World world)
+    {
+        var roots = world.PersistentScene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].GetComponent<ReplayOverlay>() is { } overlay) return overlay;
+        }
+        return null;
+    }
+
+    /// <summary>The view's caption, as the screen shows it.</summary>
+    public static string Caption(ReplayView v, bool hitterKnown) => v switch
+    {
+        ReplayView.Eyes => "PLAYER'S EYES",
+        ReplayView.Free => "FREE CAMERA",
+        _ => hitterKnown ? "FOLLOWING THE SOLDIER WHO LAST HIT YOU" : "FOLLOW: NO SOLDIER HAS HIT YOU YET",
+    };
+
+    public string Title => title.Text;
+    public string ViewShown => view.Text;
+    public string SpeedShown => speed.Text;
+    public string TimeShown => time.Text;
+    public bool PausedShown => paused.ActiveSelf;
+    public string KeysShown => keys.Text;
+
+    public override void OnCreate()
+    {
+        var band = UiFactory.Panel(SceneObject, "Band", new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(980f, 92f), Theme.PanelDark);
+        band.Outline = Theme.Brass;
+        band.OutlineWidth = 2f;
+        band.RaycastTarget = false;
+        var b = band.SceneObject;
+        UiFactory.IconImage(b, "Icon", Icon.Play, new Vector2(0f, 0f), new Vector2(18f, 12f), 30f, Theme.Brass).RaycastTarget = false;
+        title = UiFactory.Text(b, "Title", "REPLAY", new Vector2(0f, 0f), new Vector2(58f, 8f), new Vector2(520f, 36f), 24f, Theme.Brass, TextAlign.Left);
+        title.Bold = true;
+        view = UiFactory.Text(b, "View", "", new Vector2(1f, 0f), new Vector2(-18f, 8f), new Vector2(420f, 36f), 20f, Theme.Paper, TextAlign.Right);
+        view.Bold = true;
+        progress = UiFactory.Bar(b, "Progress", new Vector2(0f, 0f), new Vector2(18f, 50f), new Vector2(620f, 14f), Theme.Ink, Theme.Brass);
+        time = UiFactory.Text(b, "Time", "", new Vector2(0f, 0f), new Vector2(650f, 42f), new Vector2(170f, 30f), 19f, Theme.Paper, TextAlign.Left);
+        speed = UiFactory.Text(b, "Speed", "", new Vector2(1f, 0f), new Vector2(-18f, 42f), new Vector2(120f, 30f), 21f, Theme.Khaki, TextAlign.Right);
+        speed.Bold = true;
+        keys = UiFactory.Text(b, "Keys", ReplayKeys.Shown, new Vector2(0.5f, 1f), new Vector2(0f, 22f), new Vector2(980f, 26f), 17f, Theme.Paper);
+        var pausedBadge = UiFactory.Panel(SceneObject, "Paused", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 64f), Theme.Ink.WithAlpha(0.8f));
+        pausedBadge.Outline = Theme.Brass;
+        pausedBadge.RaycastTarget = false;
+        UiFactory.Text(pausedBadge.SceneObject, "Text", "PAUSED", GameUi.Centre, Vector2.Zero, new Vector2(220f, 60f), 30f, Theme.Brass).Bold = true;
+        paused = pausedBadge.SceneObject;
+        paused.SetActive(false);
+    }
+
+    /// <summary>Brings the texts in line with the theatre's state.</summary>
+    public void Show(ReplayTheatre theatre)
+    {
+        var run = theatre.Run;
+        if (shownSecond < 0) title.Text = "REPLAY  " + Level(theatre.Replay);
+        int second = (int)run.Seconds;
+        if (second != shownSecond)
+        {
+            shownSecond = second;
+            time.Text = Clock(second) + " / " + Clock((int)MathF.Ceiling(theatre.Replay.Ending.Seconds));
+        }
+        progress.FillAmount = run.Playback.Frames == 0 ? 1f : run.Playback.Played / (float)run.Playback.Frames;
+        if (theatre.Speed != shownSpeed)
+        {
+            shownSpeed = theatre.Speed;
+            speed.Text = SpeedText(ReplayTheatre.Speeds[theatre.Speed]);
+        }
+        bool hitter = theatre.Hitter != null;
+        if (theatre.View != shownView || hitter != shownHitter)
+        {
+            shownView = theatre.View;
+            shownHitter = hitter;
+            view.Text = Caption(theatre.View, hitter);
+            keys.Text = theatre.View == ReplayView.Free ? ReplayKeys.Shown + "    " + ReplayKeys.FreeShown : ReplayKeys.Shown;
+        }
+        bool pausedNow = theatre.Paused || run.Finished;
+        if (paused.ActiveSelf != pausedNow) paused.SetActive(pausedNow);
+    }
+
+    /// <summary>"1932-10, MISSION FAILED": the level as players count it and how the recorded run ended.</summary>
+    public static string Level(ReplayFile replay) => replay.Header.Level.ToUpperInvariant() + ", " + Outcome(replay.Ending.Outcome);
+
+    public static string Outcome(string outcome) => outcome switch
+    {
+        ReplayEnding.Won => "MISSION COMPLETE",
+        ReplayEnding.Failed => "MISSION FAILED",
+        _ => "LEFT",
+    };
+
+    public static string Clock(int seconds) => (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
+
+    private static string SpeedText(float s) => s switch
+    {
+        0.25f => "\u00bc\u00d7",
+        0.5f => "\u00bd\u00d7",
+        _ => s.ToString(CultureInfo.InvariantCulture) + "\u00d7",
+    };
+}
