@@ -7,15 +7,22 @@ namespace Tests;
 /// <summary>A campaign mission on a fresh profile, played by the autoplay player from the briefing to its outcome, as the autoplay table plays it.</summary>
 public static class AutoplayedMission
 {
-    public static GameHarness Play(int level = 0, Action<PreferenceStore>? seed = null, int botSeed = 1)
+    /// <param name="screen">the screen the mission is laid out for, when not the default</param>
+    public static GameHarness Play(int level = 0, Action<PreferenceStore>? seed = null, int botSeed = 1, (int Width, int Height)? screen = null)
     {
-        var h = GameHarness.Start(SceneNames.GamePlay1932, prefs =>
+        var h = GameHarness.Create(prefs =>
         {
             prefs.SetInt(ProgressKeys.Map1932, 1);
             prefs.SetInt(ProgressKeys.CurrentLevel1932, level);
             prefs.SetInt(ProgressKeys.LockLevels1932, level);
             seed?.Invoke(prefs);
         });
+        if (screen is var (width, height))
+        {
+            h.World.ScreenWidth = width;
+            h.World.ScreenHeight = height;
+        }
+        h.Host.Start(SceneNames.GamePlay1932);
         h.World.InputSource = new AutoplayPlayer(h.World, new AutoplayMissionView(), botSeed);
         Assert.True(h.Host.RunUntil(Ended, 60 * 400), "the mission never came to its outcome");
         h.World.InputSource = null;
