@@ -85,9 +85,16 @@ public sealed class DesktopHost : IDisposable
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep);
             RaylibInput.Read(viewer, host.clicks, host.padPresses);
             if (viewer.BackPressed) break;
+            host.elapsed += dt;
+            bool last = options.Screenshot != null && host.elapsed >= options.After;
+            if (last) host.captureTo = options.Screenshot;
             theatre.Update(viewer, dt);
             using (theatre.World.Enter()) host.DrawShown(theatre.World);
             viewer.EndFrame();
+            if (!last) continue;
+            if (host.captureProblem == null) return 0;
+            Console.Error.WriteLine(host.captureProblem);
+            return 1;
         }
         return 0;
     }

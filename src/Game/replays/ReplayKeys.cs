@@ -11,6 +11,6 @@ public static class ReplayKeys
     public const Key Back = Key.Left;
     public const Key Camera = Key.C;
 
-    public const string Shown = "SPACE pause    \u2193 \u2191 speed    \u2190 back 10 s    C camera    ESC leave";
-    public const string FreeShown = "W A S D move    Q E down, up    hold the left button and move the mouse to look";
+    public const string Shown = "SPACE pause   \u2193 \u2191 speed   \u2190 back 10 s   C camera   ESC leave";
+    public const string FreeShown = "W A S D move   Q E down, up   hold the left button and move the mouse to look";
 }

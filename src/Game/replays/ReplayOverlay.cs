@@ -19,6 +19,7 @@ public sealed class ReplayOverlay : Component
     private Label speed = null!;
     private Label view = null!;
     private Label keys = null!;
+    private Label freeKeys = null!;
     private Image progress = null!;
     private SceneObject paused = null!;
     private int shownSecond = -1;
@@ -48,7 +49,7 @@ public sealed class ReplayOverlay : Component
     {
         ReplayView.Eyes => "PLAYER'S EYES",
         ReplayView.Free => "FREE CAMERA",
-        _ => hitterKnown ? "FOLLOWING THE SOLDIER WHO LAST HIT YOU" : "FOLLOW: NO SOLDIER HAS HIT YOU YET",
+        _ => hitterKnown ? "BEHIND YOUR LAST ATTACKER" : "FOLLOW: NOBODY HAS HIT YOU YET",
     };
 
     public string Title => title.Text;
@@ -56,25 +57,33 @@ public sealed class ReplayOverlay : Component
     public string SpeedShown => speed.Text;
     public string TimeShown => time.Text;
     public bool PausedShown => paused.ActiveSelf;
-    public string KeysShown => keys.Text;
+    public string KeysShown => keys.Text + (freeKeys.SceneObject.ActiveInHierarchy ? "\n" + freeKeys.Text : "");
 
     public override void OnCreate()
     {
-        var band = UiFactory.Panel(SceneObject, "Band", new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(980f, 92f), Theme.PanelDark);
+        // Low in the middle, between the health and the ammunition and above the hint line, so the
+        // mission's own screen (the clock, the kills, the map) is seen as it was played.
+        var band = UiFactory.Panel(SceneObject, "Band", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(600f, 98f), Theme.PanelDark);
         band.Outline = Theme.Brass;
         band.OutlineWidth = 2f;
         band.RaycastTarget = false;
         var b = band.SceneObject;
-        UiFactory.IconImage(b, "Icon", Icon.Play, new Vector2(0f, 0f), new Vector2(18f, 12f), 30f, Theme.Brass).RaycastTarget = false;
-        title = UiFactory.Text(b, "Title", "REPLAY", new Vector2(0f, 0f), new Vector2(58f, 8f), new Vector2(520f, 36f), 24f, Theme.Brass, TextAlign.Left);
+        UiFactory.IconImage(b, "Icon", Icon.Play, new Vector2(0f, 0f), new Vector2(14f, 8f), 22f, Theme.Brass).RaycastTarget = false;
+        title = UiFactory.Text(b, "Title", "REPLAY", new Vector2(0f, 0f), new Vector2(44f, 4f), new Vector2(330f, 30f), 19f, Theme.Brass, TextAlign.Left);
         title.Bold = true;
-        view = UiFactory.Text(b, "View", "", new Vector2(1f, 0f), new Vector2(-18f, 8f), new Vector2(420f, 36f), 20f, Theme.Paper, TextAlign.Right);
+        view = UiFactory.Text(b, "View", "", new Vector2(1f, 0f), new Vector2(-14f, 4f), new Vector2(220f, 30f), 15f, Theme.Paper, TextAlign.Right);
         view.Bold = true;
-        progress = UiFactory.Bar(b, "Progress", new Vector2(0f, 0f), new Vector2(18f, 50f), new Vector2(620f, 14f), Theme.Ink, Theme.Brass);
-        time = UiFactory.Text(b, "Time", "", new Vector2(0f, 0f), new Vector2(650f, 42f), new Vector2(170f, 30f), 19f, Theme.Paper, TextAlign.Left);
-        speed = UiFactory.Text(b, "Speed", "", new Vector2(1f, 0f), new Vector2(-18f, 42f), new Vector2(120f, 30f), 21f, Theme.Khaki, TextAlign.Right);
+        progress = UiFactory.Bar(b, "Progress", new Vector2(0f, 0f), new Vector2(16f, 42f), new Vector2(380f, 12f), Theme.Ink, Theme.Brass);
+        time = UiFactory.Text(b, "Time", "", new Vector2(0f, 0f), new Vector2(406f, 34f), new Vector2(110f, 28f), 17f, Theme.Paper, TextAlign.Left);
+        speed = UiFactory.Text(b, "Speed", "", new Vector2(1f, 0f), new Vector2(-14f, 34f), new Vector2(70f, 28f), 19f, Theme.Khaki, TextAlign.Right);
         speed.Bold = true;
-        keys = UiFactory.Text(b, "Keys", ReplayKeys.Shown, new Vector2(0.5f, 1f), new Vector2(0f, 22f), new Vector2(980f, 26f), 17f, Theme.Paper);
+        var rule = UiFactory.Panel(b, "Rule", new Vector2(0.5f, 0f), new Vector2(0f, 65f), new Vector2(572f, 1f), Theme.Brass.WithAlpha(0.4f), ImageShape.Rectangle);
+        rule.RaycastTarget = false;
+        keys = UiFactory.Text(b, "Keys", ReplayKeys.Shown, new Vector2(0.5f, 0f), new Vector2(0f, 68f), new Vector2(590f, 26f), 15f, Theme.Khaki);
+        var flying = UiFactory.Panel(SceneObject, "FreeKeys", new Vector2(0.5f, 1f), new Vector2(0f, -146f), new Vector2(600f, 34f), Theme.Ink.WithAlpha(0.75f));
+        flying.RaycastTarget = false;
+        freeKeys = UiFactory.Text(flying.SceneObject, "Text", ReplayKeys.FreeShown, GameUi.Centre, Vector2.Zero, new Vector2(590f, 30f), 15f, Theme.Paper);
+        freeKeys.SceneObject.Transform.Parent!.SceneObject.SetActive(false);
         var pausedBadge = UiFactory.Panel(SceneObject, "Paused", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 64f), Theme.Ink.WithAlpha(0.8f));
         pausedBadge.Outline = Theme.Brass;
         pausedBadge.RaycastTarget = false;
@@ -106,7 +115,7 @@ public sealed class ReplayOverlay : Component
             shownView = theatre.View;
             shownHitter = hitter;
             view.Text = Caption(theatre.View, hitter);
-            keys.Text = theatre.View == ReplayView.Free ? ReplayKeys.Shown + "    " + ReplayKeys.FreeShown : ReplayKeys.Shown;
+            freeKeys.SceneObject.Transform.Parent!.SceneObject.SetActive(theatre.View == ReplayView.Free);
         }
         bool pausedNow = theatre.Paused || run.Finished;
         if (paused.ActiveSelf != pausedNow) paused.SetActive(pausedNow);
