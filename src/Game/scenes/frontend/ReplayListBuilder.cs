@@ -23,7 +23,7 @@ public static class ReplayListBuilder
         list.status.Wrap = true;
         FrontUi.Button(c, "ReplaysPrevious", "", Icon.Back, FrontUi.BottomLeft, new Vector2(40f, -26f), new Vector2(62f, 62f), ButtonStyle.Dark, list, nameof(ReplayList.PreviousPage));
         list.page = FrontUi.Body(c, "ReplaysPage", "1 / 1", FrontUi.BottomLeft, new Vector2(112f, -32f), new Vector2(100f, 50f), 22f);
-        FrontUi.Button(c, "ReplaysNext", "", Icon.Arrow, FrontUi.BottomLeft, new Vector2(222f, -26f), new Vector2(62f, 62f), ButtonStyle.Dark, list, nameof(ReplayList.NextPage));
+        FrontUi.Button(c, "ReplaysNext", "", Icon.Play, FrontUi.BottomLeft, new Vector2(222f, -26f), new Vector2(62f, 62f), ButtonStyle.Dark, list, nameof(ReplayList.NextPage));
         var close = FrontUi.Button(c, "ReplaysCloseButton", "CLOSE", Icon.Check, FrontUi.BottomRight, new Vector2(-40f, -26f), new Vector2(240f, 62f), ButtonStyle.Primary, list, nameof(ReplayList.Close));
         var dialog = FrontUi.DialogOf(card);
         dialog.AddComponent<FirstSelection>().target = close;
