@@ -129,12 +129,35 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Plays every frame of <paramref name="run"/>, each drawn; the frames drawn and the seconds they took.</summary>
-    public (long Frames, double Seconds) TimeDemo(ReplayRun run)
+    private (long Frames, double Seconds) TimeDemo(ReplayRun run)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         long frames = 0;
-        while (!Raylib.WindowShouldClose() && run.Step(draw)) frames++;
+        // Each run draws its own world: the host's is the first run's.
+        Action drawRun = () => DrawShown(run.World);
+        while (!Raylib.WindowShouldClose() && run.Step(drawRun)) frames++;
         return (frames, clock.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>
+    /// The timed demo of <paramref name="replay"/> drawn through each of the given render profiles,
+    /// one whole play-through a profile, in one window without multisampling: the frames, seconds
+    /// and the replayed run's ending of each.
+    /// </summary>
+    public static (long Frames, double Seconds, ReplayEnding? Ending)[] MeasureTimedDemo(ReplayFile replay, IReadOnlyList<RenderProfile> profiles)
+    {
+        var device = new DesktopDevice();
+        var results = new (long, double, ReplayEnding?)[profiles.Count];
+        var first = new ReplayRun(replay, device);
+        using var host = new DesktopHost(AtRecordedSize(new LaunchOptions { Antialiasing = false }, replay), device, first.World, uncapped: true, ownsWorld: false);
+        for (int p = 0; p < profiles.Count; p++)
+        {
+            using var run = p == 0 ? first : new ReplayRun(replay, device);
+            host.scene.Override = profiles[p];
+            var (frames, seconds) = host.TimeDemo(run);
+            results[p] = (frames, seconds, run.Ending);
+        }
+        return results;
     }
 
     /// <summary>A replay is laid out for the screen it was recorded on: the window opens at that size.</summary>
