@@ -58,9 +58,6 @@ public sealed class InputRecorder
         Frames++;
     }
 
-    /// <summary>Stops recording and lets the tape go.</summary>
-    public void Stop() => Recording = false;
-
     /// <summary>Stops recording; the tape, a copy of its own.</summary>
     public byte[] End()
     {

@@ -9,7 +9,7 @@ namespace Game;
 /// thread of its own. In a world that plays a replay it instead starts the mission where the
 /// recording started and notes how the replayed run ended.
 /// </summary>
-public sealed class MissionRecording
+public sealed class MissionRecording : IDisposable
 {
     public const string NotKeptText = "This mission's replay could not be kept: ";
 
@@ -42,8 +42,6 @@ public sealed class MissionRecording
     public Task? Writing { get; private set; }
 
     public bool Recording => header != null;
-
-    public InputRecorder Recorder => recorder;
 
     public static bool IsMission(string scene) => scene is SceneNames.GamePlay1932 or SceneNames.GamePlay1957 or SceneNames.GamePlay;
 
@@ -110,6 +108,9 @@ public sealed class MissionRecording
         failureTold = true;
         SaveNotices.In(world)?.Tell(NotKeptText + why);
     }
+
+    /// <summary>A recording on its way to the disk when the game ends is waited for, as the save is.</summary>
+    public void Dispose() => Writing?.Wait();
 
     /// <summary>"prologue", or the campaign and the level as players count it: "1932-1" is the first.</summary>
     public string LevelName(string scene)

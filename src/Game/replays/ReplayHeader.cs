@@ -16,7 +16,4 @@ public sealed record ReplayHeader(
     float TimeScale,
     int ScreenWidth,
     int ScreenHeight,
-    SavedValues Saved)
-{
-    public string Difficulty => Saved.Texts.FirstOrDefault(p => p.Key == Kits.GameSettings.DifficultyKey).Value ?? "regular";
-}
+    SavedValues Saved);

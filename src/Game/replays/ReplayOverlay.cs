@@ -34,15 +34,7 @@ public sealed class ReplayOverlay : Component
         using (World.BuildInto(world.PersistentScene)) UiFactory.Canvas(ObjectName, SortOrder).AddComponent<ReplayOverlay>();
     }
 
-    public static ReplayOverlay? In(World world)
-    {
-        var roots = world.PersistentScene.Roots;
-        for (int i = 0; i < roots.Count; i++)
-        {
-            if (roots[i].GetComponent<ReplayOverlay>() is { } overlay) return overlay;
-        }
-        return null;
-    }
+    public static ReplayOverlay? In(World world) => world.PersistentScene.RootComponent<ReplayOverlay>();
 
     /// <summary>The view's caption, as the screen shows it.</summary>
     public static string Caption(ReplayView v, bool hitterKnown) => v switch
