@@ -151,6 +151,20 @@ public sealed class World : IDisposable
         var outer = stepping;
         stepping = this;
         Current = this;
+        try
+        {
+            Frame(dt, draw);
+        }
+        finally
+        {
+            // Also when a step throws (a test's world rethrows): the thread must not go on believing it is inside this frame.
+            stepping = outer;
+            if (outer != null) Current = outer;
+        }
+    }
+
+    private void Frame(float dt, Action? draw)
+    {
         FrameCount++;
         UnscaledDelta = dt;
         Delta = dt * TimeScale;
@@ -174,8 +188,6 @@ public sealed class World : IDisposable
         Scenes.EndOfFrame();
         Prefs.Tick(UnscaledTime);
         Input.EndFrame();
-        stepping = outer;
-        if (outer != null) Current = outer;
     }
 
     /// <summary>
