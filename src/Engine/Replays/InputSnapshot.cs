@@ -48,8 +48,8 @@ internal sealed class InputSnapshot
     {
         for (int i = 0; i < Buttons; i++)
         {
+            SetIn(s, i, Held[i]);
             if (Repressed[i]) PressIn(s, i);
-            else SetIn(s, i, Held[i]);
         }
         for (int a = 0; a < AxisCount; a++) s.SetAxis((PadAxis)a, Axes[a]);
         s.MousePosition = MousePosition;

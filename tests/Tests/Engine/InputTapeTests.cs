@@ -21,6 +21,10 @@ public sealed class InputTapeTests
         new(0.05f, s => s.SetPadButton(PadButton.South, false)),
         new(1f / 60f, s => s.MouseDelta = new Vector2(-0f, 0f)),
         new(1f / 60f, s => s.SetKey(Key.Escape, true)),
+        // Tapped twice before a frame could see it: pressed in this frame and again in the next.
+        new(1f / 60f, s => { s.PressKey(Key.R); s.PressKey(Key.R); }),
+        new(1f / 60f, _ => { }),
+        new(1f / 60f, _ => { }),
     ];
 
     [Fact]
