@@ -89,7 +89,8 @@ public sealed class MissionRecording : IDisposable
     /// Writes the recording off the main thread. A disk that refuses loses the recording, never the
     /// game or the save; the player is told once a run.
     /// </summary>
-    private Task Keep(ReplayLibrary library, ReplayFile replay) => Task.Run(() =>
+    // A thread of its own, as the save has: a busy pool never holds a recording back.
+    private Task Keep(ReplayLibrary library, ReplayFile replay) => Task.Factory.StartNew(() =>
     {
         try
         {
@@ -99,7 +100,7 @@ public sealed class MissionRecording : IDisposable
         {
             world.MainThread.Post(() => Refused(e.Message));
         }
-    });
+    }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     private void Refused(string why)
     {
