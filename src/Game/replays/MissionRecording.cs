@@ -49,7 +49,12 @@ public sealed class MissionRecording : IDisposable
     {
         if (header != null) Finish(ReplayEnding.Left);
         Last = null;
-        if (!IsMission(scene.Name)) return;
+        if (!IsMission(scene.Name))
+        {
+            // A replay of a mission the player left ends where he left it, as the recording did.
+            if (Playing != null) Finish(ReplayEnding.Left);
+            return;
+        }
         if (Playing is { } replay)
         {
             var h = replay.Header;

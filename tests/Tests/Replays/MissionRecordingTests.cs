@@ -21,6 +21,28 @@ public sealed class MissionRecordingTests
     }
 
     [Fact]
+    public void A_mission_left_from_the_pause_dialog_is_kept_as_left_and_replays_to_where_it_was_left()
+    {
+        using var h = AutoplayedMission.Start();
+        Assert.True(h.Host.RunUntil(() => h.Host.Input.CursorLocked, 60 * 60), "the mission never came to play");
+        h.Host.RunSeconds(8f);
+        h.World.InputSource = null;
+        h.Host.PressKey(Engine.Key.Escape);
+        h.Host.Click("MAIN_MENU");
+        Assert.True(h.Host.RunUntil(() => h.Host.SceneName == SceneNames.MainMenu, 60 * 10), "the main menu never came");
+        var recording = MissionRecording.Of(h.World);
+        Assert.True(h.Host.RunUntil(() => recording.Writing!.IsCompleted), "the recording was never written");
+        var entry = Assert.Single(ReplayLibrary.Beside(h.PrefsPath)!.List());
+        Assert.Equal(ReplayEnding.Left, entry.Replay.Ending.Outcome);
+        Assert.InRange(entry.Replay.Ending.Seconds, 8f, 60f);
+
+        using var replay = new ReplayRun(entry.Replay);
+        replay.PlayToEnd();
+        Assert.Equal(SceneNames.MainMenu, replay.World.ActiveScene.Name);
+        Assert.Empty(entry.Replay.Ending.Differences(replay.Ending!));
+    }
+
+    [Fact]
     public void Only_the_last_twenty_are_kept_beside_those_the_player_kept()
     {
         using var h = AutoplayedMission.Play();

@@ -10,6 +10,15 @@ public static class AutoplayedMission
     /// <param name="screen">the screen the mission is laid out for, when not the default</param>
     public static GameHarness Play(int level = 0, Action<PreferenceStore>? seed = null, int botSeed = 1, (int Width, int Height)? screen = null)
     {
+        var h = Start(level, seed, botSeed, screen);
+        Assert.True(h.Host.RunUntil(Ended, 60 * 400), "the mission never came to its outcome");
+        h.World.InputSource = null;
+        return h;
+    }
+
+    /// <summary>The mission started with the autoplay player at the controls, not yet played.</summary>
+    public static GameHarness Start(int level = 0, Action<PreferenceStore>? seed = null, int botSeed = 1, (int Width, int Height)? screen = null)
+    {
         var h = GameHarness.Create(prefs =>
         {
             prefs.SetInt(ProgressKeys.Map1932, 1);
@@ -24,8 +33,6 @@ public static class AutoplayedMission
         }
         h.Host.Start(SceneNames.GamePlay1932);
         h.World.InputSource = new AutoplayPlayer(h.World, new AutoplayMissionView(), botSeed);
-        Assert.True(h.Host.RunUntil(Ended, 60 * 400), "the mission never came to its outcome");
-        h.World.InputSource = null;
         return h;
     }
 
