@@ -225,6 +225,8 @@ public sealed partial class UIScript
 
     public void LoadTheLevel(int a)
     {
+        // Left before its outcome: the recording ends in the frame the player chose to leave, not when the next scene is ready.
+        MissionRecording.Of(World).Finish(ReplayEnding.Left);
         fillImage?.SceneObject.SetActive(true);
         SoundManager.instance?.menuSound?.Play();
         StartRoutine(LoadLevelWithRealProgressBar(a));

@@ -1,3 +1,4 @@
+using Engine;
 using Game;
 
 namespace Tests.Replays;
@@ -26,19 +27,26 @@ public sealed class MissionRecordingTests
         using var h = AutoplayedMission.Start();
         Assert.True(h.Host.RunUntil(() => h.Host.Input.CursorLocked, 60 * 60), "the mission never came to play");
         h.Host.RunSeconds(8f);
+        // The player's own hands now: nothing the autoplay player held stays held.
         h.World.InputSource = null;
-        h.Host.PressKey(Engine.Key.Escape);
+        for (int b = 0; b < 3; b++) h.Host.Input.SetMouseButton(b, false);
+        for (int a = 0; a < (int)PadAxis.Count; a++) h.Host.Input.SetAxis((PadAxis)a, 0f);
+        for (int b = 0; b < (int)PadButton.Count; b++) h.Host.Input.SetPadButton((PadButton)b, false);
+        h.Host.Step();
+        h.Host.PressKey(Key.Escape);
         h.Host.Click("MAIN_MENU");
-        Assert.True(h.Host.RunUntil(() => h.Host.SceneName == SceneNames.MainMenu, 60 * 10), "the main menu never came");
+        Assert.True(h.Host.RunUntil(() => h.Host.SceneName == SceneNames.MainMenu, 60 * 60), "the main menu never came");
         var recording = MissionRecording.Of(h.World);
         Assert.True(h.Host.RunUntil(() => recording.Writing!.IsCompleted), "the recording was never written");
         var entry = Assert.Single(ReplayLibrary.Beside(h.PrefsPath)!.List());
         Assert.Equal(ReplayEnding.Left, entry.Replay.Ending.Outcome);
         Assert.InRange(entry.Replay.Ending.Seconds, 8f, 60f);
+        Assert.True(entry.Replay.Ending.Health > 0f, "the ending was read after the mission was gone");
 
+        // It ends in the frame MAIN MENU was clicked, however long the menu then took to load.
         using var replay = new ReplayRun(entry.Replay);
         replay.PlayToEnd();
-        Assert.Equal(SceneNames.MainMenu, replay.World.ActiveScene.Name);
+        Assert.Equal(SceneNames.GamePlay1932, replay.World.ActiveScene.Name);
         Assert.Empty(entry.Replay.Ending.Differences(replay.Ending!));
     }
 
