@@ -119,7 +119,7 @@ public static class PeerComparison
         Console.WriteLine($"    {what,-56} {with.MsPerFrame - without.MsPerFrame,6:0.00} ms/frame");
 
     /// <summary>The peer's frames per second from its tool, or null when the tool is missing or gives no figure.</summary>
-    private static double? PeerFps()
+    internal static double? PeerFps()
     {
         if (!File.Exists(PeerTool)) return null;
         var start = new ProcessStartInfo(PeerTool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
