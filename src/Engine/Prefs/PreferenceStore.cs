@@ -23,7 +23,7 @@ public sealed class PreferenceStore : IDisposable
     private bool dirty;
     private double dirtySince;
     private bool saveDisabled;
-    private SaveJob? save;
+    private readonly SaveJob? save;
     private bool writing;
     private double writeStarted;
 
@@ -38,7 +38,10 @@ public sealed class PreferenceStore : IDisposable
         Path = path;
         this.log = log;
         Disk = disk;
-        if (path != null) Load(path, ranges ?? []);
+        if (path == null) return;
+        Load(path, ranges ?? []);
+        // Made now, so that the first save in the middle of play makes nothing.
+        if (!saveDisabled) save = new SaveJob(path, ints.Count, texts.Count);
     }
 
     /// <summary>The file, or null for a store that lives in memory only.</summary>
@@ -143,10 +146,9 @@ public sealed class PreferenceStore : IDisposable
     {
         dirty = false;
         if (Path == null || saveDisabled) return;
-        save ??= new SaveJob(Path);
         writing = true;
         writeStarted = Now;
-        save.Start(version, unknown, ints, texts, Disk);
+        save!.Start(version, unknown, ints, texts, Disk);
     }
 
     private void Finish()

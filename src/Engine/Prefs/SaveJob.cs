@@ -6,24 +6,25 @@ namespace Engine;
 /// <summary>
 /// One store's saves, written on a thread of the store's own: a copy of the values taken on the
 /// main thread into buffers kept from save to save, written as the file's text into a kept buffer
-/// and put on the disk whole (see <see cref="ISaveDisk"/>). The thread is made at the first save
-/// and waits for the next until the store is closed, so a save made during play allocates nothing
+/// and put on the disk whole (see <see cref="ISaveDisk"/>). The job, its buffers, where the file
+/// lies and the thread are made when the store opens, and the thread waits for each save until the
+/// store is closed, so even the first save of a run, in the middle of a mission, allocates nothing
 /// on either thread (the thread pool would make a thread again now and then, when the game had
 /// left it idle).
 /// </summary>
 internal sealed class SaveJob
 {
-    private readonly string path;
     private readonly ArrayBufferWriter<byte> text = new(4096);
     private readonly Utf8JsonWriter json;
-    private KeyValuePair<string, int>[] ints = [];
-    private KeyValuePair<string, string>[] texts = [];
+    private KeyValuePair<string, int>[] ints;
+    private KeyValuePair<string, string>[] texts;
     private int intCount;
     private int textCount;
     private int version;
     private IReadOnlyList<KeyValuePair<string, JsonElement>> unknown = [];
     private ISaveDisk disk = null!;
-    private SavePlace? place;
+    // Where the file finally lies (through a link) and the name of its temporary file.
+    private readonly SavePlace place;
 
     // Guards the hand-over between the two threads; waiting on a kept object's monitor allocates nothing.
     private readonly object gate = new();
@@ -32,10 +33,14 @@ internal sealed class SaveJob
     private bool closed;
     private Thread? thread;
 
-    public SaveJob(string path)
+    /// <param name="ints">How many numbers the store holds now, <paramref name="texts"/> how many texts: the copies have room for twice as many.</param>
+    public SaveJob(string path, int ints, int texts)
     {
-        this.path = path;
         json = new Utf8JsonWriter(text, new JsonWriterOptions { Indented = true });
+        this.ints = Sized<int>(ints);
+        this.texts = Sized<string>(texts);
+        place = SavePlace.Of(path);
+        StartThread();
     }
 
     /// <summary>Whether no save is under way.</summary>
@@ -71,15 +76,9 @@ internal sealed class SaveJob
             done = false;
             queued = true;
             closed = false;
-            if (thread == null)
-            {
-                thread = new Thread(Run) { IsBackground = true, Name = "Saves" };
-                thread.Start();
-            }
-            else
-            {
-                Monitor.PulseAll(gate);
-            }
+            // Made again only for a save after the store was closed.
+            if (thread == null) StartThread();
+            else Monitor.PulseAll(gate);
         }
     }
 
@@ -91,6 +90,12 @@ internal sealed class SaveJob
             closed = true;
             Monitor.PulseAll(gate);
         }
+    }
+
+    private void StartThread()
+    {
+        thread = new Thread(Run) { IsBackground = true, Name = "Saves" };
+        thread.Start();
     }
 
     private void Run()
@@ -120,8 +125,6 @@ internal sealed class SaveJob
             json.Reset(text);
             SavedFile.Write(json, version, unknown, ints.AsSpan(0, intCount), texts.AsSpan(0, textCount));
             json.Flush();
-            // Where the file finally lies (through a link) and the name of its temporary file, found at the first save.
-            place ??= SavePlace.Of(path);
             disk.Replace(place, text.WrittenSpan);
         }
         catch (Exception e)
@@ -141,9 +144,11 @@ internal sealed class SaveJob
 
     private static int Copy<T>(Dictionary<string, T> from, ref KeyValuePair<string, T>[] into)
     {
-        if (into.Length < from.Count) into = new KeyValuePair<string, T>[Math.Max(from.Count * 2, 32)];
+        if (into.Length < from.Count) into = Sized<T>(from.Count);
         int n = 0;
         foreach (var kv in from) into[n++] = kv;
         return n;
     }
+
+    private static KeyValuePair<string, T>[] Sized<T>(int count) => new KeyValuePair<string, T>[Math.Max(count * 2, 32)];
 }

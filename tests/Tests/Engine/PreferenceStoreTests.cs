@@ -273,26 +273,56 @@ public sealed class PreferenceStoreTests : IDisposable
     {
         Skip.IfNot(UnixSaveDisk.Works, "elsewhere the game saves through the runtime's file streams, which allocate");
         var s = Open();
-        for (int i = 0; i < 40; i++) s.SetInt("Key" + i, i);
-        for (int i = 0; i < 20; i++) s.SetString("Text" + i, "text " + i);
+        FillAsAfterSomeMissions(s);
         double t = 0;
-        void Save(int cash)
-        {
-            s.SetInt("Cash", cash);
-            for (int frame = 0; frame < 40; frame++) s.Tick(t += 1 / 60.0);
-            s.WaitForSave();
-        }
-        for (int cash = 1; cash <= 5; cash++) Save(cash);
+        for (int cash = 1; cash <= 5; cash++) SaveCash(s, cash, ref t);
 
         const int Saves = 200;
         long frames = GC.GetAllocatedBytesForCurrentThread();
         long writing = s.SaveThreadBytes;
-        for (int cash = 6; cash < 6 + Saves; cash++) Save(cash);
+        for (int cash = 6; cash < 6 + Saves; cash++) SaveCash(s, cash, ref t);
         frames = GC.GetAllocatedBytesForCurrentThread() - frames;
         writing = s.SaveThreadBytes - writing;
 
         Assert.Equal(5 + Saves, s.DiskWrites);
         Assert.Equal(5 + Saves, Open().GetInt("Cash"));
         Assert.True(frames == 0 && writing == 0, $"{Saves} saves allocated {frames} bytes on the thread that runs the frames and {writing} where they write the file");
+    }
+
+    /// <summary>A new run on saved progress: its first save comes in the middle of a mission, at the first kill's cash.</summary>
+    [SkippableFact]
+    public void The_first_save_of_a_run_allocates_nothing_on_either_thread()
+    {
+        Skip.IfNot(UnixSaveDisk.Works, "elsewhere the game saves through the runtime's file streams, which allocate");
+        double t = 0;
+        var earlier = Open();
+        FillAsAfterSomeMissions(earlier);
+        SaveCash(earlier, 1, ref t);
+        earlier.Dispose();
+
+        var s = Open();
+        t = 0;
+        long frames = GC.GetAllocatedBytesForCurrentThread();
+        SaveCash(s, 2, ref t);
+        frames = GC.GetAllocatedBytesForCurrentThread() - frames;
+
+        Assert.Equal(1, s.DiskWrites);
+        Assert.Equal(2, Open().GetInt("Cash"));
+        Assert.True(frames == 0 && s.SaveThreadBytes == 0, $"the run's first save allocated {frames} bytes on the thread that runs the frames and {s.SaveThreadBytes} where it writes the file");
+    }
+
+    private static void FillAsAfterSomeMissions(PreferenceStore s)
+    {
+        for (int i = 0; i < 40; i++) s.SetInt("Key" + i, i);
+        for (int i = 0; i < 20; i++) s.SetString("Text" + i, "text " + i);
+        s.SetInt("Cash", 0);
+    }
+
+    /// <summary>Cash changes; frames go by until the save is due and has been written.</summary>
+    private static void SaveCash(PreferenceStore s, int cash, ref double t)
+    {
+        s.SetInt("Cash", cash);
+        for (int frame = 0; frame < 40; frame++) s.Tick(t += 1 / 60.0);
+        s.WaitForSave();
     }
 }
