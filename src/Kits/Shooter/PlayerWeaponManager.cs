@@ -36,6 +36,9 @@ public sealed class PlayerWeaponManager : Component
     public HitMarker? hitMarker;
 
     public float grenadeThrowSpeed = 15f;
+
+    /// <summary>Metres a second of upward push every throw gets on top of its speed along the view.</summary>
+    public float grenadeThrowLift = 3f;
     public float hearingRadius = 40f;
 
     private const int GrenadePoolSize = 4;
@@ -344,11 +347,14 @@ public sealed class PlayerWeaponManager : Component
         voice?.PlayOneShot(SoundBank.Get(SoundNames.GrenadeThrow));
         var body = g.GetComponent<Body>()!;
         body.Velocity = Vector3.Zero;
-        body.AddImpulse(((eye.Forward * grenadeThrowSpeed) + new Vector3(0f, 3f, 0f)) * body.Mass);
+        body.AddImpulse(ThrowVelocity(eye.Forward) * body.Mass);
         kick = 1f;
         Fired?.Invoke(this);
         if (slot.ammo == 0) returnAfterThrow = true;
     }
+
+    /// <summary>The speed a grenade leaves the hand with, thrown with the view along <paramref name="viewForward"/>.</summary>
+    public Vector3 ThrowVelocity(Vector3 viewForward) => (viewForward * grenadeThrowSpeed) + new Vector3(0f, grenadeThrowLift, 0f);
 
     private ThrownGrenade TakeGrenade()
     {

@@ -226,20 +226,24 @@ public sealed class AutoplayPlayerTests
     }
 
     [Fact]
-    public void Hurt_and_hit_it_takes_cover_and_turns_to_where_the_hit_came_from()
+    public void Hurt_and_hit_it_takes_cover_a_reaction_time_after_the_hit_and_turns_to_where_the_hit_came_from()
     {
         using var yard = CoverYard();
         var (bot, _) = Attach(yard);
         yard.Host.RunSeconds(1.5f);
         yard.Status.hitPoints = 30f;
+        double hitAt = yard.Host.World.ScaledTime;
         yard.Status.ApplyDamage(5f, SoldierEye);
         bool hid = false;
+        double decidedAt = -1;
         for (int i = 0; i < 60 * 5 && !hid; i++)
         {
             yard.Host.Step();
+            if (decidedAt < 0 && bot.Doing.StartsWith("hurt", StringComparison.Ordinal)) decidedAt = yard.Host.World.ScaledTime;
             hid = Hidden(yard.Player.Transform.Position, SoldierEye) && yard.Player.GetComponent<PlayerInput>()!.IsCrouching;
         }
         Assert.True(hid, $"still in the open at {yard.Player.Transform.Position}: {bot.Doing}");
+        Assert.True(decidedAt - hitAt >= HumanLimits.Reaction - 1e-3, $"made for cover {decidedAt - hitAt:0.000} s after the hit");
     }
 
     [Fact]
@@ -309,8 +313,10 @@ public sealed class AutoplayPlayerTests
         Assert.True(shots[0] - hitAt is >= HumanLimits.Reaction * 2 and <= 3.0, $"first shot {shots[0] - hitAt:0.00} s after the hit");
     }
 
-    [Fact]
-    public void Carrying_grenades_it_throws_one_at_soldiers_standing_close_together_and_goes_back_to_the_gun()
+    [Theory]
+    [InlineData(15f, 3f)]
+    [InlineData(12f, 7f)]
+    public void Carrying_grenades_it_throws_one_at_soldiers_standing_close_together_as_the_hand_throws_and_goes_back_to_the_gun(float speed, float lift)
     {
         var group = new Vector3(1f, 0f, 16f);
         using var yard = new KitYard(_ =>
@@ -319,6 +325,8 @@ public sealed class AutoplayPlayerTests
             Standing(group + new Vector3(1.2f, 0f, 0.5f));
             Standing(group + new Vector3(0f, 0f, -1f));
         }, prefs => prefs.SetInt(PlayerWeaponManager.GrenadesKey, 2));
+        yard.Weapons.grenadeThrowSpeed = speed;
+        yard.Weapons.grenadeThrowLift = lift;
         var (bot, _) = Attach(yard);
         Vector3? blast = null;
         var live = new Dictionary<ThrownGrenade, Vector3>();
