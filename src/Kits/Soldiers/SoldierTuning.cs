@@ -11,13 +11,13 @@ namespace Kits;
 public readonly record struct SoldierTuning(float Aim, float Reaction, float Damage, float Flanking)
 {
     /// <summary>Slow to shoot, poor aim, light wounds: a first campaign that forgives mistakes.</summary>
-    public static readonly SoldierTuning Recruit = new(Aim: 0.5f, Reaction: 2f, Damage: 0.5f, Flanking: 0.2f);
+    public static readonly SoldierTuning Recruit = new(Aim: 0.5f, Reaction: 2f, Damage: 0.4f, Flanking: 0.2f);
 
     /// <summary>The levels as their files set them.</summary>
     public static readonly SoldierTuning Regular = new(Aim: 1f, Reaction: 1f, Damage: 1f, Flanking: 0.5f);
 
     /// <summary>Quick, accurate and hard-hitting: a player standing in the open does not last.</summary>
-    public static readonly SoldierTuning Veteran = new(Aim: 2f, Reaction: 0.4f, Damage: 2f, Flanking: 0.9f);
+    public static readonly SoldierTuning Veteran = new(Aim: 1.2f, Reaction: 0.7f, Damage: 1.2f, Flanking: 0.9f);
 
     public static SoldierTuning For(Difficulty difficulty) => difficulty switch
     {
