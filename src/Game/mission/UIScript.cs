@@ -252,12 +252,14 @@ public sealed partial class UIScript : Component, IMissionController
 
     /// <summary>
     /// Escape or the gamepad's Start button pauses a mission in play and resumes it; over the pause
-    /// dialog they first close the settings or the quit question.
+    /// dialog they first close the settings or the quit question, and over the controls overlay they
+    /// answer it (a pause under it would hand the pointer to the gun and leave the overlay unanswerable).
     /// </summary>
     private void PauseKeys()
     {
         if (!Input.GetKeyDown(Key.Escape) && !Input.GetPadDown(PadButton.Start)) return;
-        if (dia_pause != null && dia_pause.ActiveSelf)
+        if (TutorialCanvas != null && TutorialCanvas.ActiveSelf) btnOkControls();
+        else if (dia_pause != null && dia_pause.ActiveSelf)
         {
             // What is open over the pause dialog closes first.
             if (quit != null && quit.HandleBack()) return;

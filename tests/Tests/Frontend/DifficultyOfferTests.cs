@@ -71,5 +71,8 @@ public sealed class DifficultyOfferTests
         var shown = g.Object("Difficulty").GetComponent<Label>()!;
         Assert.True(shown.SceneObject.ActiveInHierarchy);
         Assert.Equal("DIFFICULTY  RECRUIT", shown.Text);
+        var area = shown.SceneObject.GetComponent<UiRect>()!.ScreenRect;
+        var under = ScreenArea.Under(g.World, area, _ => true, panels: false);
+        Assert.DoesNotContain(under, piece => piece.StartsWith("button:", StringComparison.Ordinal));
     }
 }

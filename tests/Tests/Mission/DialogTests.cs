@@ -58,6 +58,30 @@ public class DialogTests
         Assert.False(ui.TutorialCanvas.ActiveSelf, "Enter did not answer the controls overlay");
     }
 
+    [Fact]
+    public void Escape_over_the_controls_overlay_answers_it_and_never_leaves_it_stuck_under_a_pause()
+    {
+        using var g = Missions.Start("1932", 0, p => p.SetString("tutorial", ""));
+        var ui = Missions.Controller;
+        g.Host.Step(2);
+        g.Host.Click("BtnOk");
+        g.Host.RunSeconds(0.5f);
+        Assert.True(ui.TutorialCanvas!.ActiveSelf, "the first mission shows its controls");
+
+        g.Host.PressKey(Key.Escape);
+        g.Host.Step(2);
+        Assert.False(ui.dia_pause!.ActiveSelf, "the pause dialog opened over the controls overlay");
+        Assert.False(ui.TutorialCanvas.ActiveSelf, "Escape did not answer the controls overlay");
+        Assert.Equal(1f, Clock.Scale);
+
+        // Once in play, Escape pauses and resumes as ever.
+        g.Host.Click("SkipButton");
+        g.Host.PressKey(Key.Escape);
+        Assert.True(ui.dia_pause.ActiveSelf);
+        g.Host.PressKey(Key.Escape);
+        Assert.False(ui.dia_pause.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("keyboard")]
     [InlineData("pad")]

@@ -70,7 +70,7 @@ public static class MissionDialogBuilder
                 GameUi.Focus(root, b);
             }
         }
-        var shown = UiFactory.Text(card, "Difficulty", "", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(400f, 26f), Theme.SmallSize - 2f, look.Accent);
+        var shown = UiFactory.Text(card, "Difficulty", "", new Vector2(0.5f, 0f), new Vector2(0f, 54f), new Vector2(400f, 26f), Theme.SmallSize - 2f, look.Accent);
         shown.SceneObject.AddComponent<DifficultyShown>().label = shown;
         UiFactory.Text(card, "Hint", "Esc or Start to resume", new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(400f, 26f), Theme.SmallSize - 2f, Theme.Muted);
         return root;
