@@ -189,8 +189,8 @@ public sealed class AutoplayPlayer : IInputSource
             float dist = Vector3.Distance(eye.Position, lookAt);
             // No shot for a while at one in view: close in for a better one.
             bool noShot = now - Math.Max(lastClick, engagedAt) > 2.5f;
-            // Badly hurt, a person no longer walks at a soldier: it shoots from where it is.
-            bool holding = health < Hiding.HurtBelow;
+            // Badly hurt, a person no longer walks at a soldier: it shoots from where it is, if its gun reaches him.
+            bool holding = health < Hiding.HurtBelow && (gun == null || dist <= gun.Range);
             float range = holding ? float.MaxValue : noShot ? 4f : EngageRange(gun);
             if (dist > range) move = legs.Toward(dangers.InsideArea(target.Soldier.Transform.Position), feet, dt, range * 0.8f);
             else legs.Stop();

@@ -17,7 +17,7 @@ public readonly record struct SoldierTuning(float Aim, float Reaction, float Dam
     public static readonly SoldierTuning Regular = new(Aim: 1f, Reaction: 1f, Damage: 1f, Flanking: 0.5f);
 
     /// <summary>Quick, accurate and hard-hitting: a player standing in the open does not last.</summary>
-    public static readonly SoldierTuning Veteran = new(Aim: 1.2f, Reaction: 0.7f, Damage: 1.2f, Flanking: 0.9f);
+    public static readonly SoldierTuning Veteran = new(Aim: 1.15f, Reaction: 0.75f, Damage: 1.15f, Flanking: 0.9f);
 
     public static SoldierTuning For(Difficulty difficulty) => difficulty switch
     {

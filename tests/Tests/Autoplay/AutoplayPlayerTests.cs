@@ -268,6 +268,18 @@ public sealed class AutoplayPlayerTests
     }
 
     [Fact]
+    public void Badly_hurt_with_a_soldier_in_view_beyond_the_reach_of_its_gun_it_does_not_stand_there_for_good()
+    {
+        var soldierAt = new Vector3(25f, 0f, 37f);
+        using var yard = new KitYard(_ => Standing(soldierAt), p => p.SetInt(PlayerWeaponManager.SelectedWeaponKey, 4));
+        var (bot, shots) = Attach(yard, area: 78f);
+        yard.Status.hitPoints = 30f;
+        Assert.True(Vector3.Distance(yard.Player.Transform.Position, soldierAt) > WeaponCatalog.Shotgun.Range);
+        yard.Host.RunSeconds(12f);
+        Assert.True(shots.Count > 0, $"never got near enough to fire the shotgun: {bot.Doing}, {Vector3.Distance(yard.Player.Transform.Position, soldierAt):0.0} m off");
+    }
+
+    [Fact]
     public void Fighting_one_far_off_it_turns_to_one_that_comes_into_view_close_by()
     {
         SceneObject far = null!, near = null!, screen = null!;
