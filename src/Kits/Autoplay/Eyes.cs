@@ -60,6 +60,8 @@ internal sealed class Eyes
             var c = Known[i];
             if (c.FellUnseen)
             {
+                if (now < c.LookAgainAt) continue;
+                c.LookAgainAt = now + 0.1f;
                 if (InView(c.FellAt + FallenBodyHeight) || HeardNow(c)) Forget(i);
                 continue;
             }

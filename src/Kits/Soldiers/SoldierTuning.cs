@@ -16,7 +16,7 @@ public readonly record struct SoldierTuning(float Aim, float Reaction, float Dam
     /// <summary>The levels as their files set them.</summary>
     public static readonly SoldierTuning Regular = new(Aim: 1f, Reaction: 1f, Damage: 1f, Flanking: 0.5f);
 
-    /// <summary>Quick, accurate and hard-hitting: a player standing in the open does not last.</summary>
+    /// <summary>Quicker, surer and harder-hitting than the files: the last missions of a campaign are won about every other try.</summary>
     public static readonly SoldierTuning Veteran = new(Aim: 1.15f, Reaction: 0.75f, Damage: 1.15f, Flanking: 0.9f);
 
     public static SoldierTuning For(Difficulty difficulty) => difficulty switch

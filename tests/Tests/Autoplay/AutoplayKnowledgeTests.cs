@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Kits;
+using static Tests.Autoplay.YardPieces;
 
 namespace Tests.Autoplay;
 
@@ -11,21 +12,6 @@ namespace Tests.Autoplay;
 public sealed class AutoplayKnowledgeTests
 {
     private static readonly Vector3 EyeAt = new(0f, 1.6f, 0f);
-
-    private static SceneObject Standing(Vector3 at)
-    {
-        var s = SoldierFactory.BuildBody("Soldier", at, 180f, SoldierLook.Grey);
-        s.Tag = "Enemy";
-        return s;
-    }
-
-    private static SceneObject Wall(Vector3 centre, Vector3 size)
-    {
-        var w = new SceneObject("Wall");
-        w.Transform.Position = centre;
-        w.AddComponent<BoxVolume>().Size = size;
-        return w;
-    }
 
     /// <summary>An eye of its own, facing along +z or -z, so the cases decide what is in view.</summary>
     private sealed class Watcher

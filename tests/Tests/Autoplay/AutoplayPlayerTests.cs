@@ -1,27 +1,13 @@
 using System.Numerics;
 using Engine;
 using Kits;
+using static Tests.Autoplay.YardPieces;
 
 namespace Tests.Autoplay;
 
 /// <summary>The autoplay player in the kit's yard: it sees, turns and shoots as a person does, and gives way to one.</summary>
 public sealed class AutoplayPlayerTests
 {
-    private static SceneObject Standing(Vector3 at)
-    {
-        var s = SoldierFactory.BuildBody("Soldier", at, 180f, SoldierLook.Grey);
-        s.Tag = "Enemy";
-        return s;
-    }
-
-    private static SceneObject Wall(Vector3 centre, Vector3 size)
-    {
-        var w = new SceneObject("Wall");
-        w.Transform.Position = centre;
-        w.AddComponent<BoxVolume>().Size = size;
-        return w;
-    }
-
     private static (AutoplayPlayer Bot, List<double> Shots) Attach(KitYard yard, int seed = 7, bool yields = false, Vector3? endPoint = null, SceneObject? button = null, float area = 40f)
     {
         var bot = new AutoplayPlayer(yard.Host.World, new YardView(yard) { EndPoint = endPoint, ButtonToPress = button, PlayArea = new Vector4(0f, 0f, area, area) }, seed) { YieldsToPerson = yields };
