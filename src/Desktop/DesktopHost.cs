@@ -23,7 +23,7 @@ public sealed class DesktopHost : IDisposable
     private readonly Action draw;
     private readonly ScriptedPresses presses;
     private readonly IQuickClicks clicks;
-    private readonly KernelPadPresses padPresses;
+    private readonly IPadPresses padPresses;
     private readonly FrameProbe probe = new();
     private float elapsed;
     private bool cursorLocked;
@@ -48,7 +48,7 @@ public sealed class DesktopHost : IDisposable
         draw = Draw;
         presses = new ScriptedPresses(options.Press);
         clicks = IQuickClicks.ForThisSystem();
-        padPresses = KernelPadPresses.ForThisSystem(world.Log);
+        padPresses = PadPresses.ForThisSystem(world.Log);
     }
 
     public static int Run(LaunchOptions options)

@@ -40,7 +40,7 @@ internal static class RaylibInput
 
     private static readonly MouseButton[] Buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
 
-    public static void Read(InputState state, IQuickClicks clicks, KernelPadPresses padPresses)
+    public static void Read(InputState state, IQuickClicks clicks, IPadPresses padPresses)
     {
         foreach (var (key, rk) in Keys) state.SetKey(key, Raylib.IsKeyDown(rk));
         HoldQueuedPresses(state);
@@ -71,7 +71,7 @@ internal static class RaylibInput
 
     /// <summary>
     /// A mouse button pressed and let go between two frames is up again when the frame reads it; a
-    /// press the system told counts as held for this one frame, on the game's window only.
+    /// press the system told counts as held for this one frame (two told, this frame and the next), on the game's window only.
     /// </summary>
     private static void HoldQuickClicks(InputState state, IQuickClicks clicks)
     {
@@ -81,8 +81,11 @@ internal static class RaylibInput
             && (state.CursorLocked || (p.X >= 0f && p.Y >= 0f && p.X < Raylib.GetScreenWidth() && p.Y < Raylib.GetScreenHeight()));
         for (int i = 0; i < Buttons.Length; i++)
         {
-            if (clicks.TakePress(i) && here) state.PressMouseButton(i);
-            else state.SetMouseButton(i, Raylib.IsMouseButtonDown(Buttons[i]));
+            state.SetMouseButton(i, Raylib.IsMouseButtonDown(Buttons[i]));
+            while (clicks.TakePress(i))
+            {
+                if (here) state.PressMouseButton(i);
+            }
         }
     }
 

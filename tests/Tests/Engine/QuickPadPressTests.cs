@@ -15,7 +15,7 @@ public class QuickPadPressTests
     public static TheoryData<string, PadButton, Frame[], int> Cases => new()
     {
         { "tap inside one frame", PadButton.South, [new(false, (ButtonEvent, South, 1), (ButtonEvent, South, 0)), new(false, None)], 1 },
-        { "two taps inside one frame are one press of it", PadButton.East, [new(false, (ButtonEvent, East, 1), (ButtonEvent, East, 0), (ButtonEvent, East, 1), (ButtonEvent, East, 0)), new(false, None)], 1 },
+        { "two taps inside one frame: this frame and the next", PadButton.East, [new(false, (ButtonEvent, East, 1), (ButtonEvent, East, 0), (ButtonEvent, East, 1), (ButtonEvent, East, 0)), new(false, None), new(false, None)], 2 },
         { "a tap in each of two frames", PadButton.North, [new(false, (ButtonEvent, North, 1), (ButtonEvent, North, 0)), new(false, (ButtonEvent, North, 1), (ButtonEvent, North, 0))], 2 },
         { "held, with the kernel's repeats", PadButton.RightBumper, [new(false, (ButtonEvent, RightBumper, 1)), new(true, (ButtonEvent, RightBumper, 2)), new(true, (ButtonEvent, RightBumper, 2)), new(true, None)], 1 },
         { "a release alone", PadButton.Start, [new(true, None), new(false, (ButtonEvent, Start, 0)), new(false, None)], 1 },
@@ -24,16 +24,35 @@ public class QuickPadPressTests
         { "the hat rocked left to right: right is pressed", PadButton.DpadRight, [new(false, (AxisEvent, HatX, -1), (AxisEvent, HatX, 1), (AxisEvent, HatX, 0))], 1 },
         { "the hat held left: pressed once", PadButton.DpadLeft, [new(false, (AxisEvent, HatX, -1)), new(true, (AxisEvent, HatX, -1)), new(true, None)], 1 },
         { "another button's tap", PadButton.West, [new(false, (ButtonEvent, South, 1), (ButtonEvent, South, 0))], 0 },
+        { "a trigger pulled and let go inside one frame", PadButton.RightTrigger, [new(false, (AxisEvent, RightTriggerAxis, 230), (AxisEvent, RightTriggerAxis, 0)), new(false, None)], 1 },
+        { "a trigger held: the window library's press alone", PadButton.RightTrigger, [new(true, (AxisEvent, RightTriggerAxis, 255)), new(true, None), new(true, (AxisEvent, RightTriggerAxis, 200)), new(false, (AxisEvent, RightTriggerAxis, 0))], 1 },
+        { "a slow pull the window library sees pulled only further on", PadButton.RightTrigger, [new(false, (AxisEvent, RightTriggerAxis, 133)), new(false, None), new(true, (AxisEvent, RightTriggerAxis, 230)), new(false, (AxisEvent, RightTriggerAxis, 0))], 1 },
+        { "a finger resting about the pull point", PadButton.RightTrigger, [new(false, (AxisEvent, RightTriggerAxis, 140), (AxisEvent, RightTriggerAxis, 115), (AxisEvent, RightTriggerAxis, 133), (AxisEvent, RightTriggerAxis, 100), (AxisEvent, RightTriggerAxis, 0)), new(false, None)], 1 },
+        { "two trigger pulls inside one frame", PadButton.LeftTrigger, [new(false, (AxisEvent, LeftTriggerAxis, 255), (AxisEvent, LeftTriggerAxis, 20), (AxisEvent, LeftTriggerAxis, 255), (AxisEvent, LeftTriggerAxis, 0)), new(false, None), new(false, None)], 2 },
+        { "a trigger button tapped inside one frame", PadButton.RightTrigger, [new(false, (ButtonEvent, RightTriggerButton, 1), (ButtonEvent, RightTriggerButton, 0)), new(false, None)], 1 },
+        { "a trigger button held down before the window library sees the trigger pulled", PadButton.RightTrigger, [new(false, (ButtonEvent, RightTriggerButton, 1)), new(false, None), new(true, None), new(false, (ButtonEvent, RightTriggerButton, 0))], 1 },
+        { "a stick resting half-way is no trigger", PadButton.LeftTrigger, [new(false, (AxisEvent, StickAxis, 255), (AxisEvent, StickAxis, 128))], 0 },
+    };
+
+    // The axes as the test's pad tells them: the triggers where most drivers put them, from 0 to 255,
+    // and a stick resting half-way on the axis the kernel names for the left trigger.
+    private const int LeftTriggerAxis = 0x02, RightTriggerAxis = 0x05, StickAxis = 0x15, RightTriggerButton = 0x139;
+
+    private static AxisRange? Axes(int code) => code switch
+    {
+        LeftTriggerAxis or RightTriggerAxis => new AxisRange(0, 0, 255),
+        StickAxis => new AxisRange(128, 0, 255),
+        _ => null,
     };
 
     [SkippableTheory]
     [MemberData(nameof(Cases))]
-    public void Each_time_a_button_went_down_since_the_last_frame_is_one_press(string why, PadButton button, Frame[] frames, int presses)
+    public void Each_time_a_button_went_down_or_a_trigger_was_pulled_since_the_last_frame_is_one_press(string why, PadButton button, Frame[] frames, int presses)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the pads' event devices are read on Linux");
         using var pipe = new PadEventPipe();
         using var log = new GameLog(null, toConsole: false);
-        using var reader = new KernelPadPresses(log, () => [pipe.Path], padsOnly: false);
+        using var reader = new KernelPadPresses(log, () => [pipe.Path], padsOnly: false, (_, code) => Axes(code));
         var state = new InputState { PadConnected = true };
         int seen = 0;
         foreach (var frame in frames)

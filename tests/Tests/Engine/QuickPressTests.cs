@@ -5,16 +5,19 @@ namespace Tests.EngineContract;
 /// <summary>Presses the system told between two frames, as the desktop host hands them on, for keys, mouse buttons and pad buttons alike.</summary>
 public class QuickPressTests
 {
-    /// <summary>What one frame's read gives the state: a press told since the last frame, and whether the button is down as the frame reads it.</summary>
-    public sealed record Frame(bool Told, bool Down);
+    /// <summary>What one frame's read gives the state: the presses told since the last frame, and whether the button is down as the frame reads it.</summary>
+    public sealed record Frame(int Told, bool Down);
 
     public static TheoryData<string, Frame[], int> Cases => new()
     {
-        { "a tap inside one frame", [new(true, false), new(false, false)], 1 },
-        { "a tap in each of two frames running", [new(true, false), new(true, false)], 2 },
-        { "let go and pressed again between two frames while held", [new(true, true), new(true, true), new(false, true)], 2 },
-        { "held over several frames", [new(true, true), new(false, true), new(false, true), new(false, false)], 1 },
-        { "nothing told, down as read", [new(false, true), new(false, true)], 1 },
+        { "a tap inside one frame", [new(1, false), new(0, false)], 1 },
+        { "a tap in each of two frames running", [new(1, false), new(1, false)], 2 },
+        { "two taps inside one frame: this frame and the next", [new(2, false), new(0, false), new(0, false)], 2 },
+        { "a burst of taps on a stalled frame, kept up to four", [new(9, false), new(0, false), new(0, false), new(0, false), new(0, false), new(0, false)], 4 },
+        { "two taps told, and one more in the next frame", [new(2, false), new(1, false), new(0, false), new(0, false)], 3 },
+        { "let go and pressed again between two frames while held", [new(1, true), new(1, true), new(0, true)], 2 },
+        { "held over several frames", [new(1, true), new(0, true), new(0, true), new(0, false)], 1 },
+        { "nothing told, down as read", [new(0, true), new(0, true)], 1 },
     };
 
     private static int Presses(Frame[] frames, Action<InputState, bool> set, Action<InputState> press, Func<InputState, bool> pressed)
@@ -24,7 +27,7 @@ public class QuickPressTests
         foreach (var f in frames)
         {
             set(state, f.Down);
-            if (f.Told) press(state);
+            for (int i = 0; i < f.Told; i++) press(state);
             if (pressed(state)) seen++;
             state.EndFrame();
         }

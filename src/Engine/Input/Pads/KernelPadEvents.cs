@@ -1,9 +1,9 @@
 namespace Engine;
 
 /// <summary>
-/// The kernel's input event records of a gamepad, decoded: each button that went down since the frame
-/// last took it is remembered, however soon it came up again. A button that went down twice between two
-/// frames is one press of that frame, since a frame tells a button pressed or not.
+/// The kernel's input event records of a gamepad, decoded: each time a button went down since the frame
+/// last took it is remembered, however soon it came up again, and so is each pull of an analogue
+/// trigger the device was found to have.
 /// </summary>
 public sealed class KernelPadEvents
 {
@@ -15,9 +15,16 @@ public sealed class KernelPadEvents
     private const int HatX = 0x10, HatY = 0x11;
 
     // Both by the kernel's names of the buttons; the layout turns them into the game's.
-    private int wentDown;
+    private readonly PressCounts wentDown = new();
     private int held;
     private readonly LearnedPadLayout layout = new();
+
+    // The left and the right analogue trigger, where the device has them.
+    private readonly KernelTriggerAxis?[] triggers = new KernelTriggerAxis?[2];
+
+    // The trigger buttons of a pad that has them: the window library may read the trigger at another
+    // point of its travel, so they are told as pulls, not presses.
+    private readonly TriggerPull leftButton = new(), rightButton = new();
 
     /// <summary>Applies whole records; any bytes past the last whole record are left to the caller.</summary>
     public void Decode(ReadOnlySpan<byte> records)
@@ -31,23 +38,35 @@ public sealed class KernelPadEvents
             if (type == KeyEvent) Key(code, value);
             else if (type == AxisEvent && code == HatX) Hat(value, PadButton.DpadLeft, PadButton.DpadRight);
             else if (type == AxisEvent && code == HatY) Hat(value, PadButton.DpadUp, PadButton.DpadDown);
+            else if (type == AxisEvent) Trigger(code, value);
         }
+    }
+
+    /// <summary>Reads the axis <paramref name="code"/>, from <paramref name="minimum"/> at rest to <paramref name="maximum"/>, as the <paramref name="trigger"/>.</summary>
+    public void KnowTrigger(PadButton trigger, int code, int minimum, int maximum)
+    {
+        if (maximum <= minimum) return;
+        triggers[trigger == PadButton.LeftTrigger ? 0 : 1] = new KernelTriggerAxis(code, minimum, maximum, trigger);
     }
 
     /// <summary>Learns the pad's layout from the window library's state of the buttons, read this frame.</summary>
     public void Follow(InputState polled) => layout.Follow(held, polled);
 
-    /// <summary>Whether the game's <paramref name="button"/> went down since the last call, and forgets it.</summary>
-    public bool TakePress(PadButton button)
+    /// <summary>How many times the game's <paramref name="button"/> went down since the last call; they are forgotten.</summary>
+    public int TakePresses(PadButton button)
     {
+        int n = 0;
         for (int own = 0; own < (int)PadButton.Count; own++)
         {
-            int bit = 1 << own;
-            if ((wentDown & bit) == 0 || layout[(PadButton)own] != button) continue;
-            wentDown &= ~bit;
-            return true;
+            if (layout[(PadButton)own] == button) n += wentDown.Take(own);
         }
-        return false;
+        foreach (var trigger in triggers)
+        {
+            if (trigger != null && trigger.Button == button) n += trigger.Pull.Take();
+        }
+        if (button == PadButton.LeftTrigger) n += leftButton.Take();
+        if (button == PadButton.RightTrigger) n += rightButton.Take();
+        return n;
     }
 
     /// <summary>The game's button for a kernel button code as the kernel names it, or null for a code the game has no use for.</summary>
@@ -77,7 +96,9 @@ public sealed class KernelPadEvents
         // 1 is a press, 0 a release and 2 the kernel's repeat of a button held.
         if (ButtonFor(code) is not { } button) return;
         int bit = 1 << (int)button;
-        if (value == 1) wentDown |= bit;
+        if (button == PadButton.LeftTrigger) leftButton.Follow(value == 0 ? 0f : 1f);
+        else if (button == PadButton.RightTrigger) rightButton.Follow(value == 0 ? 0f : 1f);
+        else if (value == 1) wentDown.Add((int)button);
         if (value == 1 || value == 2) held |= bit;
         else held &= ~bit;
     }
@@ -87,7 +108,15 @@ public sealed class KernelPadEvents
     {
         int lessBit = 1 << (int)less, moreBit = 1 << (int)more;
         int now = value < 0 ? lessBit : value > 0 ? moreBit : 0;
-        wentDown |= now & ~held;
+        if ((now & ~held) != 0) wentDown.Add(value < 0 ? (int)less : (int)more);
         held = (held & ~(lessBit | moreBit)) | now;
+    }
+
+    private void Trigger(int code, int value)
+    {
+        foreach (var trigger in triggers)
+        {
+            if (trigger != null && trigger.Code == code) trigger.Pull.Follow((value - trigger.Minimum) / (float)(trigger.Maximum - trigger.Minimum));
+        }
     }
 }

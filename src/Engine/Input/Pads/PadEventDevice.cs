@@ -11,9 +11,11 @@ internal sealed unsafe partial class PadEventDevice : IDisposable
     private const int ReadOnly = 0, NoWait = 0x800, CloseOnExec = 0x80000;
     private const int TryAgain = 11, Interrupted = 4;
     private const int KeyEvent = 1, KeyBitsBytes = (0x2ff / 8) + 1, FirstPadButton = 0x130;
+    private const int AxisInfoBytes = 24;
 
-    // The kernel's request for the bits of the codes a device has of one event type.
+    // The kernel's requests for the bits of the codes a device has of one event type, and for one axis's range.
     private const uint ReadCodeBits = (2u << 30) | ((uint)KeyBitsBytes << 16) | ('E' << 8) | (0x20 + KeyEvent);
+    private const uint ReadAxisInfo = (2u << 30) | ((uint)AxisInfoBytes << 16) | ('E' << 8) | 0x40;
 
     private readonly byte[] buffer = new byte[KernelPadEvents.RecordBytes * 64];
     private int fd;
@@ -39,11 +41,22 @@ internal sealed unsafe partial class PadEventDevice : IDisposable
     }
 
     /// <summary>Whether the device says it has a gamepad's buttons (the first of them, the south button).</summary>
-    public bool HasPadButtons()
+    public bool HasPadButtons() => HasButton(FirstPadButton);
+
+    /// <summary>Whether the device says it has the button the kernel numbers <paramref name="code"/>.</summary>
+    public bool HasButton(int code)
     {
         byte* bits = stackalloc byte[KeyBitsBytes];
         if (SysIoctl(fd, ReadCodeBits, bits) < 0) return false;
-        return (bits[FirstPadButton / 8] & (1 << (FirstPadButton % 8))) != 0;
+        return (bits[code / 8] & (1 << (code % 8))) != 0;
+    }
+
+    /// <summary>The axis <paramref name="code"/> as the device tells it now, or null where it has no such axis.</summary>
+    public static AxisRange? AxisOf(PadEventDevice device, int code)
+    {
+        int* info = stackalloc int[AxisInfoBytes / sizeof(int)];
+        if (SysIoctl(device.fd, ReadAxisInfo + (uint)code, (byte*)info) < 0) return null;
+        return new AxisRange(info[0], info[1], info[2]);
     }
 
     /// <summary>Whether the device has gone (unplugged, or its writer closed it); read no more from it.</summary>
