@@ -70,6 +70,53 @@ public sealed class ViewSheet : IDisposable
         Raylib.ImageDrawTextEx(ref sheet, fonts.Pick(16f, isBold: false), caption, new System.Numerics.Vector2(x + 6f, y + TileHeight + 3f), 16, Fonts.Spacing(16f), CaptionColor);
     }
 
+    /// <summary>A picture from a file (a frame of another program, say) set into the tile at that column and row, with its caption.</summary>
+    public bool Place(string picture, int column, int row, string caption)
+    {
+        float x = column * TileWidth, y = row * (TileHeight + CaptionHeight);
+        var image = File.Exists(picture) ? Raylib.LoadImage(picture) : default;
+        bool loaded = image.Width > 0;
+        if (loaded)
+        {
+            Raylib.ImageDraw(ref sheet, image, new Rectangle(0, 0, image.Width, image.Height), new Rectangle(x, y, TileWidth, TileHeight), Raylib_cs.Color.White);
+            Raylib.UnloadImage(image);
+        }
+        else
+        {
+            caption += " (no picture)";
+        }
+        Raylib.ImageDrawTextEx(ref sheet, fonts.Pick(16f, isBold: false), caption, new System.Numerics.Vector2(x + 6f, y + TileHeight + 3f), 16, Fonts.Spacing(16f), CaptionColor);
+        return loaded;
+    }
+
+    /// <summary>
+    /// The world drawn by its main camera with <paramref name="profile"/>, as the brightness of
+    /// each pixel (0 to 1, row by row from the top), for measuring what the player would see.
+    /// </summary>
+    public float[] Brightness(World world, RenderProfile profile)
+    {
+        scene.Override = profile;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Background);
+        scene.Draw(world);
+        Rlgl.DrawRenderBatchActive();
+        var shot = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        scene.Override = null;
+        var light = new float[shot.Width * shot.Height];
+        unsafe
+        {
+            Raylib.ImageFormat(ref shot, PixelFormat.UncompressedR8G8B8A8);
+            var rgba = (byte*)shot.Data;
+            for (int i = 0; i < light.Length; i++)
+            {
+                light[i] = ((0.2126f * rgba[i * 4]) + (0.7152f * rgba[(i * 4) + 1]) + (0.0722f * rgba[(i * 4) + 2])) / 255f;
+            }
+        }
+        Raylib.UnloadImage(shot);
+        return light;
+    }
+
     public bool Save(string path)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));

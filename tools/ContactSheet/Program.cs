@@ -5,6 +5,16 @@ using Engine;
 using Game;
 
 // Every level on one image: the player's view at the start of play, and the play area from above.
+// With --look, our look beside the peer's; with --contrast, how well a soldier stands out at each preset.
+if (args.Length > 0 && args[0] == "--contrast")
+{
+    if (ViewSheet.OutputOf([], "ContactSheet --contrast", "-") is null) return 2;
+    return ContrastMeasure.Run();
+}
+if (args.Length > 0 && args[0] == "--look")
+{
+    return ViewSheet.OutputOf(args[1..], "ContactSheet --look", "look-sheet.png") is { } look ? LookSheet.Run(look) : 2;
+}
 const int TileWidth = 400, TileHeight = 225, LevelsPerRow = 3;
 if (ViewSheet.OutputOf(args, "ContactSheet", "contact-sheet.png") is not { } output) return 2;
 

@@ -38,7 +38,7 @@ internal sealed unsafe class LitShader : IDisposable
     private int frame;
     private SceneLight? light;
     private Vector3 eye, fogColor, ambientSky, ambientGround;
-    private float fogDensity;
+    private float fogDensity, fogStart;
     private int kernel;
     private bool variationOn;
     private float outputScale = 1f;
@@ -119,6 +119,7 @@ internal sealed unsafe class LitShader : IDisposable
         ambientGround = Rgb(env.AmbientGround, amb);
         fogColor = Rgb(env.FogColor, Engine.Color.White);
         fogDensity = MathF.Max(0f, env.FogDensity);
+        fogStart = MathF.Max(0f, env.FogStart);
         depthScale = 1f;
     }
 
@@ -250,6 +251,7 @@ internal sealed unsafe class LitShader : IDisposable
         Set(s, v.ViewPos, eye);
         Set(s, v.FogColor, fogColor);
         Raylib.SetShaderValue(s, v.FogDensity, fogDensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(s, v.FogStart, fogStart, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(s, v.OutputScale, outputScale, ShaderUniformDataType.Float);
         if (v.Unlit) return;
         Set(s, v.SunDir, holding ? holdSunDir : light!.SunDirection);

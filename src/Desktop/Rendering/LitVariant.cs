@@ -10,7 +10,7 @@ namespace Desktop;
 /// </summary>
 internal sealed unsafe class LitVariant : IDisposable
 {
-    public readonly int ViewPos, SunDir, SunColor, AmbientSky, AmbientGround, FogColor, FogDensity;
+    public readonly int ViewPos, SunDir, SunColor, AmbientSky, AmbientGround, FogColor, FogDensity, FogStart;
     public readonly int PatternScale, DepthScale, LightPosition, LightColor, LightReach;
     public readonly int LightVP, ShadowOffset, ShadowTexel, OutputScale, Variation;
 
@@ -48,6 +48,7 @@ internal sealed unsafe class LitVariant : IDisposable
         AmbientGround = Raylib.GetShaderLocation(Shader, "ambientGround");
         FogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         FogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
+        FogStart = Raylib.GetShaderLocation(Shader, "fogStart");
         PatternScale = Raylib.GetShaderLocation(Shader, "patternScale");
         DepthScale = Raylib.GetShaderLocation(Shader, "depthScale");
         LightPosition = Raylib.GetShaderLocation(Shader, "lightPosition");

@@ -41,15 +41,19 @@ internal static class PostSource
         uniform float vignette;
         uniform float headroom;
         out vec4 finalColor;
-        vec3 filmic(vec3 x)
+        // Straight through up to the knee, so shade and light in the middle keep their difference
+        // (a man against the field he stands in); above it the light over white rolls off towards white.
+        const float knee = 0.9;
+        vec3 shoulder(vec3 x)
         {
-            return clamp((x * (2.51 * x + 0.03)) / (x * (2.43 * x + 0.59) + 0.14), 0.0, 1.0);
+            vec3 over = max(x - knee, 0.0);
+            return min(x, vec3(knee)) + (1.0 - knee) * (1.0 - exp(-over / (1.0 - knee)));
         }
         void main()
         {
             vec3 c = texture(texture0, fragTexCoord).rgb / headroom;
             if (glowAmount > 0.0) c += texture(glow, fragTexCoord).rgb * glowAmount / headroom;
-            c = filmic(c * exposure * 0.8);
+            c = shoulder(c * exposure);
             c = (c - 0.5) * contrast + 0.5;
             float grey = dot(c, vec3(0.299, 0.587, 0.114));
             c = mix(vec3(grey), c, saturation) * tint;

@@ -45,6 +45,9 @@ internal static class ShaderSource
         uniform sampler2D texture0;
         uniform float patternScale;
         uniform float variation;
+        uniform vec3 viewPos;
+        const float patchFadeFrom = 18.0;
+        const float patchFadeTo = 40.0;
         #endif
         void main()
         {
@@ -57,7 +60,9 @@ internal static class ShaderSource
             // change slowly over a face, so they are read at the corners, from a blurred level.
             vec2 wide = mat2(0.6, -0.8, 0.8, 0.6) * (vertexTexCoord * patternScale) * 0.071 + vec2(0.37, 0.61);
             float patch = smoothstep(0.86, 1.14, textureLod(texture0, wide, 2.0).r * 2.0);
-            fragColor.rgb *= mix(vec3(1.0), mix(vec3(0.74, 0.69, 0.58), vec3(1.07, 1.06, 1.0), patch), variation);
+            // Out where the fighting is seen they fade, so a man standing there is not lost in a dark patch.
+            float near = 1.0 - smoothstep(patchFadeFrom, patchFadeTo, distance(fragPosition, viewPos));
+            fragColor.rgb *= mix(vec3(1.0), mix(vec3(0.74, 0.69, 0.58), vec3(1.07, 1.06, 1.0), patch), variation * near);
         #endif
         #ifndef UNLIT
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -90,6 +95,7 @@ internal static class ShaderSource
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform float fogDensity;
+        uniform float fogStart;
         uniform float patternScale;
         uniform float outputScale;
         out vec4 finalColor;
@@ -161,10 +167,12 @@ internal static class ShaderSource
         #endif
             vec3 color = albedo * light;
         #endif
-            // Haze lies low: it thins with height, so clouds and the hills' tops stand out of it.
+            // Haze lies low: it thins with height, so clouds and the hills' tops stand out of it. It
+            // begins some way out, so the ground fought over keeps its colours and the men on it theirs.
             vec3 away = fragPosition - viewPos;
             float density = fogDensity * exp(-max(fragPosition.y, 0.0) * 0.025);
-            float fog = exp(-dot(away, away) * density * density);
+            float beyond = max(length(away) - fogStart, 0.0) * density;
+            float fog = exp(-beyond * beyond);
             color = mix(fogColor, color, fog);
             finalColor = vec4(color * outputScale, fragColor.a);
         }

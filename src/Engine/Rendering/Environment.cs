@@ -18,8 +18,16 @@ public sealed class SceneEnvironment
     public Color SkyTop { get; set; } = Color.Hex("#5f86b8");
     public Color SkyHorizon { get; set; } = Color.Hex("#c9d6de");
     public Color FogColor { get; set; } = Color.Hex("#b9c4c9");
-    /// <summary>How thick the haze is: what lies d metres off keeps exp(-(d × density)²) of its own colour (the haze thins higher up).</summary>
+    /// <summary>How thick the haze is: what lies d metres off keeps exp(-((d − <see cref="FogStart"/>) × density)²) of its own colour (the haze thins higher up).</summary>
     public float FogDensity { get; set; } = 0.012f;
+
+    /// <summary>
+    /// Metres of clear air before the haze begins: what is nearer keeps its own colour, so a man in
+    /// the ground the fight is fought over stands out of it; the haze thickens only beyond.
+    /// </summary>
+    public float FogStart { get; set; } = DefaultFogStart;
+
+    public const float DefaultFogStart = 30f;
 
     /// <summary>The direction the sunlight travels (pointing down into the scene); a directional light overrides it.</summary>
     public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f));

@@ -98,6 +98,8 @@ public abstract class EnemySoldier : Component
     {
         if (player != null) Transform.LookAt(player.Transform.Position, Vector3.UnitY);
         SetAnimation(walk: false, chase: false, shoot: true);
+        // His gun held along the line his shots leave by, out to the player.
+        if (shootPoint != null && player != null) Body.AimAt(shootPoint.Position + (shootPoint.Forward * Vector3.Distance(shootPoint.Position, player.Transform.Position)));
     }
 
     /// <summary>A hit of <paramref name="amount"/>: the health falls, he cries out and, below 1, he falls in the frame of the hit.</summary>

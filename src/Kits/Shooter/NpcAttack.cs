@@ -8,7 +8,8 @@ namespace Kits;
 /// falls with distance to nothing at <see cref="ClearSight"/>, the farthest a player sees a soldier
 /// clearly on a 720p screen; it falls against a player on the move, a crouching one, and one whose
 /// body is behind cover; a player wholly behind cover cannot be hit. A hit damages the player's
-/// status and is reported to the mission controller on the object tagged "Canvas".
+/// status and is reported to the mission controller on the object tagged "Canvas". Shots at the
+/// spot where the player was last seen (<see cref="Spot"/>) find him only while he is still there.
 /// </summary>
 public sealed class NpcAttack : Component
 {
@@ -28,6 +29,9 @@ public sealed class NpcAttack : Component
     public const float RunningShare = 0.45f;
     public const float CrouchShare = 0.7f;
     public const float CoverShare = 0.3f;
+
+    /// <summary>Metres from the spot fired at within which shots at it may still find the player.</summary>
+    public const float SpotReach = 1.5f;
 
     /// <summary>Metres off, in the open, at which the soldiers on guard hear his shots and come to look (half that through a wall).</summary>
     public const float HeardAt = 25f;
@@ -70,6 +74,9 @@ public sealed class NpcAttack : Component
     /// <summary>Who it shoots at.</summary>
     public PlayerStatus? target;
 
+    /// <summary>Set while he fires at the spot where he last saw the player rather than at the player he sees; null to fire at the player.</summary>
+    public Vector3? Spot { get; set; }
+
     public float LastShotTime { get; private set; } = -100f;
 
     public override void OnCreate()
@@ -91,6 +98,7 @@ public sealed class NpcAttack : Component
         float dt = Clock.Delta;
         if (flash != null && flash.Enabled && Clock.Time - LastShotTime > 0.05f) flash.Enabled = false;
         cooldown -= dt;
+        if (Firing && target != null && !target.IsDead) body?.AimAt(target.Body?.Chest ?? target.Transform.Position);
         if (!Firing || target == null || target.IsDead || cooldown > 0f) return;
         if (shotsLeft <= 0)
         {
@@ -110,15 +118,15 @@ public sealed class NpcAttack : Component
         if (flash != null) flash.Enabled = true;
         sparks?.Emit();
         var from = muzzle?.Position ?? Transform.Position + new Vector3(0f, 1.4f, 0f);
-        var aim = target!.Body?.Chest ?? target.Transform.Position;
+        var aim = Spot ?? target!.Body?.Chest ?? target.Transform.Position;
         float dist = Vector3.Distance(from, aim);
         if (KitRandom.Value() < HitChance(from))
         {
-            target.ApplyDamage(damage * Tuning.Damage, from);
+            target!.ApplyDamage(damage * Tuning.Damage, from);
             MissionLookup.Current?.SetEnemyDisplayIndicator(this);
             return;
         }
-        // A miss kicks up dirt near the player.
+        // A miss kicks up dirt near what he aimed at.
         var miss = aim + new Vector3(KitRandom.Range(-1.5f, 1.5f), -1.2f, KitRandom.Range(-1.5f, 1.5f));
         BulletSounds.PassBy(from, miss - from);
         if (Physics.Raycast(from, miss - from, dist + 3f, out var hit, KitLayers.SightMask & ~(1 << KitLayers.Player)))
@@ -133,6 +141,7 @@ public sealed class NpcAttack : Component
     {
         var body = target?.Body;
         if (body == null) return 0f;
+        if (Spot is { } spot && Vector3.Distance(spot, body.Chest) > SpotReach) return 0f;
         float dist = Vector3.Distance(from, body.Chest);
         float reach = MathF.Min(range, ClearSight);
         if (dist > reach) return 0f;

@@ -9,8 +9,10 @@ namespace Kits;
 /// cannot find him crouched but from which he sees the player when he rises), ducks, rises to fire
 /// a burst and ducks again, and after a few bursts moves on to cover nearer the player. One who
 /// loses sight of a player behind cover may go round him to a spot that sees him (how often is the
-/// difficulty's); the others go straight at him. A hit
-/// staggers him a moment and wounds slow him. Enabled while the soldier lives. It drives the
+/// difficulty's); the others go straight at him. He fires at a player he sees as he closes in,
+/// and for a short while at the spot where he last saw one who ducked out of sight. A hit
+/// staggers him a moment and wounds slow him. One who carries grenades throws one over at a player
+/// who stays out of his sight where he last saw him (how often is the difficulty's). Enabled while the soldier lives. It drives the
 /// animator's "walk", "chase" and "shoot" bools and his body's crouch.
 /// </summary>
 public sealed class NpcBrain : Component, INoiseListener
@@ -19,10 +21,52 @@ public sealed class NpcBrain : Component, INoiseListener
     public float sightRange = 45f;
     public float fieldOfView = 140f;
     public float attackRange = 28f;
+
+    /// <summary>Metres beyond <see cref="attackRange"/> a player he is fighting must draw off before he goes after him.</summary>
+    public float chaseSlack = 5f;
+
+    /// <summary>Seconds he keeps firing at the spot where he last saw the player once the player is out of his sight.</summary>
+    public float suppressFor = 2.5f;
     public float walkSpeed = 1.6f;
     public float runSpeed = 4.2f;
     public float waitAtPoint = 1.5f;
     public bool useCover = true;
+
+    /// <summary>Whether he carries grenades to throw at a player who keeps behind the same cover.</summary>
+    public bool throwsGrenades;
+
+    /// <summary>Seconds the player must have kept out of his sight where he last saw him before he throws.</summary>
+    public float grenadeAfter = 2f;
+
+    /// <summary>Metres to that spot, at least and at most, that he throws a grenade over.</summary>
+    public float grenadeMin = 6f;
+    public float grenadeMax = 22f;
+
+    /// <summary>Seconds at least between two of his throws.</summary>
+    public float grenadeEvery = 15f;
+
+    /// <summary>Seconds his grenade's fuse burns from the throw: time for the player to get clear once it lands.</summary>
+    public float grenadeFuse = 3.6f;
+
+    /// <summary>Metres his grenade may fall from the spot he throws at, at the level's own aim (better aim, nearer).</summary>
+    public float grenadeScatter = 1.2f;
+
+    /// <summary>Seconds at least between any two soldiers' throws, so that grenades do not rain together.</summary>
+    public const float GrenadeSpacing = 5f;
+
+    /// <summary>
+    /// Metres a second his grenade covers along the ground, and the shortest and longest flight:
+    /// a high lob that comes down steeply enough to clear a wall the player keeps behind.
+    /// </summary>
+    private const float GrenadePace = 7f;
+    private const float GrenadeFlightMin = 1.2f;
+    private const float GrenadeFlightMax = 2.2f;
+
+    /// <summary>The share of its speed along the ground his lob keeps when it comes down.</summary>
+    private const float LobGrip = 0.2f;
+
+    /// <summary>Where his hand lets the grenade go, from his feet, facing the throw.</summary>
+    private static readonly Vector3 ReleaseHeight = new(0f, 1.9f, 0f);
 
     /// <summary>Seconds a soldier gone to look at a noise keeps to it before a new one turns him.</summary>
     public const float ListenAgainAfter = 2f;
@@ -59,6 +103,9 @@ public sealed class NpcBrain : Component, INoiseListener
     private const float CoverSearchEvery = 1.5f;
     private const int CoverDirections = 12;
 
+    /// <summary>Metres inside his sight range that cover must lie from the player, so a step of the player's does not take him out of sight.</summary>
+    private const float CoverSightMargin = 3f;
+
     /// <summary>Degrees off the line from the player to him at which he looks for a spot to go round to, either side.</summary>
     private static readonly float[] FlankAngles = { 70f, 100f, 130f };
 
@@ -70,6 +117,13 @@ public sealed class NpcBrain : Component, INoiseListener
     private SoldierBody? body;
     private Vector3 post;
     private Vector3 lastKnown;
+    private Vector3 lastSeenChest;
+    private float lastSeenTime = -100f;
+    private float lastThrow = -100f;
+    private float rolledFor = -200f;
+    private Vector3 throwAt;
+    private bool released = true;
+    private AudioClip? throwSound;
     private Vector3 coverPoint;
     private Vector3 flankPoint;
     private float thinkTimer;
@@ -91,6 +145,7 @@ public sealed class NpcBrain : Component, INoiseListener
 
     public override void OnDisabled()
     {
+        released = true;
         if (body != null)
         {
             body.Hunting = false;
@@ -116,6 +171,13 @@ public sealed class NpcBrain : Component, INoiseListener
         coverTimer = KitRandom.Range(4f, 8f);
         State = patrolPoints.Count > 0 ? NpcState.Patrol : NpcState.Guard;
         FindPlayer();
+        if (throwsGrenades)
+        {
+            // His throws and their sound made ahead, so the fight's first grenade makes nothing.
+            GrenadePool.Of(World).KeepReady(GrenadePool.AtMost);
+            throwSound = SoundBank.Get(SoundNames.GrenadeThrow);
+            SoundAt.KeepReady(Explosive.BlastsHeardAtOnce, throwSound);
+        }
     }
 
     private void FindPlayer()
@@ -166,6 +228,11 @@ public sealed class NpcBrain : Component, INoiseListener
             Look();
         }
         stateTimer += dt;
+        if (!released)
+        {
+            ThrowStep(dt);
+            return;
+        }
         if (Staggered)
         {
             agent.Stop();
@@ -202,8 +269,11 @@ public sealed class NpcBrain : Component, INoiseListener
         if (!SoldierBody.Sees(eye, target)) return;
         sees = true;
         lastKnown = target.Transform.Position;
+        lastSeenChest = target.Chest;
+        lastSeenTime = Clock.Time;
         lostFor = 0f;
-        if (State is not NpcState.Fight and not NpcState.Cover) Enter(NpcState.Fight);
+        // Chasing, he closes in to his attack range first (firing as he goes).
+        if (State is not NpcState.Fight and not NpcState.Cover and not NpcState.Chase) Enter(NpcState.Fight);
     }
 
     private void Enter(NpcState s)
@@ -215,7 +285,8 @@ public sealed class NpcBrain : Component, INoiseListener
             body.Hunting = s is NpcState.Chase or NpcState.Fight or NpcState.Cover or NpcState.Flank;
             body.Crouched = false;
         }
-        if (attack != null) attack.Firing = false;
+        // Between closing in and standing to fight he keeps his aim; anything else starts his aim afresh.
+        if (attack != null && s is not NpcState.Fight and not NpcState.Chase) attack.Firing = false;
     }
 
     private bool Staggered => body != null && Clock.Time - body.LastHitTime < StaggerTime;
@@ -279,6 +350,10 @@ public sealed class NpcBrain : Component, INoiseListener
         lostFor += Clock.Delta;
         Go(sees ? player!.Position : lastKnown, runSpeed);
         SetAnim(false, true, false);
+        // A player he sees draws his fire as he closes in, and where he was seen a moment ago still does.
+        if (sees) FireAtPlayer(true);
+        else if (MaybeThrow()) return;
+        else FireAtLastSeen();
         if (!sees && (lostFor > 8f || Flat(lastKnown - Transform.Position).Length() < 1.2f)) Enter(NpcState.Search);
     }
 
@@ -292,18 +367,20 @@ public sealed class NpcBrain : Component, INoiseListener
         if (!sees)
         {
             lostFor += dt;
-            attack!.Firing = false;
-            if (lostFor > 1.2f) Pursue();
+            agent!.Stop();
+            Turn(lastKnown - Transform.Position, dt);
+            if (MaybeThrow()) return;
+            if (!FireAtLastSeen()) Pursue();
             return;
         }
-        if (Vector3.Distance(Transform.Position, player!.Position) > attackRange)
+        if (Vector3.Distance(Transform.Position, player!.Position) > attackRange + chaseSlack)
         {
             Enter(NpcState.Chase);
             return;
         }
         agent!.Stop();
         Turn(player.Position - Transform.Position, dt);
-        attack!.Firing = true;
+        FireAtPlayer(true);
         SetAnim(false, false, true);
         coverTimer -= dt;
         if (coverTimer <= 0f)
@@ -337,6 +414,7 @@ public sealed class NpcBrain : Component, INoiseListener
         }
         agent!.Stop();
         Turn(player!.Position - Transform.Position, Clock.Delta);
+        if (!sees && MaybeThrow()) return;
         peekTimer -= Clock.Delta;
         if (!risen)
         {
@@ -355,14 +433,72 @@ public sealed class NpcBrain : Component, INoiseListener
             peekTimer = riseTime * KitRandom.Range(0.8f, 1.2f);
             return;
         }
-        // Up to fire a burst at the player, then down again.
+        // Up to fire a burst at the player, or where he ducked, then down again.
         body!.Crouched = false;
-        attack!.Firing = sees;
+        if (!sees) FireAtLastSeen();
+        else FireAtPlayer(true);
         SetAnim(false, false, true);
         if (peekTimer > 0f) return;
         risen = false;
         burstsHere++;
         peekTimer = KitRandom.Range(duckMin, duckMax);
+    }
+
+    /// <summary>
+    /// Begins a grenade throw at the spot where he last saw the player, when the player has kept
+    /// out of his sight there a while, the spot is in throwing reach and nobody threw a moment ago;
+    /// the dice are thrown once each time the player ducks out of his sight.
+    /// </summary>
+    private bool MaybeThrow()
+    {
+        if (!throwsGrenades || body == null || sees || rolledFor == lastSeenTime) return false;
+        if (playerStatus == null || playerStatus.IsDead || Clock.Time - lastSeenTime < grenadeAfter || Clock.Time - lastThrow < grenadeEvery) return false;
+        float dist = Flat(lastKnown - Transform.Position).Length();
+        if (dist < grenadeMin || dist > grenadeMax) return false;
+        var pool = GrenadePool.Of(World);
+        if (Clock.Time - pool.LastSoldierThrow < GrenadeSpacing) return false;
+        rolledFor = lastSeenTime;
+        if (KitRandom.Value() >= body.Tuning.Grenades) return false;
+        lastThrow = pool.LastSoldierThrow = Clock.Time;
+        float scatter = grenadeScatter / MathF.Max(0.1f, body.Tuning.Aim);
+        throwAt = lastKnown + new Vector3(KitRandom.Range(-scatter, scatter), 0f, KitRandom.Range(-scatter, scatter));
+        released = false;
+        attack!.Firing = false;
+        agent!.Stop();
+        body.BeginThrow();
+        SetAnim(false, false, false);
+        return true;
+    }
+
+    /// <summary>He stands and swings; the grenade leaves his hand partway through, on an arc that comes down on the spot.</summary>
+    private void ThrowStep(float dt)
+    {
+        agent!.Stop();
+        Turn(throwAt - Transform.Position, dt);
+        float t = body!.ThrowProgress;
+        if (t >= 0f && t < SoldierBody.ReleaseAt) return;
+        released = true;
+        var from = Transform.Position + ReleaseHeight + (Transform.Forward * 0.2f);
+        float flight = Math.Clamp(Flat(throwAt - from).Length() / GrenadePace, GrenadeFlightMin, GrenadeFlightMax);
+        var velocity = ((throwAt - from) / flight) - (0.5f * flight * Physics.Gravity);
+        // It hurts the player as much as the difficulty makes his bullets do.
+        GrenadePool.Of(World).Throw(from, velocity, grenadeFuse, bySoldier: true, LobGrip, body.Tuning.Damage);
+        SoundAt.Play(throwSound, from, minDistance: 4f, maxDistance: 60f);
+    }
+
+    private void FireAtPlayer(bool fire)
+    {
+        attack!.Spot = null;
+        attack.Firing = fire;
+    }
+
+    /// <summary>Keeps firing at the spot where he last saw the player, for a short while after; false once that while is over.</summary>
+    private bool FireAtLastSeen()
+    {
+        bool still = Clock.Time - lastSeenTime < suppressFor;
+        attack!.Spot = lastSeenChest;
+        attack.Firing = still;
+        return still;
     }
 
     /// <summary>After the player: round him to a spot that sees him, when the dice and the ground allow, else straight at him.</summary>
@@ -418,7 +554,7 @@ public sealed class NpcBrain : Component, INoiseListener
 
     /// <summary>
     /// The nearest walkable spot within reach where the player's shots cannot find his chest as he
-    /// crouches, yet from which, standing, he sees the player's chest; with <paramref name="advance"/>
+    /// crouches, yet from which, standing, he sees the player's chest within his sight; with <paramref name="advance"/>
     /// only spots nearer the player than he stands now. Sampled on rings round him, so the search
     /// costs a bounded number of rays.
     /// </summary>
@@ -438,7 +574,7 @@ public sealed class NpcBrain : Component, INoiseListener
                 float angle = turn + (i * MathF.Tau / CoverDirections);
                 var p = me + new Vector3(MathF.Sin(angle) * dist, 0f, MathF.Cos(angle) * dist);
                 float theirs = Flat(chest - p).Length();
-                if (theirs < 4f || (advance && theirs > mine - 2f)) continue;
+                if (theirs < 4f || theirs > sightRange - CoverSightMargin || (advance && theirs > mine - 2f)) continue;
                 // Prefer cover close by and, when advancing, well toward the player.
                 float score = dist + (advance ? theirs * 0.5f : 0f);
                 if (score >= best || !Navigation.IsWalkable(p)) continue;

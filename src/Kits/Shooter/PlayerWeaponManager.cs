@@ -41,8 +41,6 @@ public sealed class PlayerWeaponManager : Component
     public float grenadeThrowLift = 3f;
     public float hearingRadius = 40f;
 
-    private const int GrenadePoolSize = 4;
-    private readonly List<ThrownGrenade> grenadePool = new();
     private PlayerInput? input;
     private PlayerStatus? status;
     private AudioSource? voice;
@@ -340,14 +338,8 @@ public sealed class PlayerWeaponManager : Component
         slot.ammo--;
         cooldown = slot.Info.FireInterval;
         var eye = view ?? Transform;
-        var g = TakeGrenade();
-        g.SceneObject.SetActive(true);
-        g.Transform.Position = eye.Position + (eye.Forward * 0.6f) + (eye.Right * 0.15f);
-        g.Arm();
+        GrenadePool.Of(World).Throw(eye.Position + (eye.Forward * 0.6f) + (eye.Right * 0.15f), ThrowVelocity(eye.Forward), ThrownGrenade.Fuse, bySoldier: false);
         voice?.PlayOneShot(SoundBank.Get(SoundNames.GrenadeThrow));
-        var body = g.GetComponent<Body>()!;
-        body.Velocity = Vector3.Zero;
-        body.AddImpulse(ThrowVelocity(eye.Forward) * body.Mass);
         kick = 1f;
         Fired?.Invoke(this);
         if (slot.ammo == 0) returnAfterThrow = true;
@@ -355,44 +347,6 @@ public sealed class PlayerWeaponManager : Component
 
     /// <summary>The speed a grenade leaves the hand with, thrown with the view along <paramref name="viewForward"/>.</summary>
     public Vector3 ThrowVelocity(Vector3 viewForward) => (viewForward * grenadeThrowSpeed) + new Vector3(0f, grenadeThrowLift, 0f);
-
-    private ThrownGrenade TakeGrenade()
-    {
-        for (int i = 0; i < grenadePool.Count; i++)
-        {
-            if (Component.Exists(grenadePool[i]) && !grenadePool[i].SceneObject.ActiveSelf) return grenadePool[i];
-        }
-        if (grenadePool.Count >= GrenadePoolSize)
-        {
-            // All in the air: reuse the oldest.
-            var oldest = grenadePool[0];
-            grenadePool.RemoveAt(0);
-            grenadePool.Add(oldest);
-            return oldest;
-        }
-        var made = BuildGrenade();
-        grenadePool.Add(made);
-        return made;
-    }
-
-    private static ThrownGrenade BuildGrenade()
-    {
-        var o = new SceneObject("Thrown grenade") { Layer = KitLayers.Player };
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = Mesh.Sphere(0.12f);
-        r.Color = Color.Hex("#3d4a2c");
-        r.Surface = Surface.Metal;
-        o.AddComponent<SphereVolume>().Radius = 0.07f;
-        var body = o.AddComponent<Body>();
-        body.Mass = 0.4f;
-        body.Bounciness = 0.35f;
-        body.CollisionMask = KitLayers.MoveMask & ~(1 << KitLayers.Player);
-        var e = o.AddComponent<Explosive>();
-        e.radius = 7f;
-        e.damage = 220f;
-        e.hideOnDetonate = false;
-        return o.AddComponent<ThrownGrenade>();
-    }
 
     private void ShowModel()
     {

@@ -5,7 +5,7 @@ namespace Kits;
 
 /// <summary>
 /// Builds an enemy soldier of the kit: brain, attack, hit points, animator, navigation agent, an
-/// articulated body of primitives and a solid volume on each body part (layer
+/// articulated, modelled body and a solid volume on each body part (layer
 /// <see cref="KitLayers.Hitbox"/>), all on the one <see cref="SoldierBody"/>. The part objects take
 /// extra components, such as a hit-location receiver; a hit on a part without one goes to the body's wounds.
 /// </summary>
@@ -16,6 +16,11 @@ public static class SoldierFactory
     public const string MuzzleName = "Muzzle";
     public const string RifleName = "Rifle";
     public const float HipHeight = 0.95f;
+
+    /// <summary>Where the shoulders' joints are on the torso, and the hips' on the hips, for the side (-1 left, 1 right).</summary>
+    public static Vector3 ShoulderAt(int side) => new(0.23f * side, 0.5f, 0f);
+
+    public static Vector3 HipAt(int side) => new(0.1f * side, -0.06f, 0f);
 
     /// <summary>Where the rifle is held, from the torso.</summary>
     public static readonly Vector3 RifleAt = new(0.12f, 0.4f, 0.28f);
@@ -29,7 +34,7 @@ public static class SoldierFactory
     /// <param name="gun">What he carries, a rifle unless said: its model, its report and the rhythm of his bursts.</param>
     public static SceneObject Build(string name, Vector3 position, float yaw, SoldierLook look, SoldierGun? gun = null)
     {
-        var root = BuildBody(name, position, yaw, look, gun);
+        var root = BuildBody(name, position, yaw, look, gun, SoldierKind.Rifleman);
         root.AddComponent<NpcDamage>();
         var attack = root.AddComponent<NpcAttack>();
         attack.muzzle = FindMuzzle(root.Transform);
@@ -45,9 +50,9 @@ public static class SoldierFactory
     /// <summary>
     /// The soldier without the kit's mind: his one body (health, fall, place on the field), parts, rifle with its muzzle flash and sparks,
     /// solid character volume, navigation agent, animator and pose, for soldiers driven by other code.
-    /// He carries <paramref name="gun"/> (a rifle unless said) and takes the world's next voice.
+    /// He carries <paramref name="gun"/> (a rifle unless said), is dressed as his <paramref name="kind"/> and takes the world's next voice.
     /// </summary>
-    public static SceneObject BuildBody(string name, Vector3 position, float yaw, SoldierLook look, SoldierGun? gun = null)
+    public static SceneObject BuildBody(string name, Vector3 position, float yaw, SoldierLook look, SoldierGun? gun = null, SoldierKind kind = SoldierKind.Rifleman)
     {
         gun ??= SoldierGun.Rifle;
         var root = new SceneObject(name);
@@ -56,46 +61,21 @@ public static class SoldierFactory
         var model = Child(root.Transform, ModelName, Vector3.Zero);
 
         var hips = Part(model, "Hips", new Vector3(0f, HipHeight, 0f), new Vector3(0.36f, 0.22f, 0.24f), new Vector3(0f, -0.02f, 0f));
-        Mesh(hips, Engine.Mesh.Box(0.34f, 0.2f, 0.22f), new Vector3(0f, -0.02f, 0f), look.Uniform, Surface.Camo);
         var torso = Part(hips, "Torso", new Vector3(0f, 0.06f, 0f), new Vector3(0.42f, 0.56f, 0.28f), new Vector3(0f, 0.27f, 0f));
-        Mesh(torso, Engine.Mesh.Box(0.4f, 0.52f, 0.24f), new Vector3(0f, 0.27f, 0f), look.Uniform, Surface.Camo);
-        // Webbing: the belt with its pouches and canteen, braces over the shoulders, the pack.
-        Mesh(torso, Engine.Mesh.Box(0.42f, 0.07f, 0.26f), new Vector3(0f, 0.04f, 0f), look.Gear);
-        Mesh(torso, Engine.Mesh.Box(0.3f, 0.34f, 0.13f), new Vector3(0f, 0.3f, -0.18f), look.Gear);
-        Mesh(torso, Engine.Mesh.Box(0.26f, 0.09f, 0.06f), new Vector3(0f, 0.1f, 0.14f), look.Gear);
-        Mesh(torso, Engine.Mesh.Box(0.06f, 0.5f, 0.27f), new Vector3(-0.11f, 0.3f, 0f), look.Gear);
-        Mesh(torso, Engine.Mesh.Box(0.06f, 0.5f, 0.27f), new Vector3(0.11f, 0.3f, 0f), look.Gear);
-        Mesh(torso, Engine.Mesh.Cylinder(0.09f, 0.16f), new Vector3(0.2f, 0.02f, -0.08f), look.Gear, Surface.Metal);
-        Mesh(torso, Engine.Mesh.Box(0.22f, 0.05f, 0.2f), new Vector3(0f, 0.52f, 0f), look.Uniform.Scaled(0.85f), Surface.Camo);
-
         var head = Child(torso, HeadPartName, new Vector3(0f, 0.6f, 0f));
         var skull = head.SceneObject.AddComponent<SphereVolume>();
         skull.Radius = 0.14f;
         skull.Center = new Vector3(0f, 0.13f, 0f);
         head.SceneObject.Layer = KitLayers.Hitbox;
-        Mesh(head, Engine.Mesh.Cylinder(0.1f, 0.08f), new Vector3(0f, -0.02f, 0f), look.Skin);
-        Mesh(head, Engine.Mesh.Sphere(0.22f), new Vector3(0f, 0.12f, 0.01f), look.Skin);
-        var helmet = Mesh(head, Engine.Mesh.Sphere(0.28f), new Vector3(0f, 0.19f, 0f), look.Helmet, Surface.Metal);
-        helmet.Transform.LocalScale = new Vector3(1f, 0.62f, 1.05f);
-        Mesh(head, Engine.Mesh.Cylinder(0.33f, 0.025f), new Vector3(0f, 0.16f, 0f), look.Helmet, Surface.Metal);
-
         for (int side = -1; side <= 1; side += 2)
         {
             string s = side < 0 ? "L" : "R";
-            var arm = Part(torso, "UpperArm" + s, new Vector3(0.23f * side, 0.5f, 0f), new Vector3(0.12f, 0.32f, 0.12f), new Vector3(0f, -0.15f, 0f));
-            Mesh(arm, Engine.Mesh.Box(0.11f, 0.3f, 0.11f), new Vector3(0f, -0.14f, 0f), look.Uniform, Surface.Camo);
-            var fore = Child(arm, "Forearm" + s, new Vector3(0f, -0.29f, 0f));
-            Mesh(fore, Engine.Mesh.Box(0.1f, 0.27f, 0.1f), new Vector3(0f, -0.13f, 0f), look.Uniform, Surface.Camo);
-            Mesh(fore, Engine.Mesh.Sphere(0.09f), new Vector3(0f, -0.29f, 0f), look.Skin);
-
-            var thigh = Part(hips, "Thigh" + s, new Vector3(0.1f * side, -0.06f, 0f), new Vector3(0.16f, 0.46f, 0.17f), new Vector3(0f, -0.22f, 0f));
-            Mesh(thigh, Engine.Mesh.Box(0.14f, 0.44f, 0.15f), new Vector3(0f, -0.21f, 0f), look.Uniform, Surface.Camo);
-            var shin = Part(thigh, "Shin" + s, new Vector3(0f, -0.43f, 0f), new Vector3(0.14f, 0.46f, 0.16f), new Vector3(0f, -0.23f, 0f));
-            Mesh(shin, Engine.Mesh.Box(0.12f, 0.4f, 0.13f), new Vector3(0f, -0.2f, 0f), look.Uniform, Surface.Camo);
-            // Boots with a shaft up the shin, so they read as boots from across a field.
-            Mesh(shin, Engine.Mesh.Box(0.14f, 0.11f, 0.26f), new Vector3(0f, -0.41f, 0.04f), look.Boots);
-            Mesh(shin, Engine.Mesh.Box(0.135f, 0.14f, 0.145f), new Vector3(0f, -0.31f, 0f), look.Boots);
+            var arm = Part(torso, "UpperArm" + s, ShoulderAt(side), new Vector3(0.12f, 0.32f, 0.12f), new Vector3(0f, -0.15f, 0f));
+            Child(arm, "Forearm" + s, new Vector3(0f, -SoldierModel.UpperArmLength, 0f));
+            var thigh = Part(hips, "Thigh" + s, HipAt(side), new Vector3(0.16f, 0.46f, 0.17f), new Vector3(0f, -0.22f, 0f));
+            Part(thigh, "Shin" + s, new Vector3(0f, -SoldierModel.ThighLength, 0f), new Vector3(0.14f, 0.46f, 0.16f), new Vector3(0f, -0.23f, 0f));
         }
+        SoldierModel.Dress(model, look, kind);
 
         var rifle = Child(torso, RifleName, RifleAt);
         // The gun sits in the hands so that its barrel ends where the shots leave from.
@@ -131,6 +111,7 @@ public static class SoldierFactory
         root.AddComponent<Footfalls>();
         root.AddComponent<SoldierPose>();
         root.AddComponent<SoldierCrouch>();
+        root.AddComponent<SoldierThrow>();
         root.AddComponent<SoldierBody>().Equip(gun);
         // Room for the marks the shots that strike a part leave riding on it.
         var volumes = new List<Volume>();
@@ -168,17 +149,5 @@ public static class SoldierFactory
         v.Size = size;
         v.Center = center;
         return t;
-    }
-
-    private static MeshRenderer Mesh(Transform parent, Mesh mesh, Vector3 local, Color color, Surface surface = Surface.Plain)
-    {
-        var o = new SceneObject("Mesh");
-        o.Transform.SetParent(parent, worldPositionStays: false);
-        o.Transform.LocalPosition = local;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Color = color;
-        r.Surface = surface;
-        return r;
     }
 }

@@ -2,7 +2,7 @@ namespace Kits;
 
 /// <summary>
 /// How far the player's view shows things: the camera's far plane, or nearer where the scene's
-/// haze leaves less than a fifth of a thing's own colour. What lies beyond cannot be seen, so a
+/// haze (clear up to its start) leaves less than a fifth of a thing's own colour. What lies beyond cannot be seen, so a
 /// bullet's fall is not shown there and the crosshair tells nothing of a soldier there.
 /// </summary>
 public static class ViewReach
@@ -17,8 +17,9 @@ public static class ViewReach
     public static float Of(Engine.Camera? eyes)
     {
         if (eyes == null) return WithoutCamera;
-        float haze = eyes.SceneObject.Scene?.Environment.FogDensity ?? 0f;
-        // What lies d metres off keeps exp(-(d * haze)^2) of its colour.
-        return haze > 0f ? MathF.Min(eyes.FarClip, MathF.Sqrt(-MathF.Log(SeenThroughHaze)) / haze) : eyes.FarClip;
+        var env = eyes.SceneObject.Scene?.Environment;
+        float haze = env?.FogDensity ?? 0f;
+        // What lies d metres off keeps exp(-((d - start) * haze)^2) of its colour, all of it nearer than the start.
+        return haze > 0f ? MathF.Min(eyes.FarClip, env!.FogStart + (MathF.Sqrt(-MathF.Log(SeenThroughHaze)) / haze)) : eyes.FarClip;
     }
 }

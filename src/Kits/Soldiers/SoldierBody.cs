@@ -21,6 +21,12 @@ public sealed class SoldierBody : Component
     /// <summary>How long after his last shot a soldier still counts as in the fight.</summary>
     public const float FightingFor = 3f;
 
+    /// <summary>Seconds a grenade throw takes, from the swing back to the arm down again.</summary>
+    public const float ThrowTime = 0.9f;
+
+    /// <summary>Share of the throw at which the grenade leaves his hand.</summary>
+    public const float ReleaseAt = 0.55f;
+
     /// <summary>How far over the line from a noise to an ear it still carries past what stands in the way.</summary>
     private static readonly Vector3 OverLowWalls = new(0f, 1.5f, 0f);
 
@@ -61,8 +67,46 @@ public sealed class SoldierBody : Component
 
     public int ShotsFired { get; private set; }
 
+    /// <summary>Seconds an aim point his mind gave holds his gun on it.</summary>
+    public const float AimHeld = 0.5f;
+
+    /// <summary>Where his mind last had him aim his gun, and the game time it did.</summary>
+    public Vector3 AimPoint { get; private set; }
+
+    public float AimedAt { get; private set; } = -100f;
+
+    /// <summary>Whether his mind has him aiming at <see cref="AimPoint"/> now.</summary>
+    public bool HasAim => Clock.Time - AimedAt < AimHeld;
+
+    /// <summary>His mind points his gun at <paramref name="point"/>: where the shots he fires now go.</summary>
+    public void AimAt(Vector3 point)
+    {
+        AimPoint = point;
+        AimedAt = Clock.Time;
+    }
+
     /// <summary>Set by his mind while he keeps down behind cover: his pose sinks and his hit volumes with it.</summary>
     public bool Crouched { get; set; }
+
+    /// <summary>Game time his last grenade throw began.</summary>
+    public float ThrowStartedAt { get; private set; } = -100f;
+
+    /// <summary>How far through a grenade throw he is, 0 to 1, or -1 while he throws nothing.</summary>
+    public float ThrowProgress
+    {
+        get
+        {
+            float t = (Clock.Time - ThrowStartedAt) / ThrowTime;
+            return t >= 0f && t < 1f ? t : -1f;
+        }
+    }
+
+    /// <summary>His arm swings back to throw a grenade; his mind lets it go at <see cref="ReleaseAt"/>.</summary>
+    public void BeginThrow()
+    {
+        ThrowStartedAt = Clock.Time;
+        Crouched = false;
+    }
 
     /// <summary>Set by his mind while he hunts the player or fights him.</summary>
     public bool Hunting { get; set; }

@@ -5,7 +5,7 @@ namespace Kits;
 
 /// <summary>
 /// Sinks a living soldier onto his heels while his body is crouched behind cover: over the pose of
-/// the frame, hips lowered, knees bent, back bowed. His hit volumes ride on the parts, so a crouched
+/// the frame (its legs and body, before the gun is aimed), hips lowered, knees bent, back bowed. His hit volumes ride on the parts, so a crouched
 /// soldier behind a wall is as hidden as he looks.
 /// </summary>
 public sealed class SoldierCrouch : Component
@@ -35,7 +35,11 @@ public sealed class SoldierCrouch : Component
     /// <summary>How far down he is, 0 standing to 1 crouched.</summary>
     public float Depth => depth;
 
-    public override void OnLateFrame()
+    /// <summary>
+    /// Sinks the pose his <see cref="SoldierPose"/> has just set, as far down as he is now; called
+    /// by the pose before it puts his gun and hands where he aims, so a man rising to fire aims true.
+    /// </summary>
+    public void Sink()
     {
         if (body == null || hips == null || body.IsDead) return;
         float target = body.Crouched ? 1f : 0f;

@@ -4,8 +4,10 @@ using Engine;
 namespace Kits;
 
 /// <summary>
-/// Poses a soldier's limbs from its animator's state and state time: idle breathing, walking and
-/// running strides that follow its speed, aiming and recoil, a flinch when hit; and, when he is
+/// Poses a soldier's limbs from its animator's state and state time: idle breathing; walking and
+/// running strides counted in the ground he covers, each foot staying where it was set down and
+/// the legs reaching for it (<see cref="SoldierStride"/>); the gun up at the shoulder on the line to
+/// where his mind has him aim, both hands on it, and its recoil; a flinch when hit; and, when he is
 /// killed, one of several falls chosen by the killing hit. The fall is played on a body left
 /// lying in his place (<see cref="SoldierCorpses"/>), so whatever happens to the soldier after
 /// his death, he never stands up again.
@@ -25,16 +27,40 @@ public sealed class SoldierPose : Component
     // Made with the component, so that a soldier brought into a fight makes nothing as he comes.
     [NonSerialized] private readonly SoldierJoints joints = new();
     private Animator? animator;
-    private NavAgent? agent;
     private SoldierBody? body;
-    private float stride;
+    private SoldierCrouch? crouch;
+    [NonSerialized] private readonly SoldierStride stride = new();
+
+    // Where the gun's grip and fore-end are in the space of the joint that holds it.
+    private Vector3 gripRight, gripLeft;
+
+    /// <summary>Where the butt sits in the right shoulder, in the torso's space.</summary>
+    public static readonly Vector3 ShoulderPocket = new(0.13f, 0.47f, 0.1f);
+
+    /// <summary>Metres from the butt to the holding joint along the barrel, and from the barrel's line down to that joint.</summary>
+    private const float StockToHold = 0.42f;
+    private const float BarrelHeight = 0.03f;
 
     public override void OnCreate()
     {
         animator = GetComponent<Animator>();
-        agent = GetComponent<NavAgent>();
         body = GetComponent<SoldierBody>();
+        crouch = GetComponent<SoldierCrouch>();
         joints.FindUnder(Transform);
+        HoldOn(joints[SoldierJoints.Rifle]);
+    }
+
+    /// <summary>Finds the grip and the fore-end of the gun built into <paramref name="holder"/>.</summary>
+    private void HoldOn(Transform? holder)
+    {
+        for (int i = 0; i < (holder?.ChildCount ?? 0); i++)
+        {
+            var gun = holder!.GetChild(i);
+            if (!gun.SceneObject.Name.StartsWith("Weapon", StringComparison.Ordinal) || !int.TryParse(gun.SceneObject.Name.AsSpan(6), out int index)) continue;
+            gripRight = gun.LocalPosition + WeaponModels.Grip(index).Centre;
+            gripLeft = gun.LocalPosition + (WeaponModels.SupportGrip(index)?.Centre ?? WeaponModels.Grip(index).Centre);
+            return;
+        }
     }
 
     public override void OnSceneStart() => SoldierCorpses.KeepReady(joints);
@@ -113,55 +139,88 @@ public sealed class SoldierPose : Component
         }
         float t = animator.StateTime;
         float dt = Clock.Delta;
-        float speed = agent != null ? agent.Velocity.Length() : 0f;
         float flinch = body != null ? MathF.Max(0f, 1f - ((Clock.Time - body.LastHitTime) / 0.3f)) : 0f;
         model.LocalPosition = Vector3.Zero;
         model.LocalRotation = Quaternion.Identity;
+        stride.Advance(Transform.Position, Transform.Forward, dt);
 
         bool moving = state is SoldierAnimations.Walk or SoldierAnimations.Run or "Chase";
         bool running = state is SoldierAnimations.Run or "Chase";
-        float gaitSpeed = MathF.Max(speed, moving ? (running ? 3.5f : 1.5f) * 0.5f : 0f);
-        stride += dt * animator.Speed * (moving ? 2.2f + (gaitSpeed * 1.1f) : 0f);
-        float swing = moving ? MathF.Sin(stride) : 0f;
-        float amp = running ? 42f : 26f;
-
         float breathe = MathF.Sin(t * 2.1f) * 1.5f;
-        float bob = moving ? MathF.Abs(MathF.Cos(stride)) * (running ? 0.06f : 0.03f) : 0f;
         var j = joints;
-        j.Place(SoldierJoints.Hips, new Vector3(0f, SoldierFactory.HipHeight + bob, 0f));
-        j.Set(SoldierJoints.Hips, 0f, swing * (running ? 6f : 4f), 0f);
+        Legs(j);
 
         float lean = running ? 14f : moving ? 4f : 0f;
         bool aiming = state == SoldierAnimations.Shoot;
         float kick = aiming && body != null ? MathF.Max(0f, 1f - ((Clock.Time - body.LastShotTime) / 0.09f)) : 0f;
-        j.Set(SoldierJoints.Torso, lean + breathe - (flinch * 18f) - (kick * 4f), aiming ? -12f : -swing * 5f, flinch * 6f);
+        float sway = stride.Gait * MathF.Sin(StepAngle());
+        j.Set(SoldierJoints.Torso, lean + breathe - (flinch * 18f) - (kick * 4f), aiming ? -12f : -sway * 5f, flinch * 6f);
         j.Set(SoldierJoints.Head, -lean * 0.5f, aiming ? 12f : 0f, 0f);
+        crouch?.Sink();
+        if (aiming) Aim(j, kick);
+        else if (running) j.Set(SoldierJoints.Rifle, 8f, -38f, -12f);
+        else j.Set(SoldierJoints.Rifle, 22f + (breathe * 0.4f), -10f, 0f);
+        if (!aiming) j.Place(SoldierJoints.Rifle, SoldierFactory.RifleAt);
+        Hands(j);
+    }
 
-        j.Set(SoldierJoints.ThighL, -swing * amp, 0f, 0f);
-        j.Set(SoldierJoints.ThighR, swing * amp, 0f, 0f);
-        j.Set(SoldierJoints.ShinL, Knee(swing, running), 0f, 0f);
-        j.Set(SoldierJoints.ShinR, Knee(-swing, running), 0f, 0f);
+    /// <summary>The swing of his hips and shoulders with his steps, in radians: a full turn each step cycle.</summary>
+    private float StepAngle()
+    {
+        var left = stride.Ankle(-1, out _);
+        return MathF.Atan2(left.Z, stride.Stride * 0.5f);
+    }
 
-        if (aiming)
+    /// <summary>Each leg reaches for its foot where the stride has it; the hips ride as high as the legs let them.</summary>
+    private void Legs(SoldierJoints j)
+    {
+        var hips = j[SoldierJoints.Hips]!;
+        float standing = SoldierFactory.HipHeight + SoldierFactory.HipAt(1).Y;
+        float legJoints = stride.HipHeight(standing, SoldierFactory.HipAt(1).X, (SoldierModel.ThighLength + SoldierModel.ShinLength) * 0.995f);
+        j.Place(SoldierJoints.Hips, new Vector3(0f, legJoints - SoldierFactory.HipAt(1).Y, 0f));
+        j.Set(SoldierJoints.Hips, 0f, stride.Gait * (stride.Ankle(-1, out _).Z / stride.Stride) * 8f, 0f);
+        var inHips = Quaternion.Inverse(hips.LocalRotation);
+        for (int side = -1; side <= 1; side += 2)
         {
-            // Rifle up at the shoulder, both hands on it.
-            j.Set(SoldierJoints.ArmR, -78f - (kick * 6f), 10f, 0f);
-            j.Set(SoldierJoints.ForeR, -12f, 0f, 0f);
-            j.Set(SoldierJoints.ArmL, -62f, -38f, 0f);
-            j.Set(SoldierJoints.ForeL, -38f, 0f, 0f);
-        }
-        else
-        {
-            // Rifle held across the chest.
-            float port = running ? 6f : 0f;
-            j.Set(SoldierJoints.ArmR, -28f - port + (breathe * 0.5f), 12f, 0f);
-            j.Set(SoldierJoints.ForeR, -62f, 0f, 0f);
-            j.Set(SoldierJoints.ArmL, -38f - port, -28f, 0f);
-            j.Set(SoldierJoints.ForeL, -70f, 0f, 0f);
+            var ankle = Vector3.Transform(stride.Ankle(side, out _) - hips.LocalPosition, inHips);
+            var (thigh, shin) = LimbReach.Solve(SoldierFactory.HipAt(side), ankle, SoldierModel.ThighLength, SoldierModel.ShinLength, Vector3.UnitZ);
+            j[side < 0 ? SoldierJoints.ThighL : SoldierJoints.ThighR]!.LocalRotation = thigh;
+            j[side < 0 ? SoldierJoints.ShinL : SoldierJoints.ShinR]!.LocalRotation = shin;
         }
     }
 
-    private static float Knee(float swing, bool running) => swing < 0f ? 0f : swing * (running ? 60f : 35f);
+    /// <summary>
+    /// The gun up at his shoulder, its barrel on the line from the shoulder to where his mind has
+    /// him aim (where his shots go), or straight ahead at that height when it names no point.
+    /// </summary>
+    private void Aim(SoldierJoints j, float kick)
+    {
+        var torso = j[SoldierJoints.Torso];
+        var rifle = j[SoldierJoints.Rifle];
+        if (torso == null || rifle == null) return;
+        var shoulder = torso.TransformPoint(ShoulderPocket);
+        var target = body is { HasAim: true } ? body.AimPoint : shoulder + (Transform.Forward * 30f);
+        var line = target - shoulder;
+        if (line.LengthSquared() < 0.25f) line = Transform.Forward;
+        var turn = MathX.LookRotation(line, Vector3.UnitY);
+        // The recoil pushes the gun back into the shoulder along its own line.
+        rifle.SetPositionAndRotation(shoulder + Vector3.Transform(new Vector3(0f, -BarrelHeight, StockToHold - (kick * 0.04f)), turn), turn);
+    }
+
+    /// <summary>Both hands on the gun where it is held: the firing hand round the grip, the other under the fore-end.</summary>
+    private void Hands(SoldierJoints j)
+    {
+        var torso = j[SoldierJoints.Torso];
+        var rifle = j[SoldierJoints.Rifle];
+        if (torso == null || rifle == null) return;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var hold = torso.InverseTransformPoint(rifle.TransformPoint(side > 0 ? gripRight : gripLeft));
+            var (arm, fore) = LimbReach.Solve(SoldierFactory.ShoulderAt(side), hold, SoldierModel.UpperArmLength, SoldierModel.ForearmReach, new Vector3(side * 0.8f, -0.6f, -0.2f));
+            j[side < 0 ? SoldierJoints.ArmL : SoldierJoints.ArmR]!.LocalRotation = arm;
+            j[side < 0 ? SoldierJoints.ForeL : SoldierJoints.ForeR]!.LocalRotation = fore;
+        }
+    }
 
     /// <summary>How long a fall takes to meet the ground, in seconds.</summary>
     public static float FallTime(SoldierFall kind) => kind switch

@@ -34,8 +34,11 @@ public sealed class CoverFromEveryKindTests
             var soldier = SoldierFactory.Build("Soldier", new Vector3(0f, 0f, 12f), 180f, SoldierLook.Grey);
             soldier.Transform.SetParent(y.Level.Transform, worldPositionStays: true);
             EnemySoldierBuilder.HitLocations(soldier);
-            // He keeps to his post: a soldier who walks round the barrier finds a crouched player anyway.
-            soldier.GetComponent<NpcBrain>()!.useCover = false;
+            // He keeps to his post: a soldier who walks round the barrier (to cover, or after a player
+            // he lost sight of) finds a crouched player anyway.
+            var brain = soldier.GetComponent<NpcBrain>()!;
+            brain.useCover = false;
+            brain.runSpeed = brain.walkSpeed = 0f;
         });
         yard.Status.hitPoints = 1e6f;
         if (crouched) yard.Host.Input.SetKey(Key.C, true);

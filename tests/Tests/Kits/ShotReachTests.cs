@@ -117,8 +117,8 @@ public sealed class ShotReachTests
     [Fact]
     public void A_soldier_hidden_in_the_haze_shows_nothing_under_the_crosshair_and_a_shot_falling_there_leaves_no_mark()
     {
-        // The winter haze: past some 70 m less than a fifth of a thing's colour shows through it.
-        using var yard = Field(90f, more: y => y.Player.Scene!.Environment.FogDensity = 0.018f);
+        // A thick haze, clear for its first 30 m: past some 70 m less than a fifth of a thing's colour shows through it.
+        using var yard = Field(90f, more: y => y.Player.Scene!.Environment.FogDensity = 0.03f);
         var aim = yard.Player.GetComponent<AimReach>()!;
         var damage = Target.GetComponent<NpcDamage>()!;
         float full = damage.hitPoints;

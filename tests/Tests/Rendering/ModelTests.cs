@@ -61,6 +61,67 @@ public sealed class ModelTests
         Assert.True(triangles <= budget, $"weapon {index} with its hands takes {triangles} triangles, over its budget of {budget}");
     }
 
+    public static TheoryData<string, SoldierKind, string> SoldierDress => new()
+    {
+        { "1932", SoldierKind.Rifleman, "rifle" },
+        { "1932", SoldierKind.Guard, "mg" },
+        { "1932", SoldierKind.Patrol, "smg" },
+        { "1957", SoldierKind.Rifleman, "smg" },
+        { "1957", SoldierKind.Guard, "rifle" },
+        { "1957", SoldierKind.Patrol, "mg" },
+    };
+
+    // A soldier is drawn many times over in a fight: his body and the gun he carries within this many triangles.
+    private const int SoldierBudget = 3000;
+
+    [Theory]
+    [MemberData(nameof(SoldierDress))]
+    public void Every_soldier_is_modelled_closed_turned_outward_textured_within_his_budget_and_a_mans_height(string campaign, SoldierKind kind, string gun)
+    {
+        using var w = new TestWorld();
+        var look = campaign == "1957" ? SoldierLook.Winter : SoldierLook.Grey;
+        var soldier = SoldierFactory.BuildBody("Soldier", Vector3.Zero, 0f, look, SoldierGun.Named(gun), kind);
+
+        int triangles = 0;
+        var renderers = Bounds.Renderers(soldier);
+        foreach (var r in renderers.Where(r => r.Mesh.Geometry?.TriangleCount > 0))
+        {
+            string what = $"{r.SceneObject.Name} of a {campaign} {kind}";
+            Assert.Equal(MeshKind.Built, r.Mesh.Kind);
+            MeshCheck.Closed(r.Mesh.Geometry!, what);
+            MeshCheck.NormalsOutAndTextured(r.Mesh.Geometry!, what);
+            triangles += r.Mesh.Geometry!.TriangleCount;
+        }
+        Assert.All(renderers, r => Assert.Equal(MeshKind.Built, r.Mesh.Kind));
+        Assert.True(triangles <= SoldierBudget, $"a {campaign} {kind} with his {gun} takes {triangles} triangles, over the budget of {SoldierBudget}");
+
+        var size = Bounds.Of(soldier);
+        Assert.InRange(size.Min.Y, -0.03f, 0.03f);
+        Assert.InRange(size.Max.Y, 1.75f, 1.98f);
+        foreach (var part in new[] { "Face", "Features", "Helmet", "Webbing", "Boot", "Hand" })
+        {
+            Assert.Contains(renderers, r => r.SceneObject.Name == part);
+        }
+    }
+
+    [Fact]
+    public void A_soldiers_dress_tells_his_campaign_and_his_kind()
+    {
+        using var w = new TestWorld();
+        Mesh Part(SoldierLook look, SoldierKind kind, string name) =>
+            Bounds.Renderers(SoldierFactory.BuildBody("Soldier", Vector3.Zero, 0f, look, null, kind)).First(r => r.SceneObject.Name == name).Mesh;
+
+        Assert.NotSame(Part(SoldierLook.Grey, SoldierKind.Rifleman, "Helmet"), Part(SoldierLook.Winter, SoldierKind.Rifleman, "Helmet"));
+        Assert.NotSame(Part(SoldierLook.Grey, SoldierKind.Rifleman, "Tunic"), Part(SoldierLook.Winter, SoldierKind.Rifleman, "Tunic"));
+        Assert.NotSame(Part(SoldierLook.Grey, SoldierKind.Rifleman, "Webbing"), Part(SoldierLook.Grey, SoldierKind.Patrol, "Webbing"));
+        // The guard's greatcoat reaches his knees.
+        var coat = Part(SoldierLook.Grey, SoldierKind.Guard, "Trousers").Geometry!;
+        var trousers = Part(SoldierLook.Grey, SoldierKind.Patrol, "Trousers").Geometry!;
+        Assert.True(coat.Max.Y - coat.Min.Y > trousers.Max.Y - trousers.Min.Y + 0.2f);
+        // The same meshes serve every soldier dressed alike.
+        Assert.Same(Part(SoldierLook.Grey, SoldierKind.Patrol, "Face"), Part(SoldierLook.Winter, SoldierKind.Guard, "Face"));
+    }
+
     [Fact]
     public void The_rifle_a_soldier_carries_is_the_same_model_coarser_and_still_closed()
     {

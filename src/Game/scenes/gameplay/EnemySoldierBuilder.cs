@@ -74,7 +74,7 @@ public sealed class EnemySoldierBuilder
 
     private void Guard(LevelEntry e, int number, Transform parent)
     {
-        var soldier = Body("Guard" + Number(number), e, parent);
+        var soldier = Body("Guard" + Number(number), e, parent, SoldierKind.Guard);
         var guard = soldier.AddComponent<AIBehaviour>();
         Arm(guard, soldier, e);
         guard.takeDamage = e.Option("damage", GuardTakeDamage);
@@ -87,7 +87,7 @@ public sealed class EnemySoldierBuilder
 
     private void Patrol(LevelEntry e, Transform[] route, int number, Transform parent)
     {
-        var soldier = Body("Patrol" + Number(number), e, parent);
+        var soldier = Body("Patrol" + Number(number), e, parent, SoldierKind.Patrol);
         var patrol = soldier.AddComponent<AIBehaviourWayPoint>();
         Arm(patrol, soldier, e);
         patrol.canPatrol = true;
@@ -123,9 +123,9 @@ public sealed class EnemySoldierBuilder
         return points.ToArray();
     }
 
-    private SceneObject Body(string name, LevelEntry e, Transform parent)
+    private SceneObject Body(string name, LevelEntry e, Transform parent, SoldierKind kind)
     {
-        var soldier = SoldierFactory.BuildBody(name, e.Position, e.Numbers[3], look, e.Gun);
+        var soldier = SoldierFactory.BuildBody(name, e.Position, e.Numbers[3], look, e.Gun, kind);
         soldier.Transform.SetParent(parent, worldPositionStays: true);
         soldier.Tag = LevelBuilder.EnemyTag;
         return soldier;

@@ -9,6 +9,9 @@ public sealed class LevelBuilder
 {
     public const string EnemyTag = "Enemy";
 
+    /// <summary>The first mission of a campaign, counted from 1, whose soldiers carry grenades.</summary>
+    public const int FirstGrenadeLevel = 5;
+
     private readonly CampaignLook look;
     private readonly LevelScriptBuilder scripts;
     private readonly AnimatorController dieController;
@@ -54,7 +57,7 @@ public sealed class LevelBuilder
                 case "ruins": Ruins(e, data, still); break;
                 case "prop": Prop(e, still); break;
                 case "lamp": scripts.Lamp(e, still, data); break;
-                case "enemy": Enemy(e, data, ++enemies, root.Transform); break;
+                case "enemy": Enemy(e, data, ++enemies, root.Transform, grenades: index + 1 >= FirstGrenadeLevel); break;
                 case "guard" or "stoppoint" or "patrol" or "waypoint": break;
                 default: scripts.Build(e, root.Transform); break;
             }
@@ -190,8 +193,8 @@ public sealed class LevelBuilder
         prop.Transform.LocalEulerAngles = new Vector3(0f, e.Numbers[3], 0f);
     }
 
-    /// <summary>A kit soldier that counts as a kill and must fall before the end point opens.</summary>
-    private void Enemy(LevelEntry e, LevelData data, int number, Transform parent)
+    /// <summary>A kit soldier that counts as a kill and must fall before the end point opens; from <see cref="FirstGrenadeLevel"/> on he carries grenades.</summary>
+    private void Enemy(LevelEntry e, LevelData data, int number, Transform parent, bool grenades)
     {
         var root = new SceneObject("Enemy" + number.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
         root.Transform.SetParent(parent, worldPositionStays: false);
@@ -204,6 +207,7 @@ public sealed class LevelBuilder
         hulk.Enemy = soldier;
         hulk.DieController = dieController;
         Tune(e, data, soldier, parent);
+        soldier.GetComponent<NpcBrain>()!.throwsGrenades = grenades;
         switch (e.Option("drop"))
         {
             case "grenade": soldier.AddComponent<Spawn_Grenade>(); break;

@@ -4,7 +4,7 @@ using Kits;
 
 namespace Game;
 
-/// <summary>The in-mission HUD: timer, kills and cash along the top, the headshot slot, minimap, health, ammunition, grenades and the damage arrow.</summary>
+/// <summary>The in-mission HUD: timer, kills and cash along the top, the headshot slot, minimap, health, ammunition, grenades, the damage arrow and the warning of a soldier's grenade.</summary>
 public static class MissionHudBuilder
 {
     public static void Build(SceneObject canvas, UIScript ui, CampaignLook look)
@@ -27,6 +27,7 @@ public static class MissionHudBuilder
         var crosshair = UiFactory.IconImage(playerHud, "Crosshair", Icon.Crosshair, GameUi.Centre, Vector2.Zero, 34f, Color.White.WithAlpha(0.85f)).SceneObject;
         readout.crosshair = crosshair;
         DamageArrow(playerHud, ui);
+        GrenadeAlarm(playerHud);
         var health = HealthPanel(playerHud, readout);
         var ammo = AmmoPanel(playerHud, readout);
 
@@ -104,6 +105,30 @@ public static class MissionHudBuilder
         var arrow = UiFactory.IconImage(pivot, "Arrow", Icon.Arrow, new Vector2(0.5f, 0f), new Vector2(0f, 0f), 46f, Color.Clear);
         arrow.SceneObject.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0f);
         ui.indicatorImage = arrow;
+    }
+
+    private static void GrenadeAlarm(SceneObject parent)
+    {
+        var root = UiFactory.Element(parent, "GrenadeWarning", GameUi.Centre, Vector2.Zero, new Vector2(300f, 300f));
+        var warning = root.AddComponent<GrenadeWarning>();
+        var shown = UiFactory.Element(root, "Shown", GameUi.Centre, Vector2.Zero, new Vector2(300f, 300f));
+        var pointer = UiFactory.Element(shown, "Pointer", GameUi.Centre, Vector2.Zero, new Vector2(220f, 220f));
+        var arrow = UiFactory.IconImage(pointer, "Arrow", Icon.Arrow, new Vector2(0.5f, 0f), Vector2.Zero, 40f, Theme.Danger);
+        arrow.SceneObject.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0f);
+        var banner = UiFactory.Panel(shown, "Banner", GameUi.Centre, new Vector2(0f, 120f), new Vector2(230f, 48f), Color.Hex("#0d1012d8"));
+        banner.Outline = Theme.Danger;
+        banner.OutlineWidth = 2f;
+        banner.Roundness = 0.5f;
+        banner.RaycastTarget = false;
+        UiFactory.IconImage(banner.SceneObject, "Icon", Icon.Grenade, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 30f, Theme.Danger);
+        var text = UiFactory.Text(banner.SceneObject, "Text", "GRENADE!", GameUi.Centre, new Vector2(16f, 0f), new Vector2(170f, 40f), 26f, Theme.Paper);
+        text.Bold = true;
+        var beep = root.AddComponent<AudioSource>();
+        beep.Clip = SoundBank.Get(SoundNames.WarningBeep);
+        warning.beep = beep;
+        warning.shown = shown;
+        warning.pointer = pointer.GetComponent<UiRect>();
+        shown.SetActive(false);
     }
 
     private static SceneObject HealthPanel(SceneObject parent, HudManager readout)
