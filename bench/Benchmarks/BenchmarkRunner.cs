@@ -7,7 +7,7 @@ namespace Benchmarks;
 /// <summary>
 /// Runs the benchmark suites and prints their figures, each target with its verdict. The window
 /// suites need a display (run under xvfb-run on a machine without one); --headless skips them;
-/// --peer runs only the comparison with the peer; --check makes a missed target fail the run.
+/// --peer runs only the comparison with the peer, --demo only our timed demo beside it; --check makes a missed target fail the run.
 /// </summary>
 public static class BenchmarkRunner
 {
@@ -38,7 +38,8 @@ public static class BenchmarkRunner
     public static int Run(string[] args)
     {
         bool headlessOnly = args.Contains("--headless");
-        bool peerOnly = args.Contains("--peer");
+        bool demoOnly = args.Contains("--demo");
+        bool peerOnly = args.Contains("--peer") || demoOnly;
         bool check = args.Contains("--check");
         string plot = Option(args, "--plot") ?? Path.Combine("docs", "soldier-cost.png");
         var targets = new Targets();
@@ -63,7 +64,8 @@ public static class BenchmarkRunner
                     targets.Printed("release build start", StartupTiming.Run(Row));
                     Windows(targets);
                 }
-                PeerComparison.Run(targets);
+                if (!demoOnly) PeerComparison.Run(targets);
+                TimedDemoComparison.Run(targets);
             }
         }
         finally

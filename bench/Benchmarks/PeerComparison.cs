@@ -21,6 +21,13 @@ public static class PeerComparison
     private const float Window = 3f;
     private const int Rounds = 5;
 
+    /// <summary>How many times the peer's frames per second medium and high must draw at least.</summary>
+    private const double MediumAgainstPeer = 1.5;
+    private const double HighAgainstPeer = 1.2;
+
+    /// <summary>The render scale a slow machine's player may set, measured beside the full one.</summary>
+    private const int SlowMachineScale = 75;
+
     private static readonly string[] PhaseNames =
     {
         "game update (no drawing)", "gather and merge moving meshes", "sun's shadow map", "first-person weapon",
@@ -41,17 +48,22 @@ public static class PeerComparison
             medium with { ShadowMapSize = 0 },
             medium with { Finish = false },
             high with { Glow = false },
-            medium with { Scale = 1f },
+            RenderProfile.For(QualityPreset.Medium, SlowMachineScale),
         };
         string[] names =
         {
-            "low preset", "medium preset", "high preset", "medium without sun shadows", "medium without the finishing pass", "high without glow",
-            "medium with the world at full scale",
+            "low preset", "medium preset", "high preset", "medium without sun shadows", "medium without the grade", "high without glow",
+            $"medium at {SlowMachineScale}% render scale",
         };
         var probes = new PhaseTimes[3];
         var game = GameScenes.Game();
+        Fight? fight = null;
         var f = DesktopHost.MeasureProfiles(game, game.Scenes.IndexOf(SceneNames.GamePlay1932), profiles, Rounds, WarmUp, Settle, Window,
-            GameScenes.ChooseHeaviestLevel, w => GameScenes.StartMission(w), (i, probe) =>
+            GameScenes.ChooseHeaviestLevel, w =>
+            {
+                fight = GameScenes.StartMission(w);
+                fight.StartCounting();
+            }, (i, probe) =>
             {
                 if (i < probes.Length) probes[i] = PhaseTimes.Of(probe);
             });
@@ -60,7 +72,7 @@ public static class PeerComparison
         Console.WriteLine(peer is { } p
             ? $"  {"peer's timed demo",-44} {p:0.0} fps (mean of {Shown(before)} before ours and {Shown(after)} after)"
             : $"  {"peer's timed demo",-44} not measured ({PeerTool} gave no figure)");
-        double[] ratios = { 0, 1.5, 1.0 };
+        double[] ratios = { 0, MediumAgainstPeer, HighAgainstPeer };
         for (int i = 0; i < profiles.Length; i++)
         {
             string what = names[i] + Scaled(profiles[i]);
@@ -75,12 +87,16 @@ public static class PeerComparison
             }
             Console.WriteLine($"  {what,-44} {f[i].Fps,5:0.0} fps ({f[i].MsPerFrame,5:0.00} ms/frame)  {verdict}");
         }
+        var counts = fight?.Counts;
+        Console.WriteLine(counts is { } c
+            ? $"  the fight over all the windows: {c}; " + targets.Holds("heaviest mission beside the peer active", c.Active, "shots, hits and deaths on both sides")
+            : "  the fight: " + targets.Holds("heaviest mission beside the peer active", false, "a fight, which did not start"));
         Console.WriteLine("  Cost of each pass (frame time with it less the frame time without it, medians of this run):");
         Cost($"sun shadows, medium ({medium.ShadowMapSize} map, one soft lookup)", f[1], f[3]);
-        Cost("finishing pass, medium (tone, grade, vignette)", f[1], f[4]);
-        Cost("glow, high (two small passes, one more lookup)", f[2], f[5]);
+        Cost("grade as drawn, medium (tone, grade, vignette)", f[1], f[4]);
+        Cost("glow, high (picture drawn apart, two small passes, graded after)", f[2], f[5]);
         Cost($"high's wider, softer shadows ({high.ShadowMapSize} map, three lookups)", f[5], f[1]);
-        Cost("medium's world at full scale rather than its own", f[6], f[1]);
+        Cost($"medium's world at full scale rather than {SlowMachineScale}%", f[1], f[6]);
         Cost("medium over low, all told", f[1], f[0]);
         Console.WriteLine("  Where a frame's time goes, ms and managed bytes a frame (one more window a preset, the drawing waited for after each phase):");
         Console.WriteLine($"    {"phase",-34} {"low",7} {"B",6} {"medium",7} {"B",6} {"high",7} {"B",6}");
@@ -103,7 +119,7 @@ public static class PeerComparison
         Console.WriteLine($"    {what,-56} {with.MsPerFrame - without.MsPerFrame,6:0.00} ms/frame");
 
     /// <summary>The peer's frames per second from its tool, or null when the tool is missing or gives no figure.</summary>
-    private static double? PeerFps()
+    internal static double? PeerFps()
     {
         if (!File.Exists(PeerTool)) return null;
         var start = new ProcessStartInfo(PeerTool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

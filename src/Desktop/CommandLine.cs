@@ -13,7 +13,7 @@ public static class CommandLine
     public const float MaxAfter = 3600f;
 
     public const string Usage =
-        "Usage: EmberFront [--scene NAME] [--press BUTTON]... [--screenshot FILE.png [--after SECONDS]] [--width W] [--height H] [--fullscreen] [--no-antialiasing] [--verbose] [--version] [--help]";
+        "Usage: EmberFront [--scene NAME] [--press BUTTON]... [--screenshot FILE.png [--after SECONDS]] [--width W] [--height H] [--fullscreen] [--no-antialiasing] [--replay FILE | --timedemo FILE] [--verbose] [--version] [--help]";
 
     /// <summary>What the command line asks for: to play, or only to print something and leave.</summary>
     public enum Request
@@ -72,6 +72,12 @@ public static class CommandLine
                     if (!TryDimension(Next(), MinHeight, MaxHeight, out var h)) return Bad(out problem, $"--height needs a whole number from {MinHeight} to {MaxHeight}.");
                     options = options with { Height = h };
                     break;
+                case "--replay" or "--timedemo":
+                    var recording = Next();
+                    if (string.IsNullOrWhiteSpace(recording) || recording.StartsWith("--", StringComparison.Ordinal)) return Bad(out problem, $"{arg} needs the file of a recording.");
+                    if (options.Replay != null) return Bad(out problem, "Give one of --replay and --timedemo, once.");
+                    options = options with { Replay = recording, TimeDemo = arg == "--timedemo" };
+                    break;
                 case "--verbose":
                     options = options with { Verbose = true };
                     break;
@@ -91,6 +97,7 @@ public static class CommandLine
                     return Bad(out problem, $"Unknown option \"{arg}\".");
             }
         }
+        if (options.Replay != null && (options.Scene != null || options.Press.Count > 0)) return Bad(out problem, "A replay starts where its recording started: --scene and --press do not go with it.");
         if (afterGiven && options.Screenshot == null) return Bad(out problem, "--after only says when to take the --screenshot; give --screenshot FILE too.");
         return true;
     }

@@ -20,6 +20,7 @@ public sealed class DesktopHost : IDisposable
     private readonly SceneRenderer scene;
     private readonly AudioOutput audio;
     private readonly World world;
+    private readonly bool ownsWorld;
     private readonly Action draw;
     private readonly ScriptedPresses presses;
     private readonly IQuickClicks clicks;
@@ -33,11 +34,17 @@ public sealed class DesktopHost : IDisposable
     private int shots;
 
     private DesktopHost(LaunchOptions options, DesktopDevice device, WorldOptions worldOptions, bool uncapped)
+        // The world comes first: the saved settings decide how the window opens.
+        : this(options, device, new World(worldOptions), uncapped, ownsWorld: true)
+    {
+    }
+
+    private DesktopHost(LaunchOptions options, DesktopDevice device, World world, bool uncapped, bool ownsWorld)
     {
         this.options = options;
         this.device = device;
-        // The world comes first: the saved settings decide how the window opens.
-        world = new World(worldOptions);
+        this.world = world;
+        this.ownsWorld = ownsWorld;
         OpenChosenWindow(uncapped);
         fonts = new Fonts(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         ui = new UiRenderer(fonts);
@@ -65,6 +72,97 @@ public sealed class DesktopHost : IDisposable
         }
         using (host) return host.Loop();
     }
+
+    /// <summary>A recording played in the window, with the replay's keys, until ESC or the window closes.</summary>
+    public static int RunReplay(LaunchOptions options, ReplayFile replay)
+    {
+        var device = new DesktopDevice();
+        using var theatre = new ReplayTheatre(replay, device);
+        using var host = new DesktopHost(AtRecordedSize(options, replay), device, theatre.World, uncapped: false, ownsWorld: false);
+        var viewer = new InputState();
+        while (!Raylib.WindowShouldClose() && !device.QuitAsked)
+        {
+            float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep);
+            RaylibInput.Read(viewer, host.clicks, host.padPresses);
+            if (viewer.BackPressed) break;
+            host.elapsed += dt;
+            bool last = options.Screenshot != null && host.elapsed >= options.After;
+            if (last) host.captureTo = options.Screenshot;
+            theatre.Update(viewer, dt);
+            using (theatre.World.Enter()) host.DrawShown(theatre.World);
+            viewer.EndFrame();
+            if (!last) continue;
+            if (host.captureProblem == null) return 0;
+            Console.Error.WriteLine(host.captureProblem);
+            return 1;
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// A recording played as fast as the machine draws it, each recorded frame once; prints the
+    /// frames, the seconds, the frames a second and the state it ended in. A replay that does not
+    /// end as it was recorded is told and ends with exit code 1.
+    /// </summary>
+    public static int RunTimeDemo(LaunchOptions options, ReplayFile replay)
+    {
+        var device = new DesktopDevice();
+        using var run = new ReplayRun(replay, device);
+        using var host = new DesktopHost(AtRecordedSize(options, replay), device, run.World, uncapped: true, ownsWorld: false);
+        var figures = host.TimeDemo(run);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Timed demo of {replay.Header.Level}: {figures.Frames} frames in {figures.Seconds:0.000} s, {figures.Frames / figures.Seconds:0.0} fps"));
+        if (!run.Finished)
+        {
+            Console.Error.WriteLine("The timed demo was stopped before its end.");
+            return 1;
+        }
+        if (run.Ending is not { } ending)
+        {
+            Console.Error.WriteLine("The replay never came to the outcome it was recorded to.");
+            return 1;
+        }
+        Console.WriteLine("Final state: " + ending.StateLine());
+        var differences = replay.Ending.Differences(ending);
+        if (differences.Count == 0) return 0;
+        Console.Error.WriteLine("The replay did not end as it was recorded (recorded / replayed): " + string.Join("; ", differences));
+        return 1;
+    }
+
+    /// <summary>Plays every frame of <paramref name="run"/>, each drawn; the frames drawn and the seconds they took.</summary>
+    private (long Frames, double Seconds) TimeDemo(ReplayRun run)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        long frames = 0;
+        // Each run draws its own world: the host's is the first run's.
+        Action drawRun = () => DrawShown(run.World);
+        while (!Raylib.WindowShouldClose() && run.Step(drawRun)) frames++;
+        return (frames, clock.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>
+    /// The timed demo of <paramref name="replay"/> drawn through each of the given render profiles,
+    /// one whole play-through a profile, in one window without multisampling: the frames, seconds
+    /// and the replayed run's ending of each.
+    /// </summary>
+    public static (long Frames, double Seconds, ReplayEnding? Ending)[] MeasureTimedDemo(ReplayFile replay, IReadOnlyList<RenderProfile> profiles)
+    {
+        var device = new DesktopDevice();
+        var results = new (long, double, ReplayEnding?)[profiles.Count];
+        var first = new ReplayRun(replay, device);
+        using var host = new DesktopHost(AtRecordedSize(new LaunchOptions { Antialiasing = false }, replay), device, first.World, uncapped: true, ownsWorld: false);
+        for (int p = 0; p < profiles.Count; p++)
+        {
+            using var run = p == 0 ? first : new ReplayRun(replay, device);
+            host.scene.Override = profiles[p];
+            var (frames, seconds) = host.TimeDemo(run);
+            results[p] = (frames, seconds, run.Ending);
+        }
+        return results;
+    }
+
+    /// <summary>A replay is laid out for the screen it was recorded on: the window opens at that size.</summary>
+    private static LaunchOptions AtRecordedSize(LaunchOptions options, ReplayFile replay) =>
+        options with { Width = replay.Header.ScreenWidth, Height = replay.Header.ScreenHeight };
 
     /// <summary>
     /// Frame rates, draw calls and bytes allocated per frame, drawn as fast as the machine allows, of
@@ -322,13 +420,23 @@ public sealed class DesktopHost : IDisposable
 
     private void Draw()
     {
+        // A replay watched from the game's dialog is what the window shows meanwhile.
+        if (ReplayScreen.Shown(world) is { } replay)
+        {
+            using (replay.Enter()) DrawShown(replay);
+        }
+        else DrawShown(world);
+    }
+
+    private void DrawShown(World shown)
+    {
         probe.End(FramePhase.Update);
         Raylib.BeginDrawing();
         // The scene clears the window itself, or leaves it when the world covers it all.
-        scene.Draw(world);
-        ui.Draw(world);
+        scene.Draw(shown);
+        ui.Draw(shown);
         probe.End(FramePhase.Hud);
-        audio.Update(world);
+        audio.Update(shown);
         if (captureTo != null) Capture(captureTo);
         probe.End(FramePhase.Sound);
         Raylib.EndDrawing();
@@ -406,7 +514,7 @@ public sealed class DesktopHost : IDisposable
         clicks.Dispose();
         padPresses.Dispose();
         audio.Dispose();
-        world.Dispose();
+        if (ownsWorld) world.Dispose();
         scene.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();

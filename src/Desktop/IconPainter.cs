@@ -235,5 +235,6 @@ internal static class IconPainter
         var font = fonts.Pick(size, true);
         var m = Raylib.MeasureTextEx(font, text, size, 0f);
         Raylib.DrawTextEx(font, text, center - (m / 2f), size, 0f, c);
+        fonts.ShareWithShapes(font);
     }
 }

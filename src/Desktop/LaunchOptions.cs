@@ -21,4 +21,10 @@ public sealed record LaunchOptions
     /// in software. Null follows the saved setting.
     /// </summary>
     public bool? Antialiasing { get; init; }
+
+    /// <summary>A recording to play in the window instead of the game, or null.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>Plays <see cref="Replay"/> as fast as the machine draws, prints the figures and the final state, and quits.</summary>
+    public bool TimeDemo { get; init; }
 }

@@ -12,6 +12,20 @@ switch (request)
         Console.WriteLine(GameVersion.Line);
         return 0;
 }
+Game.ReplayFile? replay = null;
+if (options.Replay != null)
+{
+    // A recording that cannot be played is told before anything else happens: no window, no profile touched.
+    try
+    {
+        replay = Game.ReplayFile.Load(options.Replay);
+    }
+    catch (Game.ReplayRefusedException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 2;
+    }
+}
 if (!DisplayCheck.CanOpen(out var why))
 {
     Console.Error.WriteLine(why);
@@ -19,6 +33,7 @@ if (!DisplayCheck.CanOpen(out var why))
 }
 try
 {
+    if (replay != null) return options.TimeDemo ? DesktopHost.RunTimeDemo(options, replay) : DesktopHost.RunReplay(options, replay);
     return DesktopHost.Run(options);
 }
 catch (Exception e) when (e is not OutOfMemoryException)

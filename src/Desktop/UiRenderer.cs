@@ -154,6 +154,7 @@ internal sealed class UiRenderer
             Raylib.DrawTextEx(font, line, pos, size, spacing, color);
             y += lineHeight;
         }
+        fonts.ShareWithShapes(font);
     }
 
     private List<string> Lines(Label label, float width, float size, Font font, float spacing)

@@ -46,9 +46,10 @@ public static class GameSetup
             LogInfoToConsole = logInfoToConsole,
             RethrowExceptions = rethrow,
             SceneBuilt = SceneBuilt,
-            Created = _ =>
+            Created = world =>
             {
                 ProgressionAnalytics.UseFile(analyticsPath);
+                MissionRecording.Of(world).Library = ReplayLibrary.Beside(prefsPath);
                 if (ads != null) AdNetworks.Settings = ads;
             },
         };
@@ -74,6 +75,7 @@ public static class GameSetup
         AdsSetup.EnsureIn(scene);
         CampaignAds.EnsureIn(scene);
         SaveNotices.EnsureIn(scene.World);
+        if (MissionRecording.Of(scene.World).Playing != null) ReplayOverlay.EnsureIn(scene.World);
         SoundVolumes.Apply(scene.World.Audio);
     }
 

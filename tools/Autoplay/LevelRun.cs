@@ -14,13 +14,14 @@ public static class LevelRun
     private const float Overtime = 30f;
 
     /// <param name="trace">where to write, once a second of play, where the player is and how the fight stands; or null</param>
-    public static RunResult Play(MissionId mission, int seed, string weaponChoice, Difficulty difficulty, TextWriter? trace = null)
+    /// <param name="recordTo">the file the run's recording is written to, or null</param>
+    public static RunResult Play(MissionId mission, int seed, string weaponChoice, Difficulty difficulty, TextWriter? trace = null, string? recordTo = null)
     {
         var profile = Path.Combine(Path.GetTempPath(), "emberfront-autoplay", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(profile);
         try
         {
-            return Play(mission, seed, weaponChoice, difficulty, profile, trace);
+            return Play(mission, seed, weaponChoice, difficulty, profile, trace, recordTo);
         }
         finally
         {
@@ -34,7 +35,7 @@ public static class LevelRun
         }
     }
 
-    private static RunResult Play(MissionId mission, int seed, string weaponChoice, Difficulty difficulty, string profile, TextWriter? trace)
+    private static RunResult Play(MissionId mission, int seed, string weaponChoice, Difficulty difficulty, string profile, TextWriter? trace, string? recordTo)
     {
         int weapon = WeaponChoice.Index(weaponChoice, mission);
         var options = GameSetup.Options(Path.Combine(profile, "progress.json"), Path.Combine(profile, "game.log"), Path.Combine(profile, "analytics.jsonl"),
@@ -69,11 +70,24 @@ public static class LevelRun
             }
             if (ui.startTime && ui.levelTime < -Overtime) break;
         }
+        if (recordTo != null) Record(host.World, recordTo);
         var controller = UIScript.instance;
         float left = controller?.levelTime ?? 0f;
         return new RunResult(mission, seed, WeaponChoice.Name(weapon), outcome == "won", Math.Clamp(allowed - left, 0f, allowed + Overtime), allowed,
             tally.Health, tally.Shots, tally.Hits, host.Prefs.GetInt(ProgressKeys.KilledEnemy), host.Prefs.GetInt(ProgressKeys.HeadshotCounter),
             tally.Dead ? 1 : 0, outcome, bot.TimesStuck);
+    }
+
+    /// <summary>Writes the run's recording, the save's way; a run that never came to its outcome has none, which is told.</summary>
+    private static void Record(World world, string path)
+    {
+        var replay = MissionRecording.Of(world).Last;
+        if (replay == null)
+        {
+            Console.Error.WriteLine($"{path}: the run did not end, so it has no recording");
+            return;
+        }
+        AtomicFile.Write(path, replay.Encode());
     }
 
     private static void Trace(TextWriter trace, int second, HeadlessHost host, AutoplayMissionView view, ShotTally tally, AutoplayPlayer bot)

@@ -53,14 +53,19 @@ internal sealed unsafe class DynamicBatch : IDisposable
 
     /// <summary>
     /// Gives each pattern's merged mesh room on the CPU for every renderer expected, all seen at
-    /// once (up to one mesh's worth), so that a fight drawing more than ever before grows nothing.
+    /// once (up to one mesh's worth), and the frame's lists room for every merged mesh that many
+    /// can fill, so that a fight drawing more than ever before grows nothing.
     /// </summary>
     public void MakeRoom()
     {
+        int most = 0;
         for (int g = 0; g < Groups; g++)
         {
             long v = expectedVertices[g];
             long n = expectedIndices[g];
+            // Each gather of the frame (the world's, the weapon's) flushes every pattern once, and
+            // once more each time the next mesh does not fit: two meshes running hold a full one at least.
+            most += 2 * (2 + (int)(2 * v / GeometryBuffer.MaxVertices));
             if (v > GeometryBuffer.MaxVertices)
             {
                 n = n * GeometryBuffer.MaxVertices / v;
@@ -70,6 +75,8 @@ internal sealed unsafe class DynamicBatch : IDisposable
             expectedVertices[g] = 0;
             expectedIndices[g] = 0;
         }
+        if (written.Capacity < most) written.Capacity = most;
+        if (pool.Capacity < most) pool.Capacity = most;
     }
 
     public void Add(MeshRenderer r, GeometryBuffer source, Matrix4x4 world)

@@ -5,11 +5,12 @@ using Raylib_cs;
 namespace Desktop;
 
 /// <summary>
-/// Brings the world, drawn at the render scale, to the whole window: optionally given its glow at a
-/// quarter and an eighth of its size, then drawn over the window through the tone curve and the
-/// scene's grade. The world is drawn straight into this pass's own target, or, when the window is
-/// multisampled, into the window's lower-left corner and copied out, which resolves the samples.
-/// Its targets are made again only when their size changes.
+/// Brings the world, drawn apart at the render scale, to the whole window: stretched as it is when
+/// its shaders graded it as they drew; or given its glow at a quarter and an eighth of its size and
+/// drawn over the window through the tone curve and the scene's grade. The world is drawn straight
+/// into this pass's own target, or, when the window is multisampled, into the window's lower-left
+/// corner and copied out, which resolves the samples. Its targets are made again only when their
+/// size changes.
 /// </summary>
 internal sealed class FinishingPass : IDisposable
 {
@@ -18,7 +19,8 @@ internal sealed class FinishingPass : IDisposable
 
     private readonly Shader finish;
     private readonly Shader bright;
-    private readonly int glowLoc, glowAmount, exposure, contrast, saturation, tint, vignette, headroom;
+    private readonly int glowLoc, glowAmount, headroom;
+    private readonly GradeSlots grading;
     private readonly int sourceTexel, threshold;
     private RenderTexture2D scene, quarter, eighth;
     private bool intoTarget;
@@ -29,11 +31,7 @@ internal sealed class FinishingPass : IDisposable
         finish = Raylib.LoadShaderFromMemory(null, PostSource.FinishFragment);
         glowLoc = Raylib.GetShaderLocation(finish, "glow");
         glowAmount = Raylib.GetShaderLocation(finish, "glowAmount");
-        exposure = Raylib.GetShaderLocation(finish, "exposure");
-        contrast = Raylib.GetShaderLocation(finish, "contrast");
-        saturation = Raylib.GetShaderLocation(finish, "saturation");
-        tint = Raylib.GetShaderLocation(finish, "tint");
-        vignette = Raylib.GetShaderLocation(finish, "vignette");
+        grading = new GradeSlots(finish);
         headroom = Raylib.GetShaderLocation(finish, "headroom");
         bright = Raylib.LoadShaderFromMemory(null, PostSource.BrightFragment);
         sourceTexel = Raylib.GetShaderLocation(bright, "sourceTexel");
@@ -72,18 +70,14 @@ internal sealed class FinishingPass : IDisposable
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);
         var source = new Rectangle(0f, 0f, width, -height);
         var whole = new Rectangle(0f, 0f, windowWidth, windowHeight);
-        if (!profile.Finish)
+        if (!profile.GradedAfter)
         {
             Raylib.DrawTexturePro(scene.Texture, source, whole, Vector2.Zero, 0f, Raylib_cs.Color.White);
             return;
         }
         Raylib.SetShaderValue(finish, glowAmount, profile.Glow ? GlowStrength : 0f, ShaderUniformDataType.Float);
         if (profile.Glow) Raylib.SetShaderValueTexture(finish, glowLoc, eighth.Texture);
-        Raylib.SetShaderValue(finish, exposure, grade.Exposure, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(finish, contrast, grade.Contrast, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(finish, saturation, grade.Saturation, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(finish, tint, new Vector3(grade.Tint.R, grade.Tint.G, grade.Tint.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(finish, vignette, grade.Vignette, ShaderUniformDataType.Float);
+        grading.Set(finish, grade, windowWidth, windowHeight);
         Raylib.SetShaderValue(finish, headroom, PostSource.Headroom, ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(finish);
         Raylib.DrawTexturePro(scene.Texture, source, whole, Vector2.Zero, 0f, Raylib_cs.Color.White);

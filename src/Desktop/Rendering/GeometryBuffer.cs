@@ -131,7 +131,7 @@ internal sealed class GeometryBuffer
             var n = Vector3.Normalize(Vector3.TransformNormal(source.normals[i], normalMatrix));
             positions[VertexCount] = p;
             normals[VertexCount] = n;
-            uvs[VertexCount] = (worldUvs ? BoxUv(p, n) : source.uvs[i]) * pattern;
+            uvs[VertexCount] = (worldUvs ? Engine.SurfaceMapping.Project(p, n) : source.uvs[i]) * pattern;
             colors[VertexCount] = color;
             VertexCount++;
             min = Vector3.Min(min, p);
@@ -142,10 +142,22 @@ internal sealed class GeometryBuffer
         for (int i = 0; i < source.IndexCount; i++) indices[IndexCount++] = (ushort)(first + source.indices[i]);
     }
 
+    /// <summary>Darkens every vertex by the sky's light the static world leaves it, the cores side by side; returns how many there were.</summary>
+    public int Occlude(Engine.StaticOcclusion occlusion)
+    {
+        Parallel.For(0, VertexCount, i =>
+        {
+            float light = occlusion.At(positions[i], normals[i]);
+            var c = colors[i];
+            colors[i] = new Raylib_cs.Color((byte)(c.R * light), (byte)(c.G * light), (byte)(c.B * light), c.A);
+        });
+        return VertexCount;
+    }
+
     /// <summary>Gives every vertex pattern coordinates from its own position, for meshes drawn where they stand.</summary>
     public void MapLocalUvs()
     {
-        for (int i = 0; i < VertexCount; i++) uvs[i] = BoxUv(positions[i], normals[i]);
+        for (int i = 0; i < VertexCount; i++) uvs[i] = Engine.SurfaceMapping.Project(positions[i], normals[i]);
     }
 
     /// <summary>Uploads the triangles as a GPU mesh (its memory is the GPU library's to free).</summary>
@@ -202,14 +214,6 @@ internal sealed class GeometryBuffer
             ix[tri + 1] = indices[tri + 2];
             ix[tri + 2] = indices[tri + 1];
         }
-    }
-
-    private static Vector2 BoxUv(Vector3 p, Vector3 n)
-    {
-        var a = Vector3.Abs(n);
-        if (a.Y >= a.X && a.Y >= a.Z) return new Vector2(p.X, p.Z);
-        if (a.X >= a.Z) return new Vector2(p.Z, -p.Y);
-        return new Vector2(p.X, -p.Y);
     }
 
     /// <summary>The index of a corner at this place facing this way, added if it is new.</summary>

@@ -9,7 +9,8 @@ namespace Desktop;
 /// material of the sun's shadow pass. Each draw takes the variant of the shader that does what it
 /// needs and no more (see <see cref="LitVariant"/>): the frame's shadows, a pattern and large
 /// patches only on surfaces that have them, and only the point lights that reach the box of what
-/// is drawn, so most of the world pays for none. The variants a scene can ask for at the shadows in
+/// is drawn, so most of the world pays for none; and the scene's grade when the world is graded as
+/// it is drawn. The variants a scene can ask for at the shadows in
 /// use are compiled before it is first drawn (see <see cref="MakeVariants"/>), any other when first
 /// wanted; each is given the frame's uniforms when first used in a frame.
 /// </summary>
@@ -20,8 +21,8 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>The numbers of point lights a variant is made for; a draw takes the first that holds its lights.</summary>
     private static readonly int[] LightBuckets = { 0, 1, 2, 4, ShaderSource.MaxPointLights };
 
-    private readonly LitVariant?[] variants = new LitVariant?[(MaxKernel + 1) * 4 * LightBuckets.Length];
-    private readonly LitVariant unlit;
+    private readonly LitVariant?[] variants = new LitVariant?[2 * (MaxKernel + 1) * 4 * LightBuckets.Length];
+    private readonly LitVariant?[] unlit = new LitVariant?[2];
     private readonly Vector3[] drawPositions = new Vector3[ShaderSource.MaxPointLights];
     private readonly Vector3[] drawColors = new Vector3[ShaderSource.MaxPointLights];
     private readonly float[] drawReach = new float[ShaderSource.MaxPointLights];
@@ -32,7 +33,7 @@ internal sealed unsafe class LitShader : IDisposable
     private Material material;
     private Material depthMaterial;
     private bool depthOnly;
-    private (LitNeeds Needs, int Kernel, bool Variation) made = (default, -1, false);
+    private (LitNeeds Needs, int Kernel, bool Variation, bool Graded) made = (default, -1, false, false);
 
     // The frame's state, given to each variant when it is first used in the frame.
     private int frame;
@@ -41,6 +42,9 @@ internal sealed unsafe class LitShader : IDisposable
     private float fogDensity, fogStart;
     private int kernel;
     private bool variationOn;
+    private bool graded;
+    private ColorGrade grade;
+    private int pictureWidth, pictureHeight;
     private float outputScale = 1f;
     private float depthScale = 1f;
     private Matrix4x4 lightViewProjection;
@@ -65,9 +69,8 @@ internal sealed unsafe class LitShader : IDisposable
     {
         this.textures = textures;
         this.probe = probe;
-        unlit = new LitVariant(unlit: true, 0, pattern: true, variation: false, lights: 0);
         material = Raylib.LoadMaterialDefault();
-        material.Shader = unlit.Shader;
+        material.Shader = UnlitVariant(false).Shader;
         depthShader = Raylib.LoadShaderFromMemory(ShaderSource.DepthVertex, ShaderSource.DepthFragment);
         depthMaterial = Raylib.LoadMaterialDefault();
         depthMaterial.Shader = depthShader;
@@ -80,15 +83,20 @@ internal sealed unsafe class LitShader : IDisposable
     /// for the same last time: a new count of lights near a chunk in the middle of a fight (a muzzle
     /// flash's) then finds its variant waiting. Returns how many it compiled.
     /// </summary>
-    public int MakeVariants(in LitNeeds needs, int softness, bool variation)
+    public int MakeVariants(in LitNeeds needs, int softness, bool variation, bool gradedAsDrawn)
     {
         int k = Math.Clamp(softness, 0, MaxKernel);
-        var wanted = (needs, k, variation);
+        var wanted = (needs, k, variation, gradedAsDrawn);
         if (made == wanted) return 0;
         made = wanted;
         int lastBucket = 0;
         while (lastBucket < LightBuckets.Length - 1 && LightBuckets[lastBucket] < Math.Min(needs.PointLights, ShaderSource.MaxPointLights)) lastBucket++;
         int compiled = 0;
+        if (unlit[gradedAsDrawn ? 1 : 0] == null)
+        {
+            UnlitVariant(gradedAsDrawn);
+            compiled++;
+        }
         foreach (bool hasPattern in stackalloc[] { false, true })
         {
             foreach (bool varies in stackalloc[] { false, true })
@@ -96,8 +104,8 @@ internal sealed unsafe class LitShader : IDisposable
                 if (!needs.Has(hasPattern, varies) || (varies && !variation)) continue;
                 for (int b = 0; b <= lastBucket; b++)
                 {
-                    if (variants[Index(k, hasPattern, varies, b)] != null) continue;
-                    Variant(k, hasPattern, varies, b);
+                    if (variants[Index(k, hasPattern, varies, b, gradedAsDrawn)] != null) continue;
+                    Variant(k, hasPattern, varies, b, gradedAsDrawn);
                     compiled++;
                 }
             }
@@ -168,6 +176,18 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>What every colour is multiplied by before it is written (less than 1 leaves room for the finishing pass).</summary>
     public void SetOutputScale(float scale) => outputScale = scale;
 
+    /// <summary>
+    /// Whether the world is graded as it is drawn this frame, and the grade, for a picture
+    /// <paramref name="width"/> by <paramref name="height"/> pixels (its vignette follows the picture's corners).
+    /// </summary>
+    public void SetGrade(bool on, in ColorGrade sceneGrade, int width, int height)
+    {
+        graded = on;
+        grade = sceneGrade;
+        pictureWidth = width;
+        pictureHeight = height;
+    }
+
     /// <summary>Whether the ground's patterns vary over large patches this frame (off where the cost must stay low).</summary>
     public void SetVariation(bool on) => variationOn = on;
 
@@ -187,7 +207,7 @@ internal sealed unsafe class LitShader : IDisposable
             return;
         }
         float variation = variationOn ? SurfaceTextures.Variation(surface) : 0f;
-        var v = isUnlit ? unlit : Lit(surface != Surface.Plain, variation > 0f, min, max);
+        var v = isUnlit ? UnlitVariant(graded) : Lit(surface != Surface.Plain, variation > 0f, min, max);
         Prepare(v);
         if (pattern != v.LastPattern)
         {
@@ -218,7 +238,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
         int bucket = 0;
         while (LightBuckets[bucket] < count) bucket++;
-        var v = Variant(kernel, hasPattern, varies, bucket);
+        var v = Variant(kernel, hasPattern, varies, bucket, graded);
         if (v.Lights == 0 || (v.LightsFrame == frame && v.LightsGiven == given)) return v;
         v.LightsFrame = frame;
         v.LightsGiven = given;
@@ -253,6 +273,7 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(s, v.FogDensity, fogDensity, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(s, v.FogStart, fogStart, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(s, v.OutputScale, outputScale, ShaderUniformDataType.Float);
+        if (v.Graded) v.Grading.Set(s, grade, pictureWidth, pictureHeight);
         if (v.Unlit) return;
         Set(s, v.SunDir, holding ? holdSunDir : light!.SunDirection);
         Set(s, v.SunColor, holding ? holdSunColor : light!.SunColor);
@@ -264,11 +285,14 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(s, v.ShadowTexel, shadowTexel, ShaderUniformDataType.Float);
     }
 
-    private LitVariant Variant(int softness, bool hasPattern, bool varies, int lightBucket) =>
-        variants[Index(softness, hasPattern, varies, lightBucket)] ??= new LitVariant(unlit: false, softness, hasPattern, varies, LightBuckets[lightBucket]);
+    private LitVariant Variant(int softness, bool hasPattern, bool varies, int lightBucket, bool isGraded) =>
+        variants[Index(softness, hasPattern, varies, lightBucket, isGraded)] ??= new LitVariant(unlit: false, softness, hasPattern, varies, LightBuckets[lightBucket], isGraded);
 
-    private static int Index(int softness, bool hasPattern, bool varies, int lightBucket) =>
-        (((softness * 4) + (hasPattern ? 2 : 0) + (varies ? 1 : 0)) * LightBuckets.Length) + lightBucket;
+    private LitVariant UnlitVariant(bool isGraded) =>
+        unlit[isGraded ? 1 : 0] ??= new LitVariant(unlit: true, 0, pattern: true, variation: false, lights: 0, isGraded);
+
+    private static int Index(int softness, bool hasPattern, bool varies, int lightBucket, bool isGraded) =>
+        (((((isGraded ? MaxKernel + 1 : 0) + softness) * 4) + (hasPattern ? 2 : 0) + (varies ? 1 : 0)) * LightBuckets.Length) + lightBucket;
 
     private static void Set(Shader s, int loc, Vector3 v) => Raylib.SetShaderValue(s, loc, v, ShaderUniformDataType.Vec3);
 
@@ -278,7 +302,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         // The material's maps belong to it; the shaders are unloaded on their own.
         foreach (var v in variants) v?.Dispose();
-        unlit.Dispose();
+        foreach (var v in unlit) v?.Dispose();
         Raylib.UnloadShader(depthShader);
         Raylib.MemFree(material.Maps);
         Raylib.MemFree(depthMaterial.Maps);

@@ -5,7 +5,7 @@ namespace Desktop;
 /// <summary>
 /// One compiled form of the world's lighting shader, with the uniform slots it has: unlit or lit;
 /// with or without a pattern; and, lit, with or without the sun's shadow (and how soft), the
-/// ground's large patches, and a fixed number of point lights. A slot the variant lacks reads -1,
+/// ground's large patches, and a fixed number of point lights; graded as drawn or not. A slot the variant lacks reads -1,
 /// which setting a uniform ignores.
 /// </summary>
 internal sealed unsafe class LitVariant : IDisposable
@@ -25,18 +25,21 @@ internal sealed unsafe class LitVariant : IDisposable
     public int LightsGiven;
     public int LightsFrame = -1;
 
-    public LitVariant(bool unlit, int shadowKernel, bool pattern, bool variation, int lights)
+    public LitVariant(bool unlit, int shadowKernel, bool pattern, bool variation, int lights, bool graded)
     {
         string defines = "#version 330\n"
             + (unlit ? "#define UNLIT\n" : "")
             + $"#define SHADOWS {(unlit ? 0 : shadowKernel)}\n"
             + (pattern ? "#define PATTERN\n" : "")
             + (variation ? "#define VARIATION\n" : "")
-            + $"#define LIGHTS {(unlit ? 0 : lights)}\n";
+            + $"#define LIGHTS {(unlit ? 0 : lights)}\n"
+            + (graded ? "#define GRADED\n" : "");
         Lights = unlit ? 0 : lights;
         Unlit = unlit;
         Kernel = unlit ? 0 : shadowKernel;
-        Shader = Raylib.LoadShaderFromMemory(defines + ShaderSource.LitVertex, defines + ShaderSource.LitFragment);
+        Graded = graded;
+        Shader = Raylib.LoadShaderFromMemory(defines + ShaderSource.LitVertex, defines + (graded ? PostSource.Grade : "") + ShaderSource.LitFragment);
+        Grading = new GradeSlots(Shader);
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
         // The material binds its second map to this slot; the shadow map rides there.
@@ -67,6 +70,10 @@ internal sealed unsafe class LitVariant : IDisposable
     public int Lights { get; }
 
     public bool Unlit { get; }
+
+    /// <summary>Whether it grades what it draws, and its grade's slots.</summary>
+    public bool Graded { get; }
+    public GradeSlots Grading { get; }
 
     /// <summary>How soft its shadows are: 0 for none.</summary>
     public int Kernel { get; }

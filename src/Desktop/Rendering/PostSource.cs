@@ -27,20 +27,19 @@ internal static class PostSource
         }
         """;
 
-    /// <summary>Tone curve, exposure, contrast, saturation, tint, vignette and, when given, the glow.</summary>
-    public const string FinishFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        uniform sampler2D texture0;
-        uniform sampler2D glow;
-        uniform float glowAmount;
+    /// <summary>
+    /// The scene's grade as a function of a colour in linear light and of where it lies on the
+    /// picture (0 to 1 across and up): exposure, the tone curve, contrast, saturation, tint, and the
+    /// vignette. Shared by the finishing pass and by the world's own shaders when they grade as they
+    /// draw (<c>invPicture</c>, one over the picture's size in pixels, turns a pixel's place into it).
+    /// </summary>
+    public const string Grade = """
         uniform float exposure;
         uniform float contrast;
         uniform float saturation;
         uniform vec3 tint;
         uniform float vignette;
-        uniform float headroom;
-        out vec4 finalColor;
+        uniform vec2 invPicture;
         // Straight through up to the knee, so shade and light in the middle keep their difference
         // (a man against the field he stands in); above it the light over white rolls off towards white.
         const float knee = 0.9;
@@ -49,17 +48,31 @@ internal static class PostSource
             vec3 over = max(x - knee, 0.0);
             return min(x, vec3(knee)) + (1.0 - knee) * (1.0 - exp(-over / (1.0 - knee)));
         }
-        void main()
+        vec3 grade(vec3 c, vec2 at)
         {
-            vec3 c = texture(texture0, fragTexCoord).rgb / headroom;
-            if (glowAmount > 0.0) c += texture(glow, fragTexCoord).rgb * glowAmount / headroom;
             c = shoulder(c * exposure);
             c = (c - 0.5) * contrast + 0.5;
             float grey = dot(c, vec3(0.299, 0.587, 0.114));
             c = mix(vec3(grey), c, saturation) * tint;
-            vec2 d = fragTexCoord - 0.5;
+            vec2 d = at - 0.5;
             c *= 1.0 - vignette * smoothstep(0.2, 0.75, dot(d, d) * 2.0);
-            finalColor = vec4(clamp(c, 0.0, 1.0), 1.0);
+            return clamp(c, 0.0, 1.0);
+        }
+        """;
+
+    /// <summary>The picture drawn with headroom, brought back up, given the glow when there is one, and graded.</summary>
+    public const string FinishFragment = "#version 330\n" + Grade + """
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform sampler2D glow;
+        uniform float glowAmount;
+        uniform float headroom;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 c = texture(texture0, fragTexCoord).rgb / headroom;
+            if (glowAmount > 0.0) c += texture(glow, fragTexCoord).rgb * glowAmount / headroom;
+            finalColor = vec4(grade(c, fragTexCoord), 1.0);
         }
         """;
 }

@@ -38,17 +38,43 @@ internal static class PrimitiveShapes
         }
     }
 
+    /// <summary>
+    /// The longest side of a cell of a large flat face, in metres: big faces are cut into cells so
+    /// the shade baked at their corners (where a wall meets the ground, under a crate) has corners to sit on.
+    /// </summary>
+    private const float FaceCell = 3f;
+
+    /// <summary>The most cells along one side of a face.</summary>
+    private const int MaxFaceCells = 48;
+
     private static void Box(Vector3 h, GeometryBuffer g)
     {
-        Vector3 C(float x, float y, float z) => new(x * h.X, y * h.Y, z * h.Z);
         var o = Vector3.Zero;
-        g.Quad(C(-1, -1, -1), C(1, -1, -1), C(1, 1, -1), C(-1, 1, -1), o);
-        g.Quad(C(-1, -1, 1), C(1, -1, 1), C(1, 1, 1), C(-1, 1, 1), o);
-        g.Quad(C(-1, -1, -1), C(-1, 1, -1), C(-1, 1, 1), C(-1, -1, 1), o);
-        g.Quad(C(1, -1, -1), C(1, 1, -1), C(1, 1, 1), C(1, -1, 1), o);
-        g.Quad(C(-1, 1, -1), C(1, 1, -1), C(1, 1, 1), C(-1, 1, 1), o);
-        g.Quad(C(-1, -1, -1), C(1, -1, -1), C(1, -1, 1), C(-1, -1, 1), o);
+        for (int axis = 0; axis < 3; axis++)
+        {
+            // The face's two directions across, each the half extent along its own axis.
+            var n = axis == 0 ? Vector3.UnitX : axis == 1 ? Vector3.UnitY : Vector3.UnitZ;
+            var u = axis == 0 ? Vector3.UnitY * h.Y : axis == 1 ? Vector3.UnitX * h.X : Vector3.UnitX * h.X;
+            var v = axis == 0 ? Vector3.UnitZ * h.Z : axis == 1 ? Vector3.UnitZ * h.Z : Vector3.UnitY * h.Y;
+            float depth = Vector3.Dot(n, h);
+            Face(n * depth, u, v, o, g);
+            Face(-n * depth, u, v, o, g);
+        }
     }
+
+    /// <summary>A flat face about <paramref name="centre"/> reaching <paramref name="u"/> and <paramref name="v"/> each way, in cells no longer than <see cref="FaceCell"/>.</summary>
+    private static void Face(Vector3 centre, Vector3 u, Vector3 v, Vector3 inside, GeometryBuffer g)
+    {
+        int nu = Cells(u.Length() * 2f);
+        int nv = Cells(v.Length() * 2f);
+        Vector3 At(int i, int j) => centre + (u * ((2f * i / nu) - 1f)) + (v * ((2f * j / nv) - 1f));
+        for (int j = 0; j < nv; j++)
+        {
+            for (int i = 0; i < nu; i++) g.Quad(At(i, j), At(i + 1, j), At(i + 1, j + 1), At(i, j + 1), inside);
+        }
+    }
+
+    private static int Cells(float length) => Math.Clamp((int)MathF.Ceiling(length / FaceCell), 1, MaxFaceCells);
 
     /// <summary>
     /// Two triangles a cell, split along the diagonal the height field uses, around the tile's
@@ -109,15 +135,8 @@ internal static class PrimitiveShapes
         g.Triangle(p0, p1 - down, p0 - down, inside, Vector3.UnitY);
     }
 
-    private static void Plane(Vector3 h, GeometryBuffer g)
-    {
-        var a = new Vector3(-h.X, 0f, -h.Z);
-        var b = new Vector3(h.X, 0f, -h.Z);
-        var c = new Vector3(h.X, 0f, h.Z);
-        var d = new Vector3(-h.X, 0f, h.Z);
-        g.Facing(a, b, c, Vector3.UnitY);
-        g.Facing(a, c, d, Vector3.UnitY);
-    }
+    private static void Plane(Vector3 h, GeometryBuffer g) =>
+        Face(Vector3.Zero, new Vector3(h.X, 0f, 0f), new Vector3(0f, 0f, h.Z), -Vector3.UnitY, g);
 
     private static Vector3 OnSphere(Vector3 r, int ring, int side, int rings, int sides)
     {

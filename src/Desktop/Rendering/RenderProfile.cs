@@ -7,20 +7,26 @@ public readonly record struct RenderProfile(int ShadowMapSize, float ShadowDista
 {
     public bool Shadows => ShadowMapSize > 0;
 
+    /// <summary>
+    /// Whether the world's own shaders grade each pixel as they draw it, which spares a pass over
+    /// the whole picture; only the glow needs the picture whole before it is graded.
+    /// </summary>
+    public bool GradedAsDrawn => Finish && !Glow;
+
+    /// <summary>Whether the finishing pass grades the picture once it is drawn.</summary>
+    public bool GradedAfter => Finish && Glow;
+
     /// <summary>Whether the world is drawn apart and then brought to the screen, rather than straight into it.</summary>
-    public bool Offscreen => Finish || Scale < 0.999f;
+    public bool Offscreen => GradedAfter || Scale < 0.999f;
 
-    /// <summary>The share of the render scale the medium preset draws the world at: three quarters, for speed on machines without a graphics card.</summary>
-    public const float MediumScale = 0.75f;
-
-    /// <summary>The profile of a preset at the player's render scale; medium draws the world at <see cref="MediumScale"/> of it.</summary>
+    /// <summary>The profile of a preset at the player's render scale.</summary>
     public static RenderProfile For(QualityPreset preset, int renderScalePercent)
     {
         float scale = Math.Clamp(renderScalePercent, GameSettings.MinRenderScale, 100) / 100f;
         return preset switch
         {
             QualityPreset.Low => new RenderProfile(0, 0f, 0, false, false, false, scale),
-            QualityPreset.Medium => new RenderProfile(1024, 40f, 1, true, false, true, scale * MediumScale),
+            QualityPreset.Medium => new RenderProfile(1024, 40f, 1, true, false, true, scale),
             _ => new RenderProfile(1536, 60f, 2, true, true, true, scale),
         };
     }

@@ -9,8 +9,9 @@ namespace Desktop;
 /// Draws the 3D world through the main camera before the UI. As the quality preset asks, first the
 /// sun's shadow map; then the first-person weapon in its own pass, in front of everything; the
 /// baked static batches and the moving meshes that can be seen, the sky behind them, the
-/// see-through meshes and particles, and the weapon's see-through parts; last, the picture
-/// brought to the whole window through the finishing pass.
+/// see-through meshes and particles, and the weapon's see-through parts, graded as they are drawn;
+/// last, when the world was drawn apart (smaller, or for the glow), the picture brought to the
+/// whole window, through the finishing pass when it has the glow.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -30,6 +31,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FrameProbe probe;
     private Scene? prepared;
     private LitNeeds litNeeds;
+    private bool paintingTold;
 
     public SceneRenderer(FrameProbe probe)
     {
@@ -56,6 +58,8 @@ internal sealed class SceneRenderer : IDisposable
         var registry = world.Rendering;
         if (prepared != world.ActiveScene)
         {
+            if (!paintingTold) world.Log.Info($"Surface textures: {textures.Count} painted in {textures.PaintMilliseconds:0} ms");
+            paintingTold = true;
             prepared = world.ActiveScene;
             meshes.Prepare(prepared, moving);
             litNeeds = LitNeeds.Of(prepared);
@@ -78,7 +82,8 @@ internal sealed class SceneRenderer : IDisposable
         light.Gather(registry, env, eye, view);
         var profile = Override ?? RenderProfile.For(GameSettings.Quality, GameSettings.RenderScale);
         MakeShaders(world, profile);
-        float output = profile.Finish ? PostSource.Headroom : 1f;
+        float output = profile.GradedAfter ? PostSource.Headroom : 1f;
+        ColorGrade? grade = profile.GradedAsDrawn ? env.Grade : null;
         int width = profile.Offscreen ? Math.Max(1, (int)(windowWidth * profile.Scale)) : windowWidth;
         int height = profile.Offscreen ? Math.Max(1, (int)(windowHeight * profile.Scale)) : windowHeight;
 
@@ -96,11 +101,14 @@ internal sealed class SceneRenderer : IDisposable
         var camera3D = new Camera3D(gpuEye, gpuEye + forward, up, fov, CameraProjection.Perspective);
         var weaponCamera = camera3D with { FovY = Math.Clamp(camera.ViewModelFieldOfView, 1f, 170f) };
         bool multisampled = Raylib.IsWindowState(ConfigFlags.Msaa4xHint);
-        // Drawn apart, the world's picture covers the whole window, which then needs no clearing.
-        if (!profile.Offscreen || multisampled) Raylib.ClearBackground(DesktopHost.Background);
+        // The world and the sky behind it cover every pixel of the picture, which then needs only its
+        // depth cleared; drawn apart, the picture covers the whole window, which needs no clearing.
+        if (multisampled) Raylib.ClearBackground(DesktopHost.Background);
         if (profile.Offscreen) finishing.Begin(width, height, multisampled);
+        else if (!multisampled) NativeGl.ClearDepth();
         lit.SetOutputScale(output);
         lit.SetVariation(profile.Patches);
+        lit.SetGrade(profile.GradedAsDrawn, env.Grade, width, height);
         lit.SetFrame(gpuEye, light, env);
         if (anyViewModel)
         {
@@ -119,10 +127,10 @@ internal sealed class SceneRenderer : IDisposable
         moving.Draw(0, movingMeshes);
         probe.End(FramePhase.MovingMeshes);
         // Drawn after the opaque world, the sky only shades the pixels left uncovered.
-        sky.Draw(env, forward, right, up, fov, aspect, light.SunDirection, light.SunColor, output);
+        sky.Draw(env, forward, right, up, fov, aspect, light.SunDirection, light.SunColor, output, grade, width, height);
         probe.End(FramePhase.Sky);
         DrawCalls += DrawTransparent(registry, viewModel: false, view);
-        ParticlePainter.Draw(registry, textures.SoftDot, right, up, output);
+        ParticlePainter.Draw(registry, textures.SoftDot, right, up, output, grade);
         Raylib.EndMode3D();
         if (anyViewModel)
         {
@@ -148,7 +156,7 @@ internal sealed class SceneRenderer : IDisposable
     private void MakeShaders(World world, in RenderProfile profile)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        int made = lit.MakeVariants(litNeeds, profile.Shadows ? profile.ShadowKernel : 0, profile.Patches);
+        int made = lit.MakeVariants(litNeeds, profile.Shadows ? profile.ShadowKernel : 0, profile.Patches, profile.GradedAsDrawn);
         if (made > 0) world.Log.Info($"Lit shader: {made} variants made for {prepared!.Name} in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms");
     }
 

@@ -86,7 +86,7 @@ internal static class ShaderSource
         }
         """;
 
-    /// <summary>The light of the vertex stage with the sun's shadow, the point lights, and distance fog, each only when compiled in.</summary>
+    /// <summary>The light of the vertex stage with the sun's shadow, the point lights, distance fog and the scene's grade, each only when compiled in.</summary>
     public const string LitFragment = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -135,7 +135,7 @@ internal static class ShaderSource
         void main()
         {
         #ifdef PATTERN
-            vec3 albedo = vec3(texture(texture0, fragTexCoord * patternScale).r * 2.0);
+            vec3 albedo = texture(texture0, fragTexCoord * patternScale).rgb * 2.0;
         #else
             // A plain surface's pattern is even throughout: nothing to look up.
             vec3 albedo = vec3(1.0);
@@ -174,6 +174,9 @@ internal static class ShaderSource
             float beyond = max(length(away) - fogStart, 0.0) * density;
             float fog = exp(-beyond * beyond);
             color = mix(fogColor, color, fog);
+        #ifdef GRADED
+            color = grade(color, gl_FragCoord.xy * invPicture);
+        #endif
             finalColor = vec4(color * outputScale, fragColor.a);
         }
         """;
@@ -201,10 +204,10 @@ internal static class ShaderSource
     /// <summary>
     /// A grid over the whole view at the far end of the depth range. The sky's gradient, the sun's
     /// glow and the horizon haze change slowly across the view, so they are worked out at the
-    /// grid's corners; only the sun's disc, small and sharp, is left to each pixel.
+    /// grid's corners, and so is the scene's grade when compiled in; only the sun's disc, small and
+    /// sharp, is left to each pixel.
     /// </summary>
     public const string SkyVertex = """
-        #version 330
         in vec3 vertexPosition;
         uniform vec3 camForward;
         uniform vec3 camRight;
@@ -231,13 +234,16 @@ internal static class ShaderSource
             // The horizon haze lifts a little into the sky.
             color = mix(color, fogColor, clamp(1.0 - abs(up) * 9.0, 0.0, 1.0) * 0.35);
             skyColor = color * outputScale;
+        #ifdef GRADED
+            // Graded at the corners too, vignette and all: across a cell of the grid it changes little.
+            skyColor = grade(skyColor, vertexPosition.xy * 0.5 + 0.5);
+        #endif
             gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
         }
         """;
 
     /// <summary>The sky's colour from the grid, and the sun's disc.</summary>
     public const string SkyFragment = """
-        #version 330
         in vec3 viewDir;
         in vec3 skyColor;
         uniform vec3 sunDir;
@@ -250,7 +256,8 @@ internal static class ShaderSource
             // Close to s to the 900th power, bright in the middle of the disc and falling off fast.
             float disc = max(1.0 - (1.0 - s) * 225.0, 0.0);
             disc *= disc;
-            finalColor = vec4(skyColor + sunColor * (disc * disc * 1.5 * outputScale), 1.0);
+            // Graded or not, the disc is far brighter than the sky round it: added after, it is white hot either way.
+            finalColor = vec4(min(skyColor + sunColor * (disc * disc * 1.5 * outputScale), vec3(1.0)), 1.0);
         }
         """;
 }

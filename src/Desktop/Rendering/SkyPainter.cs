@@ -14,44 +14,41 @@ internal sealed unsafe class SkyPainter : IDisposable
     private const int Columns = 32;
     private const int Rows = 18;
 
-    private readonly Shader shader;
-    private readonly int camForward, camRight, camUp, viewHalf, skyTop, skyHorizon, fogColor, sunDir, sunColor, outputScale;
+    private readonly SkyShader plain = new(graded: false);
+    private readonly SkyShader graded = new(graded: true);
     private readonly Raylib_cs.Mesh grid;
     private Material material;
 
     public SkyPainter()
     {
-        shader = Raylib.LoadShaderFromMemory(ShaderSource.SkyVertex, ShaderSource.SkyFragment);
-        camForward = Raylib.GetShaderLocation(shader, "camForward");
-        camRight = Raylib.GetShaderLocation(shader, "camRight");
-        camUp = Raylib.GetShaderLocation(shader, "camUp");
-        viewHalf = Raylib.GetShaderLocation(shader, "viewHalf");
-        skyTop = Raylib.GetShaderLocation(shader, "skyTop");
-        skyHorizon = Raylib.GetShaderLocation(shader, "skyHorizon");
-        fogColor = Raylib.GetShaderLocation(shader, "fogColor");
-        sunDir = Raylib.GetShaderLocation(shader, "sunDir");
-        sunColor = Raylib.GetShaderLocation(shader, "sunColor");
-        outputScale = Raylib.GetShaderLocation(shader, "outputScale");
         grid = Grid();
         material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
     }
 
-    /// <summary>Directions in the GPU's space; the sun's is the way its light travels; colours are multiplied by <paramref name="output"/>. Call inside the 3D pass.</summary>
-    public void Draw(SceneEnvironment env, Vector3 forward, Vector3 right, Vector3 up, float fieldOfView, float aspect, Vector3 sunDirection, Vector3 sun, float output)
+    /// <summary>
+    /// Directions in the GPU's space; the sun's is the way its light travels; colours are
+    /// multiplied by <paramref name="output"/>, and graded with <paramref name="grade"/> when it is
+    /// given, for a picture <paramref name="width"/> by <paramref name="height"/>. Call inside the 3D pass.
+    /// </summary>
+    public void Draw(SceneEnvironment env, Vector3 forward, Vector3 right, Vector3 up, float fieldOfView, float aspect, Vector3 sunDirection, Vector3 sun,
+        float output, ColorGrade? grade, int width, int height)
     {
+        var sky = grade.HasValue ? graded : plain;
+        var shader = sky.Shader;
         float tanHalf = MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f);
         Rlgl.DrawRenderBatchActive();
-        Raylib.SetShaderValue(shader, camForward, forward, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, camRight, right, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, camUp, up, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, viewHalf, new Vector2(tanHalf * aspect, tanHalf), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, skyTop, Rgb(env.SkyTop), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, skyHorizon, Rgb(env.SkyHorizon), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogColor, Rgb(env.FogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, sunDir, sunDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, sunColor, sun, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, outputScale, output, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, sky.CamForward, forward, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, sky.CamRight, right, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, sky.CamUp, up, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, sky.ViewHalf, new Vector2(tanHalf * aspect, tanHalf), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, sky.SkyTop, Rgb(env.SkyTop), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, sky.SkyHorizon, Rgb(env.SkyHorizon), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, sky.FogColor, Rgb(env.FogColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, sky.SunDir, sunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, sky.SunColor, sun, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, sky.OutputScale, output, ShaderUniformDataType.Float);
+        if (grade is { } g) sky.Grading.Set(shader, g, width, height);
+        material.Shader = shader;
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(grid, material, Matrix4x4.Identity);
@@ -79,7 +76,8 @@ internal sealed unsafe class SkyPainter : IDisposable
     public void Dispose()
     {
         Raylib.UnloadMesh(grid);
-        Raylib.UnloadShader(shader);
+        plain.Dispose();
+        graded.Dispose();
         Raylib.MemFree(material.Maps);
     }
 }

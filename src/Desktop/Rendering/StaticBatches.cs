@@ -37,6 +37,9 @@ internal sealed class StaticBatches : IDisposable
     private StaticScenery seen = new();
     private Scene? scene;
     private int version = -1;
+    private StaticOcclusion? occlusion;
+    private int shaded;
+    private long shadeTicks;
 
     /// <summary>Meshes drawn by the last <see cref="Draw"/>, and meshes baked in all.</summary>
     public int DrawCalls { get; private set; }
@@ -53,6 +56,10 @@ internal sealed class StaticBatches : IDisposable
         if (seen.Matches(baked)) return;
         (baked, seen) = (seen, baked);
         Release();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        occlusion = StaticOcclusion.Of(baked);
+        shaded = 0;
+        shadeTicks = 0;
         for (int i = 0; i < baked.Count; i++)
         {
             var p = baked[i];
@@ -76,6 +83,8 @@ internal sealed class StaticBatches : IDisposable
         }
         foreach (var (key, levels) in building) Bake(levels, key.Group, key.Shape);
         building.Clear();
+        occlusion = null;
+        world.Log.Info($"Static world baked: {chunks.Count} meshes, {shaded} corners shaded by what stands round them in {shadeTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency:0} ms, in all {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms");
         order = new int[chunks.Count];
         distances = new float[chunks.Count];
     }
@@ -130,7 +139,15 @@ internal sealed class StaticBatches : IDisposable
         if (levels[0].IndexCount > 0)
         {
             var meshes = new Raylib_cs.Mesh[levels.Length];
-            for (int d = 0; d < levels.Length; d++) meshes[d] = levels[d].Upload();
+            // PERF: tree tops and bushes, round and in the open, are left unshaded: they are most of the corners and would show it least.
+            bool shade = occlusion != null && (group & 1) == 0 && shape != Shape.Rounded;
+            for (int d = 0; d < levels.Length; d++)
+            {
+                long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                if (shade) shaded += levels[d].Occlude(occlusion!);
+                shadeTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
+                meshes[d] = levels[d].Upload();
+            }
             chunks.Add(new Chunk(meshes, group, shape, levels[0].Min, levels[0].Max));
         }
         foreach (var l in levels) l.Clear();

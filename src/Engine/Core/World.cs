@@ -15,6 +15,7 @@ public sealed class World : IDisposable
     [ThreadStatic] private static World? current;
     [ThreadStatic] private static Scene? creationTarget;
     [ThreadStatic] private static bool creationTargetSet;
+    [ThreadStatic] private static World? stepping;
 
     /// <summary>Where this world's random rolls start (<see cref="WorldOptions.Seed"/>).</summary>
     public uint Seed { get; }
@@ -76,6 +77,9 @@ public sealed class World : IDisposable
 
     /// <summary>Plays in the player's place, or null: fed the host's input at the start of every frame.</summary>
     public IInputSource? InputSource { get; set; }
+
+    /// <summary>Writes down each frame's input once the input source has played, or null.</summary>
+    public InputRecorder? Recorder { get; set; }
     public IDeviceServices Device { get; }
     public ResourceLibrary Resources { get; }
     public SceneLoader Scenes { get; }
@@ -143,7 +147,24 @@ public sealed class World : IDisposable
 
     public void Step(float dt, Action? draw = null)
     {
+        // A world may be stepped inside another's frame (a replay watched from the game): the outer one is the running one again after.
+        var outer = stepping;
+        stepping = this;
         Current = this;
+        try
+        {
+            Frame(dt, draw);
+        }
+        finally
+        {
+            // Also when a step throws (a test's world rethrows): the thread must not go on believing it is inside this frame.
+            stepping = outer;
+            if (outer != null) Current = outer;
+        }
+    }
+
+    private void Frame(float dt, Action? draw)
+    {
         FrameCount++;
         UnscaledDelta = dt;
         Delta = dt * TimeScale;
@@ -151,6 +172,7 @@ public sealed class World : IDisposable
         UnscaledTime += dt;
 
         InputSource?.Feed(Input);
+        Recorder?.Capture(Input, dt);
         Ui.ProcessInput();
         MainThread.Drain();
         Physics.Step(Delta);
@@ -166,6 +188,39 @@ public sealed class World : IDisposable
         Scenes.EndOfFrame();
         Prefs.Tick(UnscaledTime);
         Input.EndFrame();
+    }
+
+    /// <summary>
+    /// Makes this world the running one on this thread until the scope is disposed, for work done
+    /// on it between its frames (drawing a replay watched from another world): the one running
+    /// before is running again after.
+    /// </summary>
+    public RunningScope Enter()
+    {
+        var scope = new RunningScope(Current);
+        Current = this;
+        return scope;
+    }
+
+    public readonly struct RunningScope : IDisposable
+    {
+        private readonly World? before;
+
+        internal RunningScope(World? before) => this.before = before;
+
+        public void Dispose() => current = before;
+    }
+
+    /// <summary>
+    /// Sets the clocks to where another run's stood, so a recording played in a new world reads the
+    /// very times it read live. Only between frames.
+    /// </summary>
+    public void ResumeClock(double scaledTime, double unscaledTime, long frameCount, float timeScale)
+    {
+        ScaledTime = scaledTime;
+        UnscaledTime = unscaledTime;
+        FrameCount = frameCount;
+        TimeScale = timeScale;
     }
 
     internal SceneObject? FindFirst<TArg>(Func<SceneObject, TArg, bool> match, TArg arg)

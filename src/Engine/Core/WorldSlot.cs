@@ -13,6 +13,9 @@ public static class WorldSlot<T> where T : class
         set => (World.Current ?? throw new InvalidOperationException("No world is running.")).Services.Get<Holder>().Value = value;
     }
 
+    /// <summary>The slot as it stands in <paramref name="world"/>, whichever world is running.</summary>
+    public static T? Of(World world) => world.Services.Get<Holder>().Value;
+
     private sealed class Holder
     {
         public T? Value;

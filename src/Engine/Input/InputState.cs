@@ -59,8 +59,11 @@ public sealed class InputState
         pad.Take((int)PadButton.East);
     }
 
-    /// <summary>Called by the world after each frame: this frame's held state becomes last frame's.</summary>
-    internal void EndFrame()
+    /// <summary>
+    /// Called by the world after each frame: this frame's held state becomes last frame's. A host
+    /// that reads the devices for something other than a world (a replay's viewer) calls it itself.
+    /// </summary>
+    public void EndFrame()
     {
         keys.EndFrame();
         mouse.EndFrame();

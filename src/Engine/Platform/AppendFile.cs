@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Engine;
@@ -98,7 +99,11 @@ public sealed class AppendFile : IDisposable
         return calls!.ReadAt(fd, lastByte, length - 1) == 1 && lastByte[0] != '\n';
     }
 
+    // Compiled optimized at its first call. Left to the runtime, the version it makes on the way,
+    // which counts what the calls to the file meet, allocated a little on the game's own thread the
+    // first time it ran: once a run, but in the middle of a fight, since the log writes a line a hit.
     /// <summary>Adds the bytes at the end in one write. Throws <see cref="IOException"/> when the disk refuses them, and then leaves the file as it was where it can.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Append(ReadOnlySpan<byte> bytes)
     {
         if (stream != null)

@@ -65,6 +65,12 @@ public sealed class PreferenceStore : IDisposable
 
     public string GetString(string key, string defaultValue = "") => texts.TryGetValue(key, out var v) ? v : defaultValue;
 
+    /// <summary>Every saved integer, as it stands in memory.</summary>
+    public IReadOnlyDictionary<string, int> Ints => ints;
+
+    /// <summary>Every saved text, as it stands in memory.</summary>
+    public IReadOnlyDictionary<string, string> Texts => texts;
+
     public bool HasKey(string key) => ints.ContainsKey(key) || texts.ContainsKey(key);
 
     public void SetInt(string key, int value)

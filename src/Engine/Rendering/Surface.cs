@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>A procedural texture pattern for a surface.</summary>
+/// <summary>The material a surface is painted with: each has a tiling texture of its own.</summary>
 public enum Surface
 {
     Plain,
@@ -14,4 +14,12 @@ public enum Surface
     Camo,
     Snow,
     Asphalt,
+    Mud,
+    Ice,
+    Rock,
+    Plaster,
+    RoofTiles,
+    Crate,
+    Canvas,
+    Sandbag,
 }

@@ -24,5 +24,15 @@ public sealed class Scene
     /// <summary>Ambient light, sky and fog of this scene.</summary>
     public SceneEnvironment Environment { get; } = new();
 
+    /// <summary>The first component of type <typeparamref name="T"/> on one of the scene's root objects, or null.</summary>
+    public T? RootComponent<T>() where T : Component
+    {
+        for (int i = 0; i < Roots.Count; i++)
+        {
+            if (Roots[i].GetComponent<T>() is { } found) return found;
+        }
+        return null;
+    }
+
     public override string ToString() => Name;
 }

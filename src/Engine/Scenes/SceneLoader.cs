@@ -21,6 +21,9 @@ public sealed class SceneLoader
     /// <summary>Raised after a new scene has become active and its scene-start steps ran.</summary>
     public event Action<Scene>? Activated;
 
+    /// <summary>A scene about to come to life: the old one is gone, none of the new one's creation steps has run.</summary>
+    public event Action<Scene>? Activating;
+
     internal int Resolve(string name)
     {
         int index = List.IndexOf(name);
@@ -108,6 +111,7 @@ public sealed class SceneLoader
 
         world.ActiveScene = scene;
         scene.IsLive = true;
+        Activating?.Invoke(scene);
         var roots = scene.Roots.ToArray();
         for (int i = 0; i < roots.Length; i++)
         {

@@ -16,6 +16,9 @@ public sealed class main_menu_script : Component
     /// <summary>Opens the links and tells the player when one cannot be opened; the back key closes its message first.</summary>
     public LinkNotice? links;
 
+    /// <summary>The REPLAYS dialog.</summary>
+    public ReplayList? replays;
+
     /// <summary>The question asked before the back key quits the game.</summary>
     public QuitConfirmation? quit;
 
@@ -39,7 +42,10 @@ public sealed class main_menu_script : Component
     /// <summary>The back key closes what is open over the menu, one thing at a time; on the menu itself it asks whether to quit.</summary>
     private void Back()
     {
+        // A replay watched from the list takes the back key itself.
+        if (ReplayScreen.Shown(World) != null) return;
         if (links is { IsOpen: true }) links.Close();
+        else if (replays is { IsOpen: true }) replays.Close();
         else if (settings != null && settings.HandleBack()) return;
         else if (quit == null) Device.Quit();
         else if (!quit.HandleBack()) quit.Ask();

@@ -18,6 +18,7 @@ public sealed partial class UIScript
 
     public void Dia_Failed()
     {
+        MissionRecording.Of(World).Finish(ReplayEnding.Failed);
         // The autoplay player's own failure is no failure of the player's: not reported, not counted.
         bool shown = Showing;
         if (shown) EndedAlone();
@@ -26,6 +27,7 @@ public sealed partial class UIScript
         string level = ShowMeOffer.SavedLevel();
         if (!shown) offer.Failed(level);
         OfferShowMe(offer.Offered(level));
+        OfferReplay(failedWatchReplay);
         SetGameplayMusic(false);
         SilenceSoundEffects();
         dia_failed?.SetActive(true);
@@ -65,6 +67,7 @@ public sealed partial class UIScript
 
     public void Dia_Success()
     {
+        MissionRecording.Of(World).Finish(ReplayEnding.Won);
         SetGameplayMusic(false);
         SilenceSoundEffects();
         // Won by the autoplay player alone, the level is not the player's: nothing moves on, nothing is reported.
@@ -74,6 +77,7 @@ public sealed partial class UIScript
             OfferOwnRun();
         }
         else ReportSuccess();
+        OfferReplay(successWatchReplay);
         btn_pause?.SetActive(false);
         dia_success?.SetActive(true);
         missionCompleteStats();
@@ -221,6 +225,8 @@ public sealed partial class UIScript
 
     public void LoadTheLevel(int a)
     {
+        // Left before its outcome: the recording ends in the frame the player chose to leave, not when the next scene is ready.
+        MissionRecording.Of(World).Finish(ReplayEnding.Left);
         fillImage?.SceneObject.SetActive(true);
         SoundManager.instance?.menuSound?.Play();
         StartRoutine(LoadLevelWithRealProgressBar(a));
@@ -235,6 +241,21 @@ public sealed partial class UIScript
     {
         ShowMeOffer.Of(World).ShowNext = true;
         SceneFlow.Load(SceneNames.Level01);
+    }
+
+    /// <summary>WATCH REPLAY on an outcome dialog: the mission just played, again, from its start.</summary>
+    public void Btn_WatchReplay()
+    {
+        if (MissionRecording.Of(World).Last is { } replay) ReplayScreen.Ensure().Watch(replay);
+    }
+
+    /// <summary>WATCH REPLAY is offered when this mission was recorded (a showing is not).</summary>
+    private void OfferReplay(SceneObject? button)
+    {
+        bool offered = MissionRecording.Of(World).Last != null;
+        if (button == null || button.ActiveSelf == offered) return;
+        button.SetActive(offered);
+        GameUi.SpreadRow(button.Transform.Parent!.SceneObject);
     }
 
     /// <summary>Whether the autoplay player is playing this mission alone.</summary>

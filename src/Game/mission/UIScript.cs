@@ -99,6 +99,10 @@ public sealed partial class UIScript : Component, IMissionController
     public ShowMe? showMe;
     public SceneObject? btnShowMe;
 
+    /// <summary>WATCH REPLAY on the failure and the success dialog.</summary>
+    public SceneObject? failedWatchReplay;
+    public SceneObject? successWatchReplay;
+
     private Animator? timerAnimator;
     private int shownMinutes = -1;
     private int shownSeconds = -1;

@@ -62,16 +62,7 @@ public sealed class SaveNotices : Component
     }
 
     /// <summary>The run's notices, or null before they are added.</summary>
-    public static SaveNotices? In(World world)
-    {
-        var roots = world.PersistentScene.Roots;
-        for (int i = 0; i < roots.Count; i++)
-        {
-            var notices = roots[i].GetComponent<SaveNotices>();
-            if (notices != null) return notices;
-        }
-        return null;
-    }
+    public static SaveNotices? In(World world) => world.PersistentScene.RootComponent<SaveNotices>();
 
     /// <summary>Tells the player about another file the game wrote or could not write, such as a screenshot.</summary>
     public void Tell(string text) => Show(text, NoticeSeconds);

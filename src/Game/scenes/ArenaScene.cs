@@ -88,7 +88,9 @@ public sealed class ArenaScene : SceneBuilder
         var arrow = UiFactory.IconImage(pivot, "Arrow", Icon.Arrow, new Vector2(0.5f, 0f), new Vector2(0f, -10f), 34f, Theme.Danger.WithAlpha(0f));
         mission.hitArrowImage = arrow;
 
-        var end = UiFactory.FillPanel(canvas, "End Panel", Theme.Ink.WithAlpha(0.78f));
+        // Above the player's death fade, as the mission dialogs are.
+        var over = UiFactory.Canvas("End", MissionDialogBuilder.SortOrder);
+        var end = UiFactory.FillPanel(over, "End Panel", Theme.Ink.WithAlpha(0.78f));
         mission.endPanel = end.SceneObject;
         mission.endTitle = UiFactory.Text(end.SceneObject, "Title", "", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(900f, 90f), Theme.HeadingSize, Theme.Khaki);
         mission.endTitle.Bold = true;

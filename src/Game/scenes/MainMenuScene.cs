@@ -24,14 +24,17 @@ public sealed class MainMenuScene : SceneBuilder
         menu.quit = quit;
 
         Title(canvas);
-        var column = UiFactory.Element(canvas, "Menu", FrontUi.Left, new Vector2(90f, 70f), new Vector2(400f, 420f));
+        var column = UiFactory.Element(canvas, "Menu", FrontUi.Left, new Vector2(90f, 88f), new Vector2(400f, 456f));
         var size = new Vector2(400f, 64f);
         var play = FrontUi.Button(column, "PlayButton", "PLAY", Icon.Play, FrontUi.Top, new Vector2(0f, 0f), new Vector2(400f, 84f), ButtonStyle.Primary, menu, nameof(main_menu_script.play), fontSize: 40f);
         controller.AddComponent<FirstSelection>().target = play;
-        FrontUi.Button(column, "RateButton", "RATE US", Icon.Star, FrontUi.Top, new Vector2(0f, 110f), size, ButtonStyle.Secondary, menu, nameof(main_menu_script.RateUS));
-        FrontUi.Button(column, "MoreButton", "MORE GAMES", Icon.Globe, FrontUi.Top, new Vector2(0f, 190f), size, ButtonStyle.Secondary, menu, nameof(main_menu_script.more));
-        FrontUi.Button(column, "PrivacyButton", "PRIVACY POLICY", Icon.Shield, FrontUi.Top, new Vector2(0f, 270f), size, ButtonStyle.Secondary, menu, nameof(main_menu_script.PrivacyPolicy));
-        FrontUi.Button(column, "ExitButton", "EXIT", Icon.Exit, FrontUi.Top, new Vector2(0f, 350f), size, ButtonStyle.Danger, menu, nameof(main_menu_script.Exit));
+        var replays = controller.AddComponent<ReplayList>();
+        menu.replays = replays;
+        FrontUi.Button(column, "ReplaysButton", "REPLAYS", Icon.Video, FrontUi.Top, new Vector2(0f, 104f), size, ButtonStyle.Secondary, replays, nameof(ReplayList.Open));
+        FrontUi.Button(column, "RateButton", "RATE US", Icon.Star, FrontUi.Top, new Vector2(0f, 176f), size, ButtonStyle.Secondary, menu, nameof(main_menu_script.RateUS));
+        FrontUi.Button(column, "MoreButton", "MORE GAMES", Icon.Globe, FrontUi.Top, new Vector2(0f, 248f), size, ButtonStyle.Secondary, menu, nameof(main_menu_script.more));
+        FrontUi.Button(column, "PrivacyButton", "PRIVACY POLICY", Icon.Shield, FrontUi.Top, new Vector2(0f, 320f), size, ButtonStyle.Secondary, menu, nameof(main_menu_script.PrivacyPolicy));
+        FrontUi.Button(column, "ExitButton", "EXIT", Icon.Exit, FrontUi.Top, new Vector2(0f, 392f), size, ButtonStyle.Danger, menu, nameof(main_menu_script.Exit));
 
         var on = FrontUi.IconButton(canvas, "SoundOnButton", Icon.SoundOn, FrontUi.TopRight, new Vector2(-112f, 28f), 68f, ButtonStyle.Dark, menu, nameof(main_menu_script.SoundOn));
         var off = FrontUi.IconButton(canvas, "SoundOffButton", Icon.SoundOff, FrontUi.TopRight, new Vector2(-112f, 28f), 68f, ButtonStyle.Dark, menu, nameof(main_menu_script.SoundOFfBtn));
@@ -44,6 +47,7 @@ public sealed class MainMenuScene : SceneBuilder
         version.Shadow = true;
 
         SettingsPopupBuilder.Build(canvas, settings);
+        ReplayListBuilder.Build(canvas, replays);
         PrivacyPanel(canvas, privacy);
         var links = LinkNoticePanel(canvas, controller);
         menu.links = links;

@@ -38,9 +38,9 @@ internal static class NatureProps
     public static void Rock(Transform t, Palette p)
     {
         var stone = Color.Lerp(Color.Hex("#77746e"), p.Ground, 0.2f);
-        PropModels.S(t, "Boulder", Mesh.Box(1.6f, 1.1f, 1.3f), new(0f, 0.45f, 0f), stone, Surface.Concrete, new(8f, 20f, 12f));
-        PropModels.S(t, "Chunk", Mesh.Box(1f, 0.8f, 0.9f), new(0.9f, 0.3f, 0.4f), stone.Scaled(0.85f), Surface.Concrete, new(-15f, 50f, 6f));
-        PropModels.S(t, "Top", Mesh.Box(0.9f, 0.5f, 0.8f), new(-0.2f, 1.05f, -0.1f), stone.Scaled(1.1f), Surface.Concrete, new(20f, -30f, -10f));
-        if (Snowy(p)) PropModels.S(t, "Snow", Mesh.Box(1.2f, 0.15f, 1f), new(-0.1f, 1.3f, -0.1f), Snow, Surface.Snow, new(20f, -30f, -10f));
+        Stones.Place(t, "Boulder", 0, new(0f, 0.5f, 0f), new(1.8f, 1.3f, 1.5f), stone, Surface.Rock, new(4f, 20f, 6f));
+        Stones.Place(t, "Chunk", 1, new(0.95f, 0.32f, 0.45f), new(1.1f, 0.8f, 1f), stone.Scaled(0.85f), Surface.Rock, new(-8f, 50f, 4f));
+        Stones.Place(t, "Top", 2, new(-0.2f, 1.1f, -0.1f), new(1f, 0.6f, 0.9f), stone.Scaled(1.1f), Surface.Rock, new(10f, -30f, -6f));
+        if (Snowy(p)) Stones.Place(t, "Snow", 3, new(-0.15f, 1.35f, -0.1f), new(1.1f, 0.22f, 0.95f), Snow, Surface.Snow, new(10f, -30f, -6f));
     }
 }

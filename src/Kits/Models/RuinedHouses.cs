@@ -55,8 +55,8 @@ public static class RuinedHouses
             {
                 float s = 0.45f + (0.8f * Next(random));
                 float side = r % 2 == 0 ? -1f : 1f;
-                row.Part("Rubble", from + (width * Next(random)), s * 0.2f, side * ((depth / 2f) + (s * 0.35f)), s, s * 0.55f, s * 0.8f,
-                    wall.Scaled(0.75f + (0.2f * Next(random))), Surface.Concrete, new Vector3(Next(random) * 30f, Next(random) * 90f, Next(random) * 30f));
+                row.Rubble(r, from + (width * Next(random)), s * 0.2f, side * ((depth / 2f) + (s * 0.35f)), new Vector3(s, s * 0.55f, s * 0.8f),
+                    wall.Scaled(0.75f + (0.2f * Next(random))), new Vector3(Next(random) * 30f, Next(random) * 90f, Next(random) * 30f));
             }
         }
         return row.Solids;
@@ -156,6 +156,13 @@ public static class RuinedHouses
         {
             if (!alongX) euler.Y += 90f;
             PropModels.S(parent, name, Mesh.Box(length, height, depth), At(along, y, across), color, surface, euler, 1.2f);
+        }
+
+        /// <summary>A lump of broken masonry, its middle where given, <paramref name="size"/> lying along the row.</summary>
+        public void Rubble(int shape, float along, float y, float across, Vector3 size, Color color, Vector3 euler)
+        {
+            if (!alongX) euler.Y += 90f;
+            Stones.Place(parent, "Rubble", shape, At(along, y, across), size, color, Surface.Rock, euler);
         }
 
         private Vector3 At(float along, float y, float across) => alongX ? new Vector3(along, y, across) : new Vector3(across, y, along);

@@ -12,7 +12,7 @@ internal static class StructureProps
     public static void Crate(Transform t, Palette p)
     {
         var wood = p.Wood.Scaled(1.25f);
-        PropModels.S(t, "Box", Mesh.Box(1f, 1f, 1f), new(0f, 0.5f, 0f), wood, Surface.Planks, pattern: 2f);
+        PropModels.S(t, "Box", Mesh.Box(1f, 1f, 1f), new(0f, 0.5f, 0f), wood, Surface.Crate, pattern: 1f);
         var frame = p.Wood.Scaled(0.75f);
         for (int i = 0; i < 4; i++)
         {
@@ -45,7 +45,7 @@ internal static class StructureProps
             {
                 float x = (i - ((count - 1) * 0.5f)) * width;
                 var b = PropModels.S(t, $"Bag{row}_{i}", Mesh.Sphere(1f), new(x, 0.12f + (row * 0.2f), row * 0.05f),
-                    bag.Scaled(0.9f + (0.1f * ((i + row) % 2))), Surface.Noise, new(0f, (i * 7 % 11) - 5f, 0f), 2f);
+                    bag.Scaled(0.9f + (0.1f * ((i + row) % 2))), Surface.Sandbag, new(0f, (i * 7 % 11) - 5f, 0f), 2f);
                 b.Transform.LocalScale = new Vector3(0.64f, 0.24f, 0.42f);
             }
         }
@@ -53,10 +53,12 @@ internal static class StructureProps
 
     public static void House(Transform t, Palette p)
     {
-        PropModels.S(t, "Walls", Mesh.Box(6f, 3.2f, 5f), new(0f, 1.6f, 0f), p.Walls, Surface.Brick, pattern: 1.2f);
+        // Winter's houses are rendered over their brick, autumn's show it.
+        var walls = p.GroundSurface == Surface.Snow ? Surface.Plaster : Surface.Brick;
+        PropModels.S(t, "Walls", Mesh.Box(6f, 3.2f, 5f), new(0f, 1.6f, 0f), p.Walls, walls, pattern: walls == Surface.Plaster ? 0.6f : 1.2f);
         PropModels.S(t, "Base", Mesh.Box(6.2f, 0.4f, 5.2f), new(0f, 0.2f, 0f), p.Walls.Scaled(0.7f), Surface.Concrete);
         // The roof is a square beam turned on its edge, sunk into the walls so only the gable shows.
-        PropModels.S(t, "Roof", Mesh.Box(3.75f, 3.75f, 6.6f), new(0f, 3.2f, 0f), p.Roofs, Surface.Planks, new(0f, 90f, 45f), 1.5f);
+        PropModels.S(t, "Roof", Mesh.Box(3.75f, 3.75f, 6.6f), new(0f, 3.2f, 0f), p.Roofs, Surface.RoofTiles, new(0f, 90f, 45f), 1f);
         PropModels.S(t, "Chimney", Mesh.Box(0.6f, 1.6f, 0.6f), new(1.6f, 4.6f, 0.8f), p.Walls.Scaled(0.8f), Surface.Brick, pattern: 2f);
         var frame = p.Wood.Scaled(1.15f);
         PropModels.S(t, "DoorFrame", Mesh.Box(1.2f, 2.15f, 0.08f), new(0.8f, 1.08f, -2.53f), frame, Surface.Planks);
@@ -89,15 +91,15 @@ internal static class StructureProps
         var wall = p.Walls.Scaled(0.85f);
         PropModels.S(t, "WallA", Mesh.Box(5f, 2.6f, 0.45f), new(0f, 1.3f, 2.2f), wall, Surface.Brick, pattern: 1.2f);
         PropModels.S(t, "WallA2", Mesh.Box(2f, 1.2f, 0.45f), new(-1.5f, 3.1f, 2.2f), wall, Surface.Brick, pattern: 1.2f);
-        PropModels.S(t, "WallB", Mesh.Box(0.45f, 1.8f, 3.5f), new(-2.3f, 0.9f, 0.3f), wall, Surface.Brick, pattern: 1.2f);
+        PropModels.S(t, "WallB", Mesh.Box(0.45f, 1.8f, 3.5f), new(-2.3f, 0.9f, 0.3f), wall, Surface.Plaster, pattern: 0.8f);
         PropModels.S(t, "WallC", Mesh.Box(1.8f, 1.1f, 0.45f), new(1.4f, 0.55f, -1.6f), wall, Surface.Brick, pattern: 1.2f);
         PropModels.S(t, "Beam", Mesh.Box(0.22f, 0.22f, 3.8f), new(0.4f, 1.1f, 0.6f), p.Wood.Scaled(0.5f), Surface.Planks, new(28f, 20f, 0f));
         for (int i = 0; i < 6; i++)
         {
             float a = i * 1.7f;
             float s = 0.35f + (0.15f * (i % 3));
-            PropModels.S(t, "Rubble" + i, Mesh.Box(s, s * 0.6f, s * 0.8f), new(MathF.Cos(a) * 1.4f, s * 0.25f, MathF.Sin(a) * 1.1f),
-                wall.Scaled(0.8f + (0.05f * i)), Surface.Concrete, new(i * 13f, i * 37f, i * 9f));
+            Stones.Place(t, "Rubble" + i, i, new(MathF.Cos(a) * 1.4f, s * 0.25f, MathF.Sin(a) * 1.1f), new(s, s * 0.6f, s * 0.8f),
+                wall.Scaled(0.8f + (0.05f * i)), Surface.Rock, new(i * 7f, i * 37f, i * 5f));
         }
     }
 
@@ -122,8 +124,8 @@ internal static class StructureProps
     {
         var canvas = Color.Lerp(Canvas, p.Foliage, 0.3f);
         // A square beam on its edge, half in the ground, makes the ridge tent.
-        PropModels.S(t, "Canvas", Mesh.Box(2.2f, 2.2f, 3.4f), new(0f, 0f, 0f), canvas, Surface.Noise, new(0f, 0f, 45f), 2f);
-        PropModels.S(t, "Flap", Mesh.Box(0.9f, 1.2f, 0.05f), new(0f, 0.55f, -1.71f), canvas.Scaled(0.55f), Surface.Noise);
+        PropModels.S(t, "Canvas", Mesh.Box(2.2f, 2.2f, 3.4f), new(0f, 0f, 0f), canvas, Surface.Canvas, new(0f, 0f, 45f), 1f);
+        PropModels.S(t, "Flap", Mesh.Box(0.9f, 1.2f, 0.05f), new(0f, 0.55f, -1.71f), canvas.Scaled(0.55f), Surface.Canvas);
         PropModels.S(t, "Pole", Mesh.Cylinder(0.05f, 1.8f), new(0f, 0.9f, -1.75f), p.Wood);
     }
 

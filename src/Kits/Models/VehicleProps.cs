@@ -43,8 +43,8 @@ internal static class VehicleProps
         PropModels.S(t, "Grille", Mesh.Box(1.2f, 0.7f, 0.05f), new(0f, 1.35f, 3.46f), Rubber, Surface.Metal, pattern: 4f);
         PropModels.S(t, "Bed", Mesh.Box(2.2f, 0.6f, 3.4f), new(0f, 1.2f, -1.3f), paint.Scaled(0.85f), Surface.Planks);
         var canvas = Color.Lerp(Color.Hex("#6d6a48"), paint, 0.3f);
-        PropModels.S(t, "Cover", Mesh.Box(2.2f, 1.4f, 3.4f), new(0f, 2.2f, -1.3f), canvas, Surface.Noise, pattern: 2f);
-        PropModels.S(t, "CoverTop", Mesh.Cylinder(2.2f, 3.4f), new(0f, 2.9f, -1.3f), canvas, Surface.Noise, new(90f, 0f, 0f), 2f);
+        PropModels.S(t, "Cover", Mesh.Box(2.2f, 1.4f, 3.4f), new(0f, 2.2f, -1.3f), canvas, Surface.Canvas, pattern: 1f);
+        PropModels.S(t, "CoverTop", Mesh.Cylinder(2.2f, 3.4f), new(0f, 2.9f, -1.3f), canvas, Surface.Canvas, new(90f, 0f, 0f), 1f);
         float[] axles = [2.6f, -0.6f, -2.1f];
         foreach (var z in axles)
         {

@@ -18,6 +18,12 @@ public static class KitRandom
 
     public static int Range(int min, int maxExclusive) => min + (int)(Value() * (maxExclusive - min));
 
+    /// <summary>Starts the running world's rolls again from <paramref name="seed"/>: what follows rolls the same in any world started there.</summary>
+    public static void Reseed(uint seed) => Current.Numbers = new RandomStream(seed);
+
+    /// <summary>A seed drawn from the running world's own rolls.</summary>
+    public static uint NextSeed() => 1u + (uint)(Value() * 16777215f) + ((uint)(Value() * 255f) << 24);
+
     private sealed class Stream(uint seed)
     {
         public RandomStream Numbers = new(seed);

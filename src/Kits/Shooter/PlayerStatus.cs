@@ -28,6 +28,9 @@ public sealed class PlayerStatus : Component
 
     public float LastHitTime => lastHit;
 
+    /// <summary>Where the last hit came from, when it was told.</summary>
+    public System.Numerics.Vector3? LastHitFrom { get; private set; }
+
     /// <summary>The body soldiers aim at, as it is now.</summary>
     public PlayerBody? Body => body ??= GetComponent<PlayerBody>();
 
@@ -39,6 +42,7 @@ public sealed class PlayerStatus : Component
         if (IsDead || damage <= 0f) return;
         hitPoints -= damage;
         lastHit = Clock.Time;
+        LastHitFrom = from;
         damageCue?.Hit(from);
         GetComponent<AudioSource>()?.PlayOneShot(KitSounds.Hurt);
     }

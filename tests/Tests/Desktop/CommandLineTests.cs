@@ -45,6 +45,10 @@ public sealed partial class CommandLineTests : IDisposable
     [InlineData("from 240 to 4320", "--height", "239")]
     [InlineData("from 240 to 4320", "--height", "4321")]
     [InlineData("must end in .png or .bmp", "--screenshot", "shot.jpg")]
+    [InlineData("--replay needs the file of a recording", "--replay")]
+    [InlineData("--timedemo needs the file of a recording", "--timedemo", "--verbose")]
+    [InlineData("Give one of --replay and --timedemo, once", "--replay", "a.replay", "--timedemo", "b.replay")]
+    [InlineData("--scene and --press do not go with it", "--replay", "a.replay", "--scene", "Arena")]
     public void Values_out_of_range_are_refused_with_the_reason(string reason, params string[] args)
     {
         var run = DesktopProcess.Run(profile, args);

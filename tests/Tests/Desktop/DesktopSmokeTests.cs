@@ -1,3 +1,6 @@
+using System.Text.RegularExpressions;
+using Engine;
+
 namespace Tests.Desktop;
 
 /// <summary>The real executable in a window, where a display is available (CI runs the tests under a virtual one).</summary>
@@ -27,6 +30,24 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.True(b.DistinctColours() > 20, "the main menu looks blank");
         Assert.True(a.DifferenceFrom(b) > 0.05, "the splash and the main menu look the same");
         Assert.True(File.Exists(Path.Combine(profile, "data", "emberfront", "game.log")));
+    }
+
+    [SkippableFact]
+    public void Textures_are_painted_once_when_the_window_opens_not_as_frames_or_scenes_go_by()
+    {
+        Display.Require();
+        string shot = Path.Combine(profile, "play.bmp");
+        // The menu, then a mission's briefing, its intro flight and play: several scenes and hundreds of frames.
+        var run = DesktopProcess.Run(profile, "--scene", "GamePlay1932", "--press", "BtnOk", "--press", "OkControls", "--press", "SkipButton",
+            "--no-antialiasing", "--screenshot", shot, "--after", "5");
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var log = File.ReadAllText(Path.Combine(profile, "data", "emberfront", "game.log"));
+        var painted = Regex.Matches(log, @"Surface textures: (\d+) painted");
+        Assert.Single(painted);
+        Assert.Equal(Enum.GetValues<Surface>().Length, int.Parse(painted[0].Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
+        var baked = Regex.Matches(log, @"Static world baked: \d+ meshes, (\d+) corners shaded");
+        Assert.NotEmpty(baked);
+        Assert.True(int.Parse(baked[^1].Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 1000, "the battlefield's corners were not shaded");
     }
 
     [SkippableFact]

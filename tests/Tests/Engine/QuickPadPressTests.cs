@@ -198,7 +198,7 @@ public class QuickPadPressTests
         pipe.Write(AxisEvent, HatY, 0);
         Frame();
         Frame();
-        Assert.Equal("RateButton", g.World.Ui.Selected!.SceneObject.Transform.Parent!.SceneObject.Name);
+        Assert.Equal("ReplaysButton", g.World.Ui.Selected!.SceneObject.Transform.Parent!.SceneObject.Name);
         // Up and PLAY pressed in one frame: the selection moves first, then the press takes it.
         pipe.Write(AxisEvent, HatY, -1);
         pipe.Write(AxisEvent, HatY, 0);

@@ -73,7 +73,7 @@ public class FrontEndWalkTests
         g.Host.Step();
         Assert.Equal("PlayButton", SelectedButton(g));
         g.Host.PressKey(Key.Down);
-        Assert.Equal("RateButton", SelectedButton(g));
+        Assert.Equal("ReplaysButton", SelectedButton(g));
         g.Host.PressKey(Key.Up);
         Assert.Equal("PlayButton", SelectedButton(g));
         g.Host.PressKey(Key.Enter);

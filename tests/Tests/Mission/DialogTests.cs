@@ -96,10 +96,14 @@ public class DialogTests
             else g.Host.PressPad(pad);
         }
         // Steps aside and back land on RETRY again, never on anything under the dialog.
-        Press(Key.Up, PadButton.DpadUp);
-        Assert.Equal("Btn_UpgradeGun", SelectedName(g));
         Press(Key.Right, PadButton.DpadRight);
+        Assert.Equal("Btn_WatchReplay", SelectedName(g));
+        Press(Key.Up, PadButton.DpadUp);
         Assert.Equal("Btn_Restart", SelectedName(g));
+        Press(Key.Left, PadButton.DpadLeft);
+        Assert.Equal("Btn_UpgradeGun", SelectedName(g));
+        Press(Key.Left, PadButton.DpadLeft);
+        Assert.Equal("Btn_MainMenu", SelectedName(g));
         Press(Key.Down, PadButton.DpadDown);
         Assert.Equal("Btn_Retry", SelectedName(g));
         Press(Key.Enter, PadButton.South);

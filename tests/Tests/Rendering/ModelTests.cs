@@ -172,6 +172,64 @@ public sealed class ModelTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_shape_a_prop_is_modelled_with_is_closed_turned_outward_and_textured(string kind)
+    {
+        using var w = new TestWorld();
+        foreach (var palette in new[] { Palettes.Autumn1932, Palettes.Winter1957 })
+        {
+            var prop = PropModels.Build(kind, new SceneObject("Level").Transform, palette);
+            foreach (var r in Bounds.Renderers(prop).Where(r => r.Mesh.Kind == MeshKind.Built))
+            {
+                string what = $"{r.SceneObject.Name} of a {palette.Name} {kind}";
+                MeshCheck.Closed(r.Mesh.Geometry!, what);
+                MeshCheck.NormalsOutAndTextured(r.Mesh.Geometry!, what);
+            }
+        }
+    }
+
+    [Fact]
+    public void Stones_have_shape_within_their_budget_and_no_two_are_alike()
+    {
+        var shapes = new List<MeshGeometry>();
+        for (int i = 0; i < Stones.Shapes; i++)
+        {
+            var stone = Stones.Mesh(i).Geometry!;
+            var pebble = Stones.Mesh(i, pebble: true).Geometry!;
+            MeshCheck.Closed(stone, $"stone {i}");
+            MeshCheck.NormalsOutAndTextured(stone, $"stone {i}");
+            MeshCheck.Closed(pebble, $"pebble {i}");
+            Assert.InRange(stone.TriangleCount, 64, 128);
+            Assert.InRange(pebble.TriangleCount, 16, 32);
+            // Lumpy, not a ball: its corners lie at many distances from its middle, and it lies on a flat underside.
+            var reach = stone.Positions.ToArray().Select(p => (p * new Vector3(1f, 0f, 1f)).Length()).ToArray();
+            Assert.True(reach.Max() - reach.Where(r => r > 0.2f).Min() > 0.05f, $"stone {i} is as round as a ball");
+            Assert.True(stone.Positions.ToArray().Count(p => MathF.Abs(p.Y - stone.Min.Y) < 1e-3f) >= 3, $"stone {i} has no flat underside to lie on");
+            shapes.Add(stone);
+        }
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            for (int j = i + 1; j < shapes.Count; j++) Assert.False(shapes[i].Positions.SequenceEqual(shapes[j].Positions), $"stones {i} and {j} are the same");
+        }
+        Assert.Same(Stones.Mesh(1), Stones.Mesh(1 + Stones.Shapes));
+    }
+
+    [Fact]
+    public void A_tuft_of_grass_is_closed_blades_lit_from_above_like_the_ground()
+    {
+        var b = new ShapeBuilder();
+        b.Tuft(11, 0.34f, 0.2f, 5);
+        var blades = b.Build();
+        MeshCheck.Closed(blades, "a tuft");
+        Assert.Equal(11 * 4, blades.TriangleCount);
+
+        var lit = GrassShapes.LitTuft(11, 0.34f, 0.2f, 5);
+        Assert.True(lit.Positions.SequenceEqual(blades.Positions));
+        Assert.All(lit.Normals.ToArray(), n => Assert.True(n.Y > 0.8f && MathF.Abs(n.Length() - 1f) < 1e-3f, $"a blade's normal {n} is not turned up"));
+        Assert.InRange(lit.Max.Y - lit.Min.Y, 0.2f, 0.34f);
+    }
+
     [Fact]
     public void The_helicopter_has_rotors_that_can_spin_and_the_lamp_gives_light()
     {

@@ -20,7 +20,10 @@ public sealed class Bitmap
         if (b[0] != 'B' || b[1] != 'M') throw new InvalidDataException("not a BMP file");
         int offset = BitConverter.ToInt32(b, 10);
         int width = BitConverter.ToInt32(b, 18);
-        int height = Math.Abs(BitConverter.ToInt32(b, 22));
+        int storedHeight = BitConverter.ToInt32(b, 22);
+        int height = Math.Abs(storedHeight);
+        // A positive height keeps the rows bottom-up; here row 0 is the top of the picture either way.
+        bool bottomUp = storedHeight > 0;
         int bpp = BitConverter.ToInt16(b, 28) / 8;
         int stride = ((width * bpp) + 3) & ~3;
         var rgb = new byte[width * height * 3];
@@ -28,7 +31,7 @@ public sealed class Bitmap
         {
             for (int x = 0; x < width; x++)
             {
-                int s = offset + (y * stride) + (x * bpp);
+                int s = offset + ((bottomUp ? height - 1 - y : y) * stride) + (x * bpp);
                 int d = ((y * width) + x) * 3;
                 rgb[d] = b[s + 2];
                 rgb[d + 1] = b[s + 1];
@@ -36,6 +39,21 @@ public sealed class Bitmap
             }
         }
         return new Bitmap(width, height, rgb);
+    }
+
+    /// <summary>The mean brightness (0 to 255, the channels' mean) of the pixels from (<paramref name="left"/>, <paramref name="top"/>) up to but not including (<paramref name="right"/>, <paramref name="bottom"/>).</summary>
+    public double MeanBrightness(int left, int top, int right, int bottom)
+    {
+        double sum = 0;
+        for (int y = top; y < bottom; y++)
+        {
+            for (int x = left; x < right; x++)
+            {
+                int i = ((y * Width) + x) * 3;
+                sum += Rgb[i] + Rgb[i + 1] + Rgb[i + 2];
+            }
+        }
+        return sum / (3.0 * (right - left) * (bottom - top));
     }
 
     /// <summary>How many distinct colours (coarsely binned) the picture has; a blank screen has one.</summary>

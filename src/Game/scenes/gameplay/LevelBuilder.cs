@@ -249,6 +249,14 @@ public sealed class LevelBuilder
         Surface.Snow => Color.Hex("#e6ebef"),
         Surface.Grass => Color.Hex("#5f7a3a"),
         Surface.Camo => Color.Hex("#5b6a3a"),
+        Surface.Mud => Color.Hex("#54442f"),
+        Surface.Ice => Color.Hex("#b9cbd8"),
+        Surface.Rock => Color.Hex("#77746e"),
+        Surface.Plaster => Color.Hex("#b3a894"),
+        Surface.RoofTiles => Color.Hex("#7a3f2c"),
+        Surface.Crate => Color.Hex("#86643f"),
+        Surface.Canvas => Color.Hex("#6f6a4a"),
+        Surface.Sandbag => Color.Hex("#8a7d5c"),
         _ => look.FoliageTint,
     };
 }

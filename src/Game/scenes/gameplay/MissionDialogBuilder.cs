@@ -101,6 +101,7 @@ public static class MissionDialogBuilder
         var retry = GameUi.RowAction(actions, "Btn_Retry", "RETRY", ui, nameof(UIScript.showlevelretry), true, Theme.Success);
         board.SceneObject.SetActive(false);
         retry.SceneObject.SetActive(false);
+        ui.successWatchReplay = WatchReplay(actions, ui, Theme.Success);
         GameUi.SpreadRow(actions);
         ui.successActions = actions;
         ui.successWhenWon = [upgrade.SceneObject, next.SceneObject];
@@ -108,6 +109,14 @@ public static class MissionDialogBuilder
         ui.successRetry = retry;
         GameUi.Focus(root, next);
         return root;
+    }
+
+    /// <summary>WATCH REPLAY at the end of a dialog's row: shown once the mission's recording is there.</summary>
+    private static SceneObject WatchReplay(SceneObject actions, UIScript ui, Color accent)
+    {
+        var b = GameUi.RowAction(actions, "Btn_WatchReplay", "WATCH REPLAY", ui, nameof(UIScript.Btn_WatchReplay), false, accent).SceneObject;
+        b.SetActive(false);
+        return b;
     }
 
     /// <summary>A statistics line: caption, count and the cash it earned.</summary>
@@ -157,6 +166,7 @@ public static class MissionDialogBuilder
         // Offered from the second failure in a row.
         ui.btnShowMe = GameUi.RowAction(actions, "Btn_ShowMe", "SHOW ME", ui, nameof(UIScript.Btn_ShowMe), false, Theme.Danger).SceneObject;
         ui.btnShowMe.SetActive(false);
+        ui.failedWatchReplay = WatchReplay(actions, ui, Theme.Danger);
         GameUi.SpreadRow(actions);
         return root;
     }
