@@ -1,4 +1,5 @@
 using Engine;
+using Kits;
 
 namespace Game;
 
@@ -20,7 +21,13 @@ public sealed record SavedValues(IReadOnlyList<KeyValuePair<string, int>> Ints, 
         foreach (var (key, value) in Texts) prefs.SetString(key, value);
     }
 
-    /// <summary>The keys whose values differ between the two, each with both values; empty when they are the same.</summary>
+    /// <summary>
+    /// What the game measured of the machine it runs on rather than of the play: a replay watched in
+    /// a window on a fresh profile writes it, the headless run it was recorded in never did.
+    /// </summary>
+    private static readonly HashSet<string> MachineKeys = new(StringComparer.Ordinal) { GameSettings.AntialiasingMeasuredKey };
+
+    /// <summary>The keys whose values differ between the two, each with both values, the machine's own measurements left out; empty when they are the same.</summary>
     public IReadOnlyList<string> Differences(SavedValues other)
     {
         var found = new List<string>();
@@ -31,9 +38,10 @@ public sealed record SavedValues(IReadOnlyList<KeyValuePair<string, int>> Ints, 
 
     private static void Compare<T>(IReadOnlyList<KeyValuePair<string, T>> mine, IReadOnlyList<KeyValuePair<string, T>> theirs, List<string> found)
     {
-        var other = theirs.ToDictionary(p => p.Key, p => p.Value, StringComparer.Ordinal);
+        var other = theirs.Where(p => !MachineKeys.Contains(p.Key)).ToDictionary(p => p.Key, p => p.Value, StringComparer.Ordinal);
         foreach (var (key, value) in mine)
         {
+            if (MachineKeys.Contains(key)) continue;
             if (!other.Remove(key, out var them)) found.Add($"{key}: {value} / missing");
             else if (!EqualityComparer<T>.Default.Equals(value, them)) found.Add($"{key}: {value} / {them}");
         }

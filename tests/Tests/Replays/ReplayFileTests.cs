@@ -87,4 +87,22 @@ public sealed class ReplayFileTests
         var e = Assert.Throws<ReplayRefusedException>(() => ReplayFile.Load(path));
         Assert.Contains(path, e.Message);
     }
+
+    [Theory]
+    [InlineData("Cash", "500", true)]
+    [InlineData("Settings.Difficulty", "veteran", true)]
+    [InlineData("Settings.AntialiasingMeasured", "off", false)]
+    public void An_ending_differs_by_what_the_play_saved_not_by_what_the_window_measured_of_the_machine(string key, string value, bool differs)
+    {
+        var recorded = new SavedValues([new("Cash", 400)], [new("Settings.Difficulty", "regular")]);
+        var ints = recorded.Ints.ToList();
+        var texts = recorded.Texts.ToList();
+        if (int.TryParse(value, out int number)) ints[0] = new(key, number);
+        else if (key == "Settings.Difficulty") texts[0] = new(key, value);
+        else texts.Add(new(key, value));
+        var replayed = new SavedValues(ints, texts);
+
+        Assert.Equal(differs, recorded.Differences(replayed).Count > 0);
+        Assert.Equal(differs, replayed.Differences(recorded).Count > 0);
+    }
 }
