@@ -23,7 +23,7 @@ public sealed class PreferenceStore : IDisposable
     private bool dirty;
     private double dirtySince;
     private bool saveDisabled;
-    private readonly SaveJob? save;
+    private SaveJob? save;
     private bool writing;
     private double writeStarted;
 
@@ -40,8 +40,8 @@ public sealed class PreferenceStore : IDisposable
         Disk = disk;
         if (path == null) return;
         Load(path, ranges ?? []);
-        // Made now, so that the first save in the middle of play makes nothing.
-        if (!saveDisabled) save = new SaveJob(path, ints.Count, texts.Count);
+        // Made now (unless the repair of a damaged file already saved), so that the first save in the middle of play makes nothing.
+        if (!saveDisabled) save ??= new SaveJob(path, ints.Count, texts.Count);
     }
 
     /// <summary>The file, or null for a store that lives in memory only.</summary>
@@ -146,9 +146,10 @@ public sealed class PreferenceStore : IDisposable
     {
         dirty = false;
         if (Path == null || saveDisabled) return;
+        save ??= new SaveJob(Path, ints.Count, texts.Count);
         writing = true;
         writeStarted = Now;
-        save!.Start(version, unknown, ints, texts, Disk);
+        save.Start(version, unknown, ints, texts, Disk);
     }
 
     private void Finish()
