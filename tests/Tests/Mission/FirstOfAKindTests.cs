@@ -7,8 +7,8 @@ namespace Tests.Mission;
 
 /// <summary>
 /// What a mission does once per soldier or once in its fight (a nearly dead soldier's drop, a
-/// guard's first shot, the first headshot) allocates nothing once the process has done it in a
-/// mission before.
+/// guard's first shot, the first headshot, the first soldier's grenade and its blast) allocates
+/// nothing once the process has done it in a mission before.
 /// </summary>
 [Collection(AllocationMeasurements.Name)]
 public sealed class FirstOfAKindTests
@@ -43,6 +43,18 @@ public sealed class FirstOfAKindTests
 
         Assert.True(shown, "the headshot marker did not show");
         Assert.True(bytes == 0, $"{bytes} bytes for a guard's first headshot and fall");
+    }
+
+    [Fact]
+    public void A_worlds_first_soldiers_grenade_and_its_blast_allocate_nothing_in_any_frame()
+    {
+        ThrowAndBlast(out _, out _);
+        var frames = ThrowAndBlast(out bool warned, out bool wentOff);
+
+        Assert.True(warned, "the player was not warned of the grenade beside him");
+        Assert.True(wentOff, "the grenade never went off");
+        var allocating = frames.Select((bytes, frame) => (bytes, frame)).Where(f => f.bytes != 0).ToArray();
+        Assert.True(allocating.Length == 0, "bytes in frames after the throw: " + string.Join(", ", allocating.Select(f => $"frame {f.frame}: {f.bytes} B")));
     }
 
     /// <summary>A fresh mission in play, a moment after the intro was skipped.</summary>
@@ -97,5 +109,38 @@ public sealed class FirstOfAKindTests
         before = GC.GetAllocatedBytesForCurrentThread();
         g.Host.RunSeconds(1f);
         return bytes + GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    /// <summary>
+    /// The heaviest mission in play; a soldier's grenade lobbed 4 m beside the player with its throw's
+    /// sound, as a soldier throws it; returns the bytes of each frame from the throw to a while after the blast.
+    /// </summary>
+    private static long[] ThrowAndBlast(out bool warned, out bool wentOff)
+    {
+        using var g = InPlay("1932", 9);
+        var player = PlayerStatus.Active!;
+        // Enough health for the whole measure, shown in numbers the HUD holds ready.
+        player.hitPoints = 900f;
+        g.Host.Step();
+        var view = player.GetComponent<PlayerInput>()!.view!;
+        var right = Vector3.Normalize(new Vector3(view.Right.X, 0f, view.Right.Z));
+        var beside = player.Transform.Position + (right * 4f) + new Vector3(0f, 1.5f, 0f);
+        var warning = Find.OfType<GrenadeWarning>()!;
+        var frames = new long[240];
+        warned = false;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var grenade = GrenadePool.Of(g.Host.World).Throw(beside, new Vector3(0f, 1f, 0f), 2f, bySoldier: true, landingGrip: 0.3f);
+        SoundAt.Play(SoundBank.Get(SoundNames.GrenadeThrow), beside, minDistance: 4f, maxDistance: 60f);
+        for (int f = 0; f < frames.Length; f++)
+        {
+            g.Host.Step();
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            frames[f] = now - before;
+            before = now;
+            warned |= warning.Near == grenade;
+        }
+        wentOff = !grenade.Live;
+        return frames;
     }
 }
