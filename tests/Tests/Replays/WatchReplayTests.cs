@@ -81,7 +81,7 @@ public sealed class WatchReplayTests
         Assert.NotNull(theatre.Hitter);
         g.Host.Step();
         Assert.Equal(ReplayOverlay.Caption(ReplayView.Follow, true), overlay.ViewShown);
-        Assert.True(Vector3.Distance(eye.Position, theatre.Hitter!.Position) < 5f, "the camera is not behind the soldier who hit the player");
+        Assert.True(Vector3.Distance(eye.Position, theatre.Followed) < 5f, "the camera is not behind the soldier who hit the player");
         var replay = recording.Last!;
         Assert.Equal(replay.Ending.Seconds, theatre.Run.Seconds, 0.001f);
         Assert.Empty(replay.Ending.Differences(theatre.Run.Ending!));
