@@ -30,7 +30,7 @@ public sealed class ReplayTheatre : IDisposable
     public const float FollowAbove = 2.1f;
 
     private readonly IDeviceServices? device;
-    private Transform? eye;
+    private Camera? eye;
     private Vector3 eyeLocalPosition;
     private Quaternion eyeLocalRotation;
     private Vector3 freePosition;
@@ -66,7 +66,7 @@ public sealed class ReplayTheatre : IDisposable
     /// <summary>Where the follow camera looks: the soldier who last hit the player, or his body where he fell once he is dead.</summary>
     public Vector3 Followed => Hitter == null ? Vector3.Zero
         : !Hitter.IsDead ? Hitter.Transform.Position
-        : fallen is { InUse: true } body && body.Order == fallenOrder ? body.Centre with { Y = body.Root.Transform.Position.Y }
+        : fallen is { InUse: true } body && body.Order == fallenOrder ? body.Centre
         : fallenSpot;
 
     /// <summary>
@@ -113,7 +113,7 @@ public sealed class ReplayTheatre : IDisposable
             ReplayView.Free => ReplayView.Follow,
             _ => ReplayView.Eyes,
         };
-        if (View == ReplayView.Free && FindEye() is { } e)
+        if (View == ReplayView.Free && FindEye()?.Transform is { } e)
         {
             // The free camera starts where the player's eyes are.
             freePosition = e.Position;
@@ -178,29 +178,26 @@ public sealed class ReplayTheatre : IDisposable
         fallenOrder = fallen?.Order ?? 0;
     }
 
-    private Transform? FindEye()
+    /// <summary>The camera the mission shows now: the briefing's and the intro's give way to the player's own.</summary>
+    private Camera? FindEye()
     {
-        if (eye != null && !eye.SceneObject.IsDestroyed) return eye;
-        var cameras = World.Cameras;
-        for (int i = 0; i < cameras.Count; i++)
-        {
-            if (cameras[i].IsActiveAndEnabled && cameras[i].CompareTag(Camera.MainCameraTag)) return eye = cameras[i].Transform;
-        }
-        return eye = cameras.Count > 0 ? cameras[0].Transform : null;
+        if (eye is { IsActiveAndEnabled: true } && eye.CompareTag(Camera.MainCameraTag)) return eye;
+        using var _ = World.Enter();
+        return eye = Camera.Main;
     }
 
     private bool posed;
 
     private void PoseEye(InputState viewer, float seconds)
     {
-        if (View == ReplayView.Eyes || FindEye() is not { } e) return;
+        if (View == ReplayView.Eyes || FindEye() is not { } camera) return;
+        var e = camera.Transform;
         eyeLocalPosition = e.LocalPosition;
         eyeLocalRotation = e.LocalRotation;
         if (View == ReplayView.Free) PoseFree(e, viewer, seconds);
         else PoseFollow(e);
         posed = true;
-        var camera = e.SceneObject.GetComponent<Camera>();
-        if (camera != null) camera.DrawsViewModel = false;
+        camera.DrawsViewModel = false;
         if (FindCrosshair() is { ActiveSelf: true } c)
         {
             c.SetActive(false);
@@ -262,9 +259,9 @@ public sealed class ReplayTheatre : IDisposable
         if (!posed || eye == null) return;
         posed = false;
         if (eye.SceneObject.IsDestroyed) return;
-        eye.LocalPosition = eyeLocalPosition;
-        eye.LocalRotation = eyeLocalRotation;
-        if (eye.SceneObject.GetComponent<Camera>() is { } camera) camera.DrawsViewModel = true;
+        eye.Transform.LocalPosition = eyeLocalPosition;
+        eye.Transform.LocalRotation = eyeLocalRotation;
+        eye.DrawsViewModel = true;
     }
 
     public void Dispose()
