@@ -5,30 +5,38 @@ namespace Kits;
 
 /// <summary>
 /// Where the autoplay player's hand puts the view: toward what it wants to look at, no faster than
-/// a person turns, and, on a new target, off by some degrees at first, settling over half a second.
+/// a person turns, and, on a new target, off by some degrees at first, settling over half a second
+/// from when the view has come round to it.
 /// </summary>
 internal sealed class Aim
 {
+    /// <summary>Degrees within which the view has come round to where the hand is taking it.</summary>
+    private const float Arrived = 1.5f;
+
     private readonly Random random;
     private Vector2 error;
-    private float errorSince;
+    private float errorSince = float.NaN;
     private Vector2 tremor;
 
     public Aim(Random random) => this.random = random;
 
-    /// <summary>A new target: the first aim at it is off by a few degrees in some direction.</summary>
-    public void NewTarget(float now)
+    /// <summary>A new target: the first aim at it is off by a few degrees in some direction, until the view is there.</summary>
+    public void NewTarget()
     {
         float size = HumanLimits.AimErrorMin + ((float)random.NextDouble() * (HumanLimits.AimErrorMax - HumanLimits.AimErrorMin));
         float angle = (float)random.NextDouble() * MathF.Tau;
         error = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * size;
-        errorSince = now;
+        errorSince = float.NaN;
     }
 
-    /// <summary>Degrees (yaw, pitch) the hand is off by now.</summary>
-    public Vector2 Error(float now, float dt)
+    /// <summary>
+    /// Degrees (yaw, pitch) the hand is off by now, with the view at <paramref name="view"/> and the
+    /// target at <paramref name="target"/>: the error settles only once the view has got there.
+    /// </summary>
+    public Vector2 Error(float now, float dt, Vector2 view, Vector2 target)
     {
-        float t = now - errorSince;
+        if (float.IsNaN(errorSince) && new Vector2(MathX.DeltaAngle(view.X, target.X + error.X), target.Y + error.Y - view.Y).Length() <= Arrived) errorSince = now;
+        float t = float.IsNaN(errorSince) ? 0f : now - errorSince;
         float settle = MathF.Exp(-t / (HumanLimits.AimSettle / 3f));
         // The tremor wanders slowly inside its bound.
         tremor += new Vector2((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f) * (HumanLimits.Tremor * 4f * dt);
@@ -45,6 +53,13 @@ internal sealed class Aim
     {
         float flat = MathF.Sqrt((dir.X * dir.X) + (dir.Z * dir.Z));
         return new Vector2(MathF.Atan2(dir.X, dir.Z) * MathX.Rad2Deg, -MathF.Atan2(dir.Y, flat) * MathX.Rad2Deg);
+    }
+
+    /// <summary>The direction of yaw and pitch angles (degrees, pitch positive looking down).</summary>
+    public static Vector3 Along(Vector2 angles)
+    {
+        float yaw = angles.X * MathX.Deg2Rad, pitch = angles.Y * MathX.Deg2Rad;
+        return new Vector3(MathF.Sin(yaw) * MathF.Cos(pitch), -MathF.Sin(pitch), MathF.Cos(yaw) * MathF.Cos(pitch));
     }
 
     /// <summary>The turn (degrees yaw, pitch) to make this frame toward the wanted angles, at a person's pace.</summary>

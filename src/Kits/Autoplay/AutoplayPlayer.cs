@@ -57,7 +57,7 @@ public sealed class AutoplayPlayer : IInputSource
     private float hitAt = -100f;
     private Vector3 hitFrom;
     private bool hitFromKnown;
-    private float hitLookFrom;
+    private float hitLookFrom = -100f;
 
     // What this player wrote last frame, to tell a person's input from its own.
     private bool heldFire;
@@ -140,8 +140,8 @@ public sealed class AutoplayPlayer : IInputSource
         dangersIn -= dt;
         if (dangersIn <= 0f)
         {
-            dangersIn = 1f;
-            dangers.Refresh(view);
+            dangersIn = 0.25f;
+            dangers.Refresh(view, eyes);
         }
         if (!planned)
         {
@@ -159,7 +159,8 @@ public sealed class AutoplayPlayer : IInputSource
         float health = status?.hitPoints ?? 100f;
         var feet = player.Position;
         NoticeHit(status, eye.Position, now);
-        bool hitJustNow = now - hitAt < 1.5f;
+        // A hit is acted on a reaction time after the red edge shows it.
+        bool hitJustNow = now >= hitLookFrom && now - hitLookFrom < 1.5f;
         if (weapons != null && (grenade.Busy || (hiding.Spot == null && grenade.Begin(now, eye.Position, eyes.Known, weapons))))
         {
             Throw(input, eye, weapons, now, dt);
@@ -188,8 +189,8 @@ public sealed class AutoplayPlayer : IInputSource
             float dist = Vector3.Distance(eye.Position, lookAt);
             // No shot for a while at one in view: close in for a better one.
             bool noShot = now - Math.Max(lastClick, engagedAt) > 2.5f;
-            // Badly hurt, a person no longer walks at a soldier: it shoots from where it is.
-            bool holding = health < Hiding.HurtBelow;
+            // Badly hurt, a person no longer walks at a soldier: it shoots from where it is, if its gun reaches him.
+            bool holding = health < Hiding.HurtBelow && (gun == null || dist <= gun.Range);
             float range = holding ? float.MaxValue : noShot ? 4f : EngageRange(gun);
             if (dist > range) move = legs.Toward(dangers.InsideArea(target.Soldier.Transform.Position), feet, dt, range * 0.8f);
             else legs.Stop();
@@ -266,6 +267,7 @@ public sealed class AutoplayPlayer : IInputSource
         }
         cueHitTime = t;
         hitAt = now;
+        hitLookFrom = now + HumanLimits.Reaction + ((float)random.NextDouble() * HumanLimits.ReactionSpread);
         hitFromKnown = cue?.LastHitFrom is not null;
         if (!hitFromKnown) return;
         var d = cue!.LastHitFrom!.Value - eye;
@@ -279,7 +281,6 @@ public sealed class AutoplayPlayer : IInputSource
         float angle = ((float)random.NextDouble() - 0.5f) * 40f * MathX.Deg2Rad;
         d = Vector3.Normalize(d);
         hitFrom = Aim.TurnedFlat(d, angle);
-        hitLookFrom = now + HumanLimits.Reaction + ((float)random.NextDouble() * HumanLimits.ReactionSpread);
     }
 
     /// <summary>What it would hide from: the soldier it fights, else one seen or heard a moment ago, else where a hit just came from.</summary>
@@ -327,7 +328,7 @@ public sealed class AutoplayPlayer : IInputSource
         if (nearest == null || nearest == target) return;
         if (target != null && best >= NearerThreat * NearerThreat * Vector3.DistanceSquared(target.Chest, eye)) return;
         target = nearest;
-        aim.NewTarget(now);
+        aim.NewTarget();
         engagedAt = now;
         aimPointAgainAt = now;
     }
@@ -485,7 +486,7 @@ public sealed class AutoplayPlayer : IInputSource
     {
         var current = Aim.Angles(eye.Forward);
         var wanted = Aim.Angles(point - eye.Position);
-        if (aiming) wanted += aim.Error(now, dt);
+        if (aiming) wanted += aim.Error(now, dt, current, wanted);
         var turn = Aim.Turn(current, wanted, dt);
         float degreesPerPixel = 0.12f * GameSettings.MouseSensitivity / 100f;
         float pitchSign = GameSettings.InvertY ? -1f : 1f;

@@ -12,12 +12,14 @@ internal sealed class Contact
         Head = soldier.Transform.FindInHierarchy(SoldierFactory.HeadPartName);
         Torso = soldier.Transform.FindInHierarchy("Torso");
         Voice = soldier.GetComponent<AudioSource>();
+        Body = soldier.GetComponent<SoldierBody>();
     }
 
     public SceneObject Soldier { get; }
     public Transform? Head { get; }
     public Transform? Torso { get; }
     public AudioSource? Voice { get; }
+    public SoldierBody? Body { get; }
 
     public bool Visible;
     public float SeenSince;
@@ -26,6 +28,12 @@ internal sealed class Contact
     public Vector3 LastKnown;
     public float LastKnownTime;
     public bool StillListed;
+
+    /// <summary>He is down, though the player has not seen or heard him fall: he is still looked for where he was last known.</summary>
+    public bool FellUnseen;
+
+    /// <summary>Where he fell.</summary>
+    public Vector3 FellAt;
 
     /// <summary>Until when it is left alone: one it can neither shoot nor get nearer to.</summary>
     public float IgnoreUntil;

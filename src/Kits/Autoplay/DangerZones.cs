@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Kits;
 
 /// <summary>
-/// The ground marked as deadly and the edge of the play area, kept clear of by a margin: the walk
-/// slides along a zone's edge instead of stepping in, and turns back before it leaves the area.
+/// The ground marked as deadly, once seen, and the edge of the play area, kept clear of by a margin:
+/// the walk slides along a zone's edge instead of stepping in, and turns back before it leaves the area.
 /// </summary>
 internal sealed class DangerZones
 {
@@ -15,14 +15,32 @@ internal sealed class DangerZones
     private const float TightEdgeMargin = 0.8f;
     private const float LookAhead = 1.5f;
 
+    /// <summary>Height over the zone's ground at which its scorched patch is made out.</summary>
+    private const float SignHeight = 0.3f;
+
+    /// <summary>The zones it has seen: a zone is known from the first sight of its middle or a corner.</summary>
     private readonly List<(Vector3 Centre, Vector3 Size)> zones = new();
+    private readonly List<(Vector3 Centre, Vector3 Size)> marked = new();
     private Vector4 area = new(0f, 0f, 1e6f, 1e6f);
 
-    public void Refresh(IMissionView view)
+    public void Refresh(IMissionView view, Eyes eyes)
     {
-        zones.Clear();
-        view.Dangers(zones);
+        marked.Clear();
+        view.Dangers(marked);
         area = view.PlayArea;
+        foreach (var zone in marked)
+        {
+            if (!zones.Contains(zone) && Seen(zone, eyes)) zones.Add(zone);
+        }
+    }
+
+    private static bool Seen((Vector3 Centre, Vector3 Size) zone, Eyes eyes)
+    {
+        var (c, s) = zone;
+        float hx = s.X / 2f, hz = s.Z / 2f;
+        float y = c.Y + SignHeight;
+        return eyes.InView(new Vector3(c.X, y, c.Z)) || eyes.InView(new Vector3(c.X - hx, y, c.Z - hz)) || eyes.InView(new Vector3(c.X + hx, y, c.Z - hz))
+            || eyes.InView(new Vector3(c.X - hx, y, c.Z + hz)) || eyes.InView(new Vector3(c.X + hx, y, c.Z + hz));
     }
 
     /// <summary>The point moved inside the play area, clear of its edge.</summary>

@@ -6,7 +6,8 @@ namespace Kits;
 /// <summary>
 /// What the autoplay player sees and hears: soldiers inside the view and in the open from the
 /// eye, the shots of soldiers near enough to hear (placed roughly), the soldier markers of
-/// the minimap, and pickups it has seen. Nothing else about a soldier reaches the player.
+/// the minimap, and pickups it has seen. Nothing else about a soldier reaches the player: one
+/// that falls out of sight and hearing is still thought standing where he was last known.
 /// </summary>
 internal sealed class Eyes
 {
@@ -16,8 +17,14 @@ internal sealed class Eyes
     private readonly Random random;
     private readonly List<SceneObject> listed = new();
     private readonly Dictionary<SceneObject, Contact> contacts = new();
-    private readonly List<SceneObject> gone = new();
     private float refreshIn;
+
+    // The view the eyes last looked with.
+    private Vector3 origin, f, r, u;
+    private float tanH, tanV;
+
+    private static readonly Vector3 FallenBodyHeight = new(0f, 0.3f, 0f);
+    private static readonly Vector3 PickupHeight = new(0f, 0.3f, 0f);
 
     public Eyes(Random random) => this.random = random;
 
@@ -42,24 +49,31 @@ internal sealed class Eyes
             Refresh(view);
         }
         float aspect = world.ScreenHeight > 0 ? world.ScreenWidth / (float)world.ScreenHeight : 16f / 9f;
-        float tanV = MathF.Tan(fieldOfView * 0.5f * MathX.Deg2Rad) * 0.95f;
-        float tanH = tanV * aspect;
-        var origin = eye.Position;
-        var f = eye.Forward;
-        var r = eye.Right;
-        var u = eye.Up;
-        for (int i = 0; i < Known.Count; i++)
+        tanV = MathF.Tan(fieldOfView * 0.5f * MathX.Deg2Rad) * 0.95f;
+        tanH = tanV * aspect;
+        origin = eye.Position;
+        f = eye.Forward;
+        r = eye.Right;
+        u = eye.Up;
+        for (int i = Known.Count - 1; i >= 0; i--)
         {
             var c = Known[i];
+            if (c.FellUnseen)
+            {
+                if (now < c.LookAgainAt) continue;
+                c.LookAgainAt = now + 0.1f;
+                if (InView(c.FellAt + FallenBodyHeight) || HeardNow(c)) Forget(i);
+                continue;
+            }
             // Noticing takes a glance: one out of sight is checked ten times a second, which can only
             // make the player later to see it, never sooner.
             if (!c.Visible && now < c.LookAgainAt)
             {
-                ListenTo(c, origin, now);
+                ListenTo(c, now);
                 continue;
             }
             c.LookAgainAt = now + 0.1f;
-            bool visible = Sees(origin, f, r, u, tanH, tanV, c.Chest) || Sees(origin, f, r, u, tanH, tanV, c.HeadPoint);
+            bool visible = InView(c.Chest) || InView(c.HeadPoint);
             if (visible && !c.Visible)
             {
                 c.SeenSince = now;
@@ -74,10 +88,10 @@ internal sealed class Eyes
             }
             else
             {
-                ListenTo(c, origin, now);
+                ListenTo(c, now);
             }
         }
-        LookForPickups(view, origin, f, r, u, tanH, tanV);
+        LookForPickups(view);
         MapMarks.Clear();
         offsets.Clear();
         if (view.Map != null && view.Player != null)
@@ -88,20 +102,24 @@ internal sealed class Eyes
         }
     }
 
-    private void LookForPickups(IMissionView view, Vector3 origin, Vector3 f, Vector3 r, Vector3 u, float tanH, float tanV)
+    /// <summary>A pickup is noted once seen, and forgotten once its place is seen empty.</summary>
+    private void LookForPickups(IMissionView view)
     {
         if (refreshIn < 0.25f - 1e-4f) return;
         pickups.Clear();
         view.Pickups(pickups);
         for (int i = SeenPickups.Count - 1; i >= 0; i--)
         {
-            if (!pickups.Contains(SeenPickups[i])) SeenPickups.RemoveAt(i);
+            if (!pickups.Contains(SeenPickups[i]) && InView(SeenPickups[i].Where.Position + PickupHeight)) SeenPickups.RemoveAt(i);
         }
         foreach (var p in pickups)
         {
-            if (!SeenPickups.Contains(p) && Sees(origin, f, r, u, tanH, tanV, p.Where.Position + new Vector3(0f, 0.3f, 0f))) SeenPickups.Add(p);
+            if (!SeenPickups.Contains(p) && InView(p.Where.Position + PickupHeight)) SeenPickups.Add(p);
         }
     }
+
+    /// <summary>Whether a point is in the view the eyes last looked with, near enough and in the open.</summary>
+    public bool InView(Vector3 point) => Sees(origin, f, r, u, tanH, tanV, point);
 
     /// <summary>Whether a point is inside the view, near enough to make out, and not behind anything.</summary>
     public static bool Sees(Vector3 origin, Vector3 f, Vector3 r, Vector3 u, float tanH, float tanV, Vector3 point)
@@ -124,13 +142,16 @@ internal sealed class Eyes
         return !Physics.Raycast(from, d / dist, dist - 0.05f, out _, SightMask);
     }
 
-    private void ListenTo(Contact c, Vector3 origin, float now)
+    private void ListenTo(Contact c, float now)
     {
-        if (c.Voice is { IsPlaying: true } && now - c.LastKnownTime > 1.5f && Vector3.DistanceSquared(c.Soldier.Transform.Position, origin) < HumanLimits.Hearing * HumanLimits.Hearing) Heard(c, origin, now);
+        if (now - c.LastKnownTime > 1.5f && HeardNow(c)) Heard(c, now);
     }
 
+    /// <summary>His shot or cry is sounding and carries to the player's ears, muffled by walls as a soldier's ears hear it.</summary>
+    private bool HeardNow(Contact c) => c.Voice is { IsPlaying: true } && SoldierBody.Hears(c.Soldier.Transform.Position, origin, HumanLimits.Hearing);
+
     /// <summary>A shot heard: the direction is known to some degrees and the distance roughly.</summary>
-    private void Heard(Contact c, Vector3 origin, float now)
+    private void Heard(Contact c, float now)
     {
         var d = c.Soldier.Transform.Position - origin;
         d.Y = 0f;
@@ -146,7 +167,10 @@ internal sealed class Eyes
         c.LastKnownTime = now;
     }
 
-    /// <summary>Forgets soldiers that fell and notes new ones; what it knows of each stays its own.</summary>
+    /// <summary>
+    /// Notes new soldiers and those that fell: one seen falling is forgotten, one that fell out of
+    /// sight and hearing is still looked for until his body or his empty place is seen.
+    /// </summary>
     private void Refresh(IMissionView view)
     {
         listed.Clear();
@@ -154,6 +178,7 @@ internal sealed class Eyes
         foreach (var c in Known) c.StillListed = false;
         for (int i = 0; i < listed.Count; i++)
         {
+            if (listed[i].GetComponent<SoldierBody>() is { IsDead: true }) continue;
             if (contacts.TryGetValue(listed[i], out var c))
             {
                 c.StillListed = true;
@@ -163,13 +188,23 @@ internal sealed class Eyes
             contacts.Add(listed[i], c);
             Known.Add(c);
         }
-        gone.Clear();
         for (int i = Known.Count - 1; i >= 0; i--)
         {
-            if (Known[i].StillListed) continue;
-            gone.Add(Known[i].Soldier);
-            Known.RemoveAt(i);
+            var c = Known[i];
+            if (c.StillListed || c.FellUnseen) continue;
+            if (c.Visible)
+            {
+                Forget(i);
+                continue;
+            }
+            c.FellUnseen = true;
+            c.FellAt = c.Soldier.Transform.Position;
         }
-        foreach (var g in gone) contacts.Remove(g);
+    }
+
+    private void Forget(int index)
+    {
+        contacts.Remove(Known[index].Soldier);
+        Known.RemoveAt(index);
     }
 }

@@ -15,13 +15,13 @@ internal sealed class GrenadeThrow
     public const float Farthest = 24f;
     public const float GroupWithin = 5f;
 
-    /// <summary>The upward push every throw gets on top of its speed along the view, as a player learns how a throw carries.</summary>
-    private const float Lift = 3f;
-
     /// <summary>A thrown grenade bounces and rolls on: it is aimed this much short.</summary>
     private const float RollOn = 1.5f;
 
     private const float SecondsBetween = 5f;
+
+    /// <summary>Degrees the hand's first error must have settled to before it lets the grenade go: a throw is not rushed.</summary>
+    private const float Steady = 0.5f;
 
     private readonly Aim aim;
     private Stage stage;
@@ -83,7 +83,7 @@ internal sealed class GrenadeThrow
                     stage = Stage.Aiming;
                     since = now;
                     pressed = false;
-                    aim.NewTarget(now);
+                    aim.NewTarget();
                 }
                 else if (now - since > 1.5f)
                 {
@@ -103,15 +103,17 @@ internal sealed class GrenadeThrow
                     PutAway(now);
                     break;
                 }
-                var wanted = Aim.Angles(Direction(eye.Position, at, weapons.grenadeThrowSpeed)) + aim.Error(now, dt);
                 var current = Aim.Angles(eye.Forward);
+                var exact = Aim.Angles(Direction(eye.Position, at, weapons));
+                var wanted = exact + aim.Error(now, dt, current, exact);
+                // Thrown once the view is where the hand takes it and the hand has settled on the throw it wants.
                 var off = new Vector2(MathX.DeltaAngle(current.X, wanted.X), wanted.Y - current.Y);
-                if (!pressed && off.Length() < 1.5f)
+                if (!pressed && off.Length() < 1.5f && (wanted - exact).Length() < Steady)
                 {
                     before = slot.ammo;
                     Fire = pressed = true;
                 }
-                return eye.Position + (Direction(eye.Position, at, weapons.grenadeThrowSpeed) * 10f);
+                return eye.Position + (Aim.Along(wanted) * 10f);
             case Stage.PuttingAway:
                 // The last grenade goes back to the gun by itself; otherwise the button is pressed again.
                 if (!inHand || now - since > 2.5f)
@@ -165,8 +167,11 @@ internal sealed class GrenadeThrow
         return best;
     }
 
-    /// <summary>The direction of the view whose throw comes down at <paramref name="target"/>: the flattest that reaches it.</summary>
-    public static Vector3 Direction(Vector3 eye, Vector3 target, float speed)
+    /// <summary>
+    /// The direction of the view whose throw comes down at <paramref name="target"/>: the flattest
+    /// that reaches it, with the throw the player's own hand makes.
+    /// </summary>
+    public static Vector3 Direction(Vector3 eye, Vector3 target, PlayerWeaponManager weapons)
     {
         var flat = Flat(target - eye);
         float distance = MathF.Max(0.5f, new Vector2(target.X - eye.X, target.Z - eye.Z).Length() - RollOn);
@@ -176,7 +181,8 @@ internal sealed class GrenadeThrow
         for (float e = -20f; e <= 50f; e += 0.5f)
         {
             float r = e * MathX.Deg2Rad;
-            float across = speed * MathF.Cos(r), up = (speed * MathF.Sin(r)) + Lift;
+            var thrown = weapons.ThrowVelocity((flat * MathF.Cos(r)) + new Vector3(0f, MathF.Sin(r), 0f));
+            float across = new Vector2(thrown.X, thrown.Z).Length(), up = thrown.Y;
             float t = distance / across;
             if ((up * t) - (0.5f * g * t * t) < rise) continue;
             elevation = r;

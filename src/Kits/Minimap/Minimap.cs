@@ -57,16 +57,19 @@ public sealed class Minimap : Component
 
     /// <summary>
     /// Reads the map as a player reads it: adds, for every soldier marker shown, its offset on the
-    /// ground from the map's centre (north up), and returns how many it added.
+    /// ground from the map's centre (north up), to the nearest pixel of the map as it is drawn on
+    /// the screen, and returns how many it added.
     /// </summary>
     public int ReadMarkers(List<Vector3> groundOffsets)
     {
         if (self == null || shown <= 0) return 0;
         float radius = MathF.Min(self.Size.X, self.Size.Y) * 0.5f - 8f;
         float scale = radius / MathF.Max(range, 1f);
+        float pixels = MathF.Max(Canvas.ScaleFactor, 1e-3f);
         for (int i = 0; i < shown; i++)
         {
-            var p = markers[i]!.Position / scale;
+            var onScreen = markers[i]!.Position * pixels;
+            var p = new Vector2(MathF.Round(onScreen.X), MathF.Round(onScreen.Y)) / (pixels * scale);
             groundOffsets.Add(new Vector3(p.X, 0f, -p.Y));
         }
         return shown;

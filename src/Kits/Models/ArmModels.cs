@@ -25,6 +25,12 @@ public static class ArmModels
 
     private static readonly Color Cuff = Color.Hex("#3c3f28");
 
+    /// <summary>
+    /// Edges sharper than this stay hard on the hands; the fingers' sides meet at 45 degrees, so they
+    /// shade round, while the palm's edges keep their corner.
+    /// </summary>
+    private const float FingerCrease = 60f;
+
     // Where the elbows are, in the weapon's space: out of the view, low and behind the hands.
     private static readonly Vector3 RightElbow = new(0.16f, -0.34f, -0.45f);
     private static readonly Vector3 LeftElbow = new(-0.23f, -0.3f, -0.38f);
@@ -52,7 +58,7 @@ public static class ArmModels
             Hand(b, grip.HalfWidth, grip.HalfDepth, side, grip.AlongBarrel);
             b.Place = Matrix4x4.Identity;
             b.Sweep(Outline.Circle(1f, 10), stackalloc[] { wrist - (along * 0.012f), wrist + (along * 0.05f) }, Vector3.UnitY, 0.021f, 0.025f);
-        }, hands, Surface.Noise, 30f);
+        }, hands, Surface.Noise, 30f, crease: FingerCrease);
         Limb(root, "Cuff", key + ".cuff", wrist + (along * 0.045f), wrist + (along * 0.09f), 0.031f, 0.034f, Cuff, 12f);
         Limb(root, "Forearm", key + ".sleeve", wrist + (along * 0.085f), elbow, 0.032f, 0.043f, sleeve, 8f);
     }
@@ -85,7 +91,7 @@ public static class ArmModels
         b.Extrude(heel, new Section(heel, new Vector3(side * w * 0.45f, -0.012f, -(d + 0.009f)), Vector3.UnitX, Vector3.UnitY), 0.018f, 0.007f);
         float reach = foreEnd ? 140f : 170f;
         Span<Vector3> path = stackalloc Vector3[6];
-        var finger = Outline.Circle(1f, 6);
+        var finger = Outline.Circle(1f, 8);
         for (int k = 0; k < 4; k++)
         {
             float y = 0.024f - (k * 0.019f);

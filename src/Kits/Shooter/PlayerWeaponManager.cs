@@ -36,6 +36,9 @@ public sealed class PlayerWeaponManager : Component
     public HitMarker? hitMarker;
 
     public float grenadeThrowSpeed = 15f;
+
+    /// <summary>Metres a second of upward push every throw gets on top of its speed along the view.</summary>
+    public float grenadeThrowLift = 3f;
     public float hearingRadius = 40f;
 
     private PlayerInput? input;
@@ -335,12 +338,15 @@ public sealed class PlayerWeaponManager : Component
         slot.ammo--;
         cooldown = slot.Info.FireInterval;
         var eye = view ?? Transform;
-        GrenadePool.Of(World).Throw(eye.Position + (eye.Forward * 0.6f) + (eye.Right * 0.15f), (eye.Forward * grenadeThrowSpeed) + new Vector3(0f, 3f, 0f), ThrownGrenade.Fuse, bySoldier: false);
+        GrenadePool.Of(World).Throw(eye.Position + (eye.Forward * 0.6f) + (eye.Right * 0.15f), ThrowVelocity(eye.Forward), ThrownGrenade.Fuse, bySoldier: false);
         voice?.PlayOneShot(SoundBank.Get(SoundNames.GrenadeThrow));
         kick = 1f;
         Fired?.Invoke(this);
         if (slot.ammo == 0) returnAfterThrow = true;
     }
+
+    /// <summary>The speed a grenade leaves the hand with, thrown with the view along <paramref name="viewForward"/>.</summary>
+    public Vector3 ThrowVelocity(Vector3 viewForward) => (viewForward * grenadeThrowSpeed) + new Vector3(0f, grenadeThrowLift, 0f);
 
     private void ShowModel()
     {

@@ -243,17 +243,19 @@ public sealed class SoldierBody : Component
     public static void HearNoise(Vector3 at, float radius)
     {
         var list = RosterOf(World.Current ?? throw new InvalidOperationException("No world is running."));
-        float r2 = radius * radius;
-        float near2 = r2 * ThroughWalls * ThroughWalls;
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
             if (b.ears is not { Listening: true }) continue;
-            var ear = b.Transform.Position + new Vector3(0f, 1.6f, 0f);
-            float d2 = Vector3.DistanceSquared(ear, at);
-            if (d2 > r2) continue;
-            if (d2 > near2 && Walled(at, ear)) continue;
-            b.ears.Heard(at);
+            if (Hears(at, b.Transform.Position + new Vector3(0f, 1.6f, 0f), radius)) b.ears.Heard(at);
         }
+    }
+
+    /// <summary>Whether a noise at <paramref name="noise"/> that carries <paramref name="reach"/> metres in the open reaches an ear at <paramref name="ear"/>.</summary>
+    public static bool Hears(Vector3 noise, Vector3 ear, float reach)
+    {
+        float d2 = Vector3.DistanceSquared(ear, noise);
+        if (d2 > reach * reach) return false;
+        return d2 <= reach * reach * ThroughWalls * ThroughWalls || !Walled(noise, ear);
     }
 }

@@ -12,13 +12,13 @@ namespace Kits;
 public readonly record struct SoldierTuning(float Aim, float Reaction, float Damage, float Flanking, float Grenades)
 {
     /// <summary>Slow to shoot, poor aim, light wounds: a first campaign that forgives mistakes.</summary>
-    public static readonly SoldierTuning Recruit = new(Aim: 0.5f, Reaction: 2f, Damage: 0.5f, Flanking: 0.2f, Grenades: 0.15f);
+    public static readonly SoldierTuning Recruit = new(Aim: 0.5f, Reaction: 2f, Damage: 0.35f, Flanking: 0.2f, Grenades: 0.1f);
 
     /// <summary>The levels as their files set them.</summary>
     public static readonly SoldierTuning Regular = new(Aim: 1f, Reaction: 1f, Damage: 1f, Flanking: 0.5f, Grenades: 0.35f);
 
-    /// <summary>Quick, accurate and hard-hitting: a player standing in the open does not last.</summary>
-    public static readonly SoldierTuning Veteran = new(Aim: 2f, Reaction: 0.4f, Damage: 2f, Flanking: 0.9f, Grenades: 0.7f);
+    /// <summary>Quicker, surer and harder-hitting than the files: the last missions of a campaign are won about every other try.</summary>
+    public static readonly SoldierTuning Veteran = new(Aim: 1.15f, Reaction: 0.75f, Damage: 1.15f, Flanking: 0.9f, Grenades: 0.7f);
 
     public static SoldierTuning For(Difficulty difficulty) => difficulty switch
     {

@@ -1,27 +1,13 @@
 using System.Numerics;
 using Engine;
 using Kits;
+using static Tests.Autoplay.YardPieces;
 
 namespace Tests.Autoplay;
 
 /// <summary>The autoplay player in the kit's yard: it sees, turns and shoots as a person does, and gives way to one.</summary>
 public sealed class AutoplayPlayerTests
 {
-    private static SceneObject Standing(Vector3 at)
-    {
-        var s = SoldierFactory.BuildBody("Soldier", at, 180f, SoldierLook.Grey);
-        s.Tag = "Enemy";
-        return s;
-    }
-
-    private static SceneObject Wall(Vector3 centre, Vector3 size)
-    {
-        var w = new SceneObject("Wall");
-        w.Transform.Position = centre;
-        w.AddComponent<BoxVolume>().Size = size;
-        return w;
-    }
-
     private static (AutoplayPlayer Bot, List<double> Shots) Attach(KitYard yard, int seed = 7, bool yields = false, Vector3? endPoint = null, SceneObject? button = null, float area = 40f)
     {
         var bot = new AutoplayPlayer(yard.Host.World, new YardView(yard) { EndPoint = endPoint, ButtonToPress = button, PlayArea = new Vector4(0f, 0f, area, area) }, seed) { YieldsToPerson = yields };
@@ -226,20 +212,24 @@ public sealed class AutoplayPlayerTests
     }
 
     [Fact]
-    public void Hurt_and_hit_it_takes_cover_and_turns_to_where_the_hit_came_from()
+    public void Hurt_and_hit_it_takes_cover_a_reaction_time_after_the_hit_and_turns_to_where_the_hit_came_from()
     {
         using var yard = CoverYard();
         var (bot, _) = Attach(yard);
         yard.Host.RunSeconds(1.5f);
         yard.Status.hitPoints = 30f;
+        double hitAt = yard.Host.World.ScaledTime;
         yard.Status.ApplyDamage(5f, SoldierEye);
         bool hid = false;
+        double decidedAt = -1;
         for (int i = 0; i < 60 * 5 && !hid; i++)
         {
             yard.Host.Step();
+            if (decidedAt < 0 && bot.Doing.StartsWith("hurt", StringComparison.Ordinal)) decidedAt = yard.Host.World.ScaledTime;
             hid = Hidden(yard.Player.Transform.Position, SoldierEye) && yard.Player.GetComponent<PlayerInput>()!.IsCrouching;
         }
         Assert.True(hid, $"still in the open at {yard.Player.Transform.Position}: {bot.Doing}");
+        Assert.True(decidedAt - hitAt >= HumanLimits.Reaction - 1e-3, $"made for cover {decidedAt - hitAt:0.000} s after the hit");
     }
 
     [Fact]
@@ -261,6 +251,18 @@ public sealed class AutoplayPlayerTests
         }
         Assert.True(said, $"never backed off: {bot.Doing}");
         Assert.True(Vector3.Distance(yard.Player.Transform.Position, soldierAt) > before + 5f, $"from {before:0.0} m to {Vector3.Distance(yard.Player.Transform.Position, soldierAt):0.0} m off");
+    }
+
+    [Fact]
+    public void Badly_hurt_with_a_soldier_in_view_beyond_the_reach_of_its_gun_it_does_not_stand_there_for_good()
+    {
+        var soldierAt = new Vector3(25f, 0f, 37f);
+        using var yard = new KitYard(_ => Standing(soldierAt), p => p.SetInt(PlayerWeaponManager.SelectedWeaponKey, 4));
+        var (bot, shots) = Attach(yard, area: 78f);
+        yard.Status.hitPoints = 30f;
+        Assert.True(Vector3.Distance(yard.Player.Transform.Position, soldierAt) > WeaponCatalog.Shotgun.Range);
+        yard.Host.RunSeconds(12f);
+        Assert.True(shots.Count > 0, $"never got near enough to fire the shotgun: {bot.Doing}, {Vector3.Distance(yard.Player.Transform.Position, soldierAt):0.0} m off");
     }
 
     [Fact]
@@ -309,8 +311,10 @@ public sealed class AutoplayPlayerTests
         Assert.True(shots[0] - hitAt is >= HumanLimits.Reaction * 2 and <= 3.0, $"first shot {shots[0] - hitAt:0.00} s after the hit");
     }
 
-    [Fact]
-    public void Carrying_grenades_it_throws_one_at_soldiers_standing_close_together_and_goes_back_to_the_gun()
+    [Theory]
+    [InlineData(15f, 3f)]
+    [InlineData(12f, 7f)]
+    public void Carrying_grenades_it_throws_one_at_soldiers_standing_close_together_as_the_hand_throws_and_goes_back_to_the_gun(float speed, float lift)
     {
         var group = new Vector3(1f, 0f, 16f);
         using var yard = new KitYard(_ =>
@@ -319,6 +323,8 @@ public sealed class AutoplayPlayerTests
             Standing(group + new Vector3(1.2f, 0f, 0.5f));
             Standing(group + new Vector3(0f, 0f, -1f));
         }, prefs => prefs.SetInt(PlayerWeaponManager.GrenadesKey, 2));
+        yard.Weapons.grenadeThrowSpeed = speed;
+        yard.Weapons.grenadeThrowLift = lift;
         var (bot, _) = Attach(yard);
         Vector3? blast = null;
         var live = new Dictionary<ThrownGrenade, Vector3>();

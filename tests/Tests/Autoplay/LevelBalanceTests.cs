@@ -4,7 +4,8 @@ namespace Tests.Autoplay;
 
 /// <summary>
 /// Every level as the autoplay player plays it over three seeds: it can be won, the first level of
-/// each campaign is kind, the campaigns get harder, and the clock leaves room.
+/// each campaign is kind, the campaigns get harder on every difficulty, each difficulty gives the
+/// last missions its own measure, and the clock leaves room.
 /// </summary>
 public sealed class LevelBalanceTests : IClassFixture<BalanceRuns>
 {
@@ -84,23 +85,66 @@ public sealed class LevelBalanceTests : IClassFixture<BalanceRuns>
         Assert.All(played, r => Assert.True(r.Won && r.HealthLeft >= 50f, $"{r}"));
     }
 
+    [Fact]
+    public void On_regular_nine_runs_in_ten_are_won()
+    {
+        int won = runs.Pistol.Count(r => r.Won);
+        Assert.True(won * 10 >= runs.Pistol.Count * 9, $"won {won} of {runs.Pistol.Count}: lost {runs.Describe(runs.Pistol.Where(r => !r.Won))}");
+    }
+
     [Theory]
     [InlineData("1932")]
     [InlineData("1957")]
-    public void Health_left_falls_from_the_first_level_of_a_campaign_to_the_tenth(string campaign) =>
-        AssertFalls(campaign + " health left", PerLevel(campaign, r => r.Won ? r.HealthLeft : 0f));
+    public void On_regular_the_last_three_missions_of_a_campaign_leave_sixty_health_or_less_on_average_and_cost_a_run(string campaign)
+    {
+        var late = OfCampaign(runs.LateRegular, campaign);
+        Assert.Equal(3 * BalanceRuns.LateSeeds, late.Count);
+        Assert.True(late.Average(r => r.HealthLeft) <= 60f, string.Create(CultureInfo.InvariantCulture, $"{campaign} 8-10 on regular leave {late.Average(r => r.HealthLeft):0} health on average: {runs.Describe(late)}"));
+        Assert.True(late.Exists(r => !r.Won), $"{campaign} 8-10 on regular never lost: {runs.Describe(late)}");
+    }
+
+    [Theory]
+    [InlineData("1932")]
+    [InlineData("1957")]
+    public void On_veteran_the_last_three_missions_of_a_campaign_are_won_in_three_to_seven_runs_in_ten(string campaign)
+    {
+        var late = OfCampaign(runs.LateVeteran, campaign);
+        Assert.Equal(3 * BalanceRuns.LateSeeds, late.Count);
+        int won = late.Count(r => r.Won);
+        Assert.True(won * 10 >= late.Count * 3 && won * 10 <= late.Count * 7, $"{campaign} 8-10 on veteran won {won} of {late.Count}: {runs.Describe(late)}");
+    }
+
+    [Theory]
+    [InlineData("recruit", "1932")]
+    [InlineData("recruit", "1957")]
+    [InlineData("regular", "1932")]
+    [InlineData("regular", "1957")]
+    [InlineData("veteran", "1932")]
+    [InlineData("veteran", "1957")]
+    public void Health_left_falls_from_the_first_level_of_a_campaign_to_the_tenth(string difficulty, string campaign)
+    {
+        Func<string, List<AutoplayRun>> played = difficulty switch
+        {
+            "recruit" => level => runs.OfLevel(runs.Recruit, level),
+            "veteran" => level => runs.OfLevel(runs.Veteran, level),
+            _ => runs.Best,
+        };
+        AssertFalls($"{campaign} health left on {difficulty}", PerLevel(campaign, played, r => r.Won ? r.HealthLeft : 0f));
+    }
+
+    private static List<AutoplayRun> OfCampaign(List<AutoplayRun> played, string campaign) => played.Where(r => r.Level.StartsWith(campaign + "-", StringComparison.Ordinal)).ToList();
 
     [Theory]
     [InlineData("1932")]
     [InlineData("1957")]
     public void The_time_margin_narrows_from_the_first_level_of_a_campaign_to_the_tenth(string campaign) =>
-        AssertFalls(campaign + " time margin", PerLevel(campaign, r => r.Won ? 1f - (r.TimeUsed / r.TimeAllowed) : 0f));
+        AssertFalls(campaign + " time margin", PerLevel(campaign, runs.Best, r => r.Won ? 1f - (r.TimeUsed / r.TimeAllowed) : 0f));
 
-    /// <summary>A figure of each of the campaign's ten levels: its mean over the runs of the gun that did better there.</summary>
-    private float[] PerLevel(string campaign, Func<AutoplayRun, float> figure)
+    /// <summary>A figure of each of the campaign's ten levels: its mean over the runs <paramref name="played"/> gives for the level.</summary>
+    private static float[] PerLevel(string campaign, Func<string, List<AutoplayRun>> played, Func<AutoplayRun, float> figure)
     {
         var values = new float[10];
-        for (int i = 0; i < 10; i++) values[i] = runs.Best(campaign + "-" + (i + 1).ToString(CultureInfo.InvariantCulture)).Average(figure);
+        for (int i = 0; i < 10; i++) values[i] = played(campaign + "-" + (i + 1).ToString(CultureInfo.InvariantCulture)).Average(figure);
         return values;
     }
 

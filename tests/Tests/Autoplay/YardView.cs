@@ -4,7 +4,7 @@ using Kits;
 
 namespace Tests.Autoplay;
 
-/// <summary>The kit yard as the autoplay player sees it: the player, the soldiers tagged "Enemy", grenades lying about, a square play area, an end point when given.</summary>
+/// <summary>The kit yard as the autoplay player sees it: the player, the soldiers tagged "Enemy", grenades lying about, a square play area, deadly ground and an end point when given.</summary>
 public sealed class YardView : IMissionView
 {
     private readonly KitYard yard;
@@ -26,7 +26,8 @@ public sealed class YardView : IMissionView
         foreach (var o in found) into.Add(new Pickup(o.Transform, PickupKind.Grenade));
     }
 
-    public void Dangers(List<(Vector3 Centre, Vector3 Size)> into)
-    {
-    }
+    /// <summary>Ground marked as deadly: centre on the ground and size.</summary>
+    public List<(Vector3 Centre, Vector3 Size)> Zones { get; init; } = new();
+
+    public void Dangers(List<(Vector3 Centre, Vector3 Size)> into) => into.AddRange(Zones);
 }
