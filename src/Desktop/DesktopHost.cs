@@ -88,7 +88,8 @@ public sealed class DesktopHost : IDisposable
             host.elapsed += dt;
             bool last = options.Screenshot != null && host.elapsed >= options.After;
             if (last) host.captureTo = options.Screenshot;
-            theatre.Update(viewer, dt);
+            ClientArea.Follow();
+            theatre.Update(viewer, dt, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             using (theatre.World.Enter()) host.DrawShown(theatre.World);
             viewer.EndFrame();
             if (!last) continue;
@@ -160,7 +161,7 @@ public sealed class DesktopHost : IDisposable
         return results;
     }
 
-    /// <summary>A replay is laid out for the screen it was recorded on: the window opens at that size.</summary>
+    /// <summary>A replay opens the window at the size it was recorded on, so a timed demo draws the same picture on every machine.</summary>
     private static LaunchOptions AtRecordedSize(LaunchOptions options, ReplayFile replay) =>
         options with { Width = replay.Header.ScreenWidth, Height = replay.Header.ScreenHeight };
 

@@ -88,7 +88,7 @@ internal sealed class SceneRenderer : IDisposable
         int height = profile.Offscreen ? Math.Max(1, (int)(windowHeight * profile.Scale)) : windowHeight;
 
         moving.BeginFrame();
-        bool anyViewModel = Gather(registry, viewModel: false, view);
+        bool anyViewModel = Gather(registry, viewModel: false, view) && camera.DrawsViewModel;
         int movingMeshes = moving.Written;
         if (anyViewModel) Gather(registry, viewModel: true, null);
         int viewModelMeshes = moving.Written;

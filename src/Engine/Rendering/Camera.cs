@@ -11,6 +11,9 @@ public sealed class Camera : Component
     /// <summary>The field of view of the first-person weapon, drawn in its own pass so it never clips into walls.</summary>
     public float ViewModelFieldOfView { get; set; } = 62f;
 
+    /// <summary>Whether the first-person weapon and hands are drawn through this camera: not while it is taken out of the player's head.</summary>
+    public bool DrawsViewModel { get; set; } = true;
+
     /// <summary>Cameras with a higher depth draw over lower ones.</summary>
     public int Depth { get; set; }
 

@@ -52,7 +52,7 @@ public sealed class ReplayScreen : Component
             Close();
             return;
         }
-        Theatre.Update(input, Clock.UnscaledDelta);
+        Theatre.Update(input, Clock.UnscaledDelta, World.ScreenWidth, World.ScreenHeight);
     }
 
     public void Close()

@@ -8,8 +8,9 @@ namespace Game;
 /// A replay being watched: it plays the recording at the speed chosen against the viewer's own
 /// clock, pauses, goes back ten seconds (the run played again from its start, headless, to there)
 /// and shows it through one of three cameras. The replay's own world is never touched by the
-/// viewer's hands: the cameras only move the player's eye for the drawing and put it back before
-/// the next frame is played.
+/// viewer's hands: for the drawing the cameras move the player's eye (hiding his gun, hands and
+/// crosshair out of his head) and the screen takes the viewer's window size, and all of it is put
+/// back before the next frame is played, so recorded clicks land on the layout they were made on.
 /// </summary>
 public sealed class ReplayTheatre : IDisposable
 {
@@ -29,7 +30,7 @@ public sealed class ReplayTheatre : IDisposable
     public const float FollowAbove = 2.1f;
 
     private readonly IDeviceServices? device;
-    private Transform? eye;
+    private Camera? eye;
     private Vector3 eyeLocalPosition;
     private Quaternion eyeLocalRotation;
     private Vector3 freePosition;
@@ -37,6 +38,13 @@ public sealed class ReplayTheatre : IDisposable
     private float freePitch;
     private float owed;
     private float lastHitSeen = float.NaN;
+    private SceneObject? crosshair;
+    private bool crosshairHidden;
+    private SoldierBody? fallenOf;
+    private Corpse? fallen;
+    private long fallenOrder;
+    private Vector3 fallenSpot;
+    private Vector3 fallenFacing;
 
     public ReplayTheatre(ReplayFile replay, IDeviceServices? device = null)
     {
@@ -53,15 +61,30 @@ public sealed class ReplayTheatre : IDisposable
     public ReplayView View { get; private set; }
 
     /// <summary>The soldier who last hit the player, as far as the replay has played; null before the first hit.</summary>
-    public Transform? Hitter { get; private set; }
+    public SoldierBody? Hitter { get; private set; }
 
-    /// <summary>One frame of the viewer's: his keys, then as much of the recording as the speed makes due, then the camera.</summary>
-    public void Update(InputState viewer, float seconds)
+    /// <summary>Where the follow camera looks: the soldier who last hit the player, or his body where he fell once he is dead.</summary>
+    public Vector3 Followed => Hitter == null ? Vector3.Zero
+        : !Hitter.IsDead ? Hitter.Transform.Position
+        : fallen is { InUse: true } body && body.Order == fallenOrder ? body.Centre
+        : fallenSpot;
+
+    /// <summary>
+    /// One frame of the viewer's: his keys, then as much of the recording as the speed makes due,
+    /// then the camera, with the screen laid out for the viewer's window of
+    /// <paramref name="screenWidth"/> by <paramref name="screenHeight"/> pixels.
+    /// </summary>
+    public void Update(InputState viewer, float seconds, int screenWidth, int screenHeight)
     {
         RestoreEye();
         Keys(viewer);
         if (!Paused) Play(seconds * Speeds[Speed]);
         PoseEye(viewer, seconds);
+        if (screenWidth > 0 && screenHeight > 0)
+        {
+            World.ScreenWidth = screenWidth;
+            World.ScreenHeight = screenHeight;
+        }
         ReplayOverlay.In(World)?.Show(this);
     }
 
@@ -73,7 +96,10 @@ public sealed class ReplayTheatre : IDisposable
         Run.Dispose();
         Run = new ReplayRun(Replay, device);
         eye = null;
+        crosshair = null;
         Hitter = null;
+        fallenOf = null;
+        fallen = null;
         lastHitSeen = float.NaN;
         owed = 0f;
         while (Run.Seconds < target && Run.Step()) WatchHits();
@@ -87,7 +113,7 @@ public sealed class ReplayTheatre : IDisposable
             ReplayView.Free => ReplayView.Follow,
             _ => ReplayView.Eyes,
         };
-        if (View == ReplayView.Free && FindEye() is { } e)
+        if (View == ReplayView.Free && FindEye()?.Transform is { } e)
         {
             // The free camera starts where the player's eyes are.
             freePosition = e.Position;
@@ -118,47 +144,72 @@ public sealed class ReplayTheatre : IDisposable
         if (Run.Finished) owed = 0f;
     }
 
-    /// <summary>Notes the soldier nearest where the player's last hit came from, in the frame it came.</summary>
+    /// <summary>Notes the soldier nearest where the player's last hit came from, in the frame it came, and the body he leaves when he falls.</summary>
     private void WatchHits()
     {
         using var _ = World.Enter();
         var player = PlayerStatus.Active;
-        if (player == null || player.LastHitTime == lastHitSeen || player.LastHitFrom is not { } from) return;
-        lastHitSeen = player.LastHitTime;
-        float best = float.MaxValue;
-        var soldiers = SoldierBody.Living;
-        for (int i = 0; i < soldiers.Count; i++)
+        if (player != null && player.LastHitTime != lastHitSeen && player.LastHitFrom is { } from)
         {
-            float d = Vector3.DistanceSquared(soldiers[i].Transform.Position, from);
-            if (d < best)
+            lastHitSeen = player.LastHitTime;
+            float best = float.MaxValue;
+            var soldiers = SoldierBody.Living;
+            for (int i = 0; i < soldiers.Count; i++)
             {
-                best = d;
-                Hitter = soldiers[i].Transform;
+                float d = Vector3.DistanceSquared(soldiers[i].Transform.Position, from);
+                if (d < best)
+                {
+                    best = d;
+                    Hitter = soldiers[i];
+                }
             }
         }
+        if (Hitter is { IsDead: true } && fallenOf != Hitter) NoteFall(Hitter);
     }
 
-    private Transform? FindEye()
+    /// <summary>In the frame he falls his body is laid at his feet: the camera keeps to it, or to the spot once the body is taken away.</summary>
+    private void NoteFall(SoldierBody soldier)
     {
-        if (eye != null && !eye.SceneObject.IsDestroyed) return eye;
-        var cameras = World.Cameras;
-        for (int i = 0; i < cameras.Count; i++)
-        {
-            if (cameras[i].IsActiveAndEnabled && cameras[i].CompareTag(Camera.MainCameraTag)) return eye = cameras[i].Transform;
-        }
-        return eye = cameras.Count > 0 ? cameras[0].Transform : null;
+        fallenOf = soldier;
+        var t = soldier.Transform;
+        fallenSpot = t.Position;
+        fallenFacing = t.Forward;
+        fallen = SoldierCorpses.Current?.Nearest(fallenSpot);
+        fallenOrder = fallen?.Order ?? 0;
+    }
+
+    /// <summary>The camera the mission shows now: the briefing's and the intro's give way to the player's own.</summary>
+    private Camera? FindEye()
+    {
+        if (eye is { IsActiveAndEnabled: true } && eye.CompareTag(Camera.MainCameraTag)) return eye;
+        using var _ = World.Enter();
+        return eye = Camera.Main;
     }
 
     private bool posed;
 
     private void PoseEye(InputState viewer, float seconds)
     {
-        if (View == ReplayView.Eyes || FindEye() is not { } e) return;
+        if (View == ReplayView.Eyes || FindEye() is not { } camera) return;
+        var e = camera.Transform;
         eyeLocalPosition = e.LocalPosition;
         eyeLocalRotation = e.LocalRotation;
         if (View == ReplayView.Free) PoseFree(e, viewer, seconds);
         else PoseFollow(e);
         posed = true;
+        camera.DrawsViewModel = false;
+        if (FindCrosshair() is { ActiveSelf: true } c)
+        {
+            c.SetActive(false);
+            crosshairHidden = true;
+        }
+    }
+
+    private SceneObject? FindCrosshair()
+    {
+        if (crosshair is { IsDestroyed: false }) return crosshair;
+        using var _ = World.Enter();
+        return crosshair = Find.OfType<HudManager>()?.crosshair;
     }
 
     private void PoseFree(Transform e, InputState viewer, float seconds)
@@ -184,11 +235,14 @@ public sealed class ReplayTheatre : IDisposable
     private void PoseFollow(Transform e)
     {
         if (Hitter == null) return;
-        var forward = Hitter.Forward;
+        bool dead = Hitter.IsDead;
+        var forward = dead ? fallenFacing : Hitter.Transform.Forward;
         forward.Y = 0f;
         forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
-        var at = Hitter.Position - (forward * FollowBehind) + new Vector3(0f, FollowAbove, 0f);
-        var target = Hitter.Position + (forward * 6f) + new Vector3(0f, 1.2f, 0f);
+        var spot = Followed;
+        var at = spot - (forward * FollowBehind) + new Vector3(0f, FollowAbove, 0f);
+        // Over his shoulder where he looks while he stands; down onto his body once he has fallen.
+        var target = dead ? spot : spot + (forward * 6f) + new Vector3(0f, 1.2f, 0f);
         var look = Vector3.Normalize(target - at);
         float yaw = MathF.Atan2(look.X, look.Z);
         float pitch = -MathF.Asin(Math.Clamp(look.Y, -1f, 1f));
@@ -198,11 +252,16 @@ public sealed class ReplayTheatre : IDisposable
     /// <summary>The eye back where the replay left it, bit for bit, before anything of the replay runs again.</summary>
     private void RestoreEye()
     {
+        World.ScreenWidth = Replay.Header.ScreenWidth;
+        World.ScreenHeight = Replay.Header.ScreenHeight;
+        if (crosshairHidden && crosshair is { IsDestroyed: false }) crosshair.SetActive(true);
+        crosshairHidden = false;
         if (!posed || eye == null) return;
         posed = false;
         if (eye.SceneObject.IsDestroyed) return;
-        eye.LocalPosition = eyeLocalPosition;
-        eye.LocalRotation = eyeLocalRotation;
+        eye.Transform.LocalPosition = eyeLocalPosition;
+        eye.Transform.LocalRotation = eyeLocalRotation;
+        eye.DrawsViewModel = true;
     }
 
     public void Dispose()

@@ -34,11 +34,21 @@ public sealed class WatchReplayTests
         g.Prefs.Flush();
         var saved = Files(g.Profile);
 
+        // Watched in a larger window than the fight was played in.
+        g.World.ScreenWidth = 1600;
+        g.World.ScreenHeight = 900;
         g.Host.Click("Btn_WatchReplay");
         var theatre = WorldSlot<ReplayScreen>.Of(g.World)!.Theatre!;
         Assert.Same(theatre.World, ReplayScreen.Shown(g.World));
         var overlay = ReplayOverlay.In(theatre.World)!;
         g.Host.Step();
+        Assert.Equal((1600, 900), (theatre.World.ScreenWidth, theatre.World.ScreenHeight));
+        using (theatre.World.Enter())
+        {
+            var band = overlay.SceneObject.Transform.Find("Band")!.SceneObject.GetComponent<UiRect>()!.ScreenRect;
+            Assert.Equal(800f, band.Center.X, 0.5f);
+            Assert.True(band.Y + band.Height <= 900f && band.Y + band.Height > 720f, $"the replay's band is not at the foot of the window: {band}");
+        }
         Assert.Equal("REPLAY  1932-1, MISSION FAILED", overlay.Title);
         Assert.Equal(ReplayOverlay.Caption(ReplayView.Eyes, false), overlay.ViewShown);
         Assert.Contains("\u2190 back 10 s", overlay.KeysShown);
@@ -57,9 +67,11 @@ public sealed class WatchReplayTests
         Assert.True(overlay.PausedShown);
         g.Host.PressKey(ReplayKeys.Pause);
 
-        // The free camera flies off from the player's eyes; the player stays where the fight put him.
+        // The free camera flies off from the player's eyes, without his gun, hands or crosshair; the player stays where the fight put him.
         var eye = EyeOf(theatre);
+        AssertInHisHead(theatre, true);
         g.Host.PressKey(ReplayKeys.Camera);
+        AssertInHisHead(theatre, false);
         Assert.Equal(ReplayView.Free, theatre.View);
         Assert.Equal(ReplayOverlay.Caption(ReplayView.Free, false), overlay.ViewShown);
         Assert.Contains(ReplayKeys.FreeShown, overlay.KeysShown);
@@ -74,6 +86,7 @@ public sealed class WatchReplayTests
         // Four times as fast to the end, behind the soldier who hit the player last.
         g.Host.PressKey(ReplayKeys.Camera);
         Assert.Equal(ReplayView.Follow, theatre.View);
+        AssertInHisHead(theatre, false);
         g.Host.PressKey(ReplayKeys.Faster);
         g.Host.PressKey(ReplayKeys.Faster);
         Assert.Equal("4\u00d7", overlay.SpeedShown);
@@ -81,7 +94,7 @@ public sealed class WatchReplayTests
         Assert.NotNull(theatre.Hitter);
         g.Host.Step();
         Assert.Equal(ReplayOverlay.Caption(ReplayView.Follow, true), overlay.ViewShown);
-        Assert.True(Vector3.Distance(eye.Position, theatre.Hitter!.Position) < 5f, "the camera is not behind the soldier who hit the player");
+        Assert.True(Vector3.Distance(eye.Position, theatre.Followed) < 5f, "the camera is not behind the soldier who hit the player");
         var replay = recording.Last!;
         Assert.Equal(replay.Ending.Seconds, theatre.Run.Seconds, 0.001f);
         Assert.Empty(replay.Ending.Differences(theatre.Run.Ending!));
@@ -90,6 +103,9 @@ public sealed class WatchReplayTests
         g.Host.PressKey(ReplayKeys.Back);
         Assert.InRange(theatre.Run.Seconds, replay.Ending.Seconds - ReplayTheatre.JumpBackSeconds - 0.1f, replay.Ending.Seconds - ReplayTheatre.JumpBackSeconds + 0.2f);
         Assert.Null(theatre.Run.Ending);
+        g.Host.PressKey(ReplayKeys.Camera);
+        Assert.Equal(ReplayView.Eyes, theatre.View);
+        AssertInHisHead(theatre, true);
         Assert.True(g.Host.RunUntil(() => theatre.Run.Finished, 60 * 60), "the replay never came to its end again");
         Assert.Empty(replay.Ending.Differences(theatre.Run.Ending!));
 
@@ -100,6 +116,19 @@ public sealed class WatchReplayTests
         Assert.NotNull(g.World.Ui.PointToPress(retry));
         g.Prefs.Flush();
         Assert.Equal(saved, Files(g.Profile));
+    }
+
+    /// <summary>The gun and hands drawn through the eye and the crosshair shown, as in the player's own head, or neither.</summary>
+    private static void AssertInHisHead(ReplayTheatre theatre, bool inHisHead)
+    {
+        var camera = EyeOf(theatre).SceneObject.GetComponent<Camera>()!;
+        var renderers = theatre.World.Rendering.Renderers;
+        Assert.Contains(renderers, r => r.ViewModel && r.IsActiveAndEnabled);
+        Assert.Equal(inHisHead, camera.DrawsViewModel);
+        SceneObject? crosshair;
+        using (theatre.World.Enter()) crosshair = Find.OfType<HudManager>()?.crosshair;
+        Assert.NotNull(crosshair);
+        Assert.Equal(inHisHead, crosshair.ActiveInHierarchy);
     }
 
     private static Transform EyeOf(ReplayTheatre theatre)
