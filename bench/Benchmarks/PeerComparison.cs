@@ -22,8 +22,8 @@ public static class PeerComparison
     private const int Rounds = 5;
 
     /// <summary>How many times the peer's frames per second medium and high must draw at least.</summary>
-    private const double MediumAgainstPeer = 1.5;
-    private const double HighAgainstPeer = 1.2;
+    public const double MediumAgainstPeer = 1.5;
+    public const double HighAgainstPeer = 1.2;
 
     /// <summary>The render scale a slow machine's player may set, measured beside the full one.</summary>
     private const int SlowMachineScale = 75;

@@ -16,8 +16,8 @@ public static class TimedDemoComparison
     private static readonly (string Name, QualityPreset Preset, double AgainstPeer)[] Presets =
     [
         ("low", QualityPreset.Low, 0),
-        ("medium", QualityPreset.Medium, 1.5),
-        ("high", QualityPreset.High, 1.0),
+        ("medium", QualityPreset.Medium, PeerComparison.MediumAgainstPeer),
+        ("high", QualityPreset.High, PeerComparison.HighAgainstPeer),
     ];
 
     public static void Run(Targets targets)
