@@ -40,7 +40,7 @@ public static class SettingsPopupBuilder
         Stepper(left, "Antialiasing", "Antialiasing", y += RowHeight, SettingKind.Antialiasing, 0, 2);
         Stepper(left, "Quality", "Quality", y += RowHeight, SettingKind.Quality, 0, 2);
         Stepper(left, "RenderScale", "Render scale", y += RowHeight, SettingKind.RenderScale, GameSettings.MinRenderScale, 100);
-        var note = FrontUi.Body(body, "QualityNote", "MEDIUM draws the world at three quarters of the render scale, HIGH at all of it. The HUD is always sharp.",
+        var note = FrontUi.Body(body, "QualityNote", "HIGH adds glow and softer shadows. On a slow machine lower the render scale: the HUD is always sharp.",
             FrontUi.BottomLeft, new Vector2(34f, -22f), new Vector2(360f, 44f), 15f, Theme.Muted);
         note.Align = TextAlign.Left;
 
