@@ -43,7 +43,8 @@ public sealed class MissionRecording : IDisposable
 
     public bool Recording => header != null;
 
-    public static bool IsMission(string scene) => scene is SceneNames.GamePlay1932 or SceneNames.GamePlay1957 or SceneNames.GamePlay;
+    /// <summary>A mission's scene, the one RETRY loads among them.</summary>
+    public static bool IsMission(string scene) => scene is SceneNames.GamePlay1932 or SceneNames.GamePlay1957 or SceneNames.GamePlay or SceneNames.Level01;
 
     private void Activating(Scene scene)
     {
@@ -126,6 +127,9 @@ public sealed class MissionRecording : IDisposable
         {
             SceneNames.GamePlay1932 => "1932-" + (prefs.GetInt(ProgressKeys.CurrentLevel1932) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
             SceneNames.GamePlay1957 => "1957-" + (prefs.GetInt(ProgressKeys.CurrentLevel1957) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            // The retry plays the campaign whose flag is set, the first campaign first.
+            SceneNames.Level01 when prefs.GetInt(ProgressKeys.Map1932) == 1 => LevelName(SceneNames.GamePlay1932),
+            SceneNames.Level01 when prefs.GetInt(ProgressKeys.Map1957) == 1 => LevelName(SceneNames.GamePlay1957),
             _ => "prologue",
         };
     }
